@@ -1,0 +1,122 @@
+namespace VoxelSiege.Engine;
+
+/// <summary>
+/// Mixes every playing voice into one stereo stream. Voices advance by the samples mixed; with no sound device
+/// (headless, or no card) the loop advances them by elapsed time, so "is playing" means the same everywhere.
+/// </summary>
+public sealed class AudioMixer : IFrameSystem
+{
+    internal sealed class Voice
+    {
+        public required AudioClip clip;
+        public double position;
+        public float volume = 1f;
+        public float pitch = 1f;
+        public bool loop;
+        public bool stopped;
+        public AudioSource? source;
+    }
+
+    private readonly List<Voice> voices = new();
+
+    public static AudioMixer? current { get; private set; }
+
+    /// <summary>True when a device pulls samples with <see cref="Mix"/>; otherwise voices run on the frame clock.</summary>
+    public bool deviceAttached { get; set; }
+
+    public float masterVolume { get; set; } = 1f;
+
+    public int voiceCount => voices.Count;
+
+    public AudioMixer() => current = this;
+
+    internal Voice Play(AudioClip clip, float volume, float pitch, bool loop, AudioSource? source)
+    {
+        var v = new Voice { clip = clip, volume = volume, pitch = pitch <= 0f ? 1f : pitch, loop = loop, source = source };
+        lock (voices) voices.Add(v);
+        return v;
+    }
+
+    internal void Stop(Voice v) => v.stopped = true;
+
+    /// <summary>Fills interleaved stereo samples at the given rate.</summary>
+    public void Mix(Span<float> stereo, int sampleRate)
+    {
+        stereo.Clear();
+        lock (voices)
+        {
+            foreach (var v in voices)
+            {
+                if (v.stopped) continue;
+                var clip = v.clip;
+                var data = clip.samples;
+                var frames = clip.sampleFrames;
+                var step = (double)clip.frequency / sampleRate * v.pitch;
+                var gain = v.volume * masterVolume;
+                for (var i = 0; i < stereo.Length; i += 2)
+                {
+                    var pos = v.position;
+                    if (pos >= frames)
+                    {
+                        if (!v.loop) { v.stopped = true; break; }
+                        pos -= frames * Math.Floor(pos / frames);
+                        v.position = pos;
+                    }
+                    var i0 = (int)pos;
+                    var frac = (float)(pos - i0);
+                    var i1 = i0 + 1 < frames ? i0 + 1 : (v.loop ? 0 : i0);
+                    float l, r;
+                    if (clip.channels == 1)
+                    {
+                        l = r = data[i0] + (data[i1] - data[i0]) * frac;
+                    }
+                    else
+                    {
+                        l = data[2 * i0] + (data[2 * i1] - data[2 * i0]) * frac;
+                        r = data[2 * i0 + 1] + (data[2 * i1 + 1] - data[2 * i0 + 1]) * frac;
+                    }
+                    stereo[i] += l * gain;
+                    stereo[i + 1] += r * gain;
+                    v.position += step;
+                }
+            }
+            voices.RemoveAll(static v => v.stopped);
+        }
+        for (var i = 0; i < stereo.Length; i++)
+        {
+            var s = stereo[i];
+            // Soft clip keeps loud moments (many blasts at once) from cracking.
+            stereo[i] = s is > 1f or < -1f ? MathF.Tanh(s) : s;
+        }
+    }
+
+    internal static bool IsPlaying(Voice? v) => v is not null && !v.stopped;
+
+    void IFrameSystem.Update(World world)
+    {
+        if (deviceAttached) return;
+        var dt = Time.unscaledDeltaTime;
+        lock (voices)
+        {
+            foreach (var v in voices)
+            {
+                v.position += dt * v.clip.frequency * v.pitch;
+                if (v.position >= v.clip.sampleFrames)
+                {
+                    if (v.loop) v.position %= v.clip.sampleFrames;
+                    else v.stopped = true;
+                }
+            }
+            voices.RemoveAll(static v => v.stopped);
+        }
+    }
+
+    internal void StopAll()
+    {
+        lock (voices)
+        {
+            foreach (var v in voices) v.stopped = true;
+            voices.Clear();
+        }
+    }
+}

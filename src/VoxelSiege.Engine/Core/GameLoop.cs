@@ -1,0 +1,119 @@
+namespace VoxelSiege.Engine;
+
+/// <summary>
+/// Owns the world and runs one frame in the order the game relies on:
+/// fixed steps (fixed callbacks, physics, trigger callbacks), starts, per-frame callbacks, routines,
+/// late callbacks; then the host draws; then end-of-frame routines, removal of destroyed objects and any
+/// requested scene load. The window host and the headless host both drive this same loop.
+/// </summary>
+public sealed class GameLoop : IDisposable
+{
+    public World world { get; }
+
+    /// <summary>Systems that run each frame after the late callbacks (particles, audio, UI animation).</summary>
+    private readonly List<IFrameSystem> systems = new();
+
+    public GameLoop(int seed = 12345)
+    {
+        Time.Reset();
+        Application.Reset();
+        Input.Reset();
+        SceneManager.Reset();
+        MainThread.Clear();
+        Random.InitState(seed);
+        EventSystem.current.Reset();
+        world = World.CreateCurrent();
+        AddSystem(new AudioMixer());
+    }
+
+    public void AddSystem(IFrameSystem system) => systems.Add(system);
+
+    public T? GetSystem<T>() where T : class, IFrameSystem
+    {
+        foreach (var s in systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>Time spent in physics steps during the last frame, for the frame-time overlay.</summary>
+    public double lastPhysicsMilliseconds { get; private set; }
+
+    public void BeginFrame(float realDeltaSeconds)
+    {
+        Time.BeginFrame(realDeltaSeconds);
+        world.RunStarts();
+        RunFixedSteps();
+        MainThread.RunPending();
+        world.RunStarts();
+        world.RunUpdates();
+        world.invoker.Run();
+        world.routines.RunFramePhase();
+        world.RunDelayedDestroys();
+        world.RunLateUpdates();
+        foreach (var s in systems) s.Update(world);
+    }
+
+    public void EndFrame()
+    {
+        world.routines.RunEndOfFramePhase();
+        world.FlushRemovals();
+        SceneManager.PerformPendingLoad(world);
+        world.FlushRemovals();
+        Input.EndFrame();
+    }
+
+    /// <summary>A whole frame with nothing drawn: the headless host and tests.</summary>
+    public void Frame(float deltaSeconds = 1f / 60f)
+    {
+        BeginFrame(deltaSeconds);
+        EndFrame();
+    }
+
+    public void Frames(int count, float deltaSeconds = 1f / 60f)
+    {
+        for (var i = 0; i < count; i++) Frame(deltaSeconds);
+    }
+
+    /// <summary>Loads a scene at once (before the first frame, or from a test).</summary>
+    public void LoadSceneNow(int buildIndex)
+    {
+        SceneManager.LoadScene(buildIndex);
+        SceneManager.PerformPendingLoad(world);
+        world.FlushRemovals();
+    }
+
+    public void SendApplicationPause(bool paused) => world.SendApplicationPause(paused);
+
+    public void SendApplicationQuit() => world.SendApplicationQuit();
+
+    private double fixedAccumulator;
+
+    private void RunFixedSteps()
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        fixedAccumulator += Time.deltaTime;
+        var step = Time.fixedDeltaTime;
+        while (fixedAccumulator >= step - 1e-6)
+        {
+            fixedAccumulator -= step;
+            Time.EnterFixedStep();
+            try
+            {
+                world.RunFixedUpdates();
+                world.physics.Step(step);
+                world.routines.RunFixedPhase();
+            }
+            finally { Time.ExitFixedStep(); }
+            world.RunStarts();
+        }
+        lastPhysicsMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    public void Dispose() => world.Shutdown();
+}
+
+/// <summary>An engine system updated once per frame after the late callbacks.</summary>
+public interface IFrameSystem
+{
+    void Update(World world);
+}

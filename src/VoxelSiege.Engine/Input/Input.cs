@@ -1,0 +1,118 @@
+using System.Numerics;
+
+namespace VoxelSiege.Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+
+public struct Touch
+{
+    public int fingerId;
+    /// <summary>Screen pixels, origin at the bottom left.</summary>
+    public Vector2 position;
+    /// <summary>Movement since the last frame in screen pixels.</summary>
+    public Vector2 deltaPosition;
+    public TouchPhase phase;
+}
+
+public enum KeyCode
+{
+    None, Space, Escape, Return, Backspace, Tab, LeftShift, RightShift, LeftControl, RightControl,
+    UpArrow, DownArrow, LeftArrow, RightArrow,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+}
+
+/// <summary>
+/// Touches, keys and the pointer for the current frame. The host (window, or the input-script player) feeds it
+/// before the frame; per-frame edges (key down, touch began) clear after the frame.
+/// </summary>
+public static class Input
+{
+    private static readonly List<Touch> touches = new();
+    private static readonly HashSet<KeyCode> held = new();
+    private static readonly HashSet<KeyCode> down = new();
+    private static readonly HashSet<KeyCode> up = new();
+    private static readonly bool[] mouseHeld = new bool[3];
+    private static readonly bool[] mouseDown = new bool[3];
+    private static readonly bool[] mouseUp = new bool[3];
+
+    public static int touchCount => touches.Count;
+    public static Touch GetTouch(int index) => touches[index];
+
+    /// <summary>Pointer position in screen pixels, origin bottom left.</summary>
+    public static Vector2 mousePosition { get; private set; }
+    public static Vector2 mouseScrollDelta { get; private set; }
+
+    public static bool GetKey(KeyCode key) => held.Contains(key);
+    public static bool GetKeyDown(KeyCode key) => down.Contains(key);
+    public static bool GetKeyUp(KeyCode key) => up.Contains(key);
+    public static bool anyKeyDown => down.Count > 0 || mouseDown[0] || mouseDown[1];
+
+    public static bool GetMouseButton(int button) => button is >= 0 and < 3 && mouseHeld[button];
+    public static bool GetMouseButtonDown(int button) => button is >= 0 and < 3 && mouseDown[button];
+    public static bool GetMouseButtonUp(int button) => button is >= 0 and < 3 && mouseUp[button];
+
+    // Feeding, by the host or the input-script player.
+
+    public static void SetTouches(IEnumerable<Touch> current)
+    {
+        touches.Clear();
+        touches.AddRange(current);
+    }
+
+    public static void AddTouch(Touch t) => touches.Add(t);
+
+    public static void SetKey(KeyCode key, bool isDown)
+    {
+        if (isDown)
+        {
+            if (held.Add(key)) down.Add(key);
+        }
+        else if (held.Remove(key)) up.Add(key);
+    }
+
+    public static void SetMouse(Vector2 position, Vector2 scroll)
+    {
+        mousePosition = position;
+        mouseScrollDelta = scroll;
+    }
+
+    public static void SetMouseButton(int button, bool isDown)
+    {
+        if (button is < 0 or >= 3 || mouseHeld[button] == isDown) return;
+        mouseHeld[button] = isDown;
+        if (isDown) mouseDown[button] = true;
+        else mouseUp[button] = true;
+    }
+
+    internal static void EndFrame()
+    {
+        down.Clear();
+        up.Clear();
+        Array.Clear(mouseDown);
+        Array.Clear(mouseUp);
+        mouseScrollDelta = Vector2.Zero;
+        touches.RemoveAll(static t => t.phase is TouchPhase.Ended or TouchPhase.Canceled);
+        for (var i = 0; i < touches.Count; i++)
+        {
+            var t = touches[i];
+            t.phase = TouchPhase.Stationary;
+            t.deltaPosition = Vector2.Zero;
+            touches[i] = t;
+        }
+    }
+
+    internal static void Reset()
+    {
+        touches.Clear();
+        held.Clear();
+        down.Clear();
+        up.Clear();
+        Array.Clear(mouseHeld);
+        Array.Clear(mouseDown);
+        Array.Clear(mouseUp);
+        mousePosition = Vector2.Zero;
+        mouseScrollDelta = Vector2.Zero;
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace VoxelSiege.Engine;
+
+public sealed class Camera : MonoBehaviour
+{
+    public float fieldOfView = 60f;
+    public float nearClipPlane = 0.3f;
+    public float farClipPlane = 1000f;
+    /// <summary>Higher depth draws later (on top).</summary>
+    public float depth;
+    public Color backgroundColor = new(0.45f, 0.65f, 0.9f);
+
+    /// <summary>The enabled camera on the object tagged "MainCamera".</summary>
+    public static Camera? main
+    {
+        get
+        {
+            foreach (var go in World.Current.FindAllByTag("MainCamera"))
+            {
+                var cam = go.GetComponent<Camera>();
+                if (cam is not null && cam.isActiveAndEnabled) return cam;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>Enabled cameras ordered by depth.</summary>
+    public static Camera[] allCameras
+    {
+        get
+        {
+            var cams = World.Current.FindObjectsOfType<Camera>();
+            Array.Sort(cams, static (a, b) => a.depth.CompareTo(b.depth));
+            return cams;
+        }
+    }
+
+    public float aspect => (float)Screen.width / Screen.height;
+
+    /// <summary>World point to screen pixels (origin bottom left); z is the distance in front of the camera.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var local = transform.InverseTransformDirection(world - transform.position);
+        var f = 0.5f * Screen.height / MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad);
+        if (local.Z <= 1e-5f) return new Vector3(-1e5f, -1e5f, local.Z);
+        return new Vector3(Screen.width * 0.5f + local.X / local.Z * f, Screen.height * 0.5f + local.Y / local.Z * f, local.Z);
+    }
+
+    /// <summary>The ray from the camera through a screen pixel (origin bottom left).</summary>
+    public Ray ScreenPointToRay(Vector2 screen)
+    {
+        var f = 0.5f * Screen.height / MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad);
+        var local = new Vector3(screen.X - Screen.width * 0.5f, screen.Y - Screen.height * 0.5f, f);
+        return new Ray(transform.position, transform.TransformDirection(local).Normalized());
+    }
+}
+
+public readonly record struct Ray(Vector3 origin, Vector3 direction)
+{
+    public Vector3 GetPoint(float distance) => origin + direction * distance;
+}
+
+public enum LightType { Directional, Point }
+
+public sealed class Light : Behaviour
+{
+    public LightType type = LightType.Directional;
+    public Color color = Color.White;
+    public float intensity = 1f;
+    public bool shadows = true;
+    public float range = 10f;
+}

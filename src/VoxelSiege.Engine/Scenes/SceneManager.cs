@@ -1,0 +1,79 @@
+namespace VoxelSiege.Engine;
+
+public readonly record struct Scene(int buildIndex, string name)
+{
+    public bool IsValid => buildIndex >= 0;
+}
+
+/// <summary>
+/// The registry of scenes by build index and their loading. A load requested during a frame happens at its end:
+/// the old scene's objects are removed, the new scene is built, the scene-loaded notification runs, and the new
+/// objects start before the next frame's per-frame callbacks.
+/// </summary>
+public static class SceneManager
+{
+    private static readonly SortedDictionary<int, (string name, Action build)> registry = new();
+    private static int? pendingLoad;
+
+    public static event Action<Scene>? sceneLoaded;
+
+    public static Scene activeScene { get; private set; } = new(-1, "");
+
+    public static Scene GetActiveScene() => activeScene;
+
+    public static int sceneCountInBuildSettings => registry.Count == 0 ? 0 : registry.Keys.Max() + 1;
+
+    /// <summary>Names of the scenes loaded so far, in order; the host reports them.</summary>
+    public static List<string> loadHistory { get; } = new();
+
+    public static void Register(int buildIndex, string name, Action build) => registry[buildIndex] = (name, build);
+
+    public static bool IsRegistered(int buildIndex) => registry.ContainsKey(buildIndex);
+
+    public static string NameOf(int buildIndex) => registry.TryGetValue(buildIndex, out var e) ? e.name : "";
+
+    public static void LoadScene(int buildIndex)
+    {
+        if (!registry.ContainsKey(buildIndex))
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene has build index {buildIndex}.");
+        pendingLoad = buildIndex;
+    }
+
+    public static void LoadScene(string name)
+    {
+        foreach (var (index, entry) in registry)
+            if (entry.name == name) { pendingLoad = index; return; }
+        throw new ArgumentException($"No scene is named '{name}'.");
+    }
+
+    internal static bool HasPendingLoad => pendingLoad.HasValue;
+
+    internal static void PerformPendingLoad(World world)
+    {
+        if (pendingLoad is not { } index) return;
+        pendingLoad = null;
+        var (name, build) = registry[index];
+        world.DestroySceneObjects();
+        world.currentSceneIndex = index;
+        activeScene = new Scene(index, name);
+        loadHistory.Add(name);
+        try { world.Build(build); }
+        catch (Exception e) { Debug.LogError($"Scene '{name}' failed to build: {e}"); }
+        var handlers = sceneLoaded;
+        if (handlers is null) return;
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try { ((Action<Scene>)handler)(activeScene); }
+            catch (Exception e) { Debug.LogError($"Unhandled error in a scene-loaded handler ({handler.Method.DeclaringType?.Name}.{handler.Method.Name}): {e}"); }
+        }
+    }
+
+    internal static void Reset()
+    {
+        registry.Clear();
+        pendingLoad = null;
+        sceneLoaded = null;
+        activeScene = new Scene(-1, "");
+        loadHistory.Clear();
+    }
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+
+namespace VoxelSiege.Engine;
+
+/// <summary>Root of a UI tree drawn over the 3D view. Higher sorting order is drawn on top.</summary>
+public sealed class Canvas : Behaviour
+{
+    public int sortingOrder;
+    public Vector2 referenceResolution = new(1920f, 1080f);
+    /// <summary>0 scales with the screen width, 1 with its height, in between blends the two.</summary>
+    public float matchWidthOrHeight = 0.5f;
+
+    public float scaleFactor
+    {
+        get
+        {
+            var logW = MathF.Log2(Screen.width / referenceResolution.X);
+            var logH = MathF.Log2(Screen.height / referenceResolution.Y);
+            return MathF.Pow(2f, Mathf.LerpUnclamped(logW, logH, Mathf.Clamp01(matchWidthOrHeight)));
+        }
+    }
+}
+
+/// <summary>Fades and locks a whole UI subtree.</summary>
+public sealed class CanvasGroup : Component
+{
+    public float alpha = 1f;
+    public bool interactable = true;
+    public bool blocksRaycasts = true;
+}
