@@ -1,0 +1,91 @@
+using IOPath = System.IO.Path;
+
+namespace VoxelSiege.Engine;
+
+internal enum DesktopOs { Linux, Windows, MacOs }
+
+/// <summary>The one folder under which everything the game stores is written.</summary>
+public static class DataFolder
+{
+    public const string FolderName = "voxel-siege";
+
+    private static string? path;
+
+    /// <summary>The folder in use; the first read without an earlier <see cref="Use"/> selects <see cref="Default"/>.</summary>
+    public static string Path
+    {
+        get
+        {
+            if (path == null) Use(Default);
+            return path!;
+        }
+    }
+
+    /// <summary>The per-user data folder of the OS with "voxel-siege" appended.</summary>
+    public static string Default => DefaultFor(CurrentOs(), Environment.GetEnvironmentVariable);
+
+    /// <summary>
+    /// Makes <paramref name="folder"/> the data folder, creating it. Pending preference writes go to the
+    /// previous folder first; the preferences are then read from the new one.
+    /// </summary>
+    /// <exception cref="StorageException">The folder cannot be created or written; the previous folder stays in use.</exception>
+    public static void Use(string folder)
+    {
+        if (string.IsNullOrWhiteSpace(folder)) throw new ArgumentException("The data folder path is empty.", nameof(folder));
+        var fullPath = IOPath.GetFullPath(folder);
+        try
+        {
+            Directory.CreateDirectory(fullPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw new StorageException($"Cannot create the data folder '{fullPath}': {e.Message}", e);
+        }
+        ProbeWritable(fullPath);
+
+        Prefs.FlushIfDirty();
+        path = fullPath;
+        KeyValueStore.ClearProblems();
+        Prefs.Reload();
+    }
+
+    internal static string DefaultFor(DesktopOs os, Func<string, string?> environment)
+    {
+        string Home() => NonEmpty(environment("HOME")) ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+
+        var root = os switch
+        {
+            DesktopOs.Windows => NonEmpty(environment("LOCALAPPDATA"))
+                ?? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData),
+            DesktopOs.MacOs => IOPath.Combine(Home(), "Library", "Application Support"),
+            // Relative XDG paths are invalid and must be ignored.
+            _ => NonEmpty(environment("XDG_DATA_HOME")) is { } xdg && IOPath.IsPathRooted(xdg)
+                ? xdg
+                : IOPath.Combine(Home(), ".local", "share"),
+        };
+        return IOPath.Combine(root, FolderName);
+    }
+
+    private static DesktopOs CurrentOs() =>
+        OperatingSystem.IsWindows() ? DesktopOs.Windows
+        : OperatingSystem.IsMacOS() ? DesktopOs.MacOs
+        : DesktopOs.Linux;
+
+    private static string? NonEmpty(string? value) => string.IsNullOrEmpty(value) ? null : value;
+
+    // Finding out at start-up beats losing the first save of a session to a read-only folder.
+    private static void ProbeWritable(string folder)
+    {
+        var probe = IOPath.Combine(folder, $".write-probe-{Guid.NewGuid():N}");
+        try
+        {
+            using (var stream = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+                stream.WriteByte(0);
+            File.Delete(probe);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StorageException($"The data folder '{folder}' is not writable: {e.Message}", e);
+        }
+    }
+}

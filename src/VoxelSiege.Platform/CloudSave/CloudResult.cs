@@ -1,0 +1,3 @@
+namespace VoxelSiege.Platform;
+
+public enum CloudResult { Success, NotSignedIn, Failed }

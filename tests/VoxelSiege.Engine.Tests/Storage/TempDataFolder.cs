@@ -1,0 +1,21 @@
+namespace VoxelSiege.Engine.Tests.Storage;
+
+/// <summary>A fresh, empty data folder for one test, removed afterwards.</summary>
+public sealed class TempDataFolder : IDisposable
+{
+    public TempDataFolder()
+    {
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "voxel-siege-tests", Guid.NewGuid().ToString("N"));
+        DataFolder.Use(Path);
+    }
+
+    public string Path { get; }
+
+    public string[] FileNames() => Directory.GetFiles(Path).Select(System.IO.Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
+
+    public void Dispose()
+    {
+        Prefs.Reload();
+        Directory.Delete(Path, recursive: true);
+    }
+}
