@@ -9,7 +9,7 @@ public static class Application
         OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer : RuntimePlatform.LinuxPlayer;
 
     /// <summary>Where everything the game writes is kept.</summary>
-    public static string persistentDataPath { get; internal set; } = "";
+    public static string persistentDataPath => DataFolder.Path;
 
     public static int targetFrameRate { get; set; } = 60;
 
