@@ -150,9 +150,9 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>Writes the simulated pose into the transform and remembers the version it left behind.</summary>
-    public void WritePose()
+    public void WritePose(Vector3 position, Quaternion rotation)
     {
-        transform.SetWorldPoseFromPhysics(Position, Rotation);
+        transform.SetWorldPoseFromPhysics(position, rotation);
         world.watched.Record(watchSlot, transform.version);
         if (childColliders > 0)
             foreach (var c in colliders)

@@ -145,8 +145,9 @@ public sealed class PhysicsWorld : IDisposable
         SettleMoves();
         foreach (var jb in jitter.RigidBodies.Active)
         {
-            if (jb.Tag is PhysicsBody { rigidbody: not null } body && jb.MotionType != MotionType.Static)
-                body.WritePose();
+            ref var data = ref jb.Data;
+            if (data.MotionType != MotionType.Static && jb.Tag is PhysicsBody { rigidbody: not null } body)
+                body.WritePose(data.Position.ToEngine(), data.Orientation.ToEngine());
         }
     }
 
@@ -311,7 +312,7 @@ public sealed class PhysicsWorld : IDisposable
         foreach (var rb in moving)
         {
             if (rb.body is { } body && rb.isKinematic) body.Teleport(rb.movePosition ?? body.Position, rb.moveRotation ?? body.Rotation);
-            rb.body?.WritePose();
+            if (rb.body is { } placed) placed.WritePose(placed.Position, placed.Rotation);
             rb.movePosition = null;
             rb.moveRotation = null;
             rb.moveQueued = false;
