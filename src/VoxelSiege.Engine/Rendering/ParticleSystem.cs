@@ -67,6 +67,8 @@ public sealed class ParticleSystem : MonoBehaviour
     public float duration = 5f;
     public bool loop = true;
     public bool playOnAwake = true;
+    /// <summary>A looping system starts as if it had already run one cycle (smoke already risen).</summary>
+    public bool prewarm;
     public MinMax startLifetime = 5f;
     public MinMax startSpeed = 5f;
     public MinMax startSize = 1f;
@@ -107,6 +109,9 @@ public sealed class ParticleSystem : MonoBehaviour
         emitting = true;
         playing = true;
         emitDebt = 0f;
+        if (!prewarm || !loop) return;
+        const float step = 1f / 30f;
+        for (var t = 0f; t < duration; t += step) Simulate(step);
     }
 
     /// <summary>Stops emitting; the particles already out live on unless <paramref name="clear"/>.</summary>

@@ -20,9 +20,9 @@ public sealed class SkyStyle
     {
         skyHorizon = background,
         skyTop = Color.Lerp(background, Color.White, 0.35f).WithAlpha(1f),
-        fogColor = Color.Lerp(background, Color.White, 0.15f).WithAlpha(1f),
-        fogDensity = 0.006f,
-        ambient = new Color(0.42f, 0.46f, 0.55f),
+        fogColor = background,
+        fogDensity = 0.011f,
+        ambient = new Color(0.5f, 0.53f, 0.6f),
     };
 }
 
