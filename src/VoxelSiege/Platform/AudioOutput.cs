@@ -19,6 +19,11 @@ internal sealed unsafe class AudioOutput : IDisposable
 
     private AudioOutput(AudioMixer mixer)
     {
+        if (!MayHaveSoundDevice())
+        {
+            Debug.Log("No sound device found: the game runs silent.");
+            return;
+        }
         // raylib logs its own warning when there is no device; ours is the one line that matters.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitAudioDevice();
@@ -38,6 +43,20 @@ internal sealed unsafe class AudioOutput : IDisposable
     }
 
     public static AudioOutput Open(AudioMixer mixer) => new(mixer);
+
+    /// <summary>
+    /// On Linux a machine with no sound card and no sound server is recognised up front: probing it anyway fills
+    /// the console with the sound library's complaints.
+    /// </summary>
+    private static bool MayHaveSoundDevice()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd").Any()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtime)
+               && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
+    }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Fill(void* buffer, uint frames)
