@@ -1,1 +1,75 @@
-return 0;
+using VoxelSiege.Engine;
+using VoxelSiege.Hosting;
+
+namespace VoxelSiege;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        HostOptions options;
+        InputScript? script;
+        try
+        {
+            options = CommandLine.Parse(args);
+            if (options.help)
+            {
+                Console.Out.Write(CommandLine.Usage);
+                return 0;
+            }
+            CheckOutputFolder("--report", options.reportPath);
+            CheckOutputFolder("--screenshot", options.screenshotPath);
+            script = LoadScript(options.inputPath);
+            UseDataFolder(options.dataDirectory);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        using var session = new Session(options, script, options.headless);
+        return options.headless ? HeadlessHost.Run(session) : WindowHost.Run(session, options.screenshotPath);
+    }
+
+    private static InputScript? LoadScript(string? path)
+    {
+        if (path is null) return null;
+        try
+        {
+            return InputScript.Load(path);
+        }
+        catch (InputScriptException e)
+        {
+            throw new CommandLineException($"--input: {path}: {e.Message}");
+        }
+        catch (IOException e)
+        {
+            throw new CommandLineException($"--input: {e.Message}");
+        }
+    }
+
+    private static void CheckOutputFolder(string option, string? path)
+    {
+        if (path is null) return;
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null && !Directory.Exists(folder))
+            throw new CommandLineException($"{option}: the folder '{folder}' does not exist.");
+    }
+
+    /// <summary>Selects (and checks) the folder everything is written under, before anything is written.</summary>
+    private static void UseDataFolder(string? folder)
+    {
+        var path = Path.GetFullPath(folder ?? DataFolder.Default);
+        try
+        {
+            // Writing is probed by DataFolder; reading is checked first, so an unreadable folder is not written to.
+            if (Directory.Exists(path)) _ = Directory.EnumerateFileSystemEntries(path).Any();
+            DataFolder.Use(path);
+        }
+        catch (Exception e) when (e is StorageException or UnauthorizedAccessException or IOException or ArgumentException)
+        {
+            var reason = e is StorageException ? e.Message : $"The data folder '{path}' cannot be used: {e.Message}";
+            throw new CommandLineException($"{reason} Choose another folder with --data-dir.");
+        }
+    }
+}

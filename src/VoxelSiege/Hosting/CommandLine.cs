@@ -1,0 +1,84 @@
+using System.Globalization;
+
+namespace VoxelSiege.Hosting;
+
+internal sealed class CommandLineException(string message) : Exception(message);
+
+/// <summary>Parses the executable's options; every mistake is reported as one clear line.</summary>
+internal static class CommandLine
+{
+    public const string Usage = """
+        Voxel Siege: knock down voxel structures with a cannon.
+
+        Usage: VoxelSiege [options]
+
+          --headless          run the game loop without a window or sound (1/60 s per frame)
+          --data-dir DIR      keep saves, settings and logs in DIR
+                              (default: the per-user data folder, ~/.local/share/voxel-siege on Linux)
+          --level N           start in level N (1-400)
+          --frames N          quit after N frames
+          --screenshot FILE   save the last frame as a PNG image (window only)
+          --report FILE       write a JSON summary of the run at exit
+          --seed N            seed of the game's random numbers (default 12345)
+          --input FILE        replay an input script (clicks, keys and drags at given frames)
+          --autoplay          let the aiming bot play
+          --demo              open the engine's demonstration scene
+          --help              show this help
+
+        """;
+
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new HostOptions();
+        var seen = new HashSet<string>();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+                throw new CommandLineException($"Unexpected argument '{arg}'. Run with --help for the options.");
+            if (!seen.Add(arg)) throw new CommandLineException($"{arg} was given twice.");
+            switch (arg)
+            {
+                case "--headless": options.headless = true; break;
+                case "--autoplay": options.autoplay = true; break;
+                case "--demo": options.demo = true; break;
+                case "--help": options.help = true; break;
+                case "--data-dir": options.dataDirectory = Path(arg, Value(args, ref i)); break;
+                case "--screenshot": options.screenshotPath = Path(arg, Value(args, ref i)); break;
+                case "--report": options.reportPath = Path(arg, Value(args, ref i)); break;
+                case "--input": options.inputPath = Path(arg, Value(args, ref i)); break;
+                case "--level": options.level = Number(arg, Value(args, ref i), 1, 400); break;
+                case "--frames": options.frames = Number(arg, Value(args, ref i), 1, int.MaxValue); break;
+                case "--seed": options.seed = Number(arg, Value(args, ref i), int.MinValue, int.MaxValue); break;
+                default: throw new CommandLineException($"Unknown option '{arg}'. Run with --help for the options.");
+            }
+        }
+        if (options.headless && options.screenshotPath is not null)
+            throw new CommandLineException("--screenshot needs the window; it cannot be used with --headless.");
+        if (options.screenshotPath is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            throw new CommandLineException($"--screenshot: '{shot}' must be a .png file.");
+        return options;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        var option = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new CommandLineException($"{option} needs a value.");
+        return args[++i];
+    }
+
+    private static string Path(string option, string value)
+    {
+        if (string.IsNullOrWhiteSpace(value)) throw new CommandLineException($"{option}: the path is empty.");
+        return value;
+    }
+
+    private static int Number(string option, string value, int min, int max)
+    {
+        var range = max == int.MaxValue ? min == int.MinValue ? "" : $" ({min} or more)" : $" from {min} to {max}";
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) || n < min || n > max)
+            throw new CommandLineException($"{option}: '{value}' is not a whole number{range}.");
+        return n;
+    }
+}

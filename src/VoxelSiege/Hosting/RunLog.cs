@@ -1,0 +1,42 @@
+using VoxelSiege.Engine;
+
+namespace VoxelSiege.Hosting;
+
+/// <summary>Sends the engine log to the console and to DATA/logs/last-run.log (rewritten each run, flushed per line).</summary>
+internal sealed class RunLog : IDisposable
+{
+    private readonly StreamWriter? file;
+    private readonly Action<LogLevel, string> sink;
+
+    public string path { get; }
+
+    public RunLog(string dataFolder)
+    {
+        path = Path.Combine(dataFolder, "logs", "last-run.log");
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            file = new StreamWriter(path, append: false) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[Warning] Cannot write the log file '{path}': {e.Message}");
+        }
+        sink = Write;
+        Debug.AddSink(sink);
+    }
+
+    private void Write(LogLevel level, string message)
+    {
+        var line = $"[{level}] {message}";
+        if (level == LogLevel.Info) Console.Out.WriteLine(line);
+        else Console.Error.WriteLine(line);
+        lock (sink) file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}");
+    }
+
+    public void Dispose()
+    {
+        Debug.RemoveSink(sink);
+        lock (sink) file?.Dispose();
+    }
+}

@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using Raylib_cs;
+using VoxelSiege.Engine;
+using Debug = VoxelSiege.Engine.Debug;
+using VoxelSiege.Platform;
+using VoxelSiege.Rendering;
+using VoxelSiege.UI;
+
+namespace VoxelSiege.Hosting;
+
+/// <summary>
+/// Runs the frame loop in a resizable raylib window: input in, then the frame's updates, then the 3D view, the UI
+/// and the overlay are drawn, then the end of the frame. Closing the window pauses the game first, then quits.
+/// </summary>
+internal static class WindowHost
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public static int Run(Session session, string? screenshotPath)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Voxel Siege");
+        if (!Raylib.IsWindowReady())
+        {
+            Debug.LogError("Could not open a window (is a display available? --headless runs without one).");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(320, 180);
+        // Escape belongs to the game (back / pause), not to raylib's quit shortcut.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Application.urlOpener = SystemOpener.Open;
+        try
+        {
+            using var audio = AudioOutput.Open(session.loop.GetSystem<AudioMixer>()!);
+            using var frame = new WindowFrame(session);
+            session.OpenFirstScene();
+            frame.Loop(screenshotPath);
+            return session.Finish();
+        }
+        finally
+        {
+            Application.urlOpener = null;
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>The renderers and per-frame state of one window run.</summary>
+    private sealed class WindowFrame : IDisposable
+    {
+        private readonly Session session;
+        private readonly SceneRenderer scene = new();
+        private readonly FontLibrary fonts = new();
+        private readonly UiRenderer ui;
+        private readonly FrameOverlay overlay;
+        private readonly WindowInput input;
+        private int targetFps = -1;
+        private double smoothedWork;
+
+        public WindowFrame(Session session)
+        {
+            this.session = session;
+            ui = new UiRenderer(fonts);
+            overlay = new FrameOverlay(fonts);
+            input = new WindowInput(session.pointer);
+            Debug.Log($"UI font: {fonts.description}.");
+        }
+
+        public void Loop(string? screenshotPath)
+        {
+            var loop = session.loop;
+            var last = Stopwatch.GetTimestamp();
+            while (!session.isOver)
+            {
+                if (Raylib.WindowShouldClose()) break;
+                var start = Stopwatch.GetTimestamp();
+                var dt = (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds;
+                last = start;
+                ApplyWindowSettings();
+                input.Keys();
+                input.Pointer(session.BeforeFrame());
+
+                loop.BeginFrame(session.times.count == 0 ? 1f / 60f : dt);
+                // Read from the engine's input, so an input script can toggle them too.
+                if (Input.GetKeyDown(KeyCode.F11)) Screen.fullScreen = !Screen.fullScreen;
+                if (Input.GetKeyDown(KeyCode.F3)) overlay.visible = !overlay.visible;
+                Raylib.BeginDrawing();
+                var width = Raylib.GetScreenWidth();
+                var height = Raylib.GetScreenHeight();
+                scene.Draw(loop.world, width, height);
+                ui.Draw(loop.world, height);
+                var work = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                smoothedWork = smoothedWork <= 0 ? work : smoothedWork + (work - smoothedWork) * 0.1;
+                if (overlay.visible)
+                    overlay.Draw(new FrameStats(Raylib.GetFPS(), smoothedWork, loop.lastPhysicsMilliseconds,
+                        overlay.CountAwakeBodies(loop.world), scene.drawCalls + ui.canvasesDrawn), width, height);
+                if (screenshotPath is not null && session.isLastFrame) ScreenCapture.SavePng(screenshotPath);
+                Raylib.EndDrawing();
+                loop.EndFrame();
+                session.FrameDone(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+        }
+
+        private void ApplyWindowSettings()
+        {
+            if (Screen.fullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 96f * Raylib.GetWindowScaleDPI().X);
+            if (Application.targetFrameRate != targetFps)
+            {
+                targetFps = Application.targetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(targetFps, 0));
+            }
+        }
+
+        public void Dispose()
+        {
+            ui.Dispose();
+            fonts.Dispose();
+            scene.Dispose();
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using VoxelSiege.Engine;
+using Camera = VoxelSiege.Engine.Camera;
+
+namespace VoxelSiege.Rendering;
+
+/// <summary>Sun, sky, ambient and fog for one frame, resolved from the scene's lights and <see cref="RenderSettings"/>.</summary>
+internal readonly struct FrameLighting
+{
+    private static readonly Vector3 DefaultSun = Vector3.Normalize(new Vector3(0.45f, -0.75f, 0.5f));
+
+    public readonly Vector3 sunDirectionEngine;
+    public readonly Vector3 sunColor;
+    public readonly bool sunShadows;
+    public readonly Vector3 skyTop;
+    public readonly Vector3 skyHorizon;
+    public readonly Vector3 fogColor;
+    public readonly float fogDensity;
+    public readonly Vector3 ambientSky;
+    public readonly Vector3 ambientGround;
+
+    public Vector3 sunDirection => RaylibSpace.Point(sunDirectionEngine);
+
+    private FrameLighting(SkyStyle style, Light? sun)
+    {
+        var direction = style.sunDirection ?? (sun is null ? DefaultSun : sun.transform.forward);
+        sunDirectionEngine = direction.LengthSquared() > 1e-8f ? Vector3.Normalize(direction) : DefaultSun;
+        sunColor = sun is null ? new Vector3(1f, 0.96f, 0.88f) * 0.9f : RaylibSpace.Rgb(sun.color) * (sun.intensity * 0.9f);
+        sunShadows = sun?.shadows ?? true;
+        skyTop = RaylibSpace.Rgb(style.skyTop);
+        skyHorizon = RaylibSpace.Rgb(style.skyHorizon);
+        fogColor = RaylibSpace.Rgb(style.fogColor);
+        fogDensity = MathF.Max(style.fogDensity, 0f);
+        ambientSky = RaylibSpace.Rgb(style.ambient);
+        ambientGround = ambientSky * new Vector3(0.7f, 0.64f, 0.58f);
+    }
+
+    public static FrameLighting Resolve(World world, Camera? camera)
+    {
+        var style = RenderSettings.sky ?? SkyStyle.FromBackground(camera?.backgroundColor ?? new Engine.Color(0.45f, 0.65f, 0.9f));
+        Light? sun = null;
+        foreach (var light in world.FindObjectsOfType<Light>())
+            if (light.type == LightType.Directional && light.isActiveAndEnabled)
+            {
+                sun = light;
+                break;
+            }
+        return new FrameLighting(style, sun);
+    }
+}

@@ -1,0 +1,264 @@
+using System.Numerics;
+using Raylib_cs;
+using VoxelSiege.Engine;
+using Camera = VoxelSiege.Engine.Camera;
+using EngineMaterial = VoxelSiege.Engine.Material;
+using Material = Raylib_cs.Material;
+using Mesh = Raylib_cs.Mesh;
+
+namespace VoxelSiege.Rendering;
+
+/// <summary>
+/// Draws the 3D view of the world: sky, a shadow map from the sun, then every mesh renderer grouped by mesh and
+/// material into one instanced call per group (so thousands of cubes cost a handful of calls), transparent groups
+/// last, then line renderers and particles.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private sealed class Batch
+    {
+        public required Mesh mesh;
+        public required EngineMaterial material;
+        public required bool box;
+        public required bool ownMesh;
+        public Matrix4x4[] main = new Matrix4x4[16];
+        public int mainCount;
+        public Matrix4x4[] shadow = new Matrix4x4[16];
+        public int shadowCount;
+        public int collectedFrame = -1;
+    }
+
+    private readonly record struct BatchKey(object mesh, EngineMaterial material);
+
+    private const int EvictAfterFrames = 600;
+
+    private static readonly object[] shapeKeys = Enumerable.Range(0, (int)Shape.Mesh).Select(i => (object)(Shape)i).ToArray();
+
+    private readonly ShapeMeshes shapes = new();
+    private readonly MeshCache meshes = new();
+    private readonly LitShader lit = new(instanced: true);
+    private readonly Shader depth;
+    private readonly ShadowMap shadowMap = new();
+    private readonly SkyRenderer sky = new();
+    private readonly LineRenderers lines = new();
+    private readonly ParticleRenderer particles = new();
+    private Material litMaterial;
+    private Material depthMaterial;
+
+    private readonly Dictionary<BatchKey, Batch> batches = new();
+    private readonly List<Batch> drawn = new();
+    private readonly List<BatchKey> stale = new();
+    private readonly List<MeshRenderer> renderers = new();
+    private readonly List<Light> lights = new();
+    private readonly Vector4[] pointPositions = new Vector4[ShaderSources.MaxPointLights];
+    private readonly Vector3[] pointColors = new Vector3[ShaderSources.MaxPointLights];
+    private int frame;
+
+    /// <summary>Draw calls submitted by the last <see cref="Draw"/>.</summary>
+    public int drawCalls { get; private set; }
+    /// <summary>Mesh renderers drawn in the last frame (after culling).</summary>
+    public int renderersDrawn { get; private set; }
+
+    public SceneRenderer()
+    {
+        depth = Raylib.LoadShaderFromMemory(
+            ShaderSources.Variant(ShaderSources.DepthVertex, true),
+            ShaderSources.Variant(ShaderSources.DepthFragment, true));
+        depth.Locs[(int)ShaderLocationIndex.MatrixModel] = ShaderSources.InstanceAttribute;
+        litMaterial = Raylib.LoadMaterialDefault();
+        litMaterial.Shader = lit.shader;
+        depthMaterial = Raylib.LoadMaterialDefault();
+        depthMaterial.Shader = depth;
+    }
+
+    /// <summary>The camera the frame is drawn from: the main camera, else the enabled camera drawn last (highest depth).</summary>
+    public static Camera? ViewCamera()
+    {
+        if (Camera.main is { } main) return main;
+        var all = Camera.allCameras;
+        return all.Length == 0 ? null : all[^1];
+    }
+
+    public void Draw(World world, int width, int height)
+    {
+        drawCalls = 0;
+        renderersDrawn = 0;
+        var aspect = (float)width / Math.Max(height, 1);
+        var camera = ViewCamera();
+        var view = camera is null ? CameraView.Fallback(aspect) : CameraView.Of(camera, aspect);
+        var lighting = FrameLighting.Resolve(world, camera);
+        var shadows = lighting.sunShadows && shadowMap.isAvailable;
+        if (shadows)
+        {
+            var (focus, radius) = view.BoundsTo(RenderSettings.shadowDistance, aspect);
+            shadowMap.Fit(RaylibSpace.Point(focus), radius, lighting.sunDirection);
+        }
+
+        Collect(world, view, shadows);
+        if (shadows) DrawShadowPass();
+
+        Raylib.ClearBackground(RaylibSpace.Color(new Engine.Color(lighting.skyHorizon.X, lighting.skyHorizon.Y, lighting.skyHorizon.Z)));
+        sky.Draw(lighting, view, width, height);
+        drawCalls++;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetClipPlanes(view.near, view.far);
+        Raylib.BeginMode3D(view.ToRaylib());
+        var points = CollectPointLights(world, view.position);
+        lit.SetFrame(lighting, RaylibSpace.Point(view.position), shadows ? shadowMap : null, pointPositions.AsSpan(0, points), pointColors.AsSpan(0, points));
+        litMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = shadows ? shadowMap.depthTexture : default;
+        DrawBatches(transparent: false);
+        Rlgl.DisableDepthMask();
+        DrawBatches(transparent: true);
+        Rlgl.EnableDepthMask();
+        drawCalls += lines.Draw(world, view);
+        drawCalls += particles.Draw(world, view);
+        Raylib.EndMode3D();
+        EndFrame();
+    }
+
+    private void Collect(World world, in CameraView view, bool shadows)
+    {
+        renderers.Clear();
+        world.CollectComponents(renderers);
+        drawn.Clear();
+        foreach (var r in renderers)
+        {
+            if (!r.isVisible) continue;
+            Mesh mesh;
+            Matrix4x4 placement;
+            float unitRadius;
+            object key;
+            if (r.shape == Shape.Mesh)
+            {
+                if (r.mesh is null || !meshes.TryGet(r.mesh, out mesh, out unitRadius)) continue;
+                placement = Matrix4x4.Identity;
+                key = r.mesh;
+            }
+            else
+            {
+                ref readonly var entry = ref shapes[r.shape];
+                mesh = entry.mesh;
+                placement = entry.placement;
+                unitRadius = entry.boundingRadius;
+                key = shapeKeys[(int)r.shape];
+            }
+            var m = r.transform.localToWorldMatrix;
+            if (r.size != Vector3.One || r.offset != Vector3.Zero) m = Matrix4x4.CreateScale(r.size) * Matrix4x4.CreateTranslation(r.offset) * m;
+            if (!placement.IsIdentity) m = placement * m;
+            var center = m.Translation;
+            var radius = unitRadius * MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+                MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+            var material = r.material;
+            var inView = view.Sees(center, radius);
+            var casts = shadows && !material.Has(MaterialFlags.NoShadows | MaterialFlags.Transparent | MaterialFlags.Unlit)
+                        && shadowMap.Covers(RaylibSpace.Point(center), radius);
+            if (!inView && !casts) continue;
+            var batch = BatchFor(new BatchKey(key, material), mesh, r.shape);
+            var gl = RaylibSpace.Model(m);
+            if (inView)
+            {
+                Append(ref batch.main, ref batch.mainCount, gl);
+                renderersDrawn++;
+            }
+            if (casts) Append(ref batch.shadow, ref batch.shadowCount, gl);
+        }
+    }
+
+    private Batch BatchFor(BatchKey key, Mesh mesh, Shape shape)
+    {
+        if (!batches.TryGetValue(key, out var batch))
+            batches[key] = batch = new Batch { mesh = mesh, material = key.material, box = shape == Shape.Box, ownMesh = shape == Shape.Mesh };
+        // A changed mesh is uploaded again under the same key.
+        batch.mesh = mesh;
+        if (batch.collectedFrame != frame)
+        {
+            batch.collectedFrame = frame;
+            batch.mainCount = batch.shadowCount = 0;
+            drawn.Add(batch);
+        }
+        return batch;
+    }
+
+    private static void Append(ref Matrix4x4[] into, ref int count, in Matrix4x4 m)
+    {
+        if (count == into.Length) Array.Resize(ref into, count * 2);
+        into[count++] = m;
+    }
+
+    private void DrawShadowPass()
+    {
+        shadowMap.Begin();
+        foreach (var b in drawn)
+        {
+            if (b.shadowCount == 0) continue;
+            if (b.ownMesh) Rlgl.DisableBackfaceCulling();
+            Raylib.DrawMeshInstanced(b.mesh, depthMaterial, b.shadow, b.shadowCount);
+            if (b.ownMesh) Rlgl.EnableBackfaceCulling();
+            drawCalls++;
+        }
+        shadowMap.End();
+    }
+
+    private void DrawBatches(bool transparent)
+    {
+        var blending = false;
+        foreach (var b in drawn)
+        {
+            if (b.mainCount == 0 || b.material.Has(MaterialFlags.Transparent) != transparent) continue;
+            if (transparent && !blending)
+            {
+                Raylib.BeginBlendMode(BlendMode.Alpha);
+                blending = true;
+            }
+            lit.SetMaterial(b.material, b.box);
+            litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(b.material.color);
+            // The game's meshes may wind either way; drawing both sides keeps them visible.
+            if (b.ownMesh) Rlgl.DisableBackfaceCulling();
+            Raylib.DrawMeshInstanced(b.mesh, litMaterial, b.main, b.mainCount);
+            if (b.ownMesh) Rlgl.EnableBackfaceCulling();
+            drawCalls++;
+        }
+        if (blending) Raylib.EndBlendMode();
+    }
+
+    private int CollectPointLights(World world, Vector3 eye)
+    {
+        lights.Clear();
+        world.CollectComponents(lights);
+        lights.RemoveAll(l => l.type != LightType.Point || !l.isActiveAndEnabled || l.intensity <= 0f);
+        lights.Sort((a, b) => Vector3.DistanceSquared(a.transform.position, eye).CompareTo(Vector3.DistanceSquared(b.transform.position, eye)));
+        var n = Math.Min(lights.Count, ShaderSources.MaxPointLights);
+        for (var i = 0; i < n; i++)
+        {
+            var l = lights[i];
+            var p = RaylibSpace.Point(l.transform.position);
+            pointPositions[i] = new Vector4(p, MathF.Max(l.range, 0.01f));
+            pointColors[i] = RaylibSpace.Rgb(l.color) * l.intensity;
+        }
+        return n;
+    }
+
+    private void EndFrame()
+    {
+        frame++;
+        meshes.EndFrame();
+        if (frame % 60 != 0) return;
+        foreach (var (key, b) in batches)
+            if (frame - b.collectedFrame > EvictAfterFrames) stale.Add(key);
+        foreach (var key in stale) batches.Remove(key);
+        stale.Clear();
+    }
+
+    public void Dispose()
+    {
+        particles.Dispose();
+        sky.Dispose();
+        shadowMap.Dispose();
+        Raylib.MemFree(litMaterial.Maps);
+        Raylib.MemFree(depthMaterial.Maps);
+        Raylib.UnloadShader(depth);
+        lit.Dispose();
+        meshes.Dispose();
+        shapes.Dispose();
+    }
+}

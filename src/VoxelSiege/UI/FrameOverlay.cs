@@ -1,0 +1,54 @@
+using System.Numerics;
+using Raylib_cs;
+using VoxelSiege.Engine;
+
+namespace VoxelSiege.UI;
+
+/// <summary>What the frame-time overlay shows, measured by the host.</summary>
+internal readonly record struct FrameStats(float framesPerSecond, double frameMilliseconds, double physicsMilliseconds, int bodiesAwake, int drawCalls);
+
+/// <summary>The F3 frame-time overlay in the top right corner.</summary>
+internal sealed class FrameOverlay
+{
+    private readonly FontLibrary fonts;
+    private readonly List<Rigidbody> bodies = new();
+
+    public bool visible;
+
+    public FrameOverlay(FontLibrary fonts) => this.fonts = fonts;
+
+    /// <summary>Bodies the simulation moves: released from their locks and not kinematic.</summary>
+    public int CountAwakeBodies(World world)
+    {
+        bodies.Clear();
+        world.CollectComponents(bodies);
+        var n = 0;
+        foreach (var b in bodies)
+            if (!b.IsDestroyed && b.gameObject.activeInHierarchy && !b.isKinematic && b.constraints != RigidbodyConstraints.FreezeAll) n++;
+        return n;
+    }
+
+    public void Draw(in FrameStats stats, int screenWidth, int screenHeight)
+    {
+        if (!visible) return;
+        var px = Math.Max(14, (int)MathF.Round(screenHeight / 42f));
+        var (font, size) = fonts.Get(px, false);
+        string[] rows =
+        [
+            $"FPS {stats.framesPerSecond:0}",
+            $"frame {stats.frameMilliseconds:0.00} ms",
+            $"physics {stats.physicsMilliseconds:0.00} ms",
+            $"bodies awake {stats.bodiesAwake}",
+            $"draw calls {stats.drawCalls}",
+        ];
+        var width = rows.Max(r => FontLibrary.Measure(font, r, size).X);
+        var line = MathF.Round(size * 1.2f);
+        var pad = MathF.Round(size * 0.5f);
+        var panelWidth = MathF.Ceiling(width + 2 * pad);
+        var left = screenWidth - 8 - panelWidth;
+        Raylib.DrawRectangleRounded(new Rectangle(left, 8, panelWidth, line * rows.Length + 2 * pad - (line - size)), 0.12f, 6, new Raylib_cs.Color(10, 14, 22, 190));
+        var spacing = FontLibrary.Spacing(font, size);
+        for (var i = 0; i < rows.Length; i++)
+            Raylib.DrawTextEx(font, rows[i], new Vector2(MathF.Round(left + pad), 8 + pad + i * line), size, spacing, new Raylib_cs.Color(235, 240, 250, 255));
+    }
+}
