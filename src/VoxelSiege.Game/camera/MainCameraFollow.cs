@@ -27,7 +27,7 @@ public sealed class MainCameraFollow : MonoBehaviour
     public bool isAimAssistOn;
     public bool isGhostBallOn;
     public GameObject? targetPosition;
-    public float posDamp = 1.5f;
+    public float posDamp = 3.2f;
     public GameObject? aimAssistCamPos;
     public bool customCamera;
 

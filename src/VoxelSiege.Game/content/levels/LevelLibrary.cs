@@ -64,13 +64,13 @@ public sealed class LevelLibrary(string folder)
                 level = level,
                 cannon = reader.Pose(root, "cannon"),
                 camera = reader.Pose(root, "camera"),
-                posDamp = reader.OptionalFloat(root, "posDamp", 1.5f),
-                fieldOfView = reader.OptionalFloat(root, "fieldOfView", 60f),
+                posDamp = reader.OptionalFloat(root, "posDamp", LevelData.DefaultPosDamp),
+                fieldOfView = reader.OptionalFloat(root, "fieldOfView", LevelData.DefaultFieldOfView),
                 viewpoint = reader.Pose(root, "viewpoint"),
                 aimAssist = reader.Pose(root, "aimAssist"),
                 structurePosition = reader.Vector(structure, "structure.position", "position"),
                 cubes = reader.Cubes(structure),
-                terrainSize = root.TryGetProperty("terrainSize", out var size) ? reader.Vector(size, "terrainSize") : new Vector3(240f, 1f, 160f),
+                terrainSize = root.TryGetProperty("terrainSize", out var size) ? reader.Vector(size, "terrainSize") : LevelData.DefaultTerrainSize,
             };
         }
     }
