@@ -15,11 +15,10 @@ public sealed class GameFixture : IDisposable
     public readonly string dataFolder;
     public readonly List<(LogLevel level, string text)> log = new();
     private readonly Action<LogLevel, string> sink;
-    private readonly bool ownsFolder;
+    private bool ownsFolder = true;
 
     public GameFixture(GameOptions? options = null, Action<SceneExtensions>? extend = null, string? reuseDataFolder = null)
     {
-        ownsFolder = reuseDataFolder is null;
         dataFolder = reuseDataFolder ?? Path.Combine(Path.GetTempPath(), "voxel-siege-game-tests", Guid.NewGuid().ToString("N"));
         DataFolder.Use(dataFolder);
         sink = (level, text) => log.Add((level, text));
@@ -58,6 +57,13 @@ public sealed class GameFixture : IDisposable
 
     /// <summary>Runs frames for the given seconds of game time.</summary>
     public void Seconds(float seconds, float frame = 1f / 60f) => loop.Frames((int)MathF.Ceiling(seconds / frame - 1e-3f), frame);
+
+    /// <summary>Keeps the data folder after this run, for a later run on the same device; that run removes it.</summary>
+    public string KeepDataFolder()
+    {
+        ownsFolder = false;
+        return dataFolder;
+    }
 
     public bool Logged(string fragment) => log.Exists(l => l.text.Contains(fragment, StringComparison.Ordinal));
 

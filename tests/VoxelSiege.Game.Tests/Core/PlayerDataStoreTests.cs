@@ -40,10 +40,11 @@ public sealed class PlayerDataStoreTests
             first.gameManager.LevelCompleted(false);
             first.loop.SendApplicationPause(true);
             Assert.Equal(250, Stored("userCoins"));
-            folder = first.dataFolder;
+            folder = first.KeepDataFolder();
         }
         using (var second = new GameFixture(levels.Options(), reuseDataFolder: folder))
         {
+            Assert.Equal(250, Stored("userCoins"));
             second.Start();
             Assert.Equal(0, SaveLoadCache.LoadInt(StoreKeys.UserCoins));
             Assert.Equal(1, second.activeScene);
@@ -51,11 +52,11 @@ public sealed class PlayerDataStoreTests
             Assert.Equal(1, Prefs.GetInt(PrefKeys.SavedFirstRun));
             SaveLoadCache.SaveInt(StoreKeys.UserCoins, 900);
             second.loop.SendApplicationPause(true);
+            second.KeepDataFolder();
         }
         using var third = new GameFixture(levels.Options(), reuseDataFolder: folder);
         third.Start();
         Assert.Equal(900, SaveLoadCache.LoadInt(StoreKeys.UserCoins));
-        Directory.Delete(folder, recursive: true);
     }
 
     [Fact]

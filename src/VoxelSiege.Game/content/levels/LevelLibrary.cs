@@ -58,16 +58,21 @@ public sealed class LevelLibrary(string folder)
             reader.Expect(root, JsonValueKind.Object, "(top level)");
             var level = reader.Int(root, "level");
             if (level != expectedLevel) throw new LevelDataException(file, "level", $"is {level}, but the file is for level {expectedLevel}.");
+            var cannon = reader.Pose(root, "cannon");
+            var camera = reader.Pose(root, "camera");
+            var viewpoint = reader.Pose(root, "viewpoint");
+            var aimAssist = reader.Pose(root, "aimAssist");
             var structure = reader.Required(root, "structure");
+            reader.Expect(structure, JsonValueKind.Object, "structure");
             return new LevelData
             {
                 level = level,
-                cannon = reader.Pose(root, "cannon"),
-                camera = reader.Pose(root, "camera"),
+                cannon = cannon,
+                camera = camera,
                 posDamp = reader.OptionalFloat(root, "posDamp", LevelData.DefaultPosDamp),
                 fieldOfView = reader.OptionalFloat(root, "fieldOfView", LevelData.DefaultFieldOfView),
-                viewpoint = reader.Pose(root, "viewpoint"),
-                aimAssist = reader.Pose(root, "aimAssist"),
+                viewpoint = viewpoint,
+                aimAssist = aimAssist,
                 structurePosition = reader.Vector(structure, "structure.position", "position"),
                 cubes = reader.Cubes(structure),
                 terrainSize = root.TryGetProperty("terrainSize", out var size) ? reader.Vector(size, "terrainSize") : LevelData.DefaultTerrainSize,
