@@ -14,7 +14,10 @@ public sealed class LevelFolder : IDisposable
     public GameOptions Options(int? startLevel = null) => new() { levelFolder = path, startLevel = startLevel };
 
     /// <summary>A level whose structure is a row of cubes with the given marker names ("Red" when not given).</summary>
-    public LevelFolder Write(int level, int cubes, params string[] names)
+    public LevelFolder Write(int level, int cubes, params string[] names) => Write(level, cubes, 0f, names);
+
+    /// <summary>As <see cref="Write(int, int, string[])"/>, with the structure raised above the ground.</summary>
+    public LevelFolder Write(int level, int cubes, float height, params string[] names)
     {
         var list = new StringBuilder();
         for (var i = 0; i < cubes; i++)
@@ -30,7 +33,7 @@ public sealed class LevelFolder : IDisposable
           "camera": { "position": [-8, 4.5, 0], "rotation": [10, 90, 0] },
           "viewpoint": { "position": [12, 5, 0], "rotation": [0, 90, 0] },
           "aimAssist": { "position": [-3, 11, 0], "rotation": [28, 90, 0] },
-          "structure": { "position": [26, 0, -1], "cubes": [
+          "structure": { "position": [26, {{height.ToString(CultureInfo.InvariantCulture)}}, -1], "cubes": [
               {{list}}
           ] }
         }

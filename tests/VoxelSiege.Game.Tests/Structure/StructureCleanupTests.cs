@@ -11,9 +11,9 @@ public sealed class StructureCleanupTests : IDisposable
     private readonly LevelFolder levels = new();
     public void Dispose() => levels.Dispose();
 
-    private GameFixture Loaded(int level, int cubes)
+    private GameFixture Loaded(int level, int cubes, float height = 0f)
     {
-        levels.Write(level, cubes);
+        levels.Write(level, cubes, height);
         var game = GameFixture.WithStandIns(levels.Options());
         game.Start();
         game.LoadLevel(level);
@@ -85,5 +85,20 @@ public sealed class StructureCleanupTests : IDisposable
         Builder.DisableEverything();
         game.loop.Frame();
         Assert.Equal(0, Visible(Tags.HitEnd));
+    }
+
+    [Theory]
+    [InlineData(300, true)]
+    [InlineData(301, false)]
+    public void ALetGoStructureFallsExceptInTheWeightlessLevels(int level, bool falls)
+    {
+        using var game = Loaded(level, 10, height: 6f);
+        var cubes = GameObject.FindGameObjectsWithTag(Tags.Structures);
+        game.Seconds(1f);
+        Assert.All(cubes, cube => Assert.Equal(6.5f, cube.transform.position.Y, 3));
+
+        Builder.StartCoroutine(nameof(ParentStructure.DestroyEverything));
+        game.Seconds(1.5f);
+        Assert.All(cubes, cube => Assert.Equal(falls, cube.transform.position.Y < 1f));
     }
 }
