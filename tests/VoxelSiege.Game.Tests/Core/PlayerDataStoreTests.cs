@@ -106,6 +106,18 @@ public sealed class PlayerDataStoreTests
     }
 
     [Fact]
+    public void TheRunReportSeesTheStoreWithItsTypes()
+    {
+        using var game = new GameFixture();
+        game.Start();
+        SaveLoadCache.SaveString("note", "hello");
+        var data = GameReport.playerData!();
+        Assert.Equal(1, data["unlockedLevels"]);
+        Assert.Equal(true, data["Culverin"]);
+        Assert.Equal("hello", data["note"]);
+    }
+
+    [Fact]
     public void StoredIdsOutsideTheTablesReadAsFirstRunValues()
     {
         using var game = GameFixture.WithStandIns();

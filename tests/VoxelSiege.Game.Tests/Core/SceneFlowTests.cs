@@ -58,6 +58,24 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Equal(new[] { 10, 30, 60 }, OfferLoads(later, 60));
     }
 
+    [Theory]
+    [InlineData(1, 0.033f)]
+    [InlineData(0, 0.02f)]
+    public void PerformanceModeLengthensThePhysicsStep(int mode, float step)
+    {
+        string folder;
+        using (var first = new GameFixture())
+        {
+            first.Start();
+            Prefs.SetInt(PrefKeys.PerformanceMode, mode);
+            first.loop.Frames(1);
+            folder = first.KeepDataFolder();
+        }
+        using var second = new GameFixture(reuseDataFolder: folder);
+        second.Start();
+        Assert.Equal(step, Time.fixedDeltaTime);
+    }
+
     [Fact]
     public void ALevelLoadRecordsTheLevelAndLogsItsStart()
     {
