@@ -104,13 +104,8 @@ public static class UiFactory
 
     public static Image Star(Transform parent, string name, bool lit, Vector2 anchor, Vector2 position, float size)
     {
-        var go = Child(parent, name);
-        go.AddComponent<RectTransform>().Place(anchor, position, new Vector2(size, size));
-        var image = go.AddComponent<Image>();
-        image.sprite = UiSprites.Star;
+        var image = SpriteImage(parent, name, UiSprites.Star, lit ? UiPalette.StarLit : UiPalette.StarUnlit, anchor, position, size);
         image.preserveAspect = true;
-        image.color = lit ? UiPalette.StarLit : UiPalette.StarUnlit;
-        image.raycastTarget = false;
         return image;
     }
 
@@ -141,11 +136,15 @@ public static class UiFactory
     }
 
     public static Image Dot(Transform parent, string name, Color color, Vector2 anchor, Vector2 position, float size)
+        => SpriteImage(parent, name, UiSprites.Disc, color, anchor, position, size);
+
+    /// <summary>A square picture tinted with a colour that lets the pointer through.</summary>
+    private static Image SpriteImage(Transform parent, string name, Sprite sprite, Color color, Vector2 anchor, Vector2 position, float size)
     {
         var go = Child(parent, name);
         go.AddComponent<RectTransform>().Place(anchor, position, new Vector2(size, size));
         var image = go.AddComponent<Image>();
-        image.sprite = UiSprites.Disc;
+        image.sprite = sprite;
         image.color = color;
         image.raycastTarget = false;
         return image;
