@@ -1,0 +1,218 @@
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Economy;
+
+namespace VoxelSiege.Game.Tests.Core;
+
+/// <summary>What the end of a level pays and stores, and the failure path with its extra-shot offer.</summary>
+public sealed class LevelOutcomeTests : IDisposable
+{
+    private readonly LevelFolder levels = new();
+    public void Dispose() => levels.Dispose();
+
+    /// <summary>A started game in the given level, whose structure has four cubes so each hit is a quarter.</summary>
+    private GameFixture InLevel(int level, Action? beforeLoad = null)
+    {
+        levels.Write(level, 4);
+        var game = GameFixture.WithStandIns(levels.Options());
+        game.Start();
+        beforeLoad?.Invoke();
+        game.LoadLevel(level);
+        return game;
+    }
+
+    private static void Finish(GameFixture game, int hits)
+    {
+        for (var i = 0; i < hits; i++) game.gameManager.HitCountAdd();
+        game.gameManager.LevelCompleted(false);
+    }
+
+    /// <summary>Hits that end a four-cube level with the given stars.</summary>
+    private static int HitsFor(int stars) => stars switch { 0 => 0, 1 => 1, 2 => 3, _ => 4 };
+
+    private static int Coins => SaveLoadCache.LoadInt(StoreKeys.UserCoins);
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)] // exactly 0.25
+    [InlineData(2, 1)] // exactly 0.5
+    [InlineData(3, 2)] // exactly 0.75
+    [InlineData(4, 3)]
+    public void TheFinalRatioFallsIntoItsBand(int hits, int stars)
+    {
+        using var game = InLevel(1);
+        Finish(game, hits);
+        Assert.Equal(stars, SaveLoadCache.LoadInt(StoreKeys.StarsLevel(2)));
+        Assert.Equal(stars == 0 ? 1 : 2, SaveLoadCache.LoadInt(StoreKeys.UnlockedLevels));
+        Assert.Equal(stars, GameReport.levels.Single().stars);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 100)]
+    [InlineData(24, 3, 250)]
+    [InlineData(25, 2, 200)]
+    [InlineData(50, 3, 400)]
+    [InlineData(51, 1, 200)]
+    [InlineData(100, 3, 500)]
+    [InlineData(101, 2, 400)]
+    [InlineData(150, 1, 250)]
+    [InlineData(151, 3, 750)]
+    [InlineData(200, 2, 500)]
+    [InlineData(201, 1, 500)]
+    [InlineData(400, 3, 1000)]
+    public void AWinPaysTheCoinsOfItsBand(int level, int stars, int coins)
+    {
+        using var game = InLevel(level);
+        Finish(game, HitsFor(stars));
+        var wallet = GameObject.Find(ObjectNames.CurrencyManager)!.GetComponent<CurrencyManager>()!;
+        Assert.Equal((coins, coins, coins), (Coins, wallet.userCoins, game.levelManager.coinsWon));
+        Assert.Equal("+" + coins, game.levelManager.moneyEarned!.GetComponentInChildren<Text>(true)!.text);
+    }
+
+    [Fact]
+    public void AFirstWinOfLevelThirtyStoresItsProgressUnderTheSceneIndex()
+    {
+        using var game = InLevel(30);
+        Finish(game, 3);
+        Assert.Equal(200, Coins);
+        Assert.Equal(31, SaveLoadCache.LoadInt(StoreKeys.UnlockedLevels));
+        Assert.Equal(2, SaveLoadCache.LoadInt("StarsLevel31"));
+        Assert.False(SaveLoadCache.KeyExists("StarsLevel30"));
+    }
+
+    [Theory]
+    [InlineData(2, 1, 500)]
+    [InlineData(2, 3, 500)]
+    [InlineData(3, 3, 250)]
+    public void TheTutorialAutoPlayPaysFiveHundredInLevelOneOnly(int scene, int stars, int coins)
+    {
+        using var game = InLevel(scene - 1, () => Prefs.SetInt(PrefKeys.OptInAutoPlay, 1));
+        Finish(game, HitsFor(stars));
+        Assert.Equal(coins, Coins);
+    }
+
+    [Theory]
+    [InlineData(1, 150, 3)]
+    [InlineData(2, 200, 3)]
+    [InlineData(3, 400, 3)]
+    public void AReplayNeverLowersTheStoredStars(int stars, int coins, int kept)
+    {
+        using var game = InLevel(39, () =>
+        {
+            SaveLoadCache.SaveInt(StoreKeys.UnlockedLevels, 50);
+            SaveLoadCache.SaveInt(StoreKeys.StarsLevel(40), 3);
+        });
+        Finish(game, HitsFor(stars));
+        Assert.Equal(coins, Coins);
+        Assert.Equal(kept, SaveLoadCache.LoadInt(StoreKeys.StarsLevel(40)));
+        Assert.Equal(50, SaveLoadCache.LoadInt(StoreKeys.UnlockedLevels));
+    }
+
+    [Fact]
+    public void AReplayRaisesStarsButNotUnlockedLevels()
+    {
+        using var game = InLevel(4, () => SaveLoadCache.SaveInt(StoreKeys.UnlockedLevels, 10));
+        Finish(game, 3);
+        Assert.Equal(2, SaveLoadCache.LoadInt(StoreKeys.StarsLevel(5)));
+        Assert.Equal(10, SaveLoadCache.LoadInt(StoreKeys.UnlockedLevels));
+
+        game.LoadLevel(4);
+        Finish(game, 4);
+        Assert.Equal(3, SaveLoadCache.LoadInt(StoreKeys.StarsLevel(5)));
+        Assert.Contains(AnalyticsLog.Beacon(game), e => e.name == "LevelPassedAgain" && e.parameters["Level"] == 4);
+    }
+
+    [Fact]
+    public void AFirstFailureOffersAnExtraShotAfterTwoSecondsAndDecliningShowsTheFailedMenu()
+    {
+        using var game = InLevel(3);
+        game.GiveSoundsClips();
+        var flow = game.levelManager;
+        Finish(game, 0);
+        game.Seconds(1.9f);
+        Assert.False(flow.failedLevelOffer!.activeSelf);
+        game.Seconds(0.2f);
+        Assert.True(flow.failedLevelOffer.activeSelf);
+        Assert.False(flow.finishedLevelMenuFailed!.activeSelf);
+
+        Assert.True(EventSystem.Click(flow.failedLevelOffer.transform.Find("Panel/DeclineButton")!.gameObject));
+        Assert.False(flow.failedLevelOffer.activeSelf);
+        Assert.True(flow.finishedLevelMenuFailed.activeSelf);
+        Assert.True(game.audio.IsPlaying("Lose"));
+        Assert.Contains(AnalyticsLog.Tracker(game), e => e.name == "level_fail" && e.parameters["level"] == 3);
+        Assert.Contains(AnalyticsLog.Beacon(game), e => e.name == "LevelFailed" && e.parameters["Level"] == 3);
+        Assert.Equal(0, Coins);
+    }
+
+    [Fact]
+    public void AFailureAfterTheExtraShotGoesStraightToTheFailedMenuQuietly()
+    {
+        using var game = InLevel(3);
+        game.GiveSoundsClips();
+        var flow = game.levelManager;
+        flow.hasExtraShotBeenUsed = true;
+        Finish(game, 0);
+        game.Seconds(1.9f);
+        Assert.False(flow.finishedLevelMenuFailed!.activeSelf);
+        game.Seconds(0.2f);
+        Assert.True(flow.finishedLevelMenuFailed.activeSelf);
+        Assert.False(flow.failedLevelOffer!.activeSelf);
+        Assert.False(flow.hasExtraShotBeenUsed);
+        Assert.False(game.audio.IsPlaying("Lose"));
+        Assert.DoesNotContain(AnalyticsLog.Beacon(game), e => e.name == "LevelFailed");
+    }
+
+    [Fact]
+    public void ASceneLoadClearsTheMenusStarsAndExtraShot()
+    {
+        using var game = InLevel(2);
+        Finish(game, 4);
+        game.Seconds(3.5f);
+        var flow = game.levelManager;
+        flow.hasExtraShotBeenUsed = true;
+        flow.finishedLevelMenuFailed!.SetActive(true);
+        Assert.True(flow.finishedLevelMenu!.activeSelf);
+
+        game.LoadLevel(2);
+        Assert.False(flow.finishedLevelMenu.activeSelf);
+        Assert.False(flow.finishedLevelMenuFailed.activeSelf);
+        Assert.All(flow.levelStars, star => Assert.False(star!.activeSelf));
+        Assert.False(flow.hasExtraShotBeenUsed);
+        Assert.Equal(0f, game.gameManager.currentScore);
+    }
+
+    [Fact]
+    public void TheWinMenuShowsItsStarsOneByOneAndOnlyThenItsButtons()
+    {
+        using var game = InLevel(1);
+        game.GiveSoundsClips();
+        var flow = game.levelManager;
+        Finish(game, 3);
+        Assert.All(flow.finishedLevelButtons, b => Assert.False(b!.interactable));
+        game.Seconds(2.05f);
+        Assert.True(flow.finishedLevelMenu!.activeSelf);
+        Assert.Null(GameObject.Find(ObjectNames.LevelUI));
+        game.Seconds(0.1f);
+        Assert.Equal(new[] { true, false, false }, flow.levelStars.Select(s => s!.activeSelf));
+        Assert.True(game.audio.IsPlaying("StarsGained"));
+        Assert.False(flow.finishedLevelButtons[0]!.interactable);
+        game.Seconds(0.4f);
+        Assert.Equal(new[] { true, true, false }, flow.levelStars.Select(s => s!.activeSelf));
+        Assert.All(flow.finishedLevelButtons, b => Assert.True(b!.interactable));
+    }
+
+    [Fact]
+    public void TheLevelEndLowersTheAreaMusicUntilTheNextLoad()
+    {
+        using var game = InLevel(1);
+        game.GiveSoundsClips();
+        game.LoadLevel(1);
+        var forest = game.audio.sounds.Single(s => s.name == "Forest").source!;
+        Assert.True(forest.isPlaying);
+        Assert.Equal(0.42f, forest.volume);
+        Finish(game, 2);
+        Assert.Equal(0.2f, forest.volume);
+        game.LoadLevel(1);
+        Assert.Equal(0.42f, forest.volume);
+    }
+}

@@ -1,0 +1,142 @@
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Cameras;
+using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Services;
+using VoxelSiege.Game.Structure;
+using VoxelSiege.Platform;
+
+namespace VoxelSiege.Game.Tests.Core;
+
+/// <summary>The first-run set-up, when progress reaches storage, and stored values that are out of range.</summary>
+public sealed class PlayerDataStoreTests
+{
+    private static int Stored(string key) => KeyValueStore.ReadInt(StoreKeys.FileName, key);
+
+    [Fact]
+    public void TheFirstRunWritesItsValuesStraightIntoTheStoredFileAndPreferences()
+    {
+        using var game = new GameFixture();
+        game.Start();
+        Assert.Equal((1, 0, 0, 0, 0, 6, 12, 0), (Stored("unlockedLevels"), Stored("userCoins"), Stored("userCash"), Stored("activeCannon"),
+            Stored("activeAmmoCulverin"), Stored("activeAmmoRibault"), Stored("activeAmmoPhaser"), Stored("lastLevelPlayed")));
+        Assert.Equal((1, 1), (Stored("AimAssistPermanent"), Stored("AimAssistPermanentMortar")));
+        Assert.True(KeyValueStore.ReadBool(StoreKeys.FileName, "Culverin") && KeyValueStore.ReadBool(StoreKeys.FileName, "FirstTime"));
+        Assert.All(new[] { "PerformanceMode", "Sound", "userReview", "ReviewChecker", "HasRequestedOnce", "HasRequestedTwice", "DontAskAgain", "HasDoneTutorial", "Inverted", "Notifications" },
+            key => Assert.True(Prefs.HasKey(key) && Prefs.GetInt(key) == 0, key));
+        Assert.Equal(6, SaveLoadCache.LoadInt(StoreKeys.ActiveAmmoRibault));
+    }
+
+    [Fact]
+    public void TheFirstRunResetsProgressAtEveryStartUntilTheMainMenuHasBeenShown()
+    {
+        using var levels = new LevelFolder();
+        levels.Write(1, 4);
+        string folder;
+        using (var first = GameFixture.WithStandIns(levels.Options(startLevel: 1)))
+        {
+            first.Start();
+            Assert.Equal(2, first.activeScene);
+            for (var i = 0; i < 4; i++) first.gameManager.HitCountAdd();
+            first.gameManager.LevelCompleted(false);
+            first.loop.SendApplicationPause(true);
+            Assert.Equal(250, Stored("userCoins"));
+            folder = first.KeepDataFolder();
+        }
+        using (var second = new GameFixture(levels.Options(), reuseDataFolder: folder))
+        {
+            Assert.Equal(250, Stored("userCoins"));
+            second.Start();
+            Assert.Equal(0, SaveLoadCache.LoadInt(StoreKeys.UserCoins));
+            Assert.Equal(1, second.activeScene);
+            second.loop.Frames(1);
+            Assert.Equal(1, Prefs.GetInt(PrefKeys.SavedFirstRun));
+            SaveLoadCache.SaveInt(StoreKeys.UserCoins, 900);
+            second.loop.SendApplicationPause(true);
+            second.KeepDataFolder();
+        }
+        using var third = new GameFixture(levels.Options(), reuseDataFolder: folder);
+        third.Start();
+        Assert.Equal(900, SaveLoadCache.LoadInt(StoreKeys.UserCoins));
+    }
+
+    [Fact]
+    public void ProgressReachesStorageOnlyWhenTheApplicationPauses()
+    {
+        using var levels = new LevelFolder();
+        levels.Write(1, 4);
+        using var game = GameFixture.WithStandIns(levels.Options());
+        game.Start();
+        game.LoadLevel(1);
+        for (var i = 0; i < 4; i++) game.gameManager.HitCountAdd();
+        game.gameManager.LevelCompleted(false);
+        game.Seconds(4f);
+        Assert.Equal(250, SaveLoadCache.LoadInt(StoreKeys.UserCoins));
+        Assert.Equal(0, Stored("userCoins"));
+        Assert.False(KeyValueStore.HasKey(StoreKeys.FileName, "StarsLevel2"));
+
+        game.loop.SendApplicationPause(false);
+        Assert.Equal(0, Stored("userCoins"));
+        game.gameManager.isAdRunning = true;
+        game.loop.SendApplicationPause(true);
+        Assert.Equal(0, Stored("userCoins"));
+
+        game.gameManager.isAdRunning = false;
+        game.loop.SendApplicationPause(true);
+        Assert.Equal((250, 3, 2), (Stored("userCoins"), Stored("StarsLevel2"), Stored("unlockedLevels")));
+        Assert.True(game.Logged("You must open the saved game before writing to it."));
+    }
+
+    [Fact]
+    public void ThePauseUploadsTheStoredBytesOnceASavedGameIsOpen()
+    {
+        using var game = new GameFixture();
+        game.Start();
+        var services = new LocalProfileGameServices(action => action());
+        services.SignIn();
+        var cloud = new FolderCloudSave(services, post: action => action());
+        game.gameManager.cloudSave = cloud;
+        game.gameManager.mySavedGame = new CloudSavedGame(StoreKeys.FileName);
+        SaveLoadCache.SaveInt(StoreKeys.UserCash, 7);
+
+        game.loop.SendApplicationPause(true);
+        byte[]? uploaded = null;
+        cloud.OpenAndRead(StoreKeys.FileName, (result, bytes) => uploaded = bytes);
+        Assert.Equal(KeyValueStore.ReadRawBytes(StoreKeys.FileName), uploaded);
+        Assert.True(game.Logged("Saved game data has been written successfully!"));
+    }
+
+    [Fact]
+    public void TheRunReportSeesTheStoreWithItsTypes()
+    {
+        using var game = new GameFixture();
+        game.Start();
+        SaveLoadCache.SaveString("note", "hello");
+        var data = GameReport.playerData!();
+        Assert.Equal(1, data["unlockedLevels"]);
+        Assert.Equal(true, data["Culverin"]);
+        Assert.Equal("hello", data["note"]);
+    }
+
+    [Fact]
+    public void StoredIdsOutsideTheTablesReadAsFirstRunValues()
+    {
+        using var game = GameFixture.WithStandIns();
+        game.Start();
+        SaveLoadCache.SaveInt(StoreKeys.ActiveCannon, 2);
+        SaveLoadCache.SaveInt(StoreKeys.ActiveAmmoCulverin, 5);
+        Assert.Equal((2, 5), (StoredLoadout.ActiveCannon(), StoredLoadout.ActiveAmmoCulverin()));
+
+        SaveLoadCache.SaveInt(StoreKeys.ActiveCannon, 9);
+        SaveLoadCache.SaveInt(StoreKeys.ActiveAmmoCulverin, -3);
+        SaveLoadCache.SaveInt(StoreKeys.ActiveAmmoRibault, 2);
+        SaveLoadCache.SaveInt(StoreKeys.ActiveAmmoPhaser, 40);
+        game.LoadLevel(1);
+        Assert.Equal(2, game.activeScene);
+        Assert.Equal(0, game.loop.world.unhandledErrors);
+        Assert.False(GameObject.Find(ObjectNames.MainCamera)!.GetComponent<MainCameraFollow>()!.customCamera);
+        Assert.Equal(0, GameObject.Find(ObjectNames.Structure)!.GetComponent<ParentStructure>()!.activeAmmoID);
+        Assert.Equal((0, 0, 6, 12), (StoredLoadout.ActiveCannon(), StoredLoadout.ActiveAmmoCulverin(), StoredLoadout.ActiveAmmoRibault(), StoredLoadout.ActiveAmmoPhaser()));
+        Assert.True(game.Logged("Stored \"activeCannon\" is 9, outside 0-3; using 0."));
+        Assert.True(game.Logged("Stored \"activeAmmoCulverin\" is -3, outside 0-5; using 0."));
+    }
+}

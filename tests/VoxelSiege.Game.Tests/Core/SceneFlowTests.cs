@@ -1,0 +1,180 @@
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Cameras;
+using VoxelSiege.Game.Content.Scenes;
+using VoxelSiege.Game.Core;
+
+namespace VoxelSiege.Game.Tests.Core;
+
+/// <summary>What the game manager does on scene loads, and how the game gets from start-up into a level and back.</summary>
+public sealed class SceneFlowTests : IDisposable
+{
+    private readonly LevelFolder levels = new();
+    public void Dispose() => levels.Dispose();
+
+    [Theory]
+    [InlineData(1, "Landscape1(Clone)")]
+    [InlineData(51, "Landscape2(Clone)")]
+    [InlineData(300, "Landscape6(Clone)")]
+    [InlineData(301, null)]
+    public void EachAreaOfFiftyLevelsGetsItsLandscapeUpToScene301(int level, string? landscape)
+    {
+        levels.Write(level, 3);
+        using var game = GameFixture.WithStandIns(levels.Options());
+        game.Start();
+        game.LoadLevel(level);
+        var placed = game.loop.world.Roots.Where(r => r.name.StartsWith("Landscape", StringComparison.Ordinal)).Select(r => r.name).ToArray();
+        Assert.Equal(landscape is null ? Array.Empty<string>() : new[] { landscape }, placed);
+    }
+
+    private static List<int> OfferLoads(GameFixture game, int loads)
+    {
+        var panel = new GameObject("AmmoOffer");
+        EngineObject.DontDestroyOnLoad(panel);
+        panel.SetActive(false);
+        game.gameManager.ammoOffer = panel;
+        var shown = new List<int>();
+        for (var load = 1; load <= loads; load++)
+        {
+            game.loop.LoadSceneNow(2);
+            if (panel.activeSelf) shown.Add(load);
+            panel.SetActive(false);
+        }
+        return shown;
+    }
+
+    [Fact]
+    public void TheAmmunitionOfferComesAtThe3rd23rdAnd53rdLoadOfAFirstRunAndAtThe10th30thAnd60thLater()
+    {
+        levels.Write(1, 2);
+        string folder;
+        using (var first = GameFixture.WithStandIns(levels.Options()))
+        {
+            first.Start();
+            Assert.Equal(new[] { 3, 23, 53 }, OfferLoads(first, 60));
+            folder = first.KeepDataFolder();
+        }
+        using var later = GameFixture.WithStandIns(levels.Options(), folder);
+        later.Start();
+        Assert.Equal(new[] { 10, 30, 60 }, OfferLoads(later, 60));
+    }
+
+    [Theory]
+    [InlineData(1, 0.033f)]
+    [InlineData(0, 0.02f)]
+    public void PerformanceModeLengthensThePhysicsStep(int mode, float step)
+    {
+        string folder;
+        using (var first = new GameFixture())
+        {
+            first.Start();
+            Prefs.SetInt(PrefKeys.PerformanceMode, mode);
+            first.loop.Frames(1);
+            folder = first.KeepDataFolder();
+        }
+        using var second = new GameFixture(reuseDataFolder: folder);
+        second.Start();
+        Assert.Equal(step, Time.fixedDeltaTime);
+    }
+
+    [Fact]
+    public void ALevelLoadRecordsTheLevelAndLogsItsStart()
+    {
+        levels.Write(7, 3);
+        using var game = GameFixture.WithStandIns(levels.Options());
+        game.Start();
+        game.LoadLevel(7);
+        Assert.Equal(7, game.gameManager.lastLevelPlayed);
+        Assert.Equal(7, SaveLoadCache.LoadInt(StoreKeys.LastLevelPlayed));
+        Assert.Contains(AnalyticsLog.Tracker(game), e => e.name == "level_start" && e.parameters["level"] == 7);
+        Assert.Contains(AnalyticsLog.Beacon(game), e => e.name == "level_start" && e.parameters["level"] == 7);
+        Assert.Contains(AnalyticsLog.Tracker(game), e => e.name == "game_start");
+    }
+
+    [Theory]
+    [InlineData(null, "level006.json", "the file is missing")]
+    [InlineData("{ \"level\": 6, ", "level006.json", "not valid JSON")]
+    [InlineData("""{ "level": 6, "cannon": { "position": [0, 0, 0] }, "camera": { "position": [0, 0] } }""", "level006.json", "field 'camera.position'")]
+    [InlineData("""{ "level": 5 }""", "level006.json", "field 'level'")]
+    public void AnUnusableLevelFileSendsThePlayerBackToTheMainMenuWithTheReason(string? json, string file, string reason)
+    {
+        if (json is not null) levels.WriteRaw(6, json);
+        using var game = GameFixture.WithStandIns(levels.Options());
+        game.Start();
+        game.LoadLevel(6);
+        Assert.Equal(1, game.activeScene);
+        Assert.Equal(0, game.loop.world.unhandledErrors);
+        var notice = GameObject.Find("Notice");
+        Assert.NotNull(notice);
+        var message = notice.transform.Find("Panel/Message")!.gameObject.GetComponent<Text>()!.text;
+        Assert.Contains(file, message);
+        Assert.Contains(reason, message);
+        Assert.Contains(game.log, l => l.level == LogLevel.Error && l.text == message);
+        Assert.Empty(AnalyticsLog.Beacon(game).Where(e => e.name == "level_start"));
+    }
+
+    [Fact]
+    public void AMalformedCubeNamesTheCubeItIsIn()
+    {
+        levels.Write(2, 3);
+        var text = File.ReadAllText(Path.Combine(levels.path, "level002.json")).Replace("\"at\": [1, 0.5, 0]", "\"at\": [1, \"high\", 0]");
+        levels.WriteRaw(2, text);
+        using var game = GameFixture.WithStandIns(levels.Options());
+        game.Start();
+        game.LoadLevel(2);
+        Assert.True(game.Logged("Level file 'level002.json', field 'structure.cubes[1].at[1]': must be a number, found a text."));
+    }
+
+    [Fact]
+    public void PlayLoadsTheHighestUnlockedLevel()
+    {
+        levels.Write(3, 3);
+        using var game = GameFixture.WithStandIns(levels.Options());
+        game.Start();
+        SaveLoadCache.SaveInt(StoreKeys.UnlockedLevels, 3);
+        game.loop.LoadSceneNow(1);
+        game.loop.Frames(1);
+        var play = GameObject.Find("PlayButton")!;
+        Assert.Equal("PLAY LEVEL 3", play.GetComponentInChildren<Text>()!.text);
+        Assert.True(EventSystem.Click(play));
+        game.loop.Frames(1);
+        Assert.Equal(4, game.activeScene);
+    }
+
+    [Fact]
+    public void AStartLevelOnTheCommandLineSkipsTheMainMenu()
+    {
+        levels.Write(5, 3);
+        using var game = GameFixture.WithStandIns(levels.Options(startLevel: 5));
+        game.Start();
+        Assert.Equal(6, game.activeScene);
+        Assert.Equal(SceneManager.loadHistory, new[] { "Startup", "Level5" });
+    }
+
+    [Fact]
+    public void InTheSpecialCameraLevelsTheObstacleCameraIsShownBetweenShots()
+    {
+        levels.Write(321, 3);
+        GameObject? obstacleCamera = null;
+        using var game = new GameFixture(levels.Options(), extensions =>
+        {
+            StandIns.Add(extensions);
+            extensions.level.Add(_ =>
+            {
+                obstacleCamera = new GameObject("ObstacleCamera");
+                obstacleCamera.AddComponent<Camera>();
+                new GameObject(ObjectNames.Obstacle).AddComponent<EnableCameraMove>().obstCamera = obstacleCamera;
+            });
+        });
+        game.Start();
+        game.LoadLevel(321);
+        var main = GameObject.Find(ObjectNames.MainCamera)!.GetComponent<Camera>()!;
+        Assert.False(main.enabled);
+
+        game.cannon.Fire(new System.Numerics.Vector3(5f, 0.5f, 9f));
+        Assert.True(main.enabled);
+        Assert.False(obstacleCamera!.activeSelf);
+        game.Seconds(1f);
+        Assert.False(main.enabled);
+        Assert.True(obstacleCamera.activeSelf);
+    }
+}
