@@ -1,0 +1,102 @@
+using System.Numerics;
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Core;
+
+namespace VoxelSiege.Game.Cameras;
+
+/// <summary>
+/// The level camera: still between shots, chasing the projectile during one, then gliding to a viewpoint near
+/// the structure (widening to 90 degrees) until the game manager puts it back.
+/// </summary>
+public sealed class MainCameraFollow : MonoBehaviour
+{
+    public const float RestFieldOfView = 60f;
+    public const float GlideFieldOfView = 90f;
+
+    public Transform? target;
+    public float distance = 10f;
+    public float height = 5f;
+    public float heightDamping = 2f;
+    public float rotationDamping = 3f;
+    public float rotationGoal = 95.7f;
+    public Vector3 initialPos;
+    public Quaternion initialRot = Quaternion.Identity;
+    public bool isGrapeShot;
+    /// <summary>0 follow, 1 follow and spin, 2 static.</summary>
+    public int isFollowCameraEnabled;
+    public bool isAimAssistOn;
+    public bool isGhostBallOn;
+    public GameObject? targetPosition;
+    public float posDamp = 1.5f;
+    public GameObject? aimAssistCamPos;
+    public bool customCamera;
+
+    private Camera? view;
+
+    protected override void Awake() => view = GetComponent<Camera>();
+
+    protected override void Start()
+    {
+        initialPos = transform.position;
+        initialRot = transform.rotation;
+        aimAssistCamPos = GameObject.Find(ObjectNames.AimAssistCameraPos);
+        if (StoredLoadout.ActiveCannon() == 2) customCamera = true;
+    }
+
+    private bool HasTarget => Exists(target);
+
+    protected override void FixedUpdate()
+    {
+        var step = Time.fixedDeltaTime;
+        if (isAimAssistOn)
+        {
+            if (aimAssistCamPos is null) return;
+            MoveTowards(aimAssistCamPos.transform, posDamp * step, rotationDamping * step);
+            return;
+        }
+        if (isFollowCameraEnabled == 2 || !HasTarget) return;
+
+        if (customCamera)
+        {
+            if (targetPosition is not null) MoveTowards(targetPosition.transform, (posDamp - 2.2f) * step, (rotationDamping - 2.2f) * step);
+            Widen();
+            return;
+        }
+
+        var chased = target!;
+        var yaw = Mathf.LerpAngle(rotationGoal, chased.eulerAngles.Y, rotationDamping * step);
+        var newHeight = Mathf.Lerp(transform.position.Y, chased.position.Y + height, heightDamping * step);
+        var behind = Vector3.Transform(Vector3.UnitZ, VectorMath.Euler(0f, yaw, 0f)) * distance;
+        var place = chased.position - behind;
+        place.Y = newHeight;
+        transform.position = place;
+        transform.LookAt(chased);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (isFollowCameraEnabled == 2 || isAimAssistOn || isGhostBallOn || isGrapeShot || HasTarget) return;
+        if (transform.position == initialPos || targetPosition is null) return;
+        var dt = Time.deltaTime;
+        MoveTowards(targetPosition.transform, posDamp * dt, rotationDamping * dt);
+        Widen();
+    }
+
+    /// <summary>Back to the pose the level started with, at the resting field of view.</summary>
+    public void ResetPos()
+    {
+        transform.SetPositionAndRotation(initialPos, initialRot);
+        if (view is not null) view.fieldOfView = RestFieldOfView;
+    }
+
+    private void MoveTowards(Transform goal, float positionFactor, float rotationFactor)
+    {
+        transform.position = VectorMath.Lerp(transform.position, goal.position, positionFactor);
+        transform.rotation = Quaternion.Slerp(transform.rotation, goal.rotation, Mathf.Clamp01(rotationFactor));
+    }
+
+    private void Widen()
+    {
+        if (view is not null && view.fieldOfView < GlideFieldOfView) view.fieldOfView = MathF.Min(view.fieldOfView + 0.3f, GlideFieldOfView);
+    }
+}

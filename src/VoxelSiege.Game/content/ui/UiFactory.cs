@@ -1,0 +1,160 @@
+using System.Numerics;
+using VoxelSiege.Engine;
+
+namespace VoxelSiege.Game.Content.UI;
+
+public enum ButtonStyle { Primary, Secondary, Danger }
+
+/// <summary>
+/// Builds UI objects with the game's look: canvases at a 1920x1080 reference, rounded panels, tinted buttons,
+/// texts and stars. Positions and sizes are in canvas units.
+/// </summary>
+public static class UiFactory
+{
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+
+    public static GameObject Canvas(string name, int sortingOrder, Transform? parent = null)
+    {
+        var go = new GameObject(name);
+        if (parent is not null) go.transform.SetParent(parent, false);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.sortingOrder = sortingOrder;
+        canvas.referenceResolution = new Vector2(1920f, 1080f);
+        go.AddComponent<RectTransform>().Stretch();
+        return go;
+    }
+
+    /// <summary>An empty UI object stretched over its parent.</summary>
+    public static GameObject Group(Transform parent, string name, bool active = true)
+    {
+        var go = Child(parent, name);
+        go.AddComponent<RectTransform>().Stretch();
+        go.SetActive(active);
+        return go;
+    }
+
+    /// <summary>A darkened full-screen layer that also keeps clicks from reaching what lies below.</summary>
+    public static GameObject Overlay(Transform parent, string name, bool active = false)
+    {
+        var go = Child(parent, name);
+        go.AddComponent<RectTransform>().Stretch();
+        go.AddComponent<Image>().color = UiPalette.Dim;
+        go.SetActive(active);
+        return go;
+    }
+
+    public static GameObject Panel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null)
+    {
+        var go = Child(parent, name);
+        go.AddComponent<RectTransform>().Place(anchor, position, size);
+        var image = go.AddComponent<Image>();
+        image.color = color ?? UiPalette.Panel;
+        image.cornerRadius = 28f;
+        return go;
+    }
+
+    public static Text Label(Transform parent, string name, string text, float fontSize, Vector2 anchor, Vector2 position, Vector2 size,
+        Color? color = null, bool bold = false, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var go = Child(parent, name);
+        go.AddComponent<RectTransform>().Place(anchor, position, size);
+        var label = go.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = fontSize;
+        label.color = color ?? UiPalette.Text;
+        label.bold = bold;
+        label.alignment = alignment;
+        return label;
+    }
+
+    public static Button Button(Transform parent, string name, string label, Action onClick, Vector2 anchor, Vector2 position, Vector2 size,
+        ButtonStyle style = ButtonStyle.Primary)
+    {
+        var go = Child(parent, name);
+        go.AddComponent<RectTransform>().Place(anchor, position, size);
+        var image = go.AddComponent<Image>();
+        image.color = style switch
+        {
+            ButtonStyle.Secondary => UiPalette.Secondary,
+            ButtonStyle.Danger => UiPalette.Danger,
+            _ => UiPalette.Primary,
+        };
+        image.cornerRadius = size.Y * 0.3f;
+        var button = go.AddComponent<Button>();
+        button.targetGraphic = image;
+        button.colors = new ColorBlock
+        {
+            normalColor = Color.White,
+            highlightedColor = new Color(1.12f, 1.12f, 1.12f),
+            pressedColor = new Color(0.78f, 0.78f, 0.78f),
+            selectedColor = Color.White,
+            disabledColor = new Color(0.55f, 0.55f, 0.6f, 0.6f),
+            colorMultiplier = 1f,
+            fadeDuration = 0.08f,
+        };
+        button.onClick.AddListener(onClick);
+        var text = Label(go.transform, "Text", label, MathF.Min(44f, size.Y * 0.45f), Center, Vector2.Zero, size, bold: true);
+        text.rectTransform.Stretch();
+        return button;
+    }
+
+    public static Image Star(Transform parent, string name, bool lit, Vector2 anchor, Vector2 position, float size)
+    {
+        var go = Child(parent, name);
+        go.AddComponent<RectTransform>().Place(anchor, position, new Vector2(size, size));
+        var image = go.AddComponent<Image>();
+        image.sprite = UiSprites.Star;
+        image.preserveAspect = true;
+        image.color = lit ? UiPalette.StarLit : UiPalette.StarUnlit;
+        image.raycastTarget = false;
+        return image;
+    }
+
+    /// <summary>An unlit star with a lit one on top; the lit one (returned) starts hidden.</summary>
+    public static GameObject StarSlot(Transform parent, string name, Vector2 anchor, Vector2 position, float size)
+    {
+        var slot = Star(parent, name, lit: false, anchor, position, size);
+        var lit = Star(slot.transform, "Lit", lit: true, Center, Vector2.Zero, size);
+        lit.gameObject.SetActive(false);
+        return lit.gameObject;
+    }
+
+    /// <summary>A horizontal bar whose fill image (returned) shows a share from 0 to 1.</summary>
+    public static Image Bar(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var back = Panel(parent, name + "Back", anchor, position, size, UiPalette.BarBack);
+        back.GetComponent<Image>()!.cornerRadius = size.Y / 2f;
+        var go = Child(back.transform, name);
+        go.AddComponent<RectTransform>().Stretch(4f);
+        var fill = go.AddComponent<Image>();
+        fill.color = UiPalette.BarFill;
+        fill.filled = true;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 0f;
+        fill.cornerRadius = size.Y / 2f - 4f;
+        fill.raycastTarget = false;
+        return fill;
+    }
+
+    public static Image Dot(Transform parent, string name, Color color, Vector2 anchor, Vector2 position, float size)
+    {
+        var go = Child(parent, name);
+        go.AddComponent<RectTransform>().Place(anchor, position, new Vector2(size, size));
+        var image = go.AddComponent<Image>();
+        image.sprite = UiSprites.Disc;
+        image.color = color;
+        image.raycastTarget = false;
+        return image;
+    }
+
+    private static GameObject Child(Transform parent, string name)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        return go;
+    }
+}

@@ -1,0 +1,23 @@
+using VoxelSiege.Engine;
+
+namespace VoxelSiege.Game.Content.UI;
+
+/// <summary>The colours every menu of the game uses, so panels and buttons look alike everywhere.</summary>
+public static class UiPalette
+{
+    public static readonly Color Dim = new(0.02f, 0.03f, 0.06f, 0.62f);
+    public static readonly Color Panel = Color.FromHex("#1F2A44F2");
+    public static readonly Color PanelEdge = Color.FromHex("#3B4D7A");
+    public static readonly Color Title = Color.FromHex("#FFE08A");
+    public static readonly Color Text = Color.FromHex("#F4F6FB");
+    public static readonly Color SubtleText = Color.FromHex("#AEB8D3");
+    public static readonly Color Primary = Color.FromHex("#F29D38");
+    public static readonly Color Secondary = Color.FromHex("#4A78C2");
+    public static readonly Color Danger = Color.FromHex("#C8473D");
+    public static readonly Color StarLit = Color.FromHex("#FFD23F");
+    public static readonly Color StarUnlit = Color.FromHex("#3A4360");
+    public static readonly Color BarBack = Color.FromHex("#0E1424C8");
+    public static readonly Color BarFill = Color.FromHex("#6CCB5F");
+    public static readonly Color Coin = Color.FromHex("#FFC83D");
+    public static readonly Color Gem = Color.FromHex("#5FD3F3");
+}

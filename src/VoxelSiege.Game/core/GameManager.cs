@@ -1,0 +1,327 @@
+using System.Collections;
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Cameras;
+using VoxelSiege.Game.Services;
+using VoxelSiege.Game.Structure;
+using VoxelSiege.Platform;
+
+namespace VoxelSiege.Game.Core;
+
+/// <summary>
+/// The one long-lived object of the game: first-run set-up, scene-load handling, the running score of a
+/// level, the camera hand-off around each shot, the end of shots and levels, and the save at pause.
+/// </summary>
+public sealed class GameManager : MonoBehaviour
+{
+    public static GameManager? instance;
+    /// <summary>Aiming inversion (0 or 1), read by the cannon controllers.</summary>
+    public static int isInverted;
+
+    public Image? slider;
+    public float currentScore;
+    public int currentScene;
+    public float goalScore;
+    public float endScore;
+    public RotateAroundStructure? rotateAroundStructure;
+    public CloudSavedGame? mySavedGame;
+    public GameObject? levelManager;
+    public GameObject? levelSelectionControl;
+    public Template?[] areaLandscapes = new Template?[6];
+    public GameObject? ammoOffer;
+    public Camera? cannonCam;
+    public MainCameraFollow? mainCameraFollow;
+    public EnableCameraMove? gravityObstCamera;
+    public StarlevelTracker? starLevelTracker;
+    public int firstRun;
+    public int perfMode;
+    public int starUIbrake;
+    public bool isAdRunning;
+    public bool levelCompleted;
+    public int lastLevelPlayed;
+    public int ammoOfferCounter;
+    public bool playerMissed;
+    public MissedCoroutine? missedCoroutine;
+
+    /// <summary>The cloud saved games of the signed-in player; none until the game services are set up.</summary>
+    public ICloudSave? cloudSave;
+
+    /// <summary>Shots fired in the running level, for the run report.</summary>
+    public int shotsFired;
+
+    protected override void Awake()
+    {
+        firstRun = Prefs.GetInt(PrefKeys.SavedFirstRun);
+        if (firstRun == 0) FirstRunSetup.Apply();
+        if (Exists(instance) && instance != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void OnEnable()
+    {
+        SceneManager.sceneLoaded += OnSceneLoaded;
+        lastLevelPlayed = SaveLoadCache.LoadInt(StoreKeys.LastLevelPlayed);
+    }
+
+    protected override void OnDisable() => SceneManager.sceneLoaded -= OnSceneLoaded;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start()
+    {
+        perfMode = Prefs.GetInt(PrefKeys.PerformanceMode);
+        ApplyPerformanceMode(perfMode);
+        currentScene = SceneManager.GetActiveScene().buildIndex;
+        Application.targetFrameRate = 60;
+    }
+
+    /// <summary>Performance mode lengthens the physics step; applied at start and whenever the setting changes.</summary>
+    public static void ApplyPerformanceMode(int mode) => Time.fixedDeltaTime = mode == 1 ? 0.033f : 0.02f;
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        var index = scene.buildIndex;
+        currentScene = index;
+        levelCompleted = false;
+        starUIbrake = 0;
+        shotsFired = 0;
+
+        if (index >= SceneRanges.FirstLevel)
+        {
+            goalScore = GameObject.Find(ObjectNames.Structure)?.GetComponent<ParentStructure>()?.totalAmountOfCubes ?? 0;
+            starLevelTracker = GameObject.Find(ObjectNames.StarTracker)?.GetComponent<StarlevelTracker>();
+            slider = GameObject.Find(ObjectNames.Slider)?.GetComponent<Image>();
+            if (slider is not null) slider.fillAmount = 0f;
+            ammoOfferCounter++;
+            if (ammoOfferCounter is 10 or 30 or 60) ammoOffer?.SetActive(true);
+        }
+
+        if (!Exists(cannonCam) && index >= SceneRanges.FirstLevel) WireLevel(index);
+
+        if (index == SceneRanges.MainMenu)
+        {
+            levelSelectionControl = GameObject.Find(ObjectNames.MainContainer);
+            if (Prefs.GetInt(PrefKeys.SavedFirstRun) == 0) ammoOfferCounter = 7;
+            isInverted = Prefs.GetInt(PrefKeys.Inverted);
+        }
+
+        if (SceneRanges.LandscapeIndex(index) is { } area && areaLandscapes.Length > area && areaLandscapes[area] is { } landscape)
+            Instantiate(landscape);
+
+        if (SceneRanges.IsSpecialCameraLevel(index))
+        {
+            if (cannonCam is not null) cannonCam.enabled = false;
+            gravityObstCamera = GameObject.Find(ObjectNames.Obstacle)?.GetComponent<EnableCameraMove>();
+        }
+
+        currentScore = 0f;
+        if (levelManager?.GetComponent<LevelManager>() is { } flow)
+        {
+            flow.finishedLevelMenu?.SetActive(false);
+            flow.finishedLevelMenuFailed?.SetActive(false);
+            flow.ResetStars();
+            flow.StopCoroutines();
+            flow.hasExtraShotBeenUsed = false;
+        }
+    }
+
+    private void WireLevel(int index)
+    {
+        var level = SceneRanges.LevelNumber(index);
+        lastLevelPlayed = level;
+        cannonCam = GameObject.Find(ObjectNames.MainCamera)?.GetComponent<Camera>();
+        mainCameraFollow = cannonCam?.GetComponent<MainCameraFollow>();
+        rotateAroundStructure = GameObject.Find(ObjectNames.FromPositionStructure)?.GetComponent<RotateAroundStructure>();
+        missedCoroutine = GameObject.Find(ObjectNames.Missed)?.GetComponent<MissedCoroutine>();
+        SaveLoadCache.SaveInt(StoreKeys.LastLevelPlayed, lastLevelPlayed);
+        BeaconAnalyticsScript.LevelLog(level);
+        AnalyticsTracker.SendInfo("LevelStarted", level);
+    }
+
+    // Score.
+
+    /// <summary>One more cube counted.</summary>
+    public void HitCountAdd()
+    {
+        currentScore += 1f;
+        var ratio = Ratio;
+        if (ratio > 0.75f)
+        {
+            if (levelCompleted) return;
+            if (slider is not null) slider.fillAmount = 1f;
+            LevelComplete3Stars();
+            starLevelTracker?.AddStar3();
+            return;
+        }
+        if (levelCompleted) return;
+        if (slider is not null) slider.fillAmount = ratio;
+        if (ratio > 0.5f && starUIbrake != 2)
+        {
+            starUIbrake = 2;
+            starLevelTracker?.AddStar2();
+        }
+        else if (ratio > 0.25f && starUIbrake != 1)
+        {
+            starUIbrake = 1;
+            starLevelTracker?.AddStar();
+        }
+    }
+
+    /// <summary>Cubes counted / goal; a level without cubes reads 0.</summary>
+    private float Ratio => goalScore > 0f ? currentScore / goalScore : 0f;
+
+    private void LevelComplete3Stars()
+    {
+        levelCompleted = true;
+        GameObject.Find(ObjectNames.Structure)?.GetComponent<ParentStructure>()?.StartCoroutine(nameof(ParentStructure.DestroyEverything));
+    }
+
+    public void ResetScore() => currentScore = 0f;
+
+    public void CancelAllCoroutines() => StopAllCoroutines();
+
+    // Camera hand-off.
+
+    /// <summary>A shot has left the cannon: the level camera follows the object tagged "CannonBall".</summary>
+    public void ChangeToCannonBall()
+    {
+        shotsFired++;
+        if (SceneRanges.IsSpecialCameraLevel(currentScene))
+        {
+            if (cannonCam is not null) cannonCam.enabled = true;
+            gravityObstCamera?.DisableCamera();
+        }
+        if (mainCameraFollow is null) return;
+        mainCameraFollow.isAimAssistOn = false;
+        mainCameraFollow.target = GameObject.FindWithTag(Tags.CannonBall)?.transform;
+    }
+
+    /// <summary>The projectile has done its work: a 4 s camera cool-down, then the end of the shot.</summary>
+    public void ChangeToCannon() => ChangeToCannonSpecial(4f);
+
+    public void ChangeToCannonSpecial(float time)
+    {
+        if (mainCameraFollow is { isFollowCameraEnabled: 1 } && rotateAroundStructure is not null)
+            rotateAroundStructure.startRotate = true;
+        StartCoroutine(CooldownCamera(time));
+    }
+
+    public void DisableCameraTarget()
+    {
+        if (mainCameraFollow is not null) mainCameraFollow.target = null;
+    }
+
+    public void ToggleAimAssistCamera()
+    {
+        if (mainCameraFollow is not null) mainCameraFollow.isAimAssistOn = true;
+    }
+
+    private IEnumerator CooldownCamera(float time)
+    {
+        yield return new WaitForSeconds(0.1f);
+        playerMissed = true;
+        var mode = mainCameraFollow?.isFollowCameraEnabled ?? 0;
+        Debug.Log($"Camera follow mode {mode}");
+        yield return new WaitForSeconds(mode == 2 ? time - 2f : time);
+        LevelObjects.Buttons()?.ReEnableButtons();
+        PlayerCancelCinematic();
+    }
+
+    /// <summary>Ends the current shot: camera back, hit cubes removed, the cannon re-armed or the level ended.</summary>
+    public void PlayerCancelCinematic()
+    {
+        if (playerMissed) playerMissed = false;
+        else missedCoroutine?.MissedStartCoroutine();
+
+        if (rotateAroundStructure is not null)
+        {
+            rotateAroundStructure.startRotate = false;
+            rotateAroundStructure.ResetPos();
+        }
+        if (mainCameraFollow is not null) mainCameraFollow.distance = 40f;
+
+        if (SceneRanges.IsSpecialCameraLevel(currentScene))
+        {
+            if (cannonCam is not null) cannonCam.enabled = false;
+            gravityObstCamera?.ReenableCamera();
+        }
+
+        LevelObjects.Buttons()?.ReEnableButtons();
+        StopCoroutine(nameof(CooldownCamera));
+        mainCameraFollow?.ResetPos();
+
+        var cannon = LevelObjects.Cannon();
+        if (Ratio <= 0.75f)
+        {
+            cannon?.ResetFireState();
+            GameObject.Find(ObjectNames.Structure)?.GetComponent<ParentStructure>()?.DestroyHitStructures();
+        }
+        else
+        {
+            cannon?.StopShots();
+            cannon?.ResetFireState();
+        }
+    }
+
+    /// <summary>The level is over; with <paramref name="jackpot"/> false the final ratio goes to the level outcome flow.</summary>
+    public void LevelCompleted(bool jackpot)
+    {
+        Debug.Log("LevelCompleted");
+        GameObject.Find(ObjectNames.CannonballsLeft)?.GetComponent<ShotsLeft>()?.ShotsLeftCounter();
+        LevelObjects.Buttons()?.DisableWhileAnimation();
+        foreach (var obstacle in GameObject.FindGameObjectsWithTag(Tags.Obstacle))
+            if (obstacle.FirstBehaviour is { } mover) mover.enabled = false;
+
+        if (SceneRanges.IsSpecialCameraLevel(currentScene))
+        {
+            if (cannonCam is not null) cannonCam.enabled = true;
+            gravityObstCamera?.DisableCamera();
+        }
+
+        if (jackpot) return;
+        endScore = Ratio;
+        levelManager?.GetComponent<LevelManager>()?.OnLevelFinished();
+    }
+
+    // Saving.
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused || isAdRunning) return;
+        SaveLoadCache.SyncData();
+        byte[] bytes;
+        try
+        {
+            bytes = KeyValueStore.ReadRawBytes(StoreKeys.FileName);
+            KeyValueStore.WriteRawBytes(StoreKeys.FileName, bytes);
+        }
+        catch (StorageException e)
+        {
+            Debug.LogError($"Could not read back the player data for the cloud upload: {e.Message}");
+            return;
+        }
+        WriteSavedGame(mySavedGame, bytes);
+    }
+
+    /// <summary>Uploads the player data as the cloud saved game; without an open saved game it only logs why not.</summary>
+    public void WriteSavedGame(CloudSavedGame? savedGame, byte[] data)
+    {
+        if (savedGame is not { isOpen: true } || cloudSave is null)
+        {
+            Debug.Log("You must open the saved game before writing to it.");
+            return;
+        }
+        cloudSave.OpenAndWrite(savedGame.name, data, result =>
+        {
+            if (result == CloudResult.Success) Debug.Log("Saved game data has been written successfully!");
+            else Debug.Log("Writing saved game data failed with error: " + result);
+        });
+    }
+}

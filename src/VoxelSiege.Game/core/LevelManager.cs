@@ -1,0 +1,169 @@
+using System.Collections;
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Economy;
+using VoxelSiege.Game.Services;
+using VoxelSiege.Game.Structure;
+
+namespace VoxelSiege.Game.Core;
+
+/// <summary>
+/// Turns a level's final score ratio into its result: one to three stars with coins, stored stars and the
+/// next level unlocked, or a failure that first offers one extra shot. Also pauses and resumes a level.
+/// </summary>
+public sealed class LevelManager : MonoBehaviour
+{
+    public GameManager? gameManager;
+    public GameObject? currencyManager;
+    public GameObject? pauseMenu;
+    public GameObject? selectCannonMenu;
+    public GameObject? finishedLevelMenu;
+    public GameObject? finishedLevelMenuFailed;
+    public Button?[] finishedLevelButtons = new Button?[3];
+    public GameObject? failedLevelOffer;
+    public GameObject?[] levelStars = new GameObject?[3];
+    public GameObject? moneyEarned;
+    public int coinsWon;
+    public bool hasExtraShotBeenUsed;
+    public AudioManager? audioManager;
+
+    protected override void Awake() => audioManager = FindObjectOfType<AudioManager>();
+
+    /// <summary>Stars of a final ratio: 0 failed (below 0.25), 1 up to 0.5, 2 up to 0.75, 3 above.</summary>
+    public static int StarsFor(float ratio) => ratio switch
+    {
+        < 0.25f => 0,
+        <= 0.5f => 1,
+        <= 0.75f => 2,
+        _ => 3,
+    };
+
+    public void OnLevelFinished()
+    {
+        var gm = gameManager ?? GameManager.instance;
+        if (gm is null) return;
+        var ratio = gm.endScore;
+        var scene = gm.currentScene;
+        var level = SceneRanges.LevelNumber(scene);
+        SetFinishedButtonsClickable(false);
+
+        var stars = StarsFor(ratio);
+        GameReport.levels.Add(new GameReport.LevelResult(level, stars, gm.shotsFired, ratio));
+        if (stars == 0)
+        {
+            if (hasExtraShotBeenUsed)
+            {
+                hasExtraShotBeenUsed = false;
+                StartCoroutine(FailedLevelMenu());
+            }
+            else StartCoroutine(FailedLevel());
+        }
+        else
+        {
+            AnalyticsTracker.LevelCompleted(level, stars);
+            BeaconAnalyticsScript.EventLog("LevelPassed", "Level", level);
+            var unlocked = SaveLoadCache.LoadInt(StoreKeys.UnlockedLevels);
+            AddCoins(stars switch { 1 => 100, 2 => 150, _ => 250 });
+            var starsKey = StoreKeys.StarsLevel(scene);
+            if (unlocked < scene)
+            {
+                SaveLoadCache.SaveInt(StoreKeys.UnlockedLevels, scene);
+                SaveLoadCache.SaveInt(starsKey, stars);
+            }
+            else if (stars > 1 && SaveLoadCache.LoadInt(starsKey) < stars)
+            {
+                SaveLoadCache.SaveInt(starsKey, stars);
+            }
+            if (stars == 3 && unlocked >= scene) BeaconAnalyticsScript.EventLog("LevelPassedAgain", "Level", level);
+            StartCoroutine(StarsGainedUI(stars));
+        }
+
+        if (scene is >= 2 and <= 101) audioManager?.ChangeVolume(0.2f, "Forest");
+        else if (scene is >= 102 and <= 201) audioManager?.ChangeVolume(0.2f, "Area2");
+    }
+
+    /// <summary>Pays a win: the amount for the stars is replaced by the scene's band (500 for an auto-played level 1).</summary>
+    public void AddCoins(int coinAmount)
+    {
+        var scene = (gameManager ?? GameManager.instance)?.currentScene ?? 0;
+        var stars = coinAmount switch { <= 100 => 1, <= 150 => 2, _ => 3 };
+        var coins = scene == 2 && Prefs.GetInt(PrefKeys.OptInAutoPlay) == 1 ? 500 : SceneRanges.CoinReward(scene, stars);
+        var wallet = currencyManager?.GetComponent<CurrencyManager>();
+        if (wallet is not null) wallet.userCoins += coins;
+        var text = moneyEarned?.GetComponentInChildren<Text>(includeInactive: true);
+        if (text is not null) text.text = "+" + coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        SaveLoadCache.SaveInt(StoreKeys.UserCoins, SaveLoadCache.LoadInt(StoreKeys.UserCoins) + coins);
+        coinsWon = coins;
+    }
+
+    private IEnumerator StarsGainedUI(int stars)
+    {
+        GameObject.Find(ObjectNames.Structure)?.GetComponent<ParentStructure>()?.DisableEverything();
+        yield return new WaitForSeconds(2f);
+        GameObject.Find(ObjectNames.LevelUI)?.SetActive(false);
+        finishedLevelMenu?.SetActive(true);
+        yield return new WaitForSeconds(0.1f);
+        for (var k = 0; k < stars; k++)
+        {
+            audioManager?.Play("StarsGained");
+            levelStars[k]?.SetActive(true);
+            if (k == stars - 1) EnableButtons();
+            yield return new WaitForSeconds(0.4f);
+        }
+        StopAllCoroutines();
+    }
+
+    private IEnumerator FailedLevel()
+    {
+        yield return new WaitForSeconds(2f);
+        failedLevelOffer?.SetActive(true);
+        StopAllCoroutines();
+    }
+
+    private IEnumerator FailedLevelMenu()
+    {
+        yield return new WaitForSeconds(2f);
+        finishedLevelMenuFailed?.SetActive(true);
+    }
+
+    /// <summary>The extra-shot offer was declined.</summary>
+    public void ShowFailedLevelMenu()
+    {
+        var level = SceneRanges.LevelNumber((gameManager ?? GameManager.instance)?.currentScene ?? 0);
+        failedLevelOffer?.SetActive(false);
+        audioManager?.Play("Lose");
+        finishedLevelMenuFailed?.SetActive(true);
+        AnalyticsTracker.SendInfo("LevelFailed", level);
+        BeaconAnalyticsScript.EventLog("LevelFailed", "Level", level);
+    }
+
+    public void PauseGame()
+    {
+        Time.timeScale = 0f;
+        pauseMenu?.SetActive(true);
+    }
+
+    public void ContinueGame()
+    {
+        Time.timeScale = 1f;
+        pauseMenu?.SetActive(false);
+    }
+
+    public void OpenSelectCannonMenu() => selectCannonMenu?.SetActive(true);
+
+    public void AdExtraCoinText(int coinsEarned) => coinsWon = coinsEarned;
+
+    public void ResetStars()
+    {
+        foreach (var star in levelStars) star?.SetActive(false);
+    }
+
+    public void StopCoroutines() => StopAllCoroutines();
+
+    public void EnableButtons() => SetFinishedButtonsClickable(true);
+
+    private void SetFinishedButtonsClickable(bool clickable)
+    {
+        foreach (var button in finishedLevelButtons)
+            if (button is not null) button.interactable = clickable;
+    }
+}

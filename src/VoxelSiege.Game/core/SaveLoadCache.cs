@@ -1,0 +1,46 @@
+using VoxelSiege.Engine;
+
+namespace VoxelSiege.Game.Core;
+
+/// <summary>
+/// The one access point to the player data store: static operations over a single shared in-memory copy of
+/// "playerData". Writes stay in memory until <see cref="SyncData"/>.
+/// </summary>
+public sealed class SaveLoadCache : MonoBehaviour
+{
+    private static KeyValueFile? shared;
+
+    /// <summary>The shared open file; opened on first use when no component has opened it yet.</summary>
+    public static KeyValueFile file => shared ??= KeyValueStore.Open(StoreKeys.FileName);
+
+    protected override void Awake() => CreateNewFile();
+
+    /// <summary>Reopens the stored file, dropping writes that were not synced.</summary>
+    public static void CreateNewFile() => shared = KeyValueStore.Open(StoreKeys.FileName);
+
+    public static void SaveInt(string key, int value) => file.SetInt(key, value);
+    public static void SaveBool(string key, bool value) => file.SetBool(key, value);
+    public static void SaveString(string key, string value) => file.SetString(key, value);
+
+    public static int LoadInt(string key) => file.HasKey(key) ? file.GetInt(key) : 0;
+    public static bool LoadBool(string key) => file.HasKey(key) && file.GetBool(key);
+    public static string? LoadString(string key) => file.HasKey(key) ? file.GetString(key) : null;
+
+    public static bool KeyExists(string key) => file.HasKey(key);
+
+    /// <summary>Writes the whole memory copy to the stored file; a failure is logged and the copy kept for the next try.</summary>
+    public static void SyncData()
+    {
+        try
+        {
+            file.Sync();
+        }
+        catch (StorageException e)
+        {
+            Debug.LogError($"Could not save the player data: {e.Message}");
+        }
+    }
+
+    /// <summary>Forgets the shared object so the next run of the game opens the store of its own data folder.</summary>
+    internal static void Forget() => shared = null;
+}

@@ -1,0 +1,42 @@
+namespace VoxelSiege.Game.Core;
+
+/// <summary>The scene indices and ranges the game keys on. Level number = scene index - 1.</summary>
+public static class SceneRanges
+{
+    public const int Startup = 0;
+    public const int MainMenu = 1;
+    public const int FirstLevel = 2;
+    public const int LastLevel = 401;
+    public const int LevelCount = LastLevel - FirstLevel + 1;
+
+    public static bool IsLevel(int sceneIndex) => sceneIndex is >= FirstLevel and <= LastLevel;
+
+    public static int LevelNumber(int sceneIndex) => sceneIndex - 1;
+
+    public static int SceneOfLevel(int level) => level + 1;
+
+    /// <summary>Entry of the six area landscapes for scenes 2-301 (fifty levels each); none from 302 on.</summary>
+    public static int? LandscapeIndex(int sceneIndex) => sceneIndex is >= 2 and <= 301 ? (sceneIndex - 2) / 50 : null;
+
+    /// <summary>Levels whose own obstacle camera is shown between shots.</summary>
+    public static bool IsSpecialCameraLevel(int sceneIndex) => sceneIndex is >= 322 and <= 331 or >= 392 and <= 401;
+
+    /// <summary>Area of a hundred levels (0-3) for music and looks, or null outside the levels.</summary>
+    public static int? MusicArea(int sceneIndex) => IsLevel(sceneIndex) ? (sceneIndex - 2) / 100 : null;
+
+    /// <summary>Coins a win pays in a scene by stars (1-3).</summary>
+    public static int CoinReward(int sceneIndex, int stars)
+    {
+        int[] band = sceneIndex switch
+        {
+            >= 2 and <= 25 => [100, 150, 250],
+            >= 26 and <= 51 => [150, 200, 400],
+            >= 52 and <= 101 => [200, 250, 500],
+            >= 102 and <= 151 => [250, 400, 600],
+            >= 152 and <= 201 => [350, 500, 750],
+            >= 202 and <= 401 => [500, 750, 1000],
+            _ => [100, 150, 250],
+        };
+        return band[Math.Clamp(stars, 1, 3) - 1];
+    }
+}

@@ -1,0 +1,107 @@
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Core;
+
+namespace VoxelSiege.Game.Services;
+
+/// <summary>
+/// Plays the game's named sounds and the music of each area of a hundred levels. While <see cref="isMuted"/>
+/// is set, nothing that goes through it plays, stops or changes volume.
+/// </summary>
+public sealed class AudioManager : MonoBehaviour
+{
+    public static AudioManager? instance;
+    public static bool isMuted;
+
+    public Sound[] sounds = Array.Empty<Sound>();
+
+    /// <summary>Music of the four areas, by scene index 2-101, 102-201, 202-301, 302-401.</summary>
+    public static readonly string[] AreaTracks = ["Forest", "Area2", "Area3", "Area4"];
+
+    protected override void Awake()
+    {
+        if (Exists(instance) && instance != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        if (Prefs.GetInt(PrefKeys.Sound) == 1) isMuted = true;
+        foreach (var sound in sounds)
+        {
+            var source = gameObject.AddComponent<AudioSource>();
+            source.clip = sound.clip;
+            source.volume = sound.volume;
+            source.loop = sound.loop;
+            sound.source = source;
+        }
+    }
+
+    protected override void OnEnable() => SceneManager.sceneLoaded += OnSceneLoaded;
+
+    protected override void OnDisable()
+    {
+        SceneManager.sceneLoaded -= OnSceneLoaded;
+        Stop("Background");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void Play(string name)
+    {
+        if (!isMuted) Find(name)?.source?.Play();
+    }
+
+    public void Stop(string name)
+    {
+        if (!isMuted) Find(name)?.source?.Stop();
+    }
+
+    public void ChangeVolume(float amount, string name)
+    {
+        if (!isMuted && Find(name)?.source is { } source) source.volume = amount;
+    }
+
+    /// <summary>Whether the named sound is playing right now.</summary>
+    public bool IsPlaying(string name) => Find(name)?.source?.isPlaying ?? false;
+
+    /// <summary>Stops the current area's music; outside the levels it does nothing.</summary>
+    public void Mute()
+    {
+        if (CurrentAreaTrack() is { } track) Find(track)?.source?.Stop();
+    }
+
+    /// <summary>Plays the current area's music; outside the levels it does nothing.</summary>
+    public void ActivateSound()
+    {
+        if (CurrentAreaTrack() is { } track) Find(track)?.source?.Play();
+    }
+
+    private static string? CurrentAreaTrack()
+        => SceneRanges.MusicArea(SceneManager.GetActiveScene().buildIndex) is { } area ? AreaTracks[area] : null;
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        if (isMuted) return;
+        var index = scene.buildIndex;
+        if (index == SceneRanges.MainMenu)
+        {
+            foreach (var track in AreaTracks) Stop(track);
+            return;
+        }
+        if (SceneRanges.MusicArea(index) is not { } area) return;
+        for (var other = 0; other < AreaTracks.Length; other++)
+            if (other != area) Stop(AreaTracks[other]);
+        ChangeVolume(0.42f, AreaTracks[area]);
+        Play(AreaTracks[area]);
+    }
+
+    private Sound? Find(string name)
+    {
+        foreach (var sound in sounds)
+            if (sound.name == name) return sound;
+        return null;
+    }
+}

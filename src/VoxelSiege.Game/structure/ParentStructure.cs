@@ -1,0 +1,163 @@
+using System.Collections;
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Cameras;
+using VoxelSiege.Game.Core;
+
+namespace VoxelSiege.Game.Structure;
+
+/// <summary>
+/// Replaces the structure's layout markers by cubes, in batches so a large structure does not stall a frame,
+/// records their count as the level's goal, and runs the three clean-up sequences.
+/// </summary>
+public sealed class ParentStructure : MonoBehaviour
+{
+    /// <summary>Cubes created before the first pause, and per later batch.</summary>
+    public const int FirstSpawnBatch = 22;
+    public const int SpawnBatch = 20;
+    public const float SpawnPause = 0.05f;
+
+    public int totalAmountOfCubes;
+    public List<Transform> voxelLocation = new();
+    public ILevelUIInit? initUI;
+
+    public Template? voxel, redVoxel, grayVoxel, leafGreen, barkBrown, black, blue, yellow, pureWhite, purple, lightBrown,
+        lightBlue, darkYellow, woodGreen, pink, orange, lightGreen, lightRed, ironGray, forestGreen, dodgerBlue, darkPurple,
+        skinWhite, maroon, greenMid, transparentWhite, sphereRed, sphereWhite, sphereGreen, sphereBlack, sphereBlue,
+        sphereGray, sphereYellow, sphereOrange, spherePurple, sphereIron, sphereDarkYellow, sphereBrown, sphereWoodGreen,
+        sphereDodgerBlue;
+
+    public int isPerformanceModeOn;
+    public int activeAmmoID;
+    public MainCameraFollow? mainCamera;
+    public int isFollowCamEnabled;
+
+    /// <summary>True once every marker has its cube and the level interface is enabled.</summary>
+    public bool spawningDone { get; private set; }
+
+    protected override void Awake()
+    {
+        initUI = LevelObjects.UIInit();
+        activeAmmoID = StoredLoadout.ActiveAmmoCulverin();
+        isPerformanceModeOn = Prefs.GetInt(PrefKeys.PerformanceMode);
+        StartCoroutine(SpawnStructure());
+        mainCamera = GameObject.Find(ObjectNames.MainCamera)?.GetComponent<MainCameraFollow>();
+        isFollowCamEnabled = mainCamera?.isFollowCameraEnabled ?? 0;
+    }
+
+    /// <summary>The cube template of a marker name (exact, case-sensitive); unknown names get <see cref="voxel"/>.</summary>
+    public Template? TemplateFor(string markerName) => markerName switch
+    {
+        "Red" => redVoxel,
+        "Gray" => grayVoxel,
+        "Green" => leafGreen,
+        "Brown" => barkBrown,
+        "Black" => black,
+        "Blue" => blue,
+        "Yellow" => yellow,
+        "Purple" => purple,
+        "DarkYellow" => darkYellow,
+        "LightBlue" => lightBlue,
+        "LightBrown" => lightBrown,
+        "WoodGreen" => woodGreen,
+        "Iron" => ironGray,
+        "LightGreen" => lightGreen,
+        "ForestGreen" => forestGreen,
+        "LightRed" => lightRed,
+        "DodgerBlue" => dodgerBlue,
+        "DarkPurple" => darkPurple,
+        "SkinWhite" => skinWhite,
+        "Orange" => orange,
+        "TransparentWhite" => transparentWhite,
+        "Maroon" => maroon,
+        "Pink" => pink,
+        "GreenMid" => greenMid,
+        "SphereRed" => sphereRed,
+        "SphereWhite" => sphereWhite,
+        "SphereGreen" => sphereGreen,
+        "SphereBlack" => sphereBlack,
+        "SphereGray" => sphereGray,
+        "SphereYellow" => sphereYellow,
+        "SphereBlue" => sphereBlue,
+        "SpherePurple" => spherePurple,
+        "SphereOrange" => sphereOrange,
+        "SphereIron" => sphereIron,
+        "SphereBrown" => sphereBrown,
+        "SphereDarkYellow" => sphereDarkYellow,
+        "SphereWoodGreen" => sphereWoodGreen,
+        "SphereDodgerBlue" => sphereDodgerBlue,
+        _ => voxel,
+    };
+
+    private IEnumerator SpawnStructure()
+    {
+        totalAmountOfCubes = transform.childCount;
+        var batchMark = 0;
+        var tornadoCleanup = isPerformanceModeOn == 1 && activeAmmoID == 5;
+        for (var i = 0; i < totalAmountOfCubes; i++)
+        {
+            var marker = transform.GetChild(i);
+            voxelLocation.Add(marker);
+            if (TemplateFor(marker.name) is { } template)
+            {
+                var cube = Instantiate(template, marker.position, marker.rotation, transform);
+                cube.transform.localScale = marker.localScale;
+                if (tornadoCleanup && cube.GetComponent<StructureTornadoPerf>() is { } perf) perf.enabled = true;
+            }
+            else Debug.LogWarning($"Structure marker '{marker.name}' has no cube template.");
+            if (i > batchMark + SpawnBatch)
+            {
+                batchMark += SpawnBatch;
+                yield return new WaitForSeconds(SpawnPause);
+            }
+        }
+        spawningDone = true;
+        initUI?.EnableLevelUI();
+        foreach (var obstacle in GameObject.FindGameObjectsWithTag(Tags.Obstacle))
+            if (obstacle.FirstBehaviour is { } mover) mover.enabled = true;
+    }
+
+    // Clean-up: each sequence handles 7 cubes in its first frame and 5 in every later one.
+
+    /// <summary>Hides the cubes counted in the shot that just ended.</summary>
+    public void DestroyHitStructures() => StartCoroutine(DestroySequence());
+
+    /// <summary>Hides the cubes let go by a three-star win; called as the win sequence starts.</summary>
+    public void DisableEverything() => StartCoroutine(DisableVoxels());
+
+    private IEnumerator DestroySequence()
+    {
+        isFollowCamEnabled = mainCamera?.isFollowCameraEnabled ?? isFollowCamEnabled;
+        if (isFollowCamEnabled == 2) yield return new WaitForSeconds(1.5f);
+        yield return InBatches(GameObject.FindGameObjectsWithTag(Tags.CubeHit), static cube => cube.SetActive(false));
+    }
+
+    /// <summary>Three-star win: every standing cube is let go (without gravity in the weightless scenes above 301).</summary>
+    public IEnumerator DestroyEverything()
+    {
+        var scene = SceneManager.GetActiveScene().buildIndex;
+        return InBatches(GameObject.FindGameObjectsWithTag(Tags.Structures), cube =>
+        {
+            cube.tag = Tags.HitEnd;
+            if (cube.GetComponent<Rigidbody>() is not { } body) return;
+            body.constraints = RigidbodyConstraints.None;
+            if (scene <= 301) body.useGravity = true;
+        });
+    }
+
+    private IEnumerator DisableVoxels()
+        => InBatches(GameObject.FindGameObjectsWithTag(Tags.HitEnd), static cube => cube.SetActive(false));
+
+    private static IEnumerator InBatches(GameObject[] cubes, Action<GameObject> act)
+    {
+        var mark = 0;
+        for (var i = 0; i < cubes.Length; i++)
+        {
+            act(cubes[i]);
+            if (i > mark + 5)
+            {
+                mark += 5;
+                yield return new WaitForEndOfFrame();
+            }
+        }
+    }
+}
