@@ -1,3 +1,11 @@
+using System.Globalization;
+using System.Text.Json;
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Content.Levels;
+using VoxelSiege.Game.Content.Scenes;
+using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Services;
+
 namespace VoxelSiege.Game;
 
 /// <summary>How the executable asked the game to start.</summary>
@@ -7,6 +15,8 @@ public sealed class GameOptions
     public int? startLevel;
     /// <summary>Let the aiming bot play through the real controls.</summary>
     public bool autoplay;
+    /// <summary>Where the level data files are; the "content/levels" folder beside the program unless given.</summary>
+    public string? levelFolder;
 }
 
 /// <summary>What a run leaves for the executable's report.</summary>
@@ -18,4 +28,71 @@ public static class GameReport
 
     /// <summary>The player data store as the game holds it (key to value), filled in by the store owner.</summary>
     public static Func<IReadOnlyDictionary<string, object>>? playerData;
+}
+
+/// <summary>Sets the game up on a fresh engine loop.</summary>
+public static class GameBoot
+{
+    /// <summary>
+    /// Registers every scene (0 start-up, 1 main menu, 2-401 levels 1-400) and clears what a previous run left
+    /// behind. Load scene 0 afterwards to start. <paramref name="extend"/> adds to the built scenes.
+    /// </summary>
+    public static void Install(GameOptions? options = null, Action<SceneExtensions>? extend = null)
+    {
+        options ??= new GameOptions();
+        ResetRunState();
+
+        var extensions = new SceneExtensions();
+        extend?.Invoke(extensions);
+        var library = new LevelLibrary(options.levelFolder ?? LevelLibrary.DefaultFolder);
+        var firstScene = FirstScene(options);
+
+        SceneManager.Register(SceneRanges.Startup, "Startup", () => StartupScene.Build(firstScene, extensions, static _ => null));
+        SceneManager.Register(SceneRanges.MainMenu, "MainMenu", () => MainMenuScene.Build(extensions));
+        for (var scene = SceneRanges.FirstLevel; scene <= SceneRanges.LastLevel; scene++)
+        {
+            var index = scene;
+            var name = "Level" + SceneRanges.LevelNumber(index).ToString(CultureInfo.InvariantCulture);
+            SceneManager.Register(index, name, () => LevelScene.Build(index, library, extensions));
+        }
+        GameReport.playerData = PlayerDataSnapshot;
+    }
+
+    private static int FirstScene(GameOptions options)
+    {
+        if (options.startLevel is not { } level) return SceneRanges.MainMenu;
+        if (level is >= 1 and <= SceneRanges.LevelCount) return SceneRanges.SceneOfLevel(level);
+        Debug.LogWarning($"There is no level {level}; starting at the main menu.");
+        return SceneRanges.MainMenu;
+    }
+
+    private static void ResetRunState()
+    {
+        GameManager.instance = null;
+        GameManager.isInverted = 0;
+        AudioManager.instance = null;
+        AudioManager.isMuted = false;
+        SaveLoadCache.Forget();
+        BeaconAnalyticsScript.Forget();
+        MenuNotice.Take();
+        GameReport.levels.Clear();
+    }
+
+    /// <summary>The shared player data object's entries, typed as stored.</summary>
+    private static IReadOnlyDictionary<string, object> PlayerDataSnapshot()
+    {
+        var result = new SortedDictionary<string, object>(StringComparer.Ordinal);
+        using var doc = JsonDocument.Parse(SaveLoadCache.file.GetRawBytes());
+        foreach (var entry in doc.RootElement.EnumerateObject())
+        {
+            result[entry.Name] = entry.Value.ValueKind switch
+            {
+                JsonValueKind.True => true,
+                JsonValueKind.False => false,
+                JsonValueKind.Number => entry.Value.GetInt32(),
+                _ => entry.Value.GetString() ?? "",
+            };
+        }
+        return result;
+    }
 }

@@ -93,6 +93,12 @@ public sealed class GameManager : MonoBehaviour
         starUIbrake = 0;
         shotsFired = 0;
 
+        if (index >= SceneRanges.FirstLevel && GameObject.Find(ObjectNames.Structure) is null)
+        {
+            Debug.LogWarning($"Scene {index} has no structure; no level starts.");
+            return;
+        }
+
         if (index >= SceneRanges.FirstLevel)
         {
             goalScore = GameObject.Find(ObjectNames.Structure)?.GetComponent<ParentStructure>()?.totalAmountOfCubes ?? 0;

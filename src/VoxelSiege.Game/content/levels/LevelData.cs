@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace VoxelSiege.Game.Content.Levels;
+
+/// <summary>A position and Euler rotation in degrees.</summary>
+public readonly record struct Pose(Vector3 position, Vector3 rotation);
+
+/// <summary>One layout marker of a structure: the kind of cube and its pose relative to the structure.</summary>
+public sealed record CubeMarker(string name, Vector3 position, Vector3 rotation, Vector3 scale);
+
+/// <summary>Everything a level scene is built from; read from a level data file by <see cref="LevelLibrary"/>.</summary>
+public sealed class LevelData
+{
+    public required int level { get; init; }
+    public required Pose cannon { get; init; }
+    public required Pose camera { get; init; }
+    /// <summary>How fast the camera glides to the viewpoint, per second.</summary>
+    public float posDamp { get; init; } = 1.5f;
+    public float fieldOfView { get; init; } = 60f;
+    /// <summary>Where the camera glides once a shot's projectile is gone ("FromPositionStructure").</summary>
+    public required Pose viewpoint { get; init; }
+    public required Pose aimAssist { get; init; }
+    public required Vector3 structurePosition { get; init; }
+    public required IReadOnlyList<CubeMarker> cubes { get; init; }
+    public Vector3 terrainSize { get; init; } = new(240f, 1f, 160f);
+}

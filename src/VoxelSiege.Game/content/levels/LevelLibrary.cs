@@ -1,0 +1,209 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+
+namespace VoxelSiege.Game.Content.Levels;
+
+/// <summary>
+/// Reads level data files ("level001.json" for level 1) from a folder. The format is described in README.md
+/// beside the files; every problem is reported with the file and the field it is in.
+/// </summary>
+public sealed class LevelLibrary(string folder)
+{
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content", "levels");
+
+    public string folder { get; } = folder;
+
+    public static string FileName(int level) => $"level{level.ToString("000", CultureInfo.InvariantCulture)}.json";
+
+    public bool Has(int level) => File.Exists(Path.Combine(folder, FileName(level)));
+
+    /// <exception cref="LevelDataException">The file is missing, unreadable or malformed.</exception>
+    public LevelData Load(int level)
+    {
+        var name = FileName(level);
+        var path = Path.Combine(folder, name);
+        string json;
+        try
+        {
+            json = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new LevelDataException(name, null, $"the file is missing (looked in {folder}).", e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LevelDataException(name, null, $"the file cannot be read: {e.Message}", e);
+        }
+        return Parse(name, json, level);
+    }
+
+    /// <exception cref="LevelDataException">The text is not a usable level.</exception>
+    public static LevelData Parse(string file, string json, int expectedLevel)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            throw new LevelDataException(file, null, $"not valid JSON (line {e.LineNumber + 1}): {e.Message}", e);
+        }
+        using (doc)
+        {
+            var reader = new Reader(file);
+            var root = doc.RootElement;
+            reader.Expect(root, JsonValueKind.Object, "(top level)");
+            var level = reader.Int(root, "level");
+            if (level != expectedLevel) throw new LevelDataException(file, "level", $"is {level}, but the file is for level {expectedLevel}.");
+            var structure = reader.Required(root, "structure");
+            return new LevelData
+            {
+                level = level,
+                cannon = reader.Pose(root, "cannon"),
+                camera = reader.Pose(root, "camera"),
+                posDamp = reader.OptionalFloat(root, "posDamp", 1.5f),
+                fieldOfView = reader.OptionalFloat(root, "fieldOfView", 60f),
+                viewpoint = reader.Pose(root, "viewpoint"),
+                aimAssist = reader.Pose(root, "aimAssist"),
+                structurePosition = reader.Vector(structure, "structure.position", "position"),
+                cubes = reader.Cubes(structure),
+                terrainSize = root.TryGetProperty("terrainSize", out var size) ? reader.Vector(size, "terrainSize") : new Vector3(240f, 1f, 160f),
+            };
+        }
+    }
+
+    private sealed class Reader(string file)
+    {
+        public void Expect(JsonElement e, JsonValueKind kind, string field)
+        {
+            if (e.ValueKind != kind) throw Fail(field, $"must be {Describe(kind)}, found {Describe(e.ValueKind)}.");
+        }
+
+        public JsonElement Required(JsonElement parent, string name, string? path = null)
+        {
+            if (parent.ValueKind == JsonValueKind.Object && parent.TryGetProperty(name, out var value)) return value;
+            throw Fail(path ?? name, "is missing.");
+        }
+
+        public int Int(JsonElement parent, string name)
+        {
+            var e = Required(parent, name);
+            if (e.ValueKind != JsonValueKind.Number || !e.TryGetInt32(out var v)) throw Fail(name, "must be a whole number.");
+            return v;
+        }
+
+        public float OptionalFloat(JsonElement parent, string name, float fallback)
+        {
+            if (!parent.TryGetProperty(name, out var e)) return fallback;
+            return Number(e, name);
+        }
+
+        public Pose Pose(JsonElement parent, string name)
+        {
+            var e = Required(parent, name);
+            Expect(e, JsonValueKind.Object, name);
+            var rotation = e.TryGetProperty("rotation", out var r) ? Vector(r, name + ".rotation") : Vector3.Zero;
+            return new Pose(Vector(Required(e, "position", name + ".position"), name + ".position"), rotation);
+        }
+
+        public Vector3 Vector(JsonElement parent, string path, string name) => Vector(Required(parent, name, path), path);
+
+        public Vector3 Vector(JsonElement e, string path)
+        {
+            if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != 3) throw Fail(path, "must be an array of 3 numbers [x, y, z].");
+            return new Vector3(Number(e[0], path + "[0]"), Number(e[1], path + "[1]"), Number(e[2], path + "[2]"));
+        }
+
+        public IReadOnlyList<CubeMarker> Cubes(JsonElement structure)
+        {
+            var markers = new List<CubeMarker>();
+            if (structure.TryGetProperty("cubes", out var cubes))
+            {
+                Expect(cubes, JsonValueKind.Array, "structure.cubes");
+                var i = 0;
+                foreach (var cube in cubes.EnumerateArray())
+                {
+                    var path = $"structure.cubes[{i++}]";
+                    Expect(cube, JsonValueKind.Object, path);
+                    var name = Text(Required(cube, "name", path + ".name"), path + ".name");
+                    var at = Vector(cube, path + ".at", "at");
+                    var rotation = cube.TryGetProperty("rotation", out var r) ? Vector(r, path + ".rotation") : Vector3.Zero;
+                    var scale = cube.TryGetProperty("scale", out var s) ? Vector(s, path + ".scale") : Vector3.One;
+                    markers.Add(new CubeMarker(name, at, rotation, scale));
+                }
+            }
+            if (structure.TryGetProperty("layers", out var layers)) markers.AddRange(Layers(structure, layers));
+            if (!structure.TryGetProperty("cubes", out _) && !structure.TryGetProperty("layers", out _))
+                throw Fail("structure", "needs \"cubes\" or \"layers\".");
+            return markers;
+        }
+
+        /// <summary>Layers bottom up; in a layer each row runs along x, rows follow each other along z.</summary>
+        private IEnumerable<CubeMarker> Layers(JsonElement structure, JsonElement layers)
+        {
+            var legendElement = Required(structure, "legend", "structure.legend");
+            Expect(legendElement, JsonValueKind.Object, "structure.legend");
+            var legend = new Dictionary<char, string>();
+            foreach (var entry in legendElement.EnumerateObject())
+            {
+                var path = $"structure.legend.{entry.Name}";
+                if (entry.Name.Length != 1 || entry.Name == ".") throw Fail(path, "legend keys must be single characters other than '.'.");
+                legend[entry.Name[0]] = Text(entry.Value, path);
+            }
+            Expect(layers, JsonValueKind.Array, "structure.layers");
+            var markers = new List<CubeMarker>();
+            var y = 0;
+            foreach (var layer in layers.EnumerateArray())
+            {
+                var layerPath = $"structure.layers[{y}]";
+                Expect(layer, JsonValueKind.Array, layerPath);
+                var z = 0;
+                foreach (var row in layer.EnumerateArray())
+                {
+                    var rowPath = $"{layerPath}[{z}]";
+                    var text = Text(row, rowPath);
+                    for (var x = 0; x < text.Length; x++)
+                    {
+                        var c = text[x];
+                        if (c is '.' or ' ') continue;
+                        if (!legend.TryGetValue(c, out var name)) throw Fail(rowPath, $"character '{c}' at {x} is not in the legend.");
+                        markers.Add(new CubeMarker(name, new Vector3(x, y + 0.5f, z), Vector3.Zero, Vector3.One));
+                    }
+                    z++;
+                }
+                y++;
+            }
+            return markers;
+        }
+
+        private string Text(JsonElement e, string path)
+        {
+            if (e.ValueKind != JsonValueKind.String || string.IsNullOrEmpty(e.GetString())) throw Fail(path, "must be a non-empty text.");
+            return e.GetString()!;
+        }
+
+        private float Number(JsonElement e, string path)
+        {
+            if (e.ValueKind != JsonValueKind.Number) throw Fail(path, $"must be a number, found {Describe(e.ValueKind)}.");
+            var v = e.GetDouble();
+            if (!double.IsFinite(v)) throw Fail(path, "must be a finite number.");
+            return (float)v;
+        }
+
+        private LevelDataException Fail(string field, string problem) => new(file, field, problem);
+
+        private static string Describe(JsonValueKind kind) => kind switch
+        {
+            JsonValueKind.Object => "an object",
+            JsonValueKind.Array => "an array",
+            JsonValueKind.String => "a text",
+            JsonValueKind.Number => "a number",
+            JsonValueKind.True or JsonValueKind.False => "true or false",
+            JsonValueKind.Null => "null",
+            _ => "nothing",
+        };
+    }
+}

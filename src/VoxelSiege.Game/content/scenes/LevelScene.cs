@@ -1,0 +1,146 @@
+using System.Globalization;
+using System.Numerics;
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Cameras;
+using VoxelSiege.Game.Content.Levels;
+using VoxelSiege.Game.Content.Templates;
+using VoxelSiege.Game.Content.UI;
+using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Hud.Outcome;
+using VoxelSiege.Game.Structure;
+
+namespace VoxelSiege.Game.Content.Scenes;
+
+/// <summary>
+/// Builds a level scene from its level data file: light, terrain tagged "Terrain", the level camera and its
+/// viewpoints, the cannon spawn point, the level canvas with the progress bar, stars, shot counter and miss
+/// notice, and last the structure with one marker per cube. A file that cannot be used sends the player back to
+/// the main menu with the reason.
+/// </summary>
+public static class LevelScene
+{
+    public static void Build(int sceneIndex, LevelLibrary library, SceneExtensions extensions)
+    {
+        var level = SceneRanges.LevelNumber(sceneIndex);
+        LevelData data;
+        try
+        {
+            data = library.Load(level);
+        }
+        catch (LevelDataException e)
+        {
+            Debug.LogError(e.Message);
+            MenuNotice.Post(e.Message);
+            SceneManager.LoadScene(SceneRanges.MainMenu);
+            return;
+        }
+        Build(sceneIndex, data, extensions);
+    }
+
+    public static void Build(int sceneIndex, LevelData data, SceneExtensions extensions)
+    {
+        var look = AreaLooks.ForScene(sceneIndex);
+
+        var sun = new GameObject("Directional Light");
+        sun.transform.rotation = VectorMath.Euler(50f, 60f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.color = look.light;
+        light.intensity = 1.1f;
+
+        var terrain = new GameObject(ObjectNames.Terrain) { tag = Tags.Terrain };
+        terrain.transform.position = new Vector3(data.structurePosition.X * 0.5f, -data.terrainSize.Y / 2f, 0f);
+        terrain.transform.localScale = data.terrainSize;
+        terrain.AddComponent<MeshRenderer>().material = CubeTemplates.MaterialOf(look.ground);
+        terrain.AddComponent<BoxCollider>();
+
+        var viewpoint = Place(ObjectNames.FromPositionStructure, data.viewpoint);
+        var aimAssist = Place(ObjectNames.AimAssistCameraPos, data.aimAssist);
+
+        var cameraObject = Place(ObjectNames.MainCamera, data.camera);
+        cameraObject.tag = Tags.MainCamera;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.fieldOfView = data.fieldOfView;
+        camera.backgroundColor = look.skyHorizon;
+        var follow = cameraObject.AddComponent<MainCameraFollow>();
+        follow.targetPosition = viewpoint;
+        follow.posDamp = data.posDamp;
+
+        var spawnPoint = Place(ObjectNames.CannonSpawnPoint, data.cannon);
+
+        var canvas = UiFactory.Canvas(ObjectNames.LevelCanvas, 5);
+        var levelUI = LevelDisplay(canvas.transform, SceneRanges.LevelNumber(sceneIndex));
+        var levelSetup = new GameObject(ObjectNames.LevelSetup) { tag = Tags.LevelUI };
+
+        var objects = new LevelSceneObjects
+        {
+            sceneIndex = sceneIndex,
+            data = data,
+            mainCamera = cameraObject,
+            viewpoint = viewpoint,
+            aimAssistCameraPos = aimAssist,
+            terrain = terrain,
+            cannonSpawnPoint = spawnPoint,
+            levelCanvas = canvas,
+            levelUI = levelUI,
+            levelSetup = levelSetup,
+        };
+        foreach (var extend in extensions.level) extend(objects);
+
+        var structure = BuildStructure(data);
+        viewpoint.AddComponent<RotateAroundStructure>().center = structure;
+    }
+
+    /// <summary>The structure object with its markers; its builder replaces them by cubes when it wakes.</summary>
+    private static GameObject BuildStructure(LevelData data)
+    {
+        var structure = new GameObject(ObjectNames.Structure);
+        structure.transform.position = data.structurePosition;
+        foreach (var cube in data.cubes)
+        {
+            var marker = new GameObject(cube.name);
+            marker.transform.SetParent(structure.transform, false);
+            marker.transform.localPosition = cube.position;
+            marker.transform.localRotation = VectorMath.Euler(cube.rotation);
+            marker.transform.localScale = cube.scale;
+        }
+        CubeTemplates.AssignTo(structure.AddComponent<ParentStructure>());
+        return structure;
+    }
+
+    /// <summary>"LevelUI": level title, progress bar with its three stars, the last three shots and the miss notice.</summary>
+    private static GameObject LevelDisplay(Transform canvas, int level)
+    {
+        var levelUI = UiFactory.Group(canvas, ObjectNames.LevelUI);
+        var root = levelUI.transform;
+        UiFactory.Label(root, "LevelTitle", "LEVEL " + level.ToString(CultureInfo.InvariantCulture), 44f, UiFactory.TopLeft,
+            new Vector2(40f, -30f), new Vector2(400f, 70f), UiPalette.Text, bold: true, alignment: TextAnchor.MiddleLeft);
+
+        var barSize = new Vector2(720f, 40f);
+        var bar = UiFactory.Bar(root, ObjectNames.Slider, UiFactory.Top, new Vector2(0f, -40f), barSize);
+        bar.gameObject.AddComponent<ProgressBar>();
+
+        var trackerObject = UiFactory.Group(root, ObjectNames.StarTracker);
+        var tracker = trackerObject.AddComponent<StarlevelTracker>();
+        float[] marks = [0.25f, 0.5f, 0.75f];
+        for (var k = 0; k < 3; k++)
+        {
+            var x = (marks[k] - 0.5f) * barSize.X;
+            tracker.stars[k] = UiFactory.StarSlot(trackerObject.transform, $"Star{k + 1}", UiFactory.Top, new Vector2(x, -40f - barSize.Y / 2f - 4f), 64f);
+        }
+
+        var shotsObject = UiFactory.Group(root, ObjectNames.CannonballsLeft);
+        var shots = shotsObject.AddComponent<ShotsLeft>();
+        for (var k = 0; k < 3; k++)
+            shots.ammoImg[k] = UiFactory.Dot(shotsObject.transform, $"Shot{k + 1}", Color.FromHex("#2A2A30"), UiFactory.TopRight, new Vector2(-40f - k * 60f, -40f), 48f).gameObject;
+
+        MissedNotice.Build(root);
+        return levelUI;
+    }
+
+    private static GameObject Place(string name, Pose pose)
+    {
+        var go = new GameObject(name);
+        go.transform.SetPositionAndRotation(pose.position, VectorMath.Euler(pose.rotation));
+        return go;
+    }
+}

@@ -1,0 +1,85 @@
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Content.Templates;
+using VoxelSiege.Game.Content.UI;
+using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Economy;
+using VoxelSiege.Game.Hud.Outcome;
+using VoxelSiege.Game.Services;
+
+namespace VoxelSiege.Game.Content.Scenes;
+
+/// <summary>
+/// Scene 0: creates the hierarchy that survives every scene load (game manager with the player data store,
+/// level manager with the in-level menus, currency manager, audio manager, analytics) and moves on.
+/// </summary>
+public static class StartupScene
+{
+    /// <summary>Every named sound of the game, with its volume and whether it loops.</summary>
+    public static readonly (string name, float volume, bool loop)[] SoundTable =
+    [
+        ("Click", 0.8f, false),
+        ("Background", 0.5f, true),
+        ("Forest", 0.42f, true),
+        ("Area2", 0.42f, true),
+        ("Area3", 0.42f, true),
+        ("Area4", 0.42f, true),
+        ("StarsGained", 0.9f, false),
+        ("Lose", 0.9f, false),
+        ("PurchaseSuccess", 0.9f, false),
+        ("Culverin", 0.9f, false),
+        ("Ribault", 0.8f, false),
+        ("Phaser", 0.8f, false),
+        ("Autotarget", 0.8f, false),
+        ("TimeFreeze", 0.9f, false),
+        ("Wormhole", 0.9f, false),
+    ];
+
+    public static void Build(int nextScene, SceneExtensions extensions, Func<string, AudioClip?> clips)
+    {
+        var gameObject = new GameObject(ObjectNames.GameManager);
+        gameObject.AddComponent<SaveLoadCache>();
+        var gameManager = gameObject.AddComponent<GameManager>();
+        gameManager.areaLandscapes = LandscapeTemplates.All();
+
+        var audioObject = new GameObject(ObjectNames.AudioManager);
+        var audio = audioObject.AddComponent<AudioManager>();
+        audio.sounds = SoundTable.Select(s => new Sound { name = s.name, clip = clips(s.name), volume = s.volume, loop = s.loop }).ToArray();
+        EngineObject.DontDestroyOnLoad(audioObject);
+
+        var currencyObject = new GameObject(ObjectNames.CurrencyManager);
+        var currency = currencyObject.AddComponent<CurrencyManager>();
+        EngineObject.DontDestroyOnLoad(currencyObject);
+
+        var levelObject = new GameObject(ObjectNames.LevelManager) { tag = Tags.LevelManager };
+        var levelManager = levelObject.AddComponent<LevelManager>();
+        levelManager.gameManager = gameManager;
+        levelManager.currencyManager = currencyObject;
+        var menus = UiFactory.Canvas("LevelMenus", 20, levelObject.transform);
+        OutcomeMenus.Build(menus.transform, levelManager);
+        menus.GetComponentInChildren<PauseMenuButtons>(includeInactive: true)!.gameManager = gameManager;
+        EngineObject.DontDestroyOnLoad(levelObject);
+        gameManager.levelManager = levelObject;
+        currency.levelManager = levelManager;
+        currency.failedExtraShot = levelManager.failedLevelOffer;
+
+        var analytics = new GameObject(ObjectNames.Analytics);
+        analytics.AddComponent<AnalyticsTracker>();
+        analytics.AddComponent<BeaconAnalyticsScript>();
+        EngineObject.DontDestroyOnLoad(analytics);
+
+        var persistent = new PersistentObjects
+        {
+            gameManager = gameManager,
+            levelManager = levelManager,
+            menuCanvas = menus.transform,
+            currencyManager = currency,
+            audioManager = audio,
+        };
+        foreach (var extend in extensions.startup) extend(persistent);
+
+        var startup = new GameObject("Startup");
+        startup.AddComponent<StartupSequence>().nextScene = nextScene;
+        var canvas = UiFactory.Canvas("StartupCanvas", 0, startup.transform);
+        UiFactory.Label(canvas.transform, "Loading", "LOADING...", 48f, UiFactory.Bottom, new System.Numerics.Vector2(0f, 80f), new System.Numerics.Vector2(600f, 80f), UiPalette.SubtleText);
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using VoxelSiege.Engine;
+
+namespace VoxelSiege.Game.Content.Templates;
+
+/// <summary>
+/// The scenery of the six areas of fifty levels, placed around the play field by the game manager. Each is
+/// made of a few dozen shared-material shapes laid out from a fixed seed, so an area always looks the same.
+/// </summary>
+public static class LandscapeTemplates
+{
+    private sealed record Palette(string hill, string hillTop, string trunk, string crown, string rock, Shape crownShape);
+
+    private static readonly Palette[] palettes =
+    [
+        new("#5E9B3D", "#7DBB52", "#6B4A2F", "#3F8A34", "#8C8F86", Shape.Sphere),
+        new("#D2AE6E", "#E4C58A", "#8A6A3C", "#6E9A3A", "#B88A56", Shape.Cone),
+        new("#DCE6EF", "#F7FAFD", "#5B4636", "#2F5E4A", "#9AA7B4", Shape.Cone),
+        new("#B4623C", "#CF7C4C", "#7A4A2A", "#8A9A3A", "#9C4E32", Shape.Cylinder),
+        new("#3A3432", "#52463F", "#2A2220", "#D2572A", "#4A403C", Shape.Cone),
+        new("#474A7C", "#5E62A0", "#3A2F55", "#B58BE8", "#6A6F9E", Shape.Sphere),
+    ];
+
+    private static readonly Template?[] built = new Template?[6];
+
+    /// <summary>The six landscapes, in area order, as the game manager's <c>areaLandscapes</c>.</summary>
+    public static Template?[] All()
+    {
+        var list = new Template?[palettes.Length];
+        for (var i = 0; i < palettes.Length; i++) list[i] = built[i] ??= Make(i);
+        return list;
+    }
+
+    private static Template Make(int area) => new($"Landscape{area + 1}", root => Build(root, palettes[area], area));
+
+    private static void Build(GameObject root, Palette p, int area)
+    {
+        var rng = new System.Random(1000 + area);
+        for (var i = 0; i < 14; i++)
+        {
+            var side = i % 2 == 0 ? 1f : -1f;
+            var x = -40f + i * 10f + (float)rng.NextDouble() * 6f;
+            var z = side * (45f + (float)rng.NextDouble() * 25f);
+            var size = new Vector3(18f + (float)rng.NextDouble() * 20f, 4f + (float)rng.NextDouble() * 10f, 14f + (float)rng.NextDouble() * 16f);
+            Piece(root, "Hill", Shape.Box, p.hill, new Vector3(x, size.Y / 2f - 0.5f, z), size, (float)rng.NextDouble() * 40f);
+            Piece(root, "HillTop", Shape.Box, p.hillTop, new Vector3(x, size.Y + 0.5f, z), size * new Vector3(0.7f, 0.12f, 0.7f) + new Vector3(0f, 0.4f, 0f), (float)rng.NextDouble() * 40f);
+        }
+        for (var i = 0; i < 16; i++)
+        {
+            var side = i % 2 == 0 ? 1f : -1f;
+            var x = -20f + i * 6f + (float)rng.NextDouble() * 4f;
+            var z = side * (14f + (float)rng.NextDouble() * 22f);
+            var height = 2.5f + (float)rng.NextDouble() * 2.5f;
+            Piece(root, "Trunk", Shape.Cylinder, p.trunk, new Vector3(x, height / 2f, z), new Vector3(0.5f, height, 0.5f), 0f);
+            Piece(root, "Crown", p.crownShape, p.crown, new Vector3(x, height + 1.2f, z), new Vector3(2.6f, 3f, 2.6f), 0f);
+        }
+        for (var i = 0; i < 10; i++)
+        {
+            var x = -30f + (float)rng.NextDouble() * 110f;
+            var z = (rng.Next(2) == 0 ? 1f : -1f) * (10f + (float)rng.NextDouble() * 30f);
+            var s = 0.8f + (float)rng.NextDouble() * 1.8f;
+            Piece(root, "Rock", Shape.Box, p.rock, new Vector3(x, s * 0.3f, z), new Vector3(s * 1.4f, s, s * 1.1f), (float)rng.NextDouble() * 90f);
+        }
+    }
+
+    private static void Piece(GameObject root, string name, Shape shape, string hex, Vector3 position, Vector3 scale, float yaw)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(root.transform, false);
+        go.transform.localPosition = position;
+        go.transform.localRotation = VectorMath.Euler(0f, yaw, 0f);
+        go.transform.localScale = scale;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.shape = shape;
+        renderer.material = CubeTemplates.MaterialOf(Color.FromHex(hex));
+    }
+}
