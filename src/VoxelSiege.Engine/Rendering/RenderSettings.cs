@@ -1,0 +1,78 @@
+using System.Numerics;
+
+namespace VoxelSiege.Engine;
+
+/// <summary>The look of an area: sky gradient, fog and ambient light.</summary>
+public sealed class SkyStyle
+{
+    public Color skyTop;
+    public Color skyHorizon;
+    public Color fogColor;
+    /// <summary>Exponential-squared fog density per world unit; 0 turns fog off.</summary>
+    public float fogDensity;
+    /// <summary>Light from the sky on surfaces facing up; surfaces facing down get a darker, warmer share.</summary>
+    public Color ambient;
+    /// <summary>Direction the sunlight travels in; null takes the first directional light in the scene.</summary>
+    public Vector3? sunDirection;
+
+    /// <summary>A clear day around a camera background colour: the background at the horizon, a lighter zenith.</summary>
+    public static SkyStyle FromBackground(Color background) => new()
+    {
+        skyHorizon = background,
+        skyTop = Color.Lerp(background, Color.White, 0.35f).WithAlpha(1f),
+        fogColor = Color.Lerp(background, Color.White, 0.15f).WithAlpha(1f),
+        fogDensity = 0.006f,
+        ambient = new Color(0.42f, 0.46f, 0.55f),
+    };
+}
+
+/// <summary>
+/// Scene-wide rendering settings the game may change per area, and the camera shake of big blasts.
+/// The window host reads them every frame; headless runs ignore them.
+/// </summary>
+public static class RenderSettings
+{
+    private static float shakeStrength;
+    private static float shakeStart;
+    private static float shakeDuration;
+
+    /// <summary>Sky, fog and ambient light; null derives them from the drawing camera's background colour.</summary>
+    public static SkyStyle? sky;
+
+    /// <summary>How far from the camera shadows are drawn, in world units.</summary>
+    public static float shadowDistance = 70f;
+
+    /// <summary>The strongest shake a blast may cause; kept small so that aiming stays readable.</summary>
+    public const float MaxCameraShake = 0.35f;
+
+    /// <summary>Starts a camera shake that fades out over <paramref name="duration"/> seconds; a stronger running shake wins.</summary>
+    public static void Shake(float amplitude, float duration = 0.45f)
+    {
+        amplitude = Mathf.Clamp(amplitude, 0f, MaxCameraShake);
+        if (amplitude <= cameraShake) return;
+        shakeStrength = amplitude;
+        shakeStart = Time.unscaledTime;
+        shakeDuration = MathF.Max(duration, 0.01f);
+    }
+
+    /// <summary>Current shake amplitude in world units, decaying to 0.</summary>
+    public static float cameraShake
+    {
+        get
+        {
+            var t = (Time.unscaledTime - shakeStart) / shakeDuration;
+            if (shakeStrength <= 0f || t < 0f || t >= 1f) return 0f;
+            var fade = 1f - t;
+            return shakeStrength * fade * fade;
+        }
+    }
+
+    public static void Reset()
+    {
+        sky = null;
+        shadowDistance = 70f;
+        shakeStrength = 0f;
+        shakeStart = 0f;
+        shakeDuration = 1f;
+    }
+}
