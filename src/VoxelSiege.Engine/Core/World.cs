@@ -95,6 +95,7 @@ public sealed class World
         }
         else roots.Remove(go);
         RefreshActive(go);
+        physics.HierarchyChanged(go);
     }
 
     internal int RootIndex(GameObject go) => roots.IndexOf(go);
@@ -189,6 +190,7 @@ public sealed class World
         go.components.Add(c);
         Index(byType, c.GetType(), c);
         c.OnAttachedInternal();
+        if (c is MonoBehaviour) physics.ScriptsChanged(go);
         if (buildDepth == 0 && go.activeInHierarchy && c is MonoBehaviour mb) Wake(mb);
     }
 
@@ -412,6 +414,7 @@ public sealed class World
         Unindex(byType, c.GetType(), c);
         c.gameObject.components.Remove(c);
         c.IsDestroyed = true;
+        if (c is MonoBehaviour) physics.ScriptsChanged(c.gameObject);
     }
 
     private void FinalCallbacks(MonoBehaviour mb)

@@ -2,19 +2,22 @@ using System.Numerics;
 
 namespace VoxelSiege.Engine;
 
-/// <summary>Queries over the current world's colliders.</summary>
+/// <summary>Queries over the current world's colliders, fixed and fully locked ones included.</summary>
 public static class Physics
 {
     public static Vector3 gravity { get; set; } = new(0f, -9.81f, 0f);
 
-    /// <summary>Colliders whose shape overlaps the sphere (triggers included).</summary>
-    public static Collider[] OverlapSphere(Vector3 centre, float radius) => throw new NotImplementedException();
+    /// <summary>Colliders whose shape overlaps the sphere (triggers included), in creation order.</summary>
+    public static Collider[] OverlapSphere(Vector3 centre, float radius) => World.Current.physics.Queries.OverlapSphere(centre, radius);
 
-    public static Collider[] OverlapCapsule(Vector3 point0, Vector3 point1, float radius) => throw new NotImplementedException();
+    /// <summary>Colliders whose shape overlaps the capsule between two points (triggers included), in creation order.</summary>
+    public static Collider[] OverlapCapsule(Vector3 point0, Vector3 point1, float radius) => World.Current.physics.Queries.OverlapCapsule(point0, point1, radius);
 
+    /// <summary>The nearest collider along the ray; colliders the ray starts inside are not hit.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, bool hitTriggers = false)
-        => throw new NotImplementedException();
+        => World.Current.physics.Queries.Raycast(origin, direction, out hit, maxDistance, hitTriggers);
 
+    /// <summary>Every collider along the ray, nearest first.</summary>
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, bool hitTriggers = false)
-        => throw new NotImplementedException();
+        => World.Current.physics.Queries.RaycastAll(origin, direction, maxDistance, hitTriggers);
 }
