@@ -27,6 +27,8 @@ public sealed class CannonManager : MonoBehaviour
 
     public void onSceneLoaded(Scene scene)
     {
+        // The start-up scene settles the store (first run, cloud download) before anything is placed.
+        if (scene.buildIndex == SceneRanges.Startup) return;
         activeCannonInt = StoredLoadout.ActiveCannon();
         activeCannon = cannonList[activeCannonInt];
         activeAmmoTypeInt = StoredLoadout.ActiveAmmoCulverin();

@@ -42,7 +42,7 @@ public static class CannonSelectMenuView
         {
             var card = UiFactory.Panel(panel, "Card" + cannonTitles[id], UiFactory.Center, new Vector2((id - 1.5f) * 370f, -40f), CardSize, UiPalette.BarBack).transform;
             var select = UiFactory.Button(card, "Select", cannonTitles[id], pick[id], UiFactory.Top, new Vector2(0f, -20f), new Vector2(290f, 330f), ButtonStyle.Secondary);
-            var label = select.GetComponentInChildren<Text>()!;
+            var label = select.GetComponentInChildren<Text>(includeInactive: true)!;
             label.rectTransform.Place(UiFactory.Bottom, new Vector2(0f, 10f), new Vector2(280f, 60f));
             var picture = Picture(select.transform, "Picture", art.cannons[id], new Vector2(0f, 30f), new Vector2(230f, 230f));
             if (id > 0)
@@ -85,7 +85,7 @@ public static class CannonSelectMenuView
                 var id = block * 6 + k;
                 var position = new Vector2(left + (k % 3 - 1) * 410f, k < 3 ? 110f : -160f);
                 var button = UiFactory.Button(group.transform, "Ammo" + id, ammoTitles[id], choose[id], UiFactory.Center, position - new Vector2(0f, 40f), AmmoSize, ButtonStyle.Secondary);
-                var label = button.GetComponentInChildren<Text>()!;
+                var label = button.GetComponentInChildren<Text>(includeInactive: true)!;
                 label.fontSize = 32f;
                 label.rectTransform.Place(UiFactory.Bottom, new Vector2(0f, 8f), new Vector2(360f, 50f));
                 menu.ammoSelectButtons[id] = button;
