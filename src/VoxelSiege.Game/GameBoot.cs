@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using VoxelSiege.Engine;
+using VoxelSiege.Game.Cannons;
 using VoxelSiege.Game.Content.Levels;
 using VoxelSiege.Game.Content.Scenes;
 using VoxelSiege.Game.Core;
@@ -43,6 +44,7 @@ public static class GameBoot
         ResetRunState();
 
         var extensions = new SceneExtensions();
+        CannonsInScenes.AddTo(extensions, options);
         extend?.Invoke(extensions);
         var library = new LevelLibrary(options.levelFolder ?? LevelLibrary.DefaultFolder);
         var firstScene = FirstScene(options);

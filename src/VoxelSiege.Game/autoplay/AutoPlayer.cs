@@ -1,0 +1,133 @@
+using System.Numerics;
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Cannons;
+using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Hud;
+using VoxelSiege.Game.Structure;
+
+namespace VoxelSiege.Game.Autoplay;
+
+/// <summary>
+/// Plays the loaded level through the real controls: it turns the cannon with the controller's drag aiming, fires
+/// with the fire button, aims at the standing cubes with the preview's launch model and, on the end-of-level
+/// menus, goes on to the next level (or retries a failed one).
+/// </summary>
+public sealed class AutoPlayer : MonoBehaviour
+{
+    public const string ObjectName = "AutoPlayer";
+    /// <summary>Pause after the cannon is armed, so the cubes of the last shot are cleared away first.</summary>
+    public float settleSeconds = 0.6f;
+    /// <summary>Candidate cubes tried per shot when the first ones cannot be reached.</summary>
+    public int candidatesPerShot = 12;
+
+    private float armedFor;
+    private Aim? pending;
+    private int shotsAimed;
+    private readonly Vector3[] probe = new Vector3[160];
+
+    protected override void Update()
+    {
+        if (Time.timeScale <= 0f) return;
+        if (HandleEndMenus()) return;
+        var cannon = GameObject.FindWithTag(Tags.Cannon)?.GetComponent<CannonController>();
+        var fireButton = GameObject.Find(LevelHud.FireButtonName);
+        if (cannon is null || fireButton is null) return;
+        ClearTutorialGate(cannon);
+
+        if (cannon.hasCannonFired || cannon.shotsLeftCannon == 0 || GameObject.FindWithTag(Tags.CannonBall) is not null)
+        {
+            armedFor = 0f;
+            return;
+        }
+        if (GameObject.Find(ObjectNames.Structure)?.GetComponent<ParentStructure>() is not { spawningDone: true }) return;
+        if (fireButton.GetComponent<Button>() is not { } button || !button.IsInteractable()) return;
+        armedFor += Time.deltaTime;
+        if (armedFor < settleSeconds) return;
+
+        if (pending is not null)
+        {
+            pending = null;
+            armedFor = 0f;
+            EventSystem.Click(fireButton);
+            return;
+        }
+        if (ChooseAim(cannon) is { } chosen)
+        {
+            TurnTo(cannon, chosen);
+            pending = chosen;
+        }
+    }
+
+    /// <summary>Level 1 holds the cannon for the tutorial; the bot skips it as the tutorial's skip button does.</summary>
+    private static void ClearTutorialGate(CannonController cannon)
+    {
+        if (cannon.tutorialStatus == 1) return;
+        Prefs.SetInt(PrefKeys.HasDoneTutorial, 1);
+        cannon.tutorialStatus = 1;
+    }
+
+    private Aim? ChooseAim(CannonController cannon)
+    {
+        var cubes = GameObject.FindGameObjectsWithTag(Tags.Structures);
+        if (cubes.Length == 0 || cannon.shotPos is null) return null;
+        var playerFire = cannon.shotPos.GetComponent<PlayerFire>();
+        if (playerFire is null) return null;
+        var solver = new BallisticSolver(cannon, cannon.transform.InverseTransformPoint(cannon.shotPos.position), playerFire.fireStrength);
+        Aim? fallback = null;
+        foreach (var cube in Candidates(cubes))
+        {
+            var aim = solver.Solve(cube.transform.position);
+            fallback ??= aim;
+            var (muzzle, direction) = solver.Launch(aim);
+            var trace = BallFlight.Trace(muzzle, direction, playerFire.fireStrength, 2f, probe);
+            if (trace.stoppedBy is { } stop && stop.CompareTag(Tags.Structures) && trace.firstHit?.CompareTag(Tags.Terrain) != true) return aim;
+        }
+        return fallback;
+    }
+
+    /// <summary>The cube nearest the middle of what still stands first, then others in a turning order, so a blocked shot is not repeated.</summary>
+    private IEnumerable<GameObject> Candidates(GameObject[] cubes)
+    {
+        var centre = Vector3.Zero;
+        foreach (var cube in cubes) centre += cube.transform.position;
+        centre /= cubes.Length;
+        Array.Sort(cubes, (a, b) => Vector3.DistanceSquared(a.transform.position, centre).CompareTo(Vector3.DistanceSquared(b.transform.position, centre)));
+        var count = Math.Min(candidatesPerShot, cubes.Length);
+        var start = shotsAimed++;
+        yield return cubes[0];
+        for (var k = 1; k < count; k++) yield return cubes[(start + k * 7) % cubes.Length];
+    }
+
+    /// <summary>Drags the barrel to the setting as a finger would.</summary>
+    private static void TurnTo(CannonController cannon, Aim aim)
+    {
+        var perPixel = cannon.speed * cannon.friction;
+        if (perPixel == 0f) return;
+        var sign = GameManager.isInverted == 1 ? -1f : 1f;
+        var drag = new Vector2(aim.yaw - cannon.yawDegrees, aim.elevation - cannon.elevationDegrees) * (sign / perPixel);
+        cannon.Turn(drag);
+    }
+
+    /// <summary>Next level after a win; after a failure the extra-shot offer is declined and the level retried.</summary>
+    private static bool HandleEndMenus()
+    {
+        var flow = GameObject.FindWithTag(Tags.LevelManager)?.GetComponent<LevelManager>();
+        if (flow is null) return false;
+        if (flow.finishedLevelMenu is { activeInHierarchy: true })
+        {
+            if (flow.finishedLevelButtons[2] is { } next && next.IsInteractable()) EventSystem.Click(next.gameObject);
+            return true;
+        }
+        if (flow.failedLevelOffer is { activeInHierarchy: true } offer)
+        {
+            if (offer.transform.Find("Panel/DeclineButton") is { } decline) EventSystem.Click(decline.gameObject);
+            return true;
+        }
+        if (flow.finishedLevelMenuFailed is { activeInHierarchy: true } failed)
+        {
+            if (failed.transform.Find("Panel/RetryButton") is { } retry) EventSystem.Click(retry.gameObject);
+            return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,266 @@
+using System.Collections;
+using System.Numerics;
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Cameras;
+using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Services;
+
+namespace VoxelSiege.Game.Cannons;
+
+/// <summary>
+/// The Culverin: drags turn the barrel, <see cref="FireCannon"/> launches the current projectile with one physics
+/// step of force along the barrel, the shots are counted down, and the game manager re-arms it through
+/// <see cref="ResetFireState"/>. Carries the boost and ghost-ball skills.
+/// </summary>
+public sealed class CannonController : MonoBehaviour, ICannonController
+{
+    public const int ShotsPerLevel = 30;
+    /// <summary>Elevation of the barrel when the offset is 0, in degrees.</summary>
+    public const float BaseElevation = 12f;
+    /// <summary>Performance mode lengthens the physics step, so the same launch speed needs less force.</summary>
+    public const float PerformanceModeReduction = 26000f;
+    public const float HeavyBallPower = 90000f;
+    public const float HeavyBallPowerPerformance = 54000f;
+    public const float OfferPower = 65000f;
+    public const float OfferPowerPerformance = 39000f;
+    public const float HeavyGhostPower = 75000f;
+    public const float HeavyGhostPowerPerformance = 45000f;
+    public const float BoostFactor = 1.5f;
+    public const float BoostCrosshairLift = 20f;
+    public const float HeavyBallCrosshairDrop = 5f;
+
+    public float speed = 0.1f;
+    public float friction = 1f;
+    public float lerpSpeed = 100f;
+    private float zDegrees;
+    private float yDegrees;
+    private Quaternion fromRotation;
+    private Camera? mainCamera;
+    public GameObject?[] grapeTrigger = new GameObject?[2];
+    private Touch touch;
+    public float minRotation = -17f;
+    public float maxRotation = 35f;
+    public float minLRRotation = -30f;
+    public float maxLRRotation = 30f;
+    public AimAssist? aimAssistUpgrade;
+    public LineRenderer? aimAssistRenderer;
+    public bool hasAimAssistBeenUsed;
+    public bool hasBoostBeenUsed;
+    public bool hasGhostBallBeenUsed;
+    public GameObject? crosshair;
+    private Rigidbody? cannonballRB;
+    public Transform? shotPos;
+    public Template? explosion;
+    public float firePower = 65000f;
+    public bool hasCannonFired;
+    public int shotsLeftCannon { get; set; } = 3;
+    private GameManager? gameManager;
+    private GameObject? cannonManager;
+    private int activeAmmoID;
+    public List<int> ownedAmmo = new(6);
+    public int perfMode;
+    private AudioManager? audioManager;
+    public int tutorialStatus;
+
+    /// <summary>Aim offsets: elevation above the base angle and yaw, in degrees.</summary>
+    public float elevationDegrees => zDegrees;
+    public float yawDegrees => yDegrees;
+
+    /// <summary>Body of the last projectile spawned.</summary>
+    public Rigidbody? lastProjectileBody => cannonballRB;
+
+    protected override void Awake()
+    {
+        perfMode = Prefs.GetInt(PrefKeys.PerformanceMode);
+        if (perfMode == 1) firePower -= PerformanceModeReduction;
+        audioManager = FindObjectOfType<AudioManager>();
+        tutorialStatus = Prefs.GetInt(PrefKeys.HasDoneTutorial);
+        shotsLeftCannon = ShotsPerLevel;
+    }
+
+    protected override void Start()
+    {
+        mainCamera = Camera.main;
+        fromRotation = Quaternion.Normalize(new Quaternion(0f, 0f, 0.1f, 1f));
+        transform.rotation = fromRotation;
+        gameManager = FindObjectOfType<GameManager>();
+        cannonManager = GameObject.Find(ObjectNames.CannonManager);
+        activeAmmoID = SaveLoadCache.LoadInt(StoreKeys.ActiveAmmoCulverin);
+        if (activeAmmoID == CannonRoster.SuperHeavy)
+        {
+            firePower = perfMode == 1 ? HeavyBallPowerPerformance : HeavyBallPower;
+            MoveCrosshair(-HeavyBallCrosshairDrop);
+        }
+        grapeTrigger[0] = GameObject.Find(ObjectNames.GrapeshotTriggerDetector);
+        grapeTrigger[1] = GameObject.Find(ObjectNames.GrapeshotTriggerDetector1);
+    }
+
+    protected override void Update()
+    {
+        if (Input.touchCount == 0) return;
+        var first = Input.GetTouch(0);
+        if (first.phase != TouchPhase.Moved || EventSystem.current.pointerCapturedByUI) return;
+        touch = first;
+        Turn(touch.deltaPosition);
+    }
+
+    /// <summary>
+    /// Turns the barrel by a drag of so many screen pixels, as a finger does: within the clamps, inverted when the
+    /// player chose so, and not at all while the first level waits for its tutorial.
+    /// </summary>
+    public void Turn(Vector2 drag)
+    {
+        if (tutorialStatus != 1 && SceneManager.GetActiveScene().buildIndex < 3) return;
+        var inverted = GameManager.isInverted;
+        if (inverted is not (0 or 1)) return;
+        var sign = inverted == 0 ? 1f : -1f;
+        zDegrees += sign * drag.Y * speed * friction;
+        yDegrees += sign * drag.X * speed * friction;
+        yDegrees = Mathf.Clamp(yDegrees, minLRRotation, maxLRRotation);
+        zDegrees = Mathf.Clamp(zDegrees, minRotation, maxRotation);
+        var target = VectorMath.Euler(0f, yDegrees, zDegrees + BaseElevation);
+        transform.rotation = Quaternion.Normalize(Quaternion.Lerp(fromRotation, target, Mathf.Clamp01(Time.deltaTime * lerpSpeed)));
+    }
+
+    public void FireCannon()
+    {
+        if (hasCannonFired || shotsLeftCannon == 0) return;
+        if (hasBoostBeenUsed)
+        {
+            Launch(firePower * BoostFactor);
+            MoveCrosshair(-BoostCrosshairLift);
+            crosshair?.SetActive(false);
+        }
+        else if (hasGhostBallBeenUsed)
+        {
+            ownedAmmo.Add(CannonRoster.StandardBall);
+            if (CameraFollow() is { } follow) follow.isGhostBallOn = true;
+            SpawnShot(firePower);
+            gameManager?.ChangeToCannonBall();
+            StartCoroutine(GhostBall());
+            hasCannonFired = true;
+            CountShot();
+            crosshair?.SetActive(false);
+        }
+        else
+        {
+            Launch(firePower);
+            crosshair?.SetActive(false);
+            if (aimAssistUpgrade is { } preview && preview.isActiveAndEnabled)
+            {
+                if (aimAssistRenderer is not null) aimAssistRenderer.enabled = false;
+                preview.enabled = false;
+            }
+        }
+    }
+
+    /// <summary>A followed shot: spawn, push, blast, then the camera follows and the shot is counted.</summary>
+    private void Launch(float power)
+    {
+        SpawnShot(power);
+        hasCannonFired = true;
+        gameManager?.ChangeToCannonBall();
+        CountShot();
+    }
+
+    private void SpawnShot(float power)
+    {
+        var ammo = cannonManager?.GetComponent<CannonManager>()?.activeAmmoType;
+        if (ammo is null || shotPos is null) return;
+        Push(Instantiate(ammo, shotPos.position, transform.rotation), power);
+        if (explosion is not null) Instantiate(explosion, shotPos.position, shotPos.rotation);
+        audioManager?.Play("Culverin");
+    }
+
+    private void Push(GameObject projectile, float power)
+    {
+        cannonballRB = projectile.GetComponent<Rigidbody>();
+        cannonballRB?.AddForce(transform.right * power, ForceMode.Force);
+    }
+
+    private void CountShot()
+    {
+        shotsLeftCannon -= 1;
+        GameObject.Find(ObjectNames.CannonballsLeft)?.GetComponent<ShotsLeft>()?.ShotsLeftCounter();
+        LevelObjects.Buttons()?.DisableWhileAnimation();
+    }
+
+    /// <summary>The ghost companion: 0.2 s after the main ball, another owned kind of the Culverin's set.</summary>
+    public IEnumerator GhostBall()
+    {
+        for (var id = CannonRoster.SuperHeavy; id <= CannonRoster.Tornado; id++)
+            if (SaveLoadCache.KeyExists(StoreKeys.AmmoOwnership[id]!)) ownedAmmo.Add(id);
+        yield return new WaitForSeconds(0.2f);
+        var chosen = -1;
+        for (var draw = 0; draw < 20 && chosen < 0; draw++)
+        {
+            var id = Engine.Random.Range(0, 6);
+            if (ownedAmmo.Contains(id) && id != activeAmmoID) chosen = id;
+        }
+        if (chosen < 0 || shotPos is null) yield break;
+        var template = cannonManager?.GetComponent<CannonManager>()?.ammoTypeList[chosen];
+        if (template is null) yield break;
+        var ghost = Instantiate(template, shotPos.position, transform.rotation);
+        ghost.tag = Tags.Ghost;
+        var power = chosen == CannonRoster.SuperHeavy
+            ? perfMode == 1 ? HeavyGhostPowerPerformance : HeavyGhostPower
+            : firePower;
+        Push(ghost, power);
+        if (explosion is not null) Instantiate(explosion, shotPos.position, shotPos.rotation);
+    }
+
+    public void ResetFireState()
+    {
+        hasBoostBeenUsed = false;
+        hasCannonFired = false;
+        if (hasGhostBallBeenUsed)
+        {
+            hasGhostBallBeenUsed = false;
+            if (CameraFollow() is { } follow) follow.isGhostBallOn = false;
+        }
+        if (shotsLeftCannon == 0) gameManager?.LevelCompleted(false);
+        crosshair?.SetActive(true);
+    }
+
+    public void StopShots() => shotsLeftCannon = 0;
+
+    public void EnableBoost()
+    {
+        hasBoostBeenUsed = true;
+        MoveCrosshair(BoostCrosshairLift);
+    }
+
+    public void EnableGhostBall()
+    {
+        hasGhostBallBeenUsed = true;
+        if (grapeTrigger[0]?.GetComponent<Collider>() is { enabled: true }) return;
+        foreach (var trigger in grapeTrigger)
+            if (trigger?.GetComponent<Collider>() is { } volume) volume.enabled = true;
+    }
+
+    public IEnumerator EnableAimAssist()
+    {
+        if (!hasAimAssistBeenUsed)
+        {
+            gameManager?.ToggleAimAssistCamera();
+            hasAimAssistBeenUsed = true;
+            if (aimAssistUpgrade is not null) aimAssistUpgrade.enabled = true;
+            yield return new WaitForSeconds(0.2f);
+            if (aimAssistRenderer is not null) aimAssistRenderer.enabled = true;
+        }
+        StopCoroutine(nameof(EnableAimAssist));
+    }
+
+    /// <summary>The trial offer replaced the heavy ball by a lighter one: back to the ordinary force.</summary>
+    public void AmmoOfferMethod()
+    {
+        if (activeAmmoID == CannonRoster.SuperHeavy) firePower = perfMode == 1 ? OfferPowerPerformance : OfferPower;
+    }
+
+    private MainCameraFollow? CameraFollow() => mainCamera?.GetComponent<MainCameraFollow>() ?? Camera.main?.GetComponent<MainCameraFollow>();
+
+    private void MoveCrosshair(float dy)
+    {
+        if (crosshair is not null) crosshair.transform.position += new Vector3(0f, dy, 0f);
+    }
+}

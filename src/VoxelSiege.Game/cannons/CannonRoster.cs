@@ -1,0 +1,53 @@
+using VoxelSiege.Game.Core;
+
+namespace VoxelSiege.Game.Cannons;
+
+/// <summary>The fixed identities of cannons, ammunition kinds and their ownership and selection keys.</summary>
+public static class CannonRoster
+{
+    public const int Culverin = 0;
+    public const int Mortar = 1;
+    public const int Ribault = 2;
+    public const int Phaser = 3;
+    public const int CannonCount = 4;
+    public const int AmmoCount = 18;
+
+    public const int StandardBall = 0;
+    public const int SuperHeavy = 1;
+    public const int Fireball = 2;
+    public const int BouncyBall = 3;
+    public const int GrapeShot = 4;
+    public const int Tornado = 5;
+    public const int StandardIronShot = 6;
+    public const int HoloBall = 12;
+
+    /// <summary>Template names of the cannons by id; the Culverin's name is what "Culverin(Clone)" lookups rely on.</summary>
+    public static readonly string[] cannonNames = { "Culverin", "MortarCannon", "Ribault", "Phaser" };
+
+    /// <summary>Ownership key of each cannon by id; the Culverin is always owned.</summary>
+    public static readonly string?[] cannonOwnershipKeys = { null, StoreKeys.MortarPurchased, StoreKeys.RibaultPurchased, StoreKeys.PhaserPurchased };
+
+    /// <summary>Template names of the ammunition kinds by id.</summary>
+    public static readonly string[] ammoNames =
+    {
+        "CannonBall", "SuperHeavy", "Fireball", "BouncyBall", "GrapeShot", "TornadoBall",
+        "IronShot", "BiggerShots", "FlamingInferno", "StickyMines", "DeathFromBelow", "DeathFromAbove",
+        "HoloBall", "ExplosiveWave", "SentryHybrid", "LaserPulse", "SingularityHolo", "MeteorHolo",
+    };
+
+    /// <summary>First ammunition id of the block a cannon fires (Culverin and Mortar share block 0).</summary>
+    public static int FirstAmmoOf(int cannonId) => cannonId switch
+    {
+        Ribault => StandardIronShot,
+        Phaser => HoloBall,
+        _ => StandardBall,
+    };
+
+    /// <summary>Selection key of the ammunition block a cannon fires.</summary>
+    public static string AmmoKeyOf(int cannonId) => cannonId switch
+    {
+        Ribault => StoreKeys.ActiveAmmoRibault,
+        Phaser => StoreKeys.ActiveAmmoPhaser,
+        _ => StoreKeys.ActiveAmmoCulverin,
+    };
+}

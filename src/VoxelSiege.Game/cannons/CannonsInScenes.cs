@@ -1,0 +1,50 @@
+using System.Numerics;
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Autoplay;
+using VoxelSiege.Game.Content.Scenes;
+using VoxelSiege.Game.Content.Templates;
+using VoxelSiege.Game.Content.UI;
+using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Hud;
+
+namespace VoxelSiege.Game.Cannons;
+
+/// <summary>
+/// Puts the cannons into the game's scenes: the loadout (cannon manager and loadout menu) in the persistent
+/// hierarchy, the loadout button in the main menu, and in every level the cannon at its spawn point, the
+/// heads-up controls and, when asked for, the aiming bot.
+/// </summary>
+public static class CannonsInScenes
+{
+    public static void AddTo(SceneExtensions extensions, GameOptions options)
+    {
+        extensions.startup.Add(AddLoadout);
+        extensions.mainMenu.Add(AddLoadoutButton);
+        extensions.level.Add(level => AddToLevel(level, options.autoplay));
+    }
+
+    private static void AddLoadout(PersistentObjects persistent)
+    {
+        var explosion = EffectTemplates.Explosion();
+        var managerObject = new GameObject(ObjectNames.CannonManager);
+        var manager = managerObject.AddComponent<CannonManager>();
+        manager.cannonList[CannonRoster.Culverin] = CulverinTemplate.Create(EffectTemplates.MuzzleBlast());
+        manager.ammoTypeList = ProjectileTemplates.CreateAll(explosion, EffectTemplates.ExplosionSound(), null);
+        EngineObject.DontDestroyOnLoad(managerObject);
+
+        var menu = CannonSelectMenuView.Build(persistent.menuCanvas, managerObject, LoadoutPictures.Create());
+        persistent.levelManager.selectCannonMenu = menu.gameObject;
+    }
+
+    private static void AddLoadoutButton(MainMenuObjects menu)
+        => UiFactory.Button(menu.buttons, "LoadoutButton", "CANNONS", OpenLoadoutMenu, UiFactory.Center, new Vector2(0f, -250f), new Vector2(460f, 110f), ButtonStyle.Secondary);
+
+    private static void OpenLoadoutMenu() => GameObject.FindWithTag(Tags.LevelManager)?.GetComponent<LevelManager>()?.OpenSelectCannonMenu();
+
+    private static void AddToLevel(LevelSceneObjects level, bool autoplay)
+    {
+        level.cannonSpawnPoint.AddComponent<CannonInstantiator>();
+        LevelHud.Build(level.levelUI, level.levelSetup);
+        if (autoplay) new GameObject(AutoPlayer.ObjectName).AddComponent<AutoPlayer>();
+    }
+}

@@ -1,0 +1,26 @@
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Core;
+
+namespace VoxelSiege.Game.Cannons;
+
+/// <summary>
+/// The launch strength the trajectory preview assumes: the cannon's fire power over the ball's mass
+/// (15 for the heavy ball, 10 for the others). Read once when the level starts.
+/// </summary>
+public sealed class PlayerFire : MonoBehaviour
+{
+    public float fireStrength;
+    public GameObject? currentCannon;
+
+    protected override void Start()
+    {
+        var ammo = SaveLoadCache.LoadInt(StoreKeys.ActiveAmmoCulverin);
+        if (currentCannon is null) return;
+        if (currentCannon.name == CannonRoster.cannonNames[CannonRoster.Culverin] + "(Clone)"
+            && currentCannon.GetComponent<CannonController>() is { } culverin)
+        {
+            var divisor = ammo is 0 or 2 or 3 or 4 or 5 ? 10f : 15f;
+            fireStrength = culverin.firePower / divisor;
+        }
+    }
+}

@@ -1,0 +1,192 @@
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Cannons;
+using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Services;
+
+namespace VoxelSiege.Game.Hud;
+
+/// <summary>
+/// The loadout menu: the cannon list and, one layer down, the ammunition panel of a cannon. Locked cannons and
+/// ammunition are shown locked and cannot be chosen. Rebuilt from the player data store each time it is shown;
+/// inside a level a new choice restarts the level so the new loadout is placed.
+/// </summary>
+public sealed class CannonSelectMenu : MonoBehaviour
+{
+    /// <summary>Ammunition ids with a picture of their own: the non-standard kinds 1-5, 7-11 and 13-17.</summary>
+    public const int PicturedAmmoCount = 15;
+
+    public GameObject? cannonSelectMenu;
+    public GameObject? selectSubMenu;
+    public GameObject?[] cannonListSubMenu = new GameObject?[3];
+    public GameObject?[] isSelected = new GameObject?[CannonRoster.CannonCount];
+    public Sprite? locked;
+    public Sprite?[] allCannons = new Sprite?[3];
+    public Image?[] allCannonsImg = new Image?[3];
+    public GameObject?[] selectAmmoButtons = new GameObject?[CannonRoster.CannonCount];
+    public GameObject?[] cannonImg = new GameObject?[2];
+    public Sprite? lockedAmmo;
+    public Image?[] allAmmoImg = new Image?[PicturedAmmoCount];
+    public Sprite?[] allAmmo = new Sprite?[PicturedAmmoCount];
+    public ColorBlock newColorBlock;
+    public ColorBlock originalColor;
+    public GameObject? cannonManager;
+    public Button?[] cannonButtons = new Button?[3];
+    public Button?[] ammoSelectButtons = new Button?[CannonRoster.AmmoCount];
+    private bool hasCannonBeenChanged;
+    private AudioManager? audioManager;
+
+    public bool cannonChanged => hasCannonBeenChanged;
+
+    protected override void Awake() => audioManager = FindObjectOfType<AudioManager>();
+
+    /// <summary>The menu is shown: marks, cannon buttons and pictures follow the stored loadout and ownership.</summary>
+    protected override void OnEnable()
+    {
+        var active = SaveLoadCache.LoadInt(StoreKeys.ActiveCannon);
+        if (ammoSelectButtons[0] is { } first) newColorBlock = originalColor = first.colors;
+        MarkSelected(active);
+        for (var id = CannonRoster.Mortar; id < CannonRoster.CannonCount; id++)
+        {
+            var owned = SaveLoadCache.KeyExists(CannonRoster.cannonOwnershipKeys[id]!);
+            if (allCannonsImg[id - 1] is { } image) image.sprite = owned ? allCannons[id - 1] : locked;
+            if (cannonButtons[id - 1] is { } button) button.interactable = owned;
+            selectAmmoButtons[id]?.SetActive(owned);
+        }
+    }
+
+    public void SelectCulverin() => SelectCannon(CannonRoster.Culverin);
+    public void SelectMortar() => SelectCannon(CannonRoster.Mortar);
+    public void SelectRibault() => SelectCannon(CannonRoster.Ribault);
+    public void SelectPhaser() => SelectCannon(CannonRoster.Phaser);
+
+    private void SelectCannon(int id)
+    {
+        Click();
+        Manager()?.CannonSelection(id);
+        MarkSelected(id);
+        hasCannonBeenChanged = true;
+    }
+
+    /// <summary>Only the chosen cannon shows its mark and can open its ammunition.</summary>
+    private void MarkSelected(int cannonId)
+    {
+        for (var id = 0; id < CannonRoster.CannonCount; id++)
+        {
+            isSelected[id]?.SetActive(id == cannonId);
+            if (selectAmmoButtons[id]?.GetComponent<Button>() is { } button) button.interactable = id == cannonId;
+        }
+    }
+
+    public void SelectCulverinAmmo() => OpenAmmoPanel(CannonRoster.Culverin);
+    public void SelectMortarAmmo() => OpenAmmoPanel(CannonRoster.Mortar);
+    public void SelectRibaultAmmo() => OpenAmmoPanel(CannonRoster.Ribault);
+    public void SelectPhaserAmmo() => OpenAmmoPanel(CannonRoster.Phaser);
+
+    private void OpenAmmoPanel(int cannonId)
+    {
+        newColorBlock.disabledColor = Color.White;
+        Click();
+        var firstId = CannonRoster.FirstAmmoOf(cannonId);
+        var selected = SaveLoadCache.LoadInt(CannonRoster.AmmoKeyOf(cannonId));
+        for (var id = firstId; id < CannonRoster.AmmoCount; id++)
+            if (ammoSelectButtons[id] is { } button) button.interactable = id != selected;
+        for (var id = firstId + 1; id < firstId + 6; id++)
+        {
+            var picture = PictureIndex(id);
+            var owned = SaveLoadCache.KeyExists(StoreKeys.AmmoOwnership[id]!);
+            if (ammoSelectButtons[id] is { } button)
+            {
+                button.colors = owned ? originalColor : newColorBlock;
+                if (!owned) button.interactable = false;
+            }
+            if (allAmmoImg[picture] is { } image) image.sprite = owned ? allAmmo[picture] : lockedAmmo;
+        }
+        var panel = PanelOf(cannonId);
+        for (var i = 0; i < cannonListSubMenu.Length; i++) cannonListSubMenu[i]?.SetActive(i == panel);
+        selectSubMenu?.SetActive(true);
+        if (panel == 0)
+        {
+            cannonImg[0]?.SetActive(cannonId == CannonRoster.Culverin);
+            cannonImg[1]?.SetActive(cannonId == CannonRoster.Mortar);
+        }
+    }
+
+    /// <summary>Panel 0 serves the Culverin and the Mortar, 1 the Ribault, 2 the Phaser.</summary>
+    public static int PanelOf(int cannonId) => cannonId switch
+    {
+        CannonRoster.Ribault => 1,
+        CannonRoster.Phaser => 2,
+        _ => 0,
+    };
+
+    /// <summary>Index of a non-standard ammunition id in the picture arrays.</summary>
+    public static int PictureIndex(int ammoId) => ammoId - ammoId / 6 - 1;
+
+    public void StandardCannonBall() => ChooseAmmo(0);
+    public void SuperHeavyCannonBall() => ChooseAmmo(1);
+    public void FireBall() => ChooseAmmo(2);
+    public void BouncyBall() => ChooseAmmo(3);
+    public void GrapeShot() => ChooseAmmo(4);
+    public void Tornado() => ChooseAmmo(5);
+    public void StandardIronShot() => ChooseAmmo(6);
+    public void BiggerShots() => ChooseAmmo(7);
+    public void FlamingInferno() => ChooseAmmo(8);
+    public void StickyMines() => ChooseAmmo(9);
+    public void DeathFromBelow() => ChooseAmmo(10);
+    public void DeathFromAbove() => ChooseAmmo(11);
+    public void HoloBall() => ChooseAmmo(12);
+    public void ExplosiveWave() => ChooseAmmo(13);
+    public void SentryHybrid() => ChooseAmmo(14);
+    public void LaserPulse() => ChooseAmmo(15);
+    public void Singularity() => ChooseAmmo(16);
+    public void MeteorShower() => ChooseAmmo(17);
+
+    /// <summary>The choice operation of an ammunition id (blocks of six: Culverin and Mortar, Ribault, Phaser).</summary>
+    public void ChooseAmmo(int ammoId)
+    {
+        Click();
+        var manager = Manager();
+        switch (ammoId / 6)
+        {
+            case 0: manager?.AmmoSelectionCulverin(ammoId); break;
+            case 1: manager?.AmmoSelectionRibault(ammoId); break;
+            default: manager?.AmmoSelectionPhaser(ammoId); break;
+        }
+        OnAmmoSelectionExit();
+    }
+
+    public void OnAmmoSelectionExit()
+    {
+        Click();
+        if (!InMainMenu())
+        {
+            ReloadLevel();
+            cannonSelectMenu?.SetActive(false);
+        }
+        selectSubMenu?.SetActive(false);
+    }
+
+    public void ExitMenu()
+    {
+        Click();
+        cannonSelectMenu?.SetActive(false);
+        selectSubMenu?.SetActive(false);
+        foreach (var panel in cannonListSubMenu) panel?.SetActive(false);
+        if (!InMainMenu() && hasCannonBeenChanged) ReloadLevel();
+        hasCannonBeenChanged = false;
+    }
+
+    public void ExitSubMenu()
+    {
+        Click();
+        selectSubMenu?.SetActive(false);
+    }
+
+    private static bool InMainMenu() => SceneManager.GetActiveScene().buildIndex == SceneRanges.MainMenu;
+
+    private static void ReloadLevel() => SceneManager.LoadScene(SceneManager.GetActiveScene().name);
+
+    private CannonManager? Manager() => cannonManager?.GetComponent<CannonManager>() ?? CannonManager.Find();
+
+    private void Click() => (audioManager ??= FindObjectOfType<AudioManager>())?.Play("Click");
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Cannons;
+using VoxelSiege.Game.Content.UI;
+
+namespace VoxelSiege.Game.Hud;
+
+/// <summary>
+/// Builds the loadout menu: a card per cannon (pick it, open its ammunition) and the ammunition sub-menu with one
+/// panel per ammunition block. Both start hidden.
+/// </summary>
+public static class CannonSelectMenuView
+{
+    public static readonly string[] cannonTitles = { "CULVERIN", "MORTAR", "RIBAULT", "PHASER" };
+
+    public static readonly string[] ammoTitles =
+    {
+        "STANDARD BALL", "SUPER HEAVY", "FIREBALL", "BOUNCY BALL", "GRAPESHOT", "TORNADO",
+        "IRON SHOT", "BIGGER SHOTS", "FLAMING INFERNO", "STICKY MINES", "DEATH FROM BELOW", "DEATH FROM ABOVE",
+        "HOLO BALL", "EXPLOSIVE WAVE", "SENTRY HYBRID", "LASER PULSE", "SINGULARITY", "METEOR SHOWER",
+    };
+
+    private static readonly Vector2 CardSize = new(330f, 560f);
+    private static readonly Vector2 AmmoSize = new(380f, 230f);
+
+    public static CannonSelectMenu Build(Transform canvas, GameObject cannonManager, LoadoutArt art)
+    {
+        var overlay = UiFactory.Overlay(canvas, "CannonSelectMenu");
+        var menu = overlay.AddComponent<CannonSelectMenu>();
+        menu.cannonSelectMenu = overlay;
+        menu.cannonManager = cannonManager;
+        menu.locked = art.locked;
+        menu.lockedAmmo = art.lockedAmmo;
+
+        var panel = UiFactory.Panel(overlay.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(1560f, 860f)).transform;
+        UiFactory.Label(panel, "Title", "CHOOSE YOUR CANNON", 64f, UiFactory.Top, new Vector2(0f, -60f), new Vector2(1200f, 90f), UiPalette.Title, bold: true);
+        UiFactory.Button(panel, "CloseButton", "CLOSE", menu.ExitMenu, UiFactory.TopRight, new Vector2(-30f, -30f), new Vector2(200f, 84f), ButtonStyle.Danger);
+
+        Action[] pick = { menu.SelectCulverin, menu.SelectMortar, menu.SelectRibault, menu.SelectPhaser };
+        Action[] openAmmo = { menu.SelectCulverinAmmo, menu.SelectMortarAmmo, menu.SelectRibaultAmmo, menu.SelectPhaserAmmo };
+        for (var id = 0; id < CannonRoster.CannonCount; id++)
+        {
+            var card = UiFactory.Panel(panel, "Card" + cannonTitles[id], UiFactory.Center, new Vector2((id - 1.5f) * 370f, -40f), CardSize, UiPalette.BarBack).transform;
+            var select = UiFactory.Button(card, "Select", cannonTitles[id], pick[id], UiFactory.Top, new Vector2(0f, -20f), new Vector2(290f, 330f), ButtonStyle.Secondary);
+            var label = select.GetComponentInChildren<Text>(includeInactive: true)!;
+            label.rectTransform.Place(UiFactory.Bottom, new Vector2(0f, 10f), new Vector2(280f, 60f));
+            var picture = Picture(select.transform, "Picture", art.cannons[id], new Vector2(0f, 30f), new Vector2(230f, 230f));
+            if (id > 0)
+            {
+                menu.cannonButtons[id - 1] = select;
+                menu.allCannons[id - 1] = art.cannons[id];
+                menu.allCannonsImg[id - 1] = picture;
+            }
+            var mark = UiFactory.Label(card, "Selected", "SELECTED", 34f, UiFactory.Bottom, new Vector2(0f, 150f), new Vector2(290f, 50f), UiPalette.Title, bold: true);
+            menu.isSelected[id] = mark.gameObject;
+            menu.selectAmmoButtons[id] = UiFactory.Button(card, "AmmoButton", "AMMO", openAmmo[id], UiFactory.Bottom, new Vector2(0f, 30f), new Vector2(260f, 96f)).gameObject;
+        }
+
+        BuildSubMenu(overlay.transform, menu, art);
+        overlay.SetActive(false);
+        return menu;
+    }
+
+    private static void BuildSubMenu(Transform menuRoot, CannonSelectMenu menu, LoadoutArt art)
+    {
+        var subMenu = UiFactory.Overlay(menuRoot, "SelectSubMenu");
+        menu.selectSubMenu = subMenu;
+        var panel = UiFactory.Panel(subMenu.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(1560f, 860f)).transform;
+        UiFactory.Label(panel, "Title", "CHOOSE YOUR AMMUNITION", 64f, UiFactory.Top, new Vector2(0f, -60f), new Vector2(1200f, 90f), UiPalette.Title, bold: true);
+        UiFactory.Button(panel, "BackButton", "BACK", menu.ExitSubMenu, UiFactory.TopRight, new Vector2(-30f, -30f), new Vector2(200f, 84f), ButtonStyle.Danger);
+
+        Action[] choose =
+        {
+            menu.StandardCannonBall, menu.SuperHeavyCannonBall, menu.FireBall, menu.BouncyBall, menu.GrapeShot, menu.Tornado,
+            menu.StandardIronShot, menu.BiggerShots, menu.FlamingInferno, menu.StickyMines, menu.DeathFromBelow, menu.DeathFromAbove,
+            menu.HoloBall, menu.ExplosiveWave, menu.SentryHybrid, menu.LaserPulse, menu.Singularity, menu.MeteorShower,
+        };
+        for (var block = 0; block < 3; block++)
+        {
+            var group = UiFactory.Group(panel, "AmmoPanel" + block, active: false);
+            menu.cannonListSubMenu[block] = group;
+            var left = block == 0 ? 180f : 0f;
+            for (var k = 0; k < 6; k++)
+            {
+                var id = block * 6 + k;
+                var position = new Vector2(left + (k % 3 - 1) * 410f, k < 3 ? 110f : -160f);
+                var button = UiFactory.Button(group.transform, "Ammo" + id, ammoTitles[id], choose[id], UiFactory.Center, position - new Vector2(0f, 40f), AmmoSize, ButtonStyle.Secondary);
+                var label = button.GetComponentInChildren<Text>(includeInactive: true)!;
+                label.fontSize = 32f;
+                label.rectTransform.Place(UiFactory.Bottom, new Vector2(0f, 8f), new Vector2(360f, 50f));
+                menu.ammoSelectButtons[id] = button;
+                var picture = Picture(button.transform, "Picture", art.ammo[id], new Vector2(0f, 25f), new Vector2(140f, 140f));
+                if (k == 0) continue;
+                var index = CannonSelectMenu.PictureIndex(id);
+                menu.allAmmo[index] = art.ammo[id];
+                menu.allAmmoImg[index] = picture;
+            }
+            if (block != 0) continue;
+            for (var c = 0; c < 2; c++)
+            {
+                var holder = UiFactory.Group(group.transform, "CannonPicture" + c);
+                Picture(holder.transform, "Picture", art.cannons[c], new Vector2(-560f, -30f), new Vector2(300f, 300f));
+                UiFactory.Label(holder.transform, "Name", cannonTitles[c], 40f, UiFactory.Center, new Vector2(-560f, -220f), new Vector2(320f, 60f), bold: true);
+                menu.cannonImg[c] = holder;
+            }
+        }
+        subMenu.SetActive(false);
+    }
+
+    private static Image Picture(Transform parent, string name, Sprite? sprite, Vector2 position, Vector2 size)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.AddComponent<RectTransform>().Place(UiFactory.Center, position, size);
+        var image = go.AddComponent<Image>();
+        image.sprite = sprite;
+        image.preserveAspect = true;
+        image.raycastTarget = false;
+        return image;
+    }
+}
+
+/// <summary>The pictures of the loadout menu: one per cannon and per ammunition kind, and the two lock pictures.</summary>
+public sealed class LoadoutArt
+{
+    public required Sprite?[] cannons { get; init; }
+    public required Sprite?[] ammo { get; init; }
+    public Sprite? locked { get; init; }
+    public Sprite? lockedAmmo { get; init; }
+}

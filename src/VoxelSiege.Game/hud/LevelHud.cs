@@ -1,0 +1,52 @@
+using System.Numerics;
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Cannons;
+using VoxelSiege.Game.Content.UI;
+
+namespace VoxelSiege.Game.Hud;
+
+/// <summary>
+/// Builds the level's heads-up controls under "LevelUI": pause and camera-mode buttons at the top left, the
+/// loadout button at the bottom left, the three skill buttons and the fire button at the bottom right. Everything
+/// starts locked until the structure stands.
+/// </summary>
+public static class LevelHud
+{
+    public const string FireButtonName = "FireButton";
+    public static readonly Vector2 BottomLeft = new(0f, 0f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
+    private static readonly Vector2 SkillSize = new(150f, 150f);
+
+    public static LevelUIButtons Build(GameObject levelUI, GameObject levelSetup)
+    {
+        var hud = levelUI.AddComponent<LevelUIButtons>();
+        var root = levelUI.transform;
+
+        hud.pause = UiFactory.Button(root, "PauseButton", "II", hud.PauseButton, UiFactory.TopLeft, new Vector2(40f, -120f), new Vector2(110f, 110f), ButtonStyle.Secondary);
+        hud.followCameraToggle = UiFactory.Button(root, "CameraToggle", "CAMERA", hud.ToggleCameraFollow, UiFactory.TopLeft, new Vector2(170f, -120f), new Vector2(210f, 110f), ButtonStyle.Secondary);
+        hud.cannonChange = UiFactory.Button(root, "CannonChange", "LOADOUT", hud.SelectCannonMenu, BottomLeft, new Vector2(40f, 40f), new Vector2(300f, 120f), ButtonStyle.Secondary);
+
+        hud.leftButton = SkillButton(root, "LeftSkill", hud.ActivateSkillLeft, new Vector2(-680f, 40f));
+        hud.upButton = SkillButton(root, "UpSkill", hud.ActivateSkillUp, new Vector2(-510f, 200f));
+        hud.rightButton = SkillButton(root, "RightSkill", hud.ActivateSkillRight, new Vector2(-340f, 40f));
+
+        FireButton? fire = null;
+        var fireButton = UiFactory.Button(root, FireButtonName, "FIRE", () => fire?.Fire(), BottomRight, new Vector2(-40f, 40f), new Vector2(260f, 260f));
+        fireButton.GetComponent<Image>()!.cornerRadius = 130f;
+        fire = fireButton.gameObject.AddComponent<FireButton>();
+
+        var init = levelSetup.AddComponent<LevelUIinit>();
+        init.buttons = new Button?[] { hud.pause, hud.followCameraToggle, hud.cannonChange, fireButton };
+        init.checkUI = hud;
+        foreach (var button in init.buttons) button!.interactable = false;
+        return hud;
+    }
+
+    private static Button SkillButton(Transform root, string name, Action onClick, Vector2 position)
+    {
+        var button = UiFactory.Button(root, name, "", onClick, BottomRight, position, SkillSize, ButtonStyle.Secondary);
+        button.GetComponent<Image>()!.cornerRadius = SkillSize.X / 2f;
+        button.interactable = false;
+        return button;
+    }
+}

@@ -1,0 +1,211 @@
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Cameras;
+using VoxelSiege.Game.Cannons;
+using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Services;
+
+namespace VoxelSiege.Game.Hud;
+
+/// <summary>
+/// The level's heads-up controls on "LevelUI": pause, the loadout menu, the camera-follow toggle and three skill
+/// buttons. Controls are locked while a shot flies, so the loadout cannot change mid-shot, and each skill is
+/// used once per level.
+/// </summary>
+public sealed class LevelUIButtons : MonoBehaviour, ILevelUIButtons
+{
+    public Button? cannonChange;
+    public Button? pause;
+    public Sprite?[] skillIcons = new Sprite?[CannonSkills.IconCount];
+    public Button? leftButton;
+    public Button? rightButton;
+    public Button? upButton;
+    public Sprite? skillUsed;
+    private int activeCannonID;
+    public Button? followCameraToggle;
+    public Sprite? staticCamera;
+    public Sprite? followCamera;
+    public Sprite? followSpinCamera;
+    private AudioManager? audioManager;
+    private GameObject? mainCamera;
+    private bool isLeftButtonUnlocked;
+    private bool isRightButtonUnlocked;
+    private bool isUpButtonUnlocked;
+    private bool upSkillUsed;
+    private bool rightSkillUsed;
+    private bool leftSkillUsed;
+
+    protected override void Start()
+    {
+        audioManager = FindObjectOfType<AudioManager>();
+        mainCamera = GameObject.FindWithTag(Tags.MainCamera);
+    }
+
+    public bool IsUnlocked(SkillButton button) => button switch
+    {
+        SkillButton.Left => isLeftButtonUnlocked,
+        SkillButton.Up => isUpButtonUnlocked,
+        _ => isRightButtonUnlocked,
+    };
+
+    public bool IsUsed(SkillButton button) => button switch
+    {
+        SkillButton.Left => leftSkillUsed,
+        SkillButton.Up => upSkillUsed,
+        _ => rightSkillUsed,
+    };
+
+    public void PauseButton()
+    {
+        Click();
+        Flow()?.PauseGame();
+    }
+
+    public void SelectCannonMenu()
+    {
+        Click();
+        Flow()?.OpenSelectCannonMenu();
+    }
+
+    /// <summary>Sets up the skill buttons of the placed cannon and the stored camera mode.</summary>
+    public void CheckAllUI()
+    {
+        activeCannonID = SaveLoadCache.LoadInt(StoreKeys.ActiveCannon);
+        if (CannonSkills.HasUpButton(activeCannonID)) SetUpSkill(SkillButton.Up);
+        else upButton?.gameObject.SetActive(false);
+        SetUpSkill(SkillButton.Left);
+        SetUpSkill(SkillButton.Right);
+
+        var mode = Prefs.GetInt(PrefKeys.CameraFollowSetting);
+        SetCameraMode(mode is 0 or 1 ? mode : 2);
+    }
+
+    private void SetUpSkill(SkillButton which)
+    {
+        if (CannonSkills.Of(activeCannonID, which) is not { } skill || ButtonOf(which) is not { } button) return;
+        if (!SaveLoadCache.KeyExists(skill.ownershipKey))
+        {
+            button.interactable = false;
+            return;
+        }
+        button.interactable = true;
+        SetIcon(button, skillIcons[skill.iconIndex]);
+        SetUnlocked(which);
+    }
+
+    public void ToggleCameraFollow()
+    {
+        Click();
+        if (CameraFollow() is not { } follow) return;
+        var next = follow.isFollowCameraEnabled switch
+        {
+            0 => 1,
+            1 => 2,
+            2 => 0,
+            _ => -1,
+        };
+        if (next < 0) return;
+        SetCameraMode(next);
+        Prefs.SetInt(PrefKeys.CameraFollowSetting, next);
+    }
+
+    private void SetCameraMode(int mode)
+    {
+        if (followCameraToggle is not null) SetIcon(followCameraToggle, mode switch { 0 => followCamera, 1 => followSpinCamera, _ => staticCamera });
+        if (CameraFollow() is { } follow) follow.isFollowCameraEnabled = mode;
+    }
+
+    public void ActivateSkillLeft() => ActivateSkill(SkillButton.Left);
+    public void ActivateSkillUp() => ActivateSkill(SkillButton.Up);
+    public void ActivateSkillRight() => ActivateSkill(SkillButton.Right);
+
+    private void ActivateSkill(SkillButton which)
+    {
+        Click();
+        switch (which)
+        {
+            case SkillButton.Left: leftSkillUsed = true; break;
+            case SkillButton.Up: upSkillUsed = true; break;
+            default: rightSkillUsed = true; break;
+        }
+        if (activeCannonID is < CannonRoster.Culverin or >= CannonRoster.CannonCount) return;
+        UseSkill(which);
+        foreach (var button in new[] { leftButton, upButton, rightButton })
+            if (button is not null) button.interactable = false;
+        if (ButtonOf(which) is { } used) SetIcon(used, skillUsed);
+    }
+
+    private void UseSkill(SkillButton which)
+    {
+        var cannon = GameObject.FindWithTag(Tags.Cannon);
+        if (activeCannonID != CannonRoster.Culverin || cannon?.GetComponent<CannonController>() is not { } culverin) return;
+        if (which == SkillButton.Left) culverin.EnableBoost();
+        else if (which == SkillButton.Right) culverin.EnableGhostBall();
+    }
+
+    /// <summary>A shot has been fired: the loadout and camera mode are locked, and so are skills that cannot act mid-flight.</summary>
+    public void DisableWhileAnimation()
+    {
+        if (cannonChange is not null) cannonChange.interactable = false;
+        LockIfUnlocked(SkillButton.Left, false);
+        switch (activeCannonID)
+        {
+            case CannonRoster.Phaser:
+                LockIfUnlocked(SkillButton.Left, true);
+                LockIfUnlocked(SkillButton.Up, false);
+                LockIfUnlocked(SkillButton.Right, false);
+                break;
+            case CannonRoster.Mortar:
+                LockIfUnlocked(SkillButton.Left, true);
+                LockIfUnlocked(SkillButton.Right, true);
+                break;
+            case CannonRoster.Culverin or CannonRoster.Ribault:
+                LockIfUnlocked(SkillButton.Up, false);
+                LockIfUnlocked(SkillButton.Right, false);
+                break;
+        }
+        if (followCameraToggle is not null) followCameraToggle.interactable = false;
+    }
+
+    /// <summary>The shot is over: the loadout, the camera toggle and the owned skills not used yet are usable again.</summary>
+    public void ReEnableButtons()
+    {
+        if (cannonChange is not null) cannonChange.interactable = true;
+        foreach (var which in new[] { SkillButton.Left, SkillButton.Up, SkillButton.Right })
+            if (IsUnlocked(which) && !IsUsed(which) && ButtonOf(which) is { } button) button.interactable = true;
+        if (followCameraToggle is not null) followCameraToggle.interactable = true;
+    }
+
+    private void LockIfUnlocked(SkillButton which, bool usable)
+    {
+        if (IsUnlocked(which) && ButtonOf(which) is { } button) button.interactable = usable;
+    }
+
+    private void SetUnlocked(SkillButton which)
+    {
+        switch (which)
+        {
+            case SkillButton.Left: isLeftButtonUnlocked = true; break;
+            case SkillButton.Up: isUpButtonUnlocked = true; break;
+            default: isRightButtonUnlocked = true; break;
+        }
+    }
+
+    private Button? ButtonOf(SkillButton which) => which switch
+    {
+        SkillButton.Left => leftButton,
+        SkillButton.Up => upButton,
+        _ => rightButton,
+    };
+
+    private static void SetIcon(Button button, Sprite? icon)
+    {
+        if (button.GetComponent<Image>() is { } image) image.sprite = icon;
+    }
+
+    private MainCameraFollow? CameraFollow()
+        => (mainCamera ??= GameObject.FindWithTag(Tags.MainCamera))?.GetComponent<MainCameraFollow>();
+
+    private static LevelManager? Flow() => GameObject.FindWithTag(Tags.LevelManager)?.GetComponent<LevelManager>();
+
+    private void Click() => (audioManager ??= FindObjectOfType<AudioManager>())?.Play("Click");
+}
