@@ -36,15 +36,16 @@ public static class GameBoot
 {
     /// <summary>
     /// Registers every scene (0 start-up, 1 main menu, 2-401 levels 1-400) and clears what a previous run left
-    /// behind. Load scene 0 afterwards to start. <paramref name="extend"/> adds to the built scenes.
+    /// behind. Load scene 0 afterwards to start. <paramref name="extend"/> adds to the built scenes; without
+    /// <paramref name="cannons"/> the levels carry no cannon or heads-up controls of their own.
     /// </summary>
-    public static void Install(GameOptions? options = null, Action<SceneExtensions>? extend = null)
+    public static void Install(GameOptions? options = null, Action<SceneExtensions>? extend = null, bool cannons = true)
     {
         options ??= new GameOptions();
         ResetRunState();
 
         var extensions = new SceneExtensions();
-        CannonsInScenes.AddTo(extensions, options);
+        if (cannons) CannonsInScenes.AddTo(extensions, options);
         extend?.Invoke(extensions);
         var library = new LevelLibrary(options.levelFolder ?? LevelLibrary.DefaultFolder);
         var firstScene = FirstScene(options);

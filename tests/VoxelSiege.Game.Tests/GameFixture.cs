@@ -17,19 +17,19 @@ public sealed class GameFixture : IDisposable
     private readonly Action<LogLevel, string> sink;
     private bool ownsFolder = true;
 
-    public GameFixture(GameOptions? options = null, Action<SceneExtensions>? extend = null, string? reuseDataFolder = null)
+    public GameFixture(GameOptions? options = null, Action<SceneExtensions>? extend = null, string? reuseDataFolder = null, bool cannons = true)
     {
         dataFolder = reuseDataFolder ?? Path.Combine(Path.GetTempPath(), "voxel-siege-game-tests", Guid.NewGuid().ToString("N"));
         DataFolder.Use(dataFolder);
         sink = (level, text) => log.Add((level, text));
         Debug.AddSink(sink);
         loop = new GameLoop(7);
-        GameBoot.Install(options, extend);
+        GameBoot.Install(options, extend, cannons);
     }
 
     /// <summary>A game whose levels carry the stand-in cannon and heads-up controls.</summary>
     public static GameFixture WithStandIns(GameOptions? options = null, string? reuseDataFolder = null)
-        => new(options, StandIns.Add, reuseDataFolder);
+        => new(options, StandIns.Add, reuseDataFolder, cannons: false);
 
     public GameManager gameManager => GameManager.instance ?? throw new InvalidOperationException("No game manager.");
 

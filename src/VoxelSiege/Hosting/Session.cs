@@ -42,14 +42,13 @@ internal sealed class Session : IDisposable
     /// <summary>Lets the game register itself and opens the first scene.</summary>
     public void OpenFirstScene()
     {
-        var hasGame = GameInstaller.Install(new GameOptions { startLevel = options.level, autoplay = options.autoplay });
-        if (options.demo || !SceneManager.IsRegistered(0))
+        if (options.demo)
         {
-            if (!options.demo && (options.level is not null || options.autoplay))
-                Debug.LogWarning(hasGame ? "The game registered no start-up scene; opening the demonstration scene." : "This build has no game yet; opening the demonstration scene.");
             loop.LoadSceneNow(DemoScene.Register());
+            return;
         }
-        else loop.LoadSceneNow(0);
+        GameBoot.Install(new GameOptions { startLevel = options.level, autoplay = options.autoplay });
+        loop.LoadSceneNow(0);
     }
 
     /// <summary>Plays the input script for the coming frame; true when it drives the pointer.</summary>
