@@ -12,6 +12,8 @@ public sealed class MainCameraFollow : MonoBehaviour
 {
     public const float RestFieldOfView = 60f;
     public const float GlideFieldOfView = 90f;
+    /// <summary>The Ribault's camera glides this much slower than the others, in position and rotation.</summary>
+    public const float CustomCameraSlowdown = 2.2f;
 
     public Transform? target;
     public float distance = 10f;
@@ -58,7 +60,7 @@ public sealed class MainCameraFollow : MonoBehaviour
 
         if (customCamera)
         {
-            if (targetPosition is not null) MoveTowards(targetPosition.transform, (posDamp - 2.2f) * step, (rotationDamping - 2.2f) * step);
+            if (targetPosition is not null) MoveTowards(targetPosition.transform, (posDamp - CustomCameraSlowdown) * step, (rotationDamping - CustomCameraSlowdown) * step);
             Widen();
             return;
         }

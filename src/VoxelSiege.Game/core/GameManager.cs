@@ -74,6 +74,12 @@ public sealed class GameManager : MonoBehaviour
         if (instance == this) instance = null;
     }
 
+    /// <summary>Closing the game keeps the progress even when its pause save was skipped for a running advert.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (instance == this) SaveLoadCache.SyncData();
+    }
+
     protected override void Start()
     {
         perfMode = Prefs.GetInt(PrefKeys.PerformanceMode);

@@ -2,7 +2,7 @@ using VoxelSiege.Engine;
 
 namespace VoxelSiege.Game.Core;
 
-/// <summary>Shows the last three shots as images; images are only ever hidden, never shown again.</summary>
+/// <summary>Shows the last shots as images; only the last shot's image comes back, for an extra shot.</summary>
 public sealed class ShotsLeft : MonoBehaviour
 {
     public GameObject? cannon;
@@ -20,6 +20,7 @@ public sealed class ShotsLeft : MonoBehaviour
         }
         ammoImg[2]?.SetActive(false);
         ammoImg[1]?.SetActive(false);
-        if (shotsLeft != 1) ammoImg[0]?.SetActive(false);
+        // An extra shot after the last one brings back the one image it stands for.
+        ammoImg[0]?.SetActive(shotsLeft == 1);
     }
 }

@@ -43,6 +43,22 @@ public sealed class CurrencyManager : MonoBehaviour
         WriteBalance(ObjectNames.PremiumCurrency, userCash);
     }
 
+    /// <summary>Gems the extra shot of a failed level costs.</summary>
+    public const int ExtraShotPrice = 2;
+
+    /// <summary>One more shot for two gems when a level is about to be lost; the next loss of the level is final.</summary>
+    public void ExtraShotCash()
+    {
+        if (userCash < ExtraShotPrice) return;
+        userCash -= ExtraShotPrice;
+        SaveLoadCache.SaveInt(StoreKeys.UserCash, userCash);
+        if (LevelObjects.Cannon() is { } cannon) cannon.shotsLeftCannon = 1;
+        failedExtraShot?.SetActive(false);
+        LevelObjects.Buttons()?.ReEnableButtons();
+        if (levelManager is not null) levelManager.hasExtraShotBeenUsed = true;
+        GameObject.Find(ObjectNames.CannonballsLeft)?.GetComponent<ShotsLeft>()?.ShotsLeftCounter();
+    }
+
     private void LoadBalances()
     {
         userCoins = SaveLoadCache.LoadInt(StoreKeys.UserCoins);

@@ -144,6 +144,51 @@ public sealed class LevelOutcomeTests : IDisposable
         Assert.Equal(0, Coins);
     }
 
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    public void TheExtraShotCostsTwoGemsAndMakesTheNextLossFinal(int gems, bool bought)
+    {
+        using var game = InLevel(3, () => SaveLoadCache.SaveInt(StoreKeys.UserCash, gems));
+        var wallet = GameObject.Find(ObjectNames.CurrencyManager)!.GetComponent<CurrencyManager>()!;
+        wallet.userCash = gems;
+        var flow = game.levelManager;
+        game.cannon.shotsLeftCannon = 0;
+        Finish(game, 0);
+        game.Seconds(2.1f);
+        var buy = flow.failedLevelOffer!.transform.Find("Panel/ExtraShotButton")!.gameObject;
+        Assert.Equal(bought, buy.GetComponent<Button>()!.interactable);
+
+        wallet.ExtraShotCash();
+        Assert.Equal(bought ? 0 : gems, SaveLoadCache.LoadInt(StoreKeys.UserCash));
+        Assert.Equal(bought ? 1 : 0, game.cannon.shotsLeftCannon);
+        Assert.Equal(!bought, flow.failedLevelOffer.activeSelf);
+        Assert.Equal(bought, flow.hasExtraShotBeenUsed);
+        Assert.Equal(bought, GameObject.Find(ObjectNames.CannonballsLeft)!.GetComponent<ShotsLeft>()!.ammoImg[0]!.activeSelf);
+        if (!bought) return;
+
+        game.cannon.shotsLeftCannon = 0;
+        game.gameManager.LevelCompleted(false);
+        game.Seconds(2.1f);
+        Assert.True(flow.finishedLevelMenuFailed!.activeSelf);
+        Assert.False(flow.failedLevelOffer.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(30, new[] { false, false, false })]
+    [InlineData(3, new[] { false, false, false })]
+    [InlineData(2, new[] { true, true, false })]
+    [InlineData(1, new[] { true, false, false })]
+    [InlineData(0, new[] { false, false, false })]
+    public void TheShotsDisplayShowsOnlyTheLastTwoShots(int shots, bool[] shown)
+    {
+        using var game = InLevel(1);
+        game.cannon.shotsLeftCannon = shots;
+        var display = GameObject.Find(ObjectNames.CannonballsLeft)!.GetComponent<ShotsLeft>()!;
+        display.ShotsLeftCounter();
+        Assert.Equal(shown, display.ammoImg.Select(i => i!.activeSelf));
+    }
+
     [Fact]
     public void AFailureAfterTheExtraShotGoesStraightToTheFailedMenuQuietly()
     {

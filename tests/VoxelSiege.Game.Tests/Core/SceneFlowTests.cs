@@ -109,7 +109,7 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Contains(file, message);
         Assert.Contains(reason, message);
         Assert.Contains(game.log, l => l.level == LogLevel.Error && l.text == message);
-        Assert.Empty(AnalyticsLog.Beacon(game).Where(e => e.name == "level_start"));
+        Assert.DoesNotContain(AnalyticsLog.Beacon(game), e => e.name == "level_start");
     }
 
     [Fact]

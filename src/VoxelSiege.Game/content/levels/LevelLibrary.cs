@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using VoxelSiege.Game.Cameras;
 
 namespace VoxelSiege.Game.Content.Levels;
 
@@ -69,7 +70,7 @@ public sealed class LevelLibrary(string folder)
                 level = level,
                 cannon = cannon,
                 camera = camera,
-                posDamp = reader.OptionalFloat(root, "posDamp", LevelData.DefaultPosDamp),
+                posDamp = reader.PosDamp(root),
                 fieldOfView = reader.OptionalFloat(root, "fieldOfView", LevelData.DefaultFieldOfView),
                 viewpoint = viewpoint,
                 aimAssist = aimAssist,
@@ -104,6 +105,15 @@ public sealed class LevelLibrary(string folder)
         {
             if (!parent.TryGetProperty(name, out var e)) return fallback;
             return Number(e, name);
+        }
+
+        /// <summary>The Ribault's camera glides at this rate less the slowdown, so it must stay above it.</summary>
+        public float PosDamp(JsonElement root)
+        {
+            var value = OptionalFloat(root, "posDamp", LevelData.DefaultPosDamp);
+            var least = MainCameraFollow.CustomCameraSlowdown;
+            if (value <= least) throw Fail("posDamp", $"is {value.ToString(CultureInfo.InvariantCulture)}; it must be above {least.ToString(CultureInfo.InvariantCulture)}, or the Ribault's camera cannot move.");
+            return value;
         }
 
         public Pose Pose(JsonElement parent, string name)

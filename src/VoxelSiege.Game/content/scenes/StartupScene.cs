@@ -55,7 +55,7 @@ public static class StartupScene
         levelManager.gameManager = gameManager;
         levelManager.currencyManager = currencyObject;
         var menus = UiFactory.Canvas("LevelMenus", 20, levelObject.transform);
-        OutcomeMenus.Build(menus.transform, levelManager);
+        OutcomeMenus.Build(menus.transform, levelManager, currency);
         menus.GetComponentInChildren<PauseMenuButtons>(includeInactive: true)!.gameManager = gameManager;
         EngineObject.DontDestroyOnLoad(levelObject);
         gameManager.levelManager = levelObject;

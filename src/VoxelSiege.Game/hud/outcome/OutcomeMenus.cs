@@ -1,7 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Content.UI;
 using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Economy;
 
 namespace VoxelSiege.Game.Hud.Outcome;
 
@@ -13,11 +15,11 @@ public static class OutcomeMenus
 {
     private static readonly Vector2 PanelSize = new(880f, 640f);
 
-    public static void Build(Transform canvas, LevelManager manager)
+    public static void Build(Transform canvas, LevelManager manager, CurrencyManager currency)
     {
         manager.finishedLevelMenu = WinMenu(canvas, manager);
         manager.finishedLevelMenuFailed = FailedMenu(canvas);
-        manager.failedLevelOffer = ExtraShotOffer(canvas, manager);
+        manager.failedLevelOffer = ExtraShotOffer(canvas, manager, currency);
         manager.pauseMenu = PauseMenu(canvas);
     }
 
@@ -53,11 +55,14 @@ public static class OutcomeMenus
         return menu;
     }
 
-    private static GameObject ExtraShotOffer(Transform canvas, LevelManager manager)
+    private static GameObject ExtraShotOffer(Transform canvas, LevelManager manager, CurrencyManager currency)
     {
         var (menu, panel) = Frame(canvas, "FailedLevelOffer", "OUT OF SHOTS");
         UiFactory.Label(panel, "Offer", "One more shot could still bring it down.", 38f, UiFactory.Center, new Vector2(0f, 40f), new Vector2(780f, 120f));
-        UiFactory.Button(panel, "DeclineButton", "NO THANKS", manager.ShowFailedLevelMenu, UiFactory.Bottom, new Vector2(0f, 80f), new Vector2(340f, 100f), ButtonStyle.Danger);
+        var price = CurrencyManager.ExtraShotPrice.ToString(CultureInfo.InvariantCulture);
+        var buy = UiFactory.Button(panel, "ExtraShotButton", $"1 SHOT FOR {price} GEMS", () => currency.ExtraShotCash(), UiFactory.Bottom, new Vector2(-190f, 80f), new Vector2(400f, 100f));
+        menu.AddComponent<CashExtraShot>().thisButton = buy;
+        UiFactory.Button(panel, "DeclineButton", "NO THANKS", manager.ShowFailedLevelMenu, UiFactory.Bottom, new Vector2(230f, 80f), new Vector2(340f, 100f), ButtonStyle.Danger);
         return menu;
     }
 
