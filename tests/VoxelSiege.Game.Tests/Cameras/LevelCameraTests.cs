@@ -139,6 +139,24 @@ public sealed class LevelCameraTests : IDisposable
     }
 
     [Fact]
+    public void TheFollowCameraChasesItsTargetFromFortyFiveDegrees()
+    {
+        var ball = Ball(new Vector3(10f, 3f, 0f), 0f);
+        var chaser = new GameObject("Chaser").AddComponent<FollowCamera>();
+        chaser.target = ball.transform;
+        game.loop.Frame(0.02f);
+
+        var yaw = 45f + 0.06f * (0f - 45f);
+        var expected = ball.transform.position - Vector3.Transform(Vector3.UnitZ, VectorMath.Euler(0f, yaw, 0f)) * 10f;
+        expected.Y = 8f * 0.04f;
+        Near(expected, chaser.transform.position);
+
+        EngineObject.Destroy(ball);
+        game.loop.Frames(10);
+        Near(expected, chaser.transform.position);
+    }
+
+    [Fact]
     public void TheAimAssistViewpointHoldsUntilAShotIsFired()
     {
         var aim = GameObject.Find(ObjectNames.AimAssistCameraPos)!.transform.position;

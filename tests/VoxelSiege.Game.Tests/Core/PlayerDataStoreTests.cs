@@ -87,6 +87,19 @@ public sealed class PlayerDataStoreTests
     }
 
     [Fact]
+    public void ClosingTheGameStoresProgressEvenWhileAnAdvertHeldBackThePauseSave()
+    {
+        using var game = new GameFixture();
+        game.Start();
+        SaveLoadCache.SaveInt(StoreKeys.UserCoins, 450);
+        game.gameManager.isAdRunning = true;
+        game.loop.SendApplicationPause(true);
+        Assert.Equal(0, Stored("userCoins"));
+        game.loop.SendApplicationQuit();
+        Assert.Equal(450, Stored("userCoins"));
+    }
+
+    [Fact]
     public void ThePauseUploadsTheStoredBytesOnceASavedGameIsOpen()
     {
         using var game = new GameFixture();

@@ -26,6 +26,50 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Equal(landscape is null ? Array.Empty<string>() : new[] { landscape }, placed);
     }
 
+    [Fact]
+    public void TheStartUpSceneBuildsOnePersistentHierarchyThatOutlivesEveryLoad()
+    {
+        levels.Write(1, 3);
+        using var game = GameFixture.WithStandIns(levels.Options());
+        game.Start();
+        Assert.Equal(1, game.activeScene);
+        var gm = game.gameManager;
+        game.LoadLevel(1);
+        game.loop.LoadSceneNow(SceneRanges.MainMenu);
+        game.LoadLevel(1);
+
+        Assert.Same(gm, GameManager.instance);
+        string[] persistent = [ObjectNames.GameManager, ObjectNames.LevelManager, ObjectNames.CurrencyManager, ObjectNames.AudioManager, ObjectNames.Analytics];
+        Assert.All(persistent, name => Assert.Single(game.loop.world.Roots, r => r.name == name));
+        Assert.Same(gm.levelManager, GameObject.FindWithTag(Tags.LevelManager));
+
+        var copy = new GameObject("Another GameManager").AddComponent<GameManager>();
+        game.loop.Frame();
+        Assert.True(copy.IsDestroyed);
+        Assert.Same(gm, GameManager.instance);
+    }
+
+    [Fact]
+    public void ALevelSceneHoldsTheStandardObjectsPlacedFromItsFile()
+    {
+        levels.Write(2, 5);
+        using var game = GameFixture.WithStandIns(levels.Options());
+        game.Start();
+        game.LoadLevel(2);
+        string[] names =
+        [
+            ObjectNames.Structure, ObjectNames.MainCamera, ObjectNames.FromPositionStructure, ObjectNames.AimAssistCameraPos, ObjectNames.LevelUI,
+            ObjectNames.LevelSetup, ObjectNames.StarTracker, ObjectNames.Slider, ObjectNames.Missed, ObjectNames.CannonballsLeft, ObjectNames.CannonSpawnPoint,
+        ];
+        Assert.All(names, name => Assert.NotNull(GameObject.Find(name)));
+        Assert.Equal(ObjectNames.Terrain, GameObject.FindWithTag(Tags.Terrain)!.name);
+        Assert.Equal(ObjectNames.LevelSetup, GameObject.FindWithTag(Tags.LevelUI)!.name);
+        Assert.Equal(ObjectNames.MainCamera, GameObject.FindWithTag(Tags.MainCamera)!.name);
+        Assert.Equal(new System.Numerics.Vector3(-8f, 4.5f, 0f), GameObject.Find(ObjectNames.MainCamera)!.transform.position);
+        Assert.Equal(new System.Numerics.Vector3(26f, 0f, -1f), GameObject.Find(ObjectNames.Structure)!.transform.position);
+        Assert.Equal(5f, game.gameManager.goalScore);
+    }
+
     private static List<int> OfferLoads(GameFixture game, int loads)
     {
         var panel = new GameObject("AmmoOffer");
@@ -95,6 +139,7 @@ public sealed class SceneFlowTests : IDisposable
     [InlineData("{ \"level\": 6, ", "level006.json", "not valid JSON")]
     [InlineData("""{ "level": 6, "cannon": { "position": [0, 0, 0] }, "camera": { "position": [0, 0] } }""", "level006.json", "field 'camera.position'")]
     [InlineData("""{ "level": 5 }""", "level006.json", "field 'level'")]
+    [InlineData("""{ "level": 6, "posDamp": 2, "cannon": { "position": [0, 0, 0] }, "camera": { "position": [0, 0, 0] }, "viewpoint": { "position": [0, 0, 0] }, "aimAssist": { "position": [0, 0, 0] }, "structure": { "position": [0, 0, 0], "cubes": [] } }""", "level006.json", "field 'posDamp'")]
     public void AnUnusableLevelFileSendsThePlayerBackToTheMainMenuWithTheReason(string? json, string file, string reason)
     {
         if (json is not null) levels.WriteRaw(6, json);

@@ -41,6 +41,24 @@ public sealed class StructureHelperTests : IDisposable
         Assert.True(cube.activeSelf);
     }
 
+    [Fact]
+    public void TheStructureCounterLogsTheSizeAndOnlyTheFirstMove()
+    {
+        var structure = new GameObject(ObjectNames.Structure);
+        for (var i = 0; i < 3; i++) new GameObject("Marker").transform.SetParent(structure.transform, false);
+        var watched = new GameObject("Watched");
+        var counter = watched.AddComponent<StructureCounter>();
+        game.Seconds(2.7f);
+        Assert.Equal((3, 0), (counter.totalStructures, counter.hitCounter));
+        Assert.True(game.Logged("Structure holds 3 objects"));
+
+        watched.transform.position = new Vector3(1f, 0f, 0f);
+        game.Seconds(0.3f);
+        watched.transform.position = new Vector3(2f, 0f, 0f);
+        game.Seconds(0.3f);
+        Assert.Equal(1, counter.hitCounter);
+    }
+
     [Theory]
     [InlineData(2, 0)]
     [InlineData(3, 1)]
