@@ -100,6 +100,32 @@ public sealed class PlayerDataStoreTests
     }
 
     [Fact]
+    public void ADamagedSaveIsKeptAsideAndTheMainMenuSaysSo()
+    {
+        string folder;
+        using (var first = new GameFixture())
+        {
+            first.Start();
+            first.loop.Frames(1);
+            SaveLoadCache.SaveInt(StoreKeys.UserCoins, 700);
+            first.loop.SendApplicationPause(true);
+            folder = first.KeepDataFolder();
+        }
+        var stored = Path.Combine(folder, StoreKeys.FileName + KeyValueStore.Extension);
+        File.WriteAllText(stored, "{ not a key-value file");
+
+        using var second = new GameFixture(reuseDataFolder: folder);
+        second.Start();
+        Assert.Equal(1, second.activeScene);
+        var notice = GameObject.Find("Notice")!;
+        Assert.Equal("YOUR SAVED PROGRESS WAS DAMAGED", notice.transform.Find("Panel/Title")!.gameObject.GetComponent<Text>()!.text);
+        Assert.Contains("kept as", notice.transform.Find("Panel/Message")!.gameObject.GetComponent<Text>()!.text);
+        var aside = Assert.Single(Directory.GetFiles(folder, StoreKeys.FileName + KeyValueStore.Extension + ".damaged-*"));
+        Assert.Equal("{ not a key-value file", File.ReadAllText(aside));
+        Assert.Equal(0, second.loop.world.unhandledErrors);
+    }
+
+    [Fact]
     public void ThePauseUploadsTheStoredBytesOnceASavedGameIsOpen()
     {
         using var game = new GameFixture();

@@ -150,6 +150,7 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Equal(0, game.loop.world.unhandledErrors);
         var notice = GameObject.Find("Notice");
         Assert.NotNull(notice);
+        Assert.Equal("THIS LEVEL COULD NOT BE LOADED", notice.transform.Find("Panel/Title")!.gameObject.GetComponent<Text>()!.text);
         var message = notice.transform.Find("Panel/Message")!.gameObject.GetComponent<Text>()!.text;
         Assert.Contains(file, message);
         Assert.Contains(reason, message);

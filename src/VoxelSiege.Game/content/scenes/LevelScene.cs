@@ -30,7 +30,7 @@ public static class LevelScene
         catch (LevelDataException e)
         {
             Debug.LogError(e.Message);
-            MenuNotice.Post(e.Message);
+            MenuNotice.Post(MenuNotice.LevelNotLoaded, e.Message);
             SceneManager.LoadScene(SceneRanges.MainMenu);
             return;
         }

@@ -28,7 +28,7 @@ public static class MainMenuScene
 
         var notice = UiFactory.Overlay(root, "Notice");
         var panel = UiFactory.Panel(notice.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(1200f, 520f)).transform;
-        UiFactory.Label(panel, "Title", "THIS LEVEL COULD NOT BE LOADED", 52f, UiFactory.Top, new Vector2(0f, -70f), new Vector2(1100f, 90f), UiPalette.Title, bold: true);
+        menu.noticeTitle = UiFactory.Label(panel, "Title", "", 52f, UiFactory.Top, new Vector2(0f, -70f), new Vector2(1100f, 90f), UiPalette.Title, bold: true);
         menu.noticeText = UiFactory.Label(panel, "Message", "", 32f, UiFactory.Center, new Vector2(0f, 10f), new Vector2(1080f, 240f), alignment: TextAnchor.MiddleCenter);
         UiFactory.Button(panel, "OkButton", "OK", menu.CloseNotice, UiFactory.Bottom, new Vector2(0f, 70f), new Vector2(260f, 96f));
         menu.notice = notice;

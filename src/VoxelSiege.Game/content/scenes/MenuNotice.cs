@@ -1,19 +1,24 @@
 namespace VoxelSiege.Game.Content.Scenes;
 
-/// <summary>A message for the player that the main menu shows when it next opens (a level that could not load).</summary>
+/// <summary>A message for the player that the main menu shows when it next opens (a level that could not load, a damaged save).</summary>
 public static class MenuNotice
 {
-    private static string? pending;
+    public sealed record Notice(string title, string message);
 
-    public static void Post(string message) => pending = message;
+    public const string LevelNotLoaded = "THIS LEVEL COULD NOT BE LOADED";
+    public const string SaveDamaged = "YOUR SAVED PROGRESS WAS DAMAGED";
 
-    public static string? Peek() => pending;
+    private static Notice? pending;
 
-    /// <summary>The pending message, which is then gone.</summary>
-    public static string? Take()
+    public static void Post(string title, string message) => pending = new Notice(title, message);
+
+    public static Notice? Peek() => pending;
+
+    /// <summary>The pending notice, which is then gone.</summary>
+    public static Notice? Take()
     {
-        var message = pending;
+        var notice = pending;
         pending = null;
-        return message;
+        return notice;
     }
 }

@@ -10,6 +10,7 @@ public sealed class PlainMainMenu : MonoBehaviour
 {
     public Text? playLabel;
     public GameObject? notice;
+    public Text? noticeTitle;
     public Text? noticeText;
 
     protected override void Start()
@@ -17,9 +18,10 @@ public sealed class PlainMainMenu : MonoBehaviour
         FindObjectOfType<AudioManager>()?.Play("Background");
         if (Prefs.GetInt(PrefKeys.SavedFirstRun) == 0) Prefs.SetInt(PrefKeys.SavedFirstRun, 1);
         if (playLabel is not null) playLabel.text = "PLAY LEVEL " + HighestUnlockedLevel().ToString(CultureInfo.InvariantCulture);
-        if (MenuNotice.Take() is { } message && notice is not null)
+        if (MenuNotice.Take() is { } pending && notice is not null)
         {
-            if (noticeText is not null) noticeText.text = message;
+            if (noticeTitle is not null) noticeTitle.text = pending.title;
+            if (noticeText is not null) noticeText.text = pending.message;
             notice.SetActive(true);
         }
     }

@@ -5,7 +5,8 @@ namespace VoxelSiege.Game.Content.Scenes;
 
 /// <summary>
 /// Leaves the start-up scene: reopens the player data store, so it holds the first-run values written
-/// straight into the file, and loads the main menu (or the level asked for on the command line).
+/// straight into the file, tells the main menu about saved data found damaged (and kept aside), and loads the
+/// main menu (or the level asked for on the command line).
 /// </summary>
 public sealed class StartupSequence : MonoBehaviour
 {
@@ -14,6 +15,7 @@ public sealed class StartupSequence : MonoBehaviour
     protected override void Start()
     {
         SaveLoadCache.CreateNewFile();
+        if (KeyValueStore.Problems.Count > 0) MenuNotice.Post(MenuNotice.SaveDamaged, string.Join("\n", KeyValueStore.Problems));
         SceneManager.LoadScene(nextScene);
     }
 }
