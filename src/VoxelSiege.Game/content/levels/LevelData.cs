@@ -12,7 +12,6 @@ public sealed record CubeMarker(string name, Vector3 position, Vector3 rotation,
 public sealed class LevelData
 {
     public const float DefaultPosDamp = 3.2f;
-    public const float DefaultFieldOfView = 60f;
     public static readonly Vector3 DefaultTerrainSize = new(240f, 1f, 160f);
 
     public required int level { get; init; }
@@ -20,7 +19,6 @@ public sealed class LevelData
     public required Pose camera { get; init; }
     /// <summary>How fast the camera glides to the viewpoint, per second.</summary>
     public float posDamp { get; init; } = DefaultPosDamp;
-    public float fieldOfView { get; init; } = DefaultFieldOfView;
     /// <summary>Where the camera glides once a shot's projectile is gone ("FromPositionStructure").</summary>
     public required Pose viewpoint { get; init; }
     public required Pose aimAssist { get; init; }

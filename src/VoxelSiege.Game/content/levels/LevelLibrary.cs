@@ -71,7 +71,6 @@ public sealed class LevelLibrary(string folder)
                 cannon = cannon,
                 camera = camera,
                 posDamp = reader.PosDamp(root),
-                fieldOfView = reader.OptionalFloat(root, "fieldOfView", LevelData.DefaultFieldOfView),
                 viewpoint = viewpoint,
                 aimAssist = aimAssist,
                 structurePosition = reader.Vector(structure, "structure.position", "position"),

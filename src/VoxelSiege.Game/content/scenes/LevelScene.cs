@@ -59,7 +59,7 @@ public static class LevelScene
         var cameraObject = Place(ObjectNames.MainCamera, data.camera);
         cameraObject.tag = Tags.MainCamera;
         var camera = cameraObject.AddComponent<Camera>();
-        camera.fieldOfView = data.fieldOfView;
+        camera.fieldOfView = MainCameraFollow.RestFieldOfView;
         camera.backgroundColor = look.skyHorizon;
         var follow = cameraObject.AddComponent<MainCameraFollow>();
         follow.targetPosition = viewpoint;
