@@ -157,9 +157,8 @@ public sealed class LevelOutcomeTests : IDisposable
         Finish(game, 0);
         game.Seconds(2.1f);
         var buy = flow.failedLevelOffer!.transform.Find("Panel/ExtraShotButton")!.gameObject;
-        Assert.Equal(bought, buy.GetComponent<Button>()!.interactable);
-
-        wallet.ExtraShotCash();
+        Assert.Equal(bought, EventSystem.Click(buy));
+        if (!bought) wallet.ExtraShotCash();
         Assert.Equal(bought ? 0 : gems, SaveLoadCache.LoadInt(StoreKeys.UserCash));
         Assert.Equal(bought ? 1 : 0, game.cannon.shotsLeftCannon);
         Assert.Equal(!bought, flow.failedLevelOffer.activeSelf);
@@ -172,6 +171,26 @@ public sealed class LevelOutcomeTests : IDisposable
         game.Seconds(2.1f);
         Assert.True(flow.finishedLevelMenuFailed!.activeSelf);
         Assert.False(flow.failedLevelOffer.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(4, "FinishedLevelMenu", "MenuButton", 1)]
+    [InlineData(4, "FinishedLevelMenu", "RetryButton", 4)]
+    [InlineData(0, "FinishedLevelMenuFailed", "MenuButton", 1)]
+    [InlineData(0, "FinishedLevelMenuFailed", "RetryButton", 4)]
+    public void TheEndMenusLeaveForTheMainMenuOrPlayTheLevelAgain(int hits, string menuName, string button, int scene)
+    {
+        using var game = InLevel(3);
+        var flow = game.levelManager;
+        flow.hasExtraShotBeenUsed = true;
+        Finish(game, hits);
+        game.Seconds(3.5f);
+        var menu = hits == 0 ? flow.finishedLevelMenuFailed! : flow.finishedLevelMenu!;
+        Assert.Equal(menuName, menu.name);
+        Assert.True(EventSystem.Click(menu.transform.Find("Panel/" + button)!.gameObject));
+        game.loop.Frames(1);
+        Assert.Equal(scene, game.activeScene);
+        Assert.False(menu.activeSelf);
     }
 
     [Theory]
