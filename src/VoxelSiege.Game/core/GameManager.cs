@@ -157,6 +157,15 @@ public sealed class GameManager : MonoBehaviour
         AnalyticsTracker.SendInfo("LevelStarted", level);
     }
 
+    /// <summary>In the special camera levels the main camera shows a shot and the level's obstacle camera the rest.</summary>
+    private void ShowMainCamera(bool main)
+    {
+        if (!SceneRanges.IsSpecialCameraLevel(currentScene)) return;
+        if (cannonCam is not null) cannonCam.enabled = main;
+        if (main) gravityObstCamera?.DisableCamera();
+        else gravityObstCamera?.ReenableCamera();
+    }
+
     // Score.
 
     /// <summary>One more cube counted.</summary>
@@ -205,11 +214,7 @@ public sealed class GameManager : MonoBehaviour
     public void ChangeToCannonBall()
     {
         shotsFired++;
-        if (SceneRanges.IsSpecialCameraLevel(currentScene))
-        {
-            if (cannonCam is not null) cannonCam.enabled = true;
-            gravityObstCamera?.DisableCamera();
-        }
+        ShowMainCamera(true);
         if (mainCameraFollow is null) return;
         mainCameraFollow.isAimAssistOn = false;
         mainCameraFollow.target = GameObject.FindWithTag(Tags.CannonBall)?.transform;
@@ -259,11 +264,7 @@ public sealed class GameManager : MonoBehaviour
         }
         if (mainCameraFollow is not null) mainCameraFollow.distance = 40f;
 
-        if (SceneRanges.IsSpecialCameraLevel(currentScene))
-        {
-            if (cannonCam is not null) cannonCam.enabled = false;
-            gravityObstCamera?.ReenableCamera();
-        }
+        ShowMainCamera(false);
 
         LevelObjects.Buttons()?.ReEnableButtons();
         StopCoroutine(nameof(CooldownCamera));
@@ -291,11 +292,7 @@ public sealed class GameManager : MonoBehaviour
         foreach (var obstacle in GameObject.FindGameObjectsWithTag(Tags.Obstacle))
             if (obstacle.FirstBehaviour is { } mover) mover.enabled = false;
 
-        if (SceneRanges.IsSpecialCameraLevel(currentScene))
-        {
-            if (cannonCam is not null) cannonCam.enabled = true;
-            gravityObstCamera?.DisableCamera();
-        }
+        ShowMainCamera(true);
 
         if (jackpot) return;
         endScore = Ratio;

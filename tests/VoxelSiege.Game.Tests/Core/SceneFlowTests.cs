@@ -222,5 +222,9 @@ public sealed class SceneFlowTests : IDisposable
         game.Seconds(1f);
         Assert.False(main.enabled);
         Assert.True(obstacleCamera.activeSelf);
+
+        game.gameManager.LevelCompleted(false);
+        Assert.True(main.enabled);
+        Assert.False(obstacleCamera.activeSelf);
     }
 }
