@@ -36,13 +36,15 @@ public sealed class ScoreTests : IDisposable
             new[] { true, true, false },   // 6/8 = 0.75 is not above
             new[] { true, true, true },
         };
+        Assert.Equal(0f, gm.slider!.fillAmount);
+        var hits = 0;
         foreach (var stars in expected)
         {
             gm.HitCountAdd();
             Assert.Equal(stars, LitStars());
+            Assert.Equal(++hits < 7 ? hits / 8f : 1f, gm.slider.fillAmount);
         }
         Assert.True(gm.levelCompleted);
-        Assert.Equal(1f, gm.slider!.fillAmount);
     }
 
     [Fact]
