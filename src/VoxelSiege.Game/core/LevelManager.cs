@@ -81,12 +81,20 @@ public sealed class LevelManager : MonoBehaviour
         else if (scene is >= 102 and <= 201) audioManager?.ChangeVolume(0.2f, "Area2");
     }
 
-    /// <summary>Pays a win: the amount for the stars is replaced by the scene's band (500 for an auto-played level 1).</summary>
+    /// <summary>Coins for the win of level 1 that the tutorial played.</summary>
+    public const int AutoPlayReward = 500;
+
+    /// <summary>
+    /// Pays a win: the amount for the stars is replaced by the scene's band, or by the auto-play reward for the
+    /// level 1 the tutorial played. That reward is paid once; later wins of level 1 pay their band.
+    /// </summary>
     public void AddCoins(int coinAmount)
     {
         var scene = (gameManager ?? GameManager.instance)?.currentScene ?? 0;
         var stars = coinAmount switch { <= 100 => 1, <= 150 => 2, _ => 3 };
-        var coins = scene == 2 && Prefs.GetInt(PrefKeys.OptInAutoPlay) == 1 ? 500 : SceneRanges.CoinReward(scene, stars);
+        var autoPlayed = scene == SceneRanges.FirstLevel && Prefs.GetInt(PrefKeys.OptInAutoPlay) == 1;
+        if (autoPlayed) Prefs.SetInt(PrefKeys.OptInAutoPlay, 0);
+        var coins = autoPlayed ? AutoPlayReward : SceneRanges.CoinReward(scene, stars);
         var wallet = currencyManager?.GetComponent<CurrencyManager>();
         if (wallet is not null) wallet.userCoins += coins;
         var text = moneyEarned?.GetComponentInChildren<Text>(includeInactive: true);

@@ -91,6 +91,16 @@ public sealed class LevelOutcomeTests : IDisposable
         Assert.Equal(coins, Coins);
     }
 
+    [Fact]
+    public void TheAutoPlayRewardIsPaidOnceAndReplaysPayTheirBand()
+    {
+        using var game = InLevel(1, () => Prefs.SetInt(PrefKeys.OptInAutoPlay, 1));
+        Finish(game, 4);
+        game.LoadLevel(1);
+        Finish(game, 4);
+        Assert.Equal(500 + 250, Coins);
+    }
+
     [Theory]
     [InlineData(1, 150, 3)]
     [InlineData(2, 200, 3)]
