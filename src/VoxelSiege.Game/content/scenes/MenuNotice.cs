@@ -12,8 +12,6 @@ public static class MenuNotice
 
     public static void Post(string title, string message) => pending = new Notice(title, message);
 
-    public static Notice? Peek() => pending;
-
     /// <summary>The pending notice, which is then gone.</summary>
     public static Notice? Take()
     {
