@@ -70,6 +70,24 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Equal(5f, game.gameManager.goalScore);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void EveryShippedLevelLoadsWithAStructureToKnockDown(int level)
+    {
+        using var game = GameFixture.WithStandIns();
+        game.Start();
+        game.LoadLevel(level, frames: 30);
+        Assert.Equal(SceneRanges.SceneOfLevel(level), game.activeScene);
+        Assert.True(game.gameManager.goalScore > 0f);
+        Assert.Equal(game.gameManager.goalScore, GameObject.FindGameObjectsWithTag(Tags.Structures).Length);
+        Assert.Equal(0, game.loop.world.unhandledErrors);
+        Assert.DoesNotContain(game.log, l => l.level == LogLevel.Error);
+    }
+
     private static List<int> OfferLoads(GameFixture game, int loads)
     {
         var panel = new GameObject("AmmoOffer");
