@@ -62,8 +62,8 @@ public static class Program
         var path = Path.GetFullPath(folder ?? DataFolder.Default);
         try
         {
-            // Writing is probed by DataFolder; reading is checked first, so an unreadable folder is not written to.
-            if (Directory.Exists(path)) _ = Directory.EnumerateFileSystemEntries(path).Any();
+            // Reading is checked first, so a folder whose saves cannot be read is never written to.
+            DataFolderCheck.ThrowIfUnreadable(path);
             DataFolder.Use(path);
         }
         catch (Exception e) when (e is StorageException or UnauthorizedAccessException or IOException or ArgumentException)

@@ -71,9 +71,14 @@ internal static class WindowHost
         {
             var loop = session.loop;
             var last = Stopwatch.GetTimestamp();
+            var captured = false;
             while (!session.isOver)
             {
-                if (Raylib.WindowShouldClose()) break;
+                if (Raylib.WindowShouldClose())
+                {
+                    session.RequestClose("the window was closed");
+                    break;
+                }
                 var start = Stopwatch.GetTimestamp();
                 var dt = (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds;
                 last = start;
@@ -86,20 +91,40 @@ internal static class WindowHost
                 if (Input.GetKeyDown(KeyCode.F11)) Screen.fullScreen = !Screen.fullScreen;
                 if (Input.GetKeyDown(KeyCode.F3)) overlay.visible = !overlay.visible;
                 Raylib.BeginDrawing();
-                var width = Raylib.GetScreenWidth();
-                var height = Raylib.GetScreenHeight();
-                scene.Draw(loop.world, width, height);
-                ui.Draw(loop.world, height);
-                var work = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                smoothedWork = smoothedWork <= 0 ? work : smoothedWork + (work - smoothedWork) * 0.1;
-                if (overlay.visible)
-                    overlay.Draw(new FrameStats(Raylib.GetFPS(), smoothedWork, loop.lastPhysicsMilliseconds,
-                        overlay.CountAwakeBodies(loop.world), scene.drawCalls + ui.canvasesDrawn), width, height);
-                if (screenshotPath is not null && session.isLastFrame) ScreenCapture.SavePng(screenshotPath);
+                Draw(start);
+                if (screenshotPath is not null && session.isLastFrame)
+                {
+                    ScreenCapture.SavePng(screenshotPath);
+                    captured = true;
+                }
                 Raylib.EndDrawing();
                 loop.EndFrame();
                 session.FrameDone(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
+            // A run closed between frames still leaves its picture: the last state, drawn once more.
+            if (screenshotPath is not null && !captured) CaptureFinalState(screenshotPath);
+        }
+
+        private void Draw(long frameStart)
+        {
+            var loop = session.loop;
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            scene.Draw(loop.world, width, height);
+            ui.Draw(loop.world, height);
+            var work = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+            smoothedWork = smoothedWork <= 0 ? work : smoothedWork + (work - smoothedWork) * 0.1;
+            if (overlay.visible)
+                overlay.Draw(new FrameStats(Raylib.GetFPS(), smoothedWork, loop.lastPhysicsMilliseconds,
+                    overlay.CountAwakeBodies(loop.world), scene.drawCalls + ui.canvasesDrawn), width, height);
+        }
+
+        private void CaptureFinalState(string screenshotPath)
+        {
+            Raylib.BeginDrawing();
+            Draw(Stopwatch.GetTimestamp());
+            ScreenCapture.SavePng(screenshotPath);
+            Raylib.EndDrawing();
         }
 
         private void ApplyWindowSettings()
