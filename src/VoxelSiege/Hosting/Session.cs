@@ -42,6 +42,8 @@ internal sealed class Session : IDisposable
         Screen.SetSize(1280, 720, 96f);
         if (script is not null) player = new InputScriptPlayer(script, pointer);
         signals = new CloseSignals(this);
+        // The scene flow in the log makes a bug report readable; watchers of a run wait on these lines.
+        SceneManager.sceneLoaded += scene => Debug.Log($"Scene {scene.name} loaded.");
         Debug.Log($"Voxel Siege: {(headless ? "headless" : "window")}, data folder {DataFolder.Path}, seed {options.seed}.");
     }
 

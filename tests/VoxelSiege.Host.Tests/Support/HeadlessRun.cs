@@ -5,7 +5,7 @@ using VoxelSiege.Hosting;
 namespace VoxelSiege.Host.Tests.Support;
 
 /// <summary>
-/// One in-process headless run over a fresh data folder, with the log kept. Objects made before <see cref="Run"/>
+/// One in-process headless run over a fresh data folder, with the log kept and a report written. Objects made before <see cref="Run"/>
 /// survive the first scene load, so a test can watch or disturb the run from inside.
 /// </summary>
 public sealed class HeadlessRun : IDisposable
@@ -21,6 +21,7 @@ public sealed class HeadlessRun : IDisposable
         sink = (level, text) => { lock (log) log.Add((level, text)); };
         Debug.AddSink(sink);
         options.headless = true;
+        options.reportPath ??= temp["report.json"];
         session = new Session(options, script is null ? null : InputScript.Parse(script), headless: true);
     }
 
