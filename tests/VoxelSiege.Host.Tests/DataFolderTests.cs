@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using VoxelSiege.Host.Tests.Support;
 
 namespace VoxelSiege.Host.Tests;
@@ -33,6 +34,7 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [SkippableFact]
+    [UnsupportedOSPlatform("windows")]
     public void ASaveThatCannotBeReadIsNotReplaced()
     {
         var root = Environment.IsPrivilegedProcess;

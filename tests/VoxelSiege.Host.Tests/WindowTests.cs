@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using VoxelSiege.Host.Tests.Support;
 
@@ -10,6 +10,11 @@ public sealed class WindowTests : IDisposable
     private readonly TempFolder temp = new();
 
     public void Dispose() => temp.Dispose();
+
+    private const int SigTerm = 15;
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
 
     private static void SkipWithoutDisplay() =>
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run the tests under xvfb-run.");
@@ -66,7 +71,7 @@ public sealed class WindowTests : IDisposable
         SkipWithoutDisplay();
         using var game = Executable.Start(["--level", "1", "--data-dir", "data", "--report", "report.json", "--screenshot", "last.png"], temp.path);
         Assert.True(game.WaitForOutput("Scene Level1 loaded."), "the level never loaded");
-        using (var kill = Process.Start("kill", ["-TERM", game.id.ToString()])) kill.WaitForExit();
+        Assert.Equal(0, Kill(game.id, SigTerm));
         var result = game.Wait();
 
         Assert.True(result.exitCode == 0, result.stderr);
