@@ -1,5 +1,6 @@
 using VoxelSiege.Engine;
 using VoxelSiege.Hosting;
+using VoxelSiege.Platform;
 
 namespace VoxelSiege;
 
@@ -20,6 +21,11 @@ public static class Program
             CheckOutputFolder("--report", options.reportPath);
             CheckOutputFolder("--screenshot", options.screenshotPath);
             script = LoadScript(options.inputPath);
+            if (!options.headless && DisplayProbe.Problem() is { } problem)
+            {
+                Console.Error.WriteLine($"Cannot open the game window: {problem}. Run with --headless, or under xvfb-run.");
+                return 1;
+            }
             UseDataFolder(options.dataDirectory);
         }
         catch (CommandLineException e)

@@ -55,6 +55,7 @@ public sealed class RunEndTests
         var faulty = run.Add<Faulty>("Gearbox");
         var watcher = run.Add<LateWatcher>("Watcher");
         MainThread.Post(() => throw new InvalidOperationException("the callback failed"));
+        SceneManager.sceneLoaded += _ => throw new InvalidOperationException("the handler failed");
 
         var code = run.Run();
 
@@ -63,8 +64,9 @@ public sealed class RunEndTests
         Assert.Equal([1, 2, 3, 4, 5, 6], watcher.lateUpdates);
         Assert.True(run.Logged(LogLevel.Error, "Unhandled error in Update of Faulty on 'Gearbox': InvalidOperationException: the gear slipped"));
         Assert.True(run.Logged(LogLevel.Error, "the callback failed"));
+        Assert.True(run.Logged(LogLevel.Error, "Unhandled error in a scene-loaded handler"));
         using var report = JsonDocument.Parse(File.ReadAllText(run.reportPath));
-        Assert.Equal(2, report.RootElement.GetProperty("unhandledErrors").GetInt32());
+        Assert.Equal(3, report.RootElement.GetProperty("unhandledErrors").GetInt32());
         Assert.Equal(6, report.RootElement.GetProperty("frames").GetInt32());
     }
 

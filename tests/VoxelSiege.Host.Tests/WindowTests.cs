@@ -4,7 +4,10 @@ using VoxelSiege.Host.Tests.Support;
 
 namespace VoxelSiege.Host.Tests;
 
-/// <summary>The real executable in a window; needs a display (run the tests under xvfb-run) and is skipped without one.</summary>
+/// <summary>
+/// The real executable in a window. The runs that open one need a display (run the tests under xvfb-run) and are
+/// skipped without one.
+/// </summary>
 public sealed class WindowTests : IDisposable
 {
     private readonly TempFolder temp = new();
@@ -18,6 +21,18 @@ public sealed class WindowTests : IDisposable
 
     private static void SkipWithoutDisplay() =>
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run the tests under xvfb-run.");
+
+    [Theory]
+    [InlineData("", "no display is set (DISPLAY is empty)")]
+    [InlineData(":987", "the display ':987' cannot be reached")]
+    public void WithoutADisplayTheWindowRefusesToStartBeforeWritingAnything(string display, string problem)
+    {
+        var result = Executable.Run(["--data-dir", "data", "--frames", "5"], temp.path,
+            new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(1, result.exitCode);
+        Assert.Equal($"Cannot open the game window: {problem}. Run with --headless, or under xvfb-run.\n", result.stderr);
+        Assert.Empty(temp.Files());
+    }
 
     [SkippableFact]
     public void TheScreenshotShowsALitKeepOfCubesAndTheFireButton()
