@@ -16,7 +16,7 @@ public sealed class WindowTests : IDisposable
 
     private const int SigTerm = 15;
 
-    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    [DllImport("libc", EntryPoint = "kill")]
     private static extern int Kill(int pid, int signal);
 
     private static void SkipWithoutDisplay() =>
@@ -80,17 +80,21 @@ public sealed class WindowTests : IDisposable
         Assert.True(new PixelStats(PngImage.Load(temp["level.png"]), 0, 0, 1280, 720).distinctColours > 2000);
     }
 
-    [SkippableFact]
-    public void StoppingTheWindowedGameSavesReportsAndLeavesAPicture()
+    [SkippableTheory]
+    [InlineData("the window was closed")]
+    [InlineData("SIGTERM received")]
+    public void ClosingTheWindowedGamePausesSavesAndReportsBeforeQuitting(string how)
     {
         SkipWithoutDisplay();
         using var game = Executable.Start(["--level", "1", "--data-dir", "data", "--report", "report.json", "--screenshot", "last.png"], temp.path);
         Assert.True(game.WaitForOutput("Scene Level1 loaded."), "the level never loaded");
-        Assert.Equal(0, Kill(game.id, SigTerm));
+        if (how == "SIGTERM received") Assert.Equal(0, Kill(game.id, SigTerm));
+        else Assert.True(X11Close.Close("Voxel Siege"), "no game window found");
         var result = game.Wait();
 
         Assert.True(result.exitCode == 0, result.stderr);
-        Assert.Contains("Closing (SIGTERM received): saving and quitting.", result.stdout);
+        Assert.Contains($"Closing ({how}): saving and quitting.", result.stdout);
+        // Only the pause-time save writes the player data, and the level just opened is in it.
         using var saved = JsonDocument.Parse(File.ReadAllText(temp["data/playerData.kv"]));
         Assert.Equal(1, saved.RootElement.GetProperty("lastLevelPlayed").GetInt32());
         using var report = JsonDocument.Parse(File.ReadAllText(temp["report.json"]));
