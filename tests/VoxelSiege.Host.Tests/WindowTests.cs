@@ -38,8 +38,13 @@ public sealed class WindowTests : IDisposable
     public void TheScreenshotShowsALitKeepOfCubesAndTheFireButton()
     {
         SkipWithoutDisplay();
-        var result = Executable.Run(["--demo", "--data-dir", "data", "--frames", "20", "--screenshot", "shot.png"], temp.path);
+        var home = Directory.CreateDirectory(temp["home"]).FullName;
+        var result = Executable.Run(["--demo", "--data-dir", "data", "--frames", "20", "--screenshot", "shot.png"], temp.path,
+            new Dictionary<string, string?> { ["HOME"] = home, ["XDG_CACHE_HOME"] = null, ["MESA_SHADER_CACHE_DIR"] = null });
         Assert.True(result.exitCode == 0, result.stderr);
+        // The graphics driver's shader cache too stays in the data folder.
+        Assert.Empty(Directory.EnumerateFileSystemEntries(home));
+        Assert.All(temp.Files(), f => Assert.True(f == "shot.png" || f.StartsWith("data/", StringComparison.Ordinal), f));
 
         var shot = PngImage.Load(temp["shot.png"]);
         Assert.Equal((1280, 720), (shot.width, shot.height));

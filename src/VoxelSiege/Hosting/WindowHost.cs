@@ -19,6 +19,7 @@ internal static class WindowHost
 
     public static int Run(Session session, string? screenshotPath)
     {
+        DriverCache.UseFolder(DataFolder.Path);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Voxel Siege");
