@@ -26,8 +26,13 @@ public sealed class RunEndTests
     private sealed class LateWatcher : MonoBehaviour
     {
         public readonly List<int> lateUpdates = new();
+        public readonly List<float> frameTimes = new();
 
-        protected override void LateUpdate() => lateUpdates.Add(Time.frameCount);
+        protected override void LateUpdate()
+        {
+            lateUpdates.Add(Time.frameCount);
+            frameTimes.Add(Time.deltaTime);
+        }
     }
 
     private sealed class Notices : MonoBehaviour
@@ -71,11 +76,12 @@ public sealed class RunEndTests
     }
 
     [Fact]
-    public void ACleanRunEndsWithCodeZero()
+    public void ACleanHeadlessRunStepsFixedFramesAndEndsWithCodeZero()
     {
         using var run = new HeadlessRun(new HostOptions { demo = true, frames = 3 });
-        run.Add<LateWatcher>("Watcher");
+        var watcher = run.Add<LateWatcher>("Watcher");
         Assert.Equal(0, run.Run());
+        Assert.Equal([1f / 60f, 1f / 60f, 1f / 60f], watcher.frameTimes);
     }
 
     [Fact]

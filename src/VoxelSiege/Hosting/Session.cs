@@ -65,10 +65,7 @@ internal sealed class Session : IDisposable
     public void FrameDone(double milliseconds) => times.Add(milliseconds);
 
     /// <summary>Ends the run after the current frame; callable from any thread. The first reason given is kept.</summary>
-    public void RequestClose(string reason)
-    {
-        if (closeReason is null) closeReason = reason;
-    }
+    public void RequestClose(string reason) => Interlocked.CompareExchange(ref closeReason, reason, null);
 
     /// <summary>Sends the pause and quit notices, writes the report; returns the exit code.</summary>
     public int Finish()
