@@ -57,7 +57,9 @@ public static class Program
     private static void CheckOutputFolder(string option, string? path)
     {
         if (path is null) return;
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        var fullPath = Path.GetFullPath(path);
+        if (Directory.Exists(fullPath)) throw new CommandLineException($"{option}: '{fullPath}' is a folder, not a file.");
+        var folder = Path.GetDirectoryName(fullPath);
         if (folder is not null && !Directory.Exists(folder))
             throw new CommandLineException($"{option}: the folder '{folder}' does not exist.");
     }

@@ -36,11 +36,14 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window; it cannot be used with --headless.")]
     [InlineData("--screenshot a.jpg", "--screenshot: 'a.jpg' must be a .png file.")]
     [InlineData("--report missing/r.json", "--report: the folder '{temp}/missing' does not exist.")]
+    [InlineData("--report sub", "--report: '{temp}/sub' is a folder, not a file.")]
+    [InlineData("--screenshot missing/a.png", "--screenshot: the folder '{temp}/missing' does not exist.")]
     [InlineData("--input missing.txt", "--input: Cannot read the input script 'missing.txt'")]
     [InlineData("--input bad.txt", "--input: bad.txt: line 2: unknown command 'jump' (expected click, key or drag)")]
     public void BadCommandLinesExitWithCodeTwoAndOneLine(string args, string message)
     {
         File.WriteAllText(temp["bad.txt"], "10 key Space\n20 jump\n");
+        Directory.CreateDirectory(temp["sub"]);
         var (code, stdout, stderr) = RunMain(Split(args));
         Assert.Equal(2, code);
         Assert.Equal("", stdout);

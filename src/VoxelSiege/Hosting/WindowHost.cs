@@ -37,8 +37,10 @@ internal static class WindowHost
             using var audio = AudioOutput.Open(session.loop.GetSystem<AudioMixer>()!);
             using var frame = new WindowFrame(session);
             session.OpenFirstScene();
-            frame.Loop(screenshotPath);
-            return session.Finish();
+            var pictureSaved = frame.Loop(screenshotPath);
+            var code = session.Finish();
+            // A picture that was asked for and not saved fails the run like an unwritable report.
+            return pictureSaved ? code : 2;
         }
         finally
         {
@@ -68,11 +70,12 @@ internal static class WindowHost
             Debug.Log($"UI font: {fonts.description}.");
         }
 
-        public void Loop(string? screenshotPath)
+        /// <summary>Runs frames until the session is over; false when a screenshot was asked for and could not be saved.</summary>
+        public bool Loop(string? screenshotPath)
         {
             var loop = session.loop;
             var last = Stopwatch.GetTimestamp();
-            var captured = false;
+            bool? saved = null;
             while (!session.isOver)
             {
                 if (Raylib.WindowShouldClose())
@@ -95,15 +98,15 @@ internal static class WindowHost
                 Draw(start);
                 if (screenshotPath is not null && session.isLastFrame)
                 {
-                    ScreenCapture.SavePng(screenshotPath);
-                    captured = true;
+                    saved = ScreenCapture.SavePng(screenshotPath);
                 }
                 Raylib.EndDrawing();
                 loop.EndFrame();
                 session.FrameDone(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
             // A run closed between frames still leaves its picture: the last state, drawn once more.
-            if (screenshotPath is not null && !captured) CaptureFinalState(screenshotPath);
+            if (screenshotPath is not null && saved is null) saved = CaptureFinalState(screenshotPath);
+            return saved ?? true;
         }
 
         private void Draw(long frameStart)
@@ -120,12 +123,13 @@ internal static class WindowHost
                     overlay.CountAwakeBodies(loop.world), scene.drawCalls + ui.canvasesDrawn), width, height);
         }
 
-        private void CaptureFinalState(string screenshotPath)
+        private bool CaptureFinalState(string screenshotPath)
         {
             Raylib.BeginDrawing();
             Draw(Stopwatch.GetTimestamp());
-            ScreenCapture.SavePng(screenshotPath);
+            var saved = ScreenCapture.SavePng(screenshotPath);
             Raylib.EndDrawing();
+            return saved;
         }
 
         private void ApplyWindowSettings()
