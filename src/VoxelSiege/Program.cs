@@ -1,5 +1,6 @@
 using VoxelSiege.Engine;
 using VoxelSiege.Hosting;
+using VoxelSiege.Platform;
 
 namespace VoxelSiege;
 
@@ -20,6 +21,11 @@ public static class Program
             CheckOutputFolder("--report", options.reportPath);
             CheckOutputFolder("--screenshot", options.screenshotPath);
             script = LoadScript(options.inputPath);
+            if (!options.headless && DisplayProbe.Problem() is { } problem)
+            {
+                Console.Error.WriteLine($"Cannot open the game window: {problem}. Run with --headless, or under xvfb-run.");
+                return 1;
+            }
             UseDataFolder(options.dataDirectory);
         }
         catch (CommandLineException e)
@@ -51,7 +57,9 @@ public static class Program
     private static void CheckOutputFolder(string option, string? path)
     {
         if (path is null) return;
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        var fullPath = Path.GetFullPath(path);
+        if (Directory.Exists(fullPath)) throw new CommandLineException($"{option}: '{fullPath}' is a folder, not a file.");
+        var folder = Path.GetDirectoryName(fullPath);
         if (folder is not null && !Directory.Exists(folder))
             throw new CommandLineException($"{option}: the folder '{folder}' does not exist.");
     }
@@ -62,8 +70,8 @@ public static class Program
         var path = Path.GetFullPath(folder ?? DataFolder.Default);
         try
         {
-            // Writing is probed by DataFolder; reading is checked first, so an unreadable folder is not written to.
-            if (Directory.Exists(path)) _ = Directory.EnumerateFileSystemEntries(path).Any();
+            // Reading is checked first, so a folder whose saves cannot be read is never written to.
+            DataFolderCheck.ThrowIfUnreadable(path);
             DataFolder.Use(path);
         }
         catch (Exception e) when (e is StorageException or UnauthorizedAccessException or IOException or ArgumentException)

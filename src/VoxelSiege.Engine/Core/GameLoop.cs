@@ -43,7 +43,7 @@ public sealed class GameLoop : IDisposable
         Time.BeginFrame(realDeltaSeconds);
         world.RunStarts();
         RunFixedSteps();
-        MainThread.RunPending();
+        MainThread.RunPending(world);
         world.RunStarts();
         world.RunUpdates();
         world.invoker.Run();

@@ -12,12 +12,12 @@ public static class MainThread
 
     public static void Post(Action action) => queue.Enqueue(action);
 
-    internal static void RunPending()
+    internal static void RunPending(World world)
     {
         while (queue.TryDequeue(out var action))
         {
             try { action(); }
-            catch (Exception e) { Debug.LogError($"Unhandled error in a posted callback: {e}"); }
+            catch (Exception e) { world.ReportException($"a posted callback ({action.Method.DeclaringType?.Name}.{action.Method.Name})", e); }
         }
     }
 

@@ -507,4 +507,11 @@ public sealed class World
         var objName = where.IsDestroyed ? "(destroyed)" : where.gameObject.name;
         Debug.LogError($"Unhandled error in {what} of {where.GetType().Name} on '{objName}': {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
     }
+
+    /// <summary>Counts and logs an error thrown by a callback that belongs to no component (a posted callback, a scene handler).</summary>
+    internal void ReportException(string what, Exception e)
+    {
+        unhandledErrors++;
+        Debug.LogError($"Unhandled error in {what}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    }
 }

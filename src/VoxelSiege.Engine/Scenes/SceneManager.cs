@@ -58,13 +58,13 @@ public static class SceneManager
         activeScene = new Scene(index, name);
         loadHistory.Add(name);
         try { world.Build(build); }
-        catch (Exception e) { Debug.LogError($"Scene '{name}' failed to build: {e}"); }
+        catch (Exception e) { world.ReportException($"the builder of scene '{name}'", e); }
         var handlers = sceneLoaded;
         if (handlers is null) return;
         foreach (var handler in handlers.GetInvocationList())
         {
             try { ((Action<Scene>)handler)(activeScene); }
-            catch (Exception e) { Debug.LogError($"Unhandled error in a scene-loaded handler ({handler.Method.DeclaringType?.Name}.{handler.Method.Name}): {e}"); }
+            catch (Exception e) { world.ReportException($"a scene-loaded handler ({handler.Method.DeclaringType?.Name}.{handler.Method.Name})", e); }
         }
     }
 

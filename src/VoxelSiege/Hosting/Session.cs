@@ -6,13 +6,15 @@ namespace VoxelSiege.Hosting;
 
 /// <summary>
 /// One run of the game, shared by both hosts: the log, the frame loop, the game's start-up, the first scene, the
-/// input script, the frame budget and, at the end, the pause and quit notices and the report.
+/// input script, the frame budget, close requests and, at the end, the pause and quit notices and the report.
 /// </summary>
 internal sealed class Session : IDisposable
 {
     private readonly HostOptions options;
     private readonly InputScriptPlayer? player;
     private readonly RunLog log;
+    private readonly CloseSignals signals;
+    private volatile string? closeReason;
 
     public GameLoop loop { get; }
     public PointerTouches pointer { get; } = new();
@@ -21,11 +23,14 @@ internal sealed class Session : IDisposable
     /// <summary>Number of the frame about to run (the first is 1).</summary>
     public int nextFrame => times.count + 1;
 
-    /// <summary>The frame budget is spent or the game asked to quit.</summary>
-    public bool isOver => Application.isQuitRequested || (options.frames is { } n && times.count >= n);
+    /// <summary>The frame budget is spent, the game asked to quit or the player closed the game.</summary>
+    public bool isOver => isClosing || Application.isQuitRequested || (options.frames is { } n && times.count >= n);
+
+    /// <summary>The player closed the window or the process was asked to stop.</summary>
+    public bool isClosing => closeReason is not null;
 
     /// <summary>Inside a frame: it is the last one (for the screenshot).</summary>
-    public bool isLastFrame => Application.isQuitRequested || options.frames == nextFrame;
+    public bool isLastFrame => isClosing || Application.isQuitRequested || options.frames == nextFrame;
 
     public Session(HostOptions options, InputScript? script, bool headless)
     {
@@ -36,6 +41,9 @@ internal sealed class Session : IDisposable
         Application.isHeadless = headless;
         Screen.SetSize(1280, 720, 96f);
         if (script is not null) player = new InputScriptPlayer(script, pointer);
+        signals = new CloseSignals(this);
+        // The scene flow in the log makes a bug report readable; watchers of a run wait on these lines.
+        SceneManager.sceneLoaded += scene => Debug.Log($"Scene {scene.name} loaded.");
         Debug.Log($"Voxel Siege: {(headless ? "headless" : "window")}, data folder {DataFolder.Path}, seed {options.seed}.");
     }
 
@@ -56,9 +64,14 @@ internal sealed class Session : IDisposable
 
     public void FrameDone(double milliseconds) => times.Add(milliseconds);
 
+    /// <summary>Ends the run after the current frame; callable from any thread. The first reason given is kept.</summary>
+    public void RequestClose(string reason) => Interlocked.CompareExchange(ref closeReason, reason, null);
+
     /// <summary>Sends the pause and quit notices, writes the report; returns the exit code.</summary>
     public int Finish()
     {
+        // Closing counts as leaving the app: the pause notice (which saves) comes first, then the quit.
+        if (closeReason is { } reason) Debug.Log($"Closing ({reason}): saving and quitting.");
         loop.SendApplicationPause(true);
         loop.SendApplicationQuit();
         Prefs.Save();
@@ -70,7 +83,7 @@ internal sealed class Session : IDisposable
             {
                 RunReport.Write(path, times, Application.isHeadless, errors);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or StorageException)
             {
                 Debug.LogError($"Could not write the report '{path}': {e.Message}");
                 code = 2;
@@ -82,6 +95,7 @@ internal sealed class Session : IDisposable
 
     public void Dispose()
     {
+        signals.Dispose();
         loop.Dispose();
         log.Dispose();
     }

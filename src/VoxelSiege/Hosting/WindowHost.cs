@@ -19,6 +19,7 @@ internal static class WindowHost
 
     public static int Run(Session session, string? screenshotPath)
     {
+        DriverCache.UseFolder(DataFolder.Path);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Voxel Siege");
@@ -36,8 +37,10 @@ internal static class WindowHost
             using var audio = AudioOutput.Open(session.loop.GetSystem<AudioMixer>()!);
             using var frame = new WindowFrame(session);
             session.OpenFirstScene();
-            frame.Loop(screenshotPath);
-            return session.Finish();
+            var pictureSaved = frame.Loop(screenshotPath);
+            var code = session.Finish();
+            // A picture that was asked for and not saved fails the run like an unwritable report.
+            return pictureSaved ? code : 2;
         }
         finally
         {
@@ -67,13 +70,19 @@ internal static class WindowHost
             Debug.Log($"UI font: {fonts.description}.");
         }
 
-        public void Loop(string? screenshotPath)
+        /// <summary>Runs frames until the session is over; false when a screenshot was asked for and could not be saved.</summary>
+        public bool Loop(string? screenshotPath)
         {
             var loop = session.loop;
             var last = Stopwatch.GetTimestamp();
+            bool? saved = null;
             while (!session.isOver)
             {
-                if (Raylib.WindowShouldClose()) break;
+                if (Raylib.WindowShouldClose())
+                {
+                    session.RequestClose("the window was closed");
+                    break;
+                }
                 var start = Stopwatch.GetTimestamp();
                 var dt = (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds;
                 last = start;
@@ -86,20 +95,41 @@ internal static class WindowHost
                 if (Input.GetKeyDown(KeyCode.F11)) Screen.fullScreen = !Screen.fullScreen;
                 if (Input.GetKeyDown(KeyCode.F3)) overlay.visible = !overlay.visible;
                 Raylib.BeginDrawing();
-                var width = Raylib.GetScreenWidth();
-                var height = Raylib.GetScreenHeight();
-                scene.Draw(loop.world, width, height);
-                ui.Draw(loop.world, height);
-                var work = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                smoothedWork = smoothedWork <= 0 ? work : smoothedWork + (work - smoothedWork) * 0.1;
-                if (overlay.visible)
-                    overlay.Draw(new FrameStats(Raylib.GetFPS(), smoothedWork, loop.lastPhysicsMilliseconds,
-                        overlay.CountAwakeBodies(loop.world), scene.drawCalls + ui.canvasesDrawn), width, height);
-                if (screenshotPath is not null && session.isLastFrame) ScreenCapture.SavePng(screenshotPath);
+                Draw(start);
+                if (screenshotPath is not null && session.isLastFrame)
+                {
+                    saved = ScreenCapture.SavePng(screenshotPath);
+                }
                 Raylib.EndDrawing();
                 loop.EndFrame();
                 session.FrameDone(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
+            // A run closed between frames still leaves its picture: the last state, drawn once more.
+            if (screenshotPath is not null && saved is null) saved = CaptureFinalState(screenshotPath);
+            return saved ?? true;
+        }
+
+        private void Draw(long frameStart)
+        {
+            var loop = session.loop;
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            scene.Draw(loop.world, width, height);
+            ui.Draw(loop.world, height);
+            var work = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+            smoothedWork = smoothedWork <= 0 ? work : smoothedWork + (work - smoothedWork) * 0.1;
+            if (overlay.visible)
+                overlay.Draw(new FrameStats(Raylib.GetFPS(), smoothedWork, loop.lastPhysicsMilliseconds,
+                    overlay.CountAwakeBodies(loop.world), scene.drawCalls + ui.canvasesDrawn), width, height);
+        }
+
+        private bool CaptureFinalState(string screenshotPath)
+        {
+            Raylib.BeginDrawing();
+            Draw(Stopwatch.GetTimestamp());
+            var saved = ScreenCapture.SavePng(screenshotPath);
+            Raylib.EndDrawing();
+            return saved;
         }
 
         private void ApplyWindowSettings()

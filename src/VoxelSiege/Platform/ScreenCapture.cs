@@ -6,7 +6,8 @@ namespace VoxelSiege.Platform;
 /// <summary>Saves what has been drawn so far this frame as a PNG at a given path.</summary>
 internal static class ScreenCapture
 {
-    public static void SavePng(string path)
+    /// <returns>False when the file could not be written (logged).</returns>
+    public static bool SavePng(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
@@ -15,5 +16,6 @@ internal static class ScreenCapture
         Raylib.UnloadImage(image);
         if (saved) Debug.Log($"Screenshot saved to {fullPath}.");
         else Debug.LogError($"Could not save the screenshot to {fullPath}.");
+        return saved;
     }
 }

@@ -1,0 +1,113 @@
+using VoxelSiege.Hosting;
+using VoxelSiege.Host.Tests.Support;
+
+namespace VoxelSiege.Host.Tests;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("--headless --frames 10", "headless frames=10")]
+    [InlineData("--level 400 --seed -7", "level=400 seed=-7")]
+    [InlineData("--level 1 --autoplay --report r.json", "level=1 report=r.json autoplay")]
+    [InlineData("--data-dir some/folder --input steps.txt", "data=some/folder input=steps.txt")]
+    [InlineData("--screenshot shot.PNG --frames 1", "frames=1 screenshot=shot.PNG")]
+    [InlineData("--demo --help", "demo help")]
+    public void GoodCommandLinesSetTheirOptions(string args, string expected)
+    {
+        Assert.Equal(expected, Describe(CommandLine.Parse(Split(args))));
+    }
+
+    [Theory]
+    [InlineData("--fast", "Unknown option '--fast'. Run with --help for the options.")]
+    [InlineData("level 3", "Unexpected argument 'level'. Run with --help for the options.")]
+    [InlineData("--frames", "--frames needs a value.")]
+    [InlineData("--data-dir --headless", "--data-dir needs a value.")]
+    [InlineData("--frames 0", "--frames: '0' is not a whole number (1 or more).")]
+    [InlineData("--frames ten", "--frames: 'ten' is not a whole number (1 or more).")]
+    [InlineData("--level 401", "--level: '401' is not a whole number from 1 to 400.")]
+    [InlineData("--level 2.5", "--level: '2.5' is not a whole number from 1 to 400.")]
+    [InlineData("--seed 99999999999", "--seed: '99999999999' is not a whole number.")]
+    [InlineData("--headless --headless", "--headless was given twice.")]
+    [InlineData("--headless --screenshot a.png", "--screenshot needs the window; it cannot be used with --headless.")]
+    [InlineData("--screenshot a.jpg", "--screenshot: 'a.jpg' must be a .png file.")]
+    [InlineData("--report missing/r.json", "--report: the folder '{temp}/missing' does not exist.")]
+    [InlineData("--report sub", "--report: '{temp}/sub' is a folder, not a file.")]
+    [InlineData("--screenshot missing/a.png", "--screenshot: the folder '{temp}/missing' does not exist.")]
+    [InlineData("--input missing.txt", "--input: Cannot read the input script 'missing.txt'")]
+    [InlineData("--input bad.txt", "--input: bad.txt: line 2: unknown command 'jump' (expected click, key or drag)")]
+    public void BadCommandLinesExitWithCodeTwoAndOneLine(string args, string message)
+    {
+        File.WriteAllText(temp["bad.txt"], "10 key Space\n20 jump\n");
+        Directory.CreateDirectory(temp["sub"]);
+        var (code, stdout, stderr) = RunMain(Split(args));
+        Assert.Equal(2, code);
+        Assert.Equal("", stdout);
+        var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith(message.Replace("{temp}", temp.path), line);
+    }
+
+    [Fact]
+    public void HelpListsEveryOption()
+    {
+        var (code, stdout, _) = RunMain(["--help"]);
+        Assert.Equal(0, code);
+        foreach (var option in new[] { "--headless", "--data-dir DIR", "--level N", "--frames N", "--screenshot FILE", "--report FILE", "--seed N", "--input FILE", "--autoplay", "--demo", "--help" })
+            Assert.Contains(option, stdout);
+    }
+
+    [Fact]
+    public void TheExecutableRefusesABadValueBeforeWritingAnything()
+    {
+        var data = temp["data"];
+        var result = Executable.Run(["--headless", "--data-dir", data, "--level", "0"], temp.path);
+        Assert.Equal(2, result.exitCode);
+        Assert.Equal("--level: '0' is not a whole number from 1 to 400.\n", result.stderr);
+        Assert.Equal("", result.stdout);
+        Assert.False(Directory.Exists(data));
+    }
+
+    private (int code, string stdout, string stderr) RunMain(string[] args)
+    {
+        var (outWas, errWas, dirWas) = (Console.Out, Console.Error, Environment.CurrentDirectory);
+        using var stdout = new StringWriter();
+        using var stderr = new StringWriter();
+        Console.SetOut(stdout);
+        Console.SetError(stderr);
+        Environment.CurrentDirectory = temp.path;
+        try
+        {
+            return (Program.Main(args), stdout.ToString(), stderr.ToString());
+        }
+        finally
+        {
+            Console.SetOut(outWas);
+            Console.SetError(errWas);
+            Environment.CurrentDirectory = dirWas;
+        }
+    }
+
+    private static string[] Split(string args) => args.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+
+    /// <summary>The options that differ from the defaults, in a fixed order.</summary>
+    private static string Describe(HostOptions o)
+    {
+        var parts = new List<string>();
+        if (o.headless) parts.Add("headless");
+        if (o.dataDirectory is { } d) parts.Add($"data={d}");
+        if (o.level is { } l) parts.Add($"level={l}");
+        if (o.frames is { } f) parts.Add($"frames={f}");
+        if (o.screenshotPath is { } s) parts.Add($"screenshot={s}");
+        if (o.reportPath is { } r) parts.Add($"report={r}");
+        if (o.seed != 12345) parts.Add($"seed={o.seed}");
+        if (o.inputPath is { } i) parts.Add($"input={i}");
+        if (o.autoplay) parts.Add("autoplay");
+        if (o.demo) parts.Add("demo");
+        if (o.help) parts.Add("help");
+        return string.Join(' ', parts);
+    }
+}

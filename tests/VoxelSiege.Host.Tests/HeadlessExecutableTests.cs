@@ -1,0 +1,46 @@
+using System.Text.Json;
+using VoxelSiege.Host.Tests.Support;
+
+namespace VoxelSiege.Host.Tests;
+
+/// <summary>The real executable, headless, from the command line to the report.</summary>
+public sealed class HeadlessExecutableTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    [Fact]
+    public void AScriptedRunReportsWhatHappenedAndWritesOnlyUnderTheDataFolder()
+    {
+        File.WriteAllText(temp["play.txt"], Scripts.PlayFirstLevel);
+        var home = Directory.CreateDirectory(temp["home"]).FullName;
+        // Without --data-dir the game would write under these; with it, nothing may land there.
+        var environment = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = Path.Combine(home, "xdg") };
+
+        var result = Executable.Run(
+            ["--headless", "--data-dir", "data", "--frames", "240", "--report", "report.json", "--input", "play.txt", "--seed", "3"],
+            temp.path, environment);
+
+        Assert.True(result.exitCode == 0, result.stderr);
+        Assert.Contains("Run ended after 240 frames with 0 unhandled error(s).", result.stdout);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(home));
+        Assert.All(temp.Files(), f => Assert.True(f is "play.txt" or "report.json" || f.StartsWith("data/", StringComparison.Ordinal), f));
+        Assert.Contains("data/logs/last-run.log", temp.Files());
+        Assert.Contains("data/playerData.kv", temp.Files());
+
+        using var json = JsonDocument.Parse(File.ReadAllText(temp["report.json"]));
+        var report = json.RootElement;
+        Assert.Equal(240, report.GetProperty("frames").GetInt32());
+        Assert.True(report.GetProperty("headless").GetBoolean());
+        var times = report.GetProperty("frameTimeMs");
+        var (mean, p50, p95, max) = (times.GetProperty("mean").GetDouble(), times.GetProperty("p50").GetDouble(),
+            times.GetProperty("p95").GetDouble(), times.GetProperty("max").GetDouble());
+        Assert.True(mean > 0 && p50 > 0 && p50 <= p95 && p95 <= max && mean <= max, times.ToString());
+        Assert.Equal(Scripts.PlayFirstLevelScenes, report.GetProperty("scenesLoaded").EnumerateArray().Select(s => s.GetString()));
+        Assert.Equal(0, report.GetProperty("unhandledErrors").GetInt32());
+        Assert.Equal(JsonValueKind.Array, report.GetProperty("levels").ValueKind);
+        Assert.Equal(1, report.GetProperty("playerData").GetProperty("lastLevelPlayed").GetInt32());
+        Assert.Equal(1, report.GetProperty("prefs").GetProperty("savedFirstRun").GetInt32());
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using VoxelSiege.Engine;
+using VoxelSiege.Hosting;
+
+namespace VoxelSiege.Host.Tests.Support;
+
+/// <summary>
+/// One in-process headless run over a fresh data folder, with the log kept and a report written. Objects made before <see cref="Run"/>
+/// survive the first scene load, so a test can watch or disturb the run from inside.
+/// </summary>
+public sealed class HeadlessRun : IDisposable
+{
+    private readonly TempFolder temp = new();
+    private readonly Action<LogLevel, string> sink;
+    internal readonly Session session;
+    public readonly List<(LogLevel level, string text)> log = new();
+
+    internal HeadlessRun(HostOptions options, string? script = null)
+    {
+        DataFolder.Use(temp["data"]);
+        sink = (level, text) => { lock (log) log.Add((level, text)); };
+        Debug.AddSink(sink);
+        options.headless = true;
+        options.reportPath ??= temp["report.json"];
+        session = new Session(options, script is null ? null : InputScript.Parse(script), headless: true);
+    }
+
+    public string dataFolder => temp["data"];
+
+    public string reportPath => temp["report.json"];
+
+    public int Run() => HeadlessHost.Run(session);
+
+    /// <summary>Adds a component on an object of its own that lives through scene loads.</summary>
+    public T Add<T>(string name) where T : MonoBehaviour, new()
+    {
+        var go = new GameObject(name);
+        EngineObject.DontDestroyOnLoad(go);
+        return go.AddComponent<T>();
+    }
+
+    public bool Logged(LogLevel level, string fragment)
+    {
+        lock (log) return log.Exists(l => l.level == level && l.text.Contains(fragment, StringComparison.Ordinal));
+    }
+
+    public void Dispose()
+    {
+        session.Dispose();
+        Debug.RemoveSink(sink);
+        temp.Dispose();
+    }
+}
+
+/// <summary>What the game saw of the input on each frame.</summary>
+public sealed class InputRecorder : MonoBehaviour
+{
+    public readonly record struct Seen(int frame, Touch? touch, bool spaceDown, bool spaceHeld);
+
+    public readonly List<Seen> frames = new();
+
+    protected override void Update() =>
+        frames.Add(new Seen(Time.frameCount, Input.touchCount > 0 ? Input.GetTouch(0) : null,
+            Input.GetKeyDown(KeyCode.Space), Input.GetKey(KeyCode.Space)));
+
+    public Seen At(int frame) => frames.Single(f => f.frame == frame);
+
+    public static Touch TouchAt(TouchPhase phase, float x, float y, float dx, float dy) =>
+        new() { fingerId = 0, phase = phase, position = new Vector2(x, y), deltaPosition = new Vector2(dx, dy) };
+}
