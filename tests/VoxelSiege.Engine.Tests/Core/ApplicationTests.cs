@@ -1,0 +1,26 @@
+using VoxelSiege.Engine;
+
+namespace VoxelSiege.Engine.Tests.Core;
+
+public sealed class ApplicationTests : IDisposable
+{
+    private readonly List<string> opened = new();
+
+    public ApplicationTests() => Application.urlOpener = opened.Add;
+
+    public void Dispose() => Application.urlOpener = null;
+
+    [Theory]
+    [InlineData("https://example.org/game?id=1", true)]
+    [InlineData("http://example.org", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("/usr/bin/xterm", false)]
+    [InlineData("--help", false)]
+    [InlineData("", false)]
+    public void OnlyWebPagesReachTheSystemOpener(string url, bool opens)
+    {
+        Application.OpenURL(url);
+        Assert.Equal(opens ? 1 : 0, opened.Count);
+    }
+}
