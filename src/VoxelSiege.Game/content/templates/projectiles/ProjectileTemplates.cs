@@ -17,7 +17,7 @@ public static class ProjectileTemplates
     public const float HeavyBallMass = 15f;
     public const float BallDiameter = 0.7f;
     /// <summary>Reaches past the visible ball so a fast shot cannot pass a one-cube wall between two physics steps.</summary>
-    public const float TriggerRadius = 1.5f;
+    public const float TriggerRadius = 0.5f;
 
     private static readonly Material Iron = new("CannonBallIron", new Color(0.13f, 0.13f, 0.15f)) { smoothness = 0.7f };
 
