@@ -34,4 +34,20 @@ public sealed class AutoPlayerTests
         Assert.Equal(1, Prefs.GetInt(PrefKeys.HasDoneTutorial));
         Assert.True(gateSeen && gateCleared, "the cannon of level 1 was still held for the tutorial");
     }
+
+    [Fact]
+    public void TheBotHitsARowOfCubesLyingOnTheGroundWithItsFirstShot()
+    {
+        using var levels = new LevelFolder();
+        levels.Write(1, 10);
+        var options = levels.Options(startLevel: 1);
+        options.autoplay = true;
+        using var game = new GameFixture(options);
+        Prefs.SetInt(PrefKeys.HasDoneTutorial, 1);
+        game.loop.LoadSceneNow(SceneRanges.Startup);
+        for (var frame = 0; frame < 60 * 30 && GameReport.levels.Count == 0; frame++) game.loop.Frames(1, 1f / 60f);
+
+        var result = Assert.Single(GameReport.levels);
+        Assert.Equal((3, 1), (result.stars, result.shots));
+    }
 }
