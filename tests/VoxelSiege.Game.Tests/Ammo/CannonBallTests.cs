@@ -99,6 +99,38 @@ public sealed class CannonBallTests
         Assert.NotNull(GameObject.Find("ExplosionSound(Clone)"));
     }
 
+    [Fact]
+    public void AnExplosionSoundSourceGoesOnceItsClipHasPlayedOrWhenItHasNothingToPlay()
+    {
+        using var level = new CannonLevel();
+        ReadyBall(level, new Vector3(150f, 30f, 0f)).CannonBallCollides();
+        Assert.NotNull(GameObject.Find("ExplosionSound(Clone)"));
+        level.Step(2);
+        Assert.Null(GameObject.Find("ExplosionSound(Clone)"));
+
+        var ball = ReadyBall(level, new Vector3(150f, 30f, 0f));
+        ball.sound = new AudioClip("blast", new float[4410], 44100);
+        ball.CannonBallCollides();
+        level.Step(2);
+        Assert.NotNull(GameObject.Find("ExplosionSound(Clone)"));
+        level.Seconds(0.2f);
+        Assert.Null(GameObject.Find("ExplosionSound(Clone)"));
+    }
+
+    [Fact]
+    public void TheExplosionEffectIsHiddenAfterItsLifetime()
+    {
+        using var level = new CannonLevel();
+        ReadyBall(level, new Vector3(150f, 30f, 0f)).CannonBallCollides();
+        var effect = GameObject.Find("Explosion(Clone)")!;
+        var lifetime = effect.GetComponent<ParticleDestroyer>()!.lifeTime;
+        level.Seconds(lifetime - 0.1f);
+        Assert.True(effect.activeSelf);
+        level.Seconds(0.2f);
+        Assert.False(effect.activeSelf);
+        Assert.True(EngineObject.Exists(effect));
+    }
+
     /// <summary>A ball that has run its creation step up in the air, then put at a point.</summary>
     private static CannonBall ReadyBall(CannonLevel level, Vector3 at)
     {
