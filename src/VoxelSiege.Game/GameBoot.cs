@@ -6,6 +6,7 @@ using VoxelSiege.Game.Content.Levels;
 using VoxelSiege.Game.Content.Scenes;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Services;
+using VoxelSiege.Platform;
 
 namespace VoxelSiege.Game;
 
@@ -18,6 +19,9 @@ public sealed class GameOptions
     public bool autoplay;
     /// <summary>Where the level data files are; the "content/levels" folder beside the program unless given.</summary>
     public string? levelFolder;
+    /// <summary>The player's account and its cloud saved games; without them progress stays on this device.</summary>
+    public IGameServices? gameServices;
+    public ICloudSave? cloudSave;
 }
 
 /// <summary>What a run leaves for the executable's report.</summary>
@@ -50,7 +54,11 @@ public static class GameBoot
         var library = new LevelLibrary(options.levelFolder ?? LevelLibrary.DefaultFolder);
         var firstScene = FirstScene(options);
 
-        SceneManager.Register(SceneRanges.Startup, "Startup", () => StartupScene.Build(firstScene, extensions, static _ => null));
+        SceneManager.Register(SceneRanges.Startup, "Startup", () =>
+        {
+            StartupScene.Build(firstScene, extensions, static _ => null);
+            if (options.gameServices is { } services && options.cloudSave is { } cloud) EngineObject.FindObjectOfType<GameManager>()?.UseGameServices(services, cloud);
+        });
         SceneManager.Register(SceneRanges.MainMenu, "MainMenu", () => MainMenuScene.Build(extensions));
         for (var scene = SceneRanges.FirstLevel; scene <= SceneRanges.LastLevel; scene++)
         {

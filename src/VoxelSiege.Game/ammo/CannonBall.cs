@@ -44,6 +44,7 @@ public sealed class CannonBall : MonoBehaviour
     private int scene;
     public Template? expSound;
     public AudioClip? sound;
+    private readonly FlightSweep sweep = new();
 
     private bool IsGhost => CompareTag(Tags.Ghost);
 
@@ -67,6 +68,15 @@ public sealed class CannonBall : MonoBehaviour
     }
 
     protected override void Update() => StatusCheck();
+
+    protected override void FixedUpdate() => sweep.Advance(transform.position, Crossed, () => IsPendingDestroy);
+
+    /// <summary>The ball passed through a collider between two steps: it meets it where its path went in.</summary>
+    private void Crossed(Collider other, Vector3 point)
+    {
+        if (other.gameObject.CompareTag(Tags.Structures)) transform.position = point;
+        Touched(other);
+    }
 
     /// <summary>Abandons the shot when its time is up, and runs the miss once when it leaves the play area.</summary>
     public void StatusCheck()
@@ -104,6 +114,12 @@ public sealed class CannonBall : MonoBehaviour
     }
 
     protected override void OnTriggerEnter(Collider other)
+    {
+        if (sweep.FirstTouch(other)) Touched(other);
+    }
+
+    /// <summary>What the ball does with what it meets, by the other object's tag.</summary>
+    private void Touched(Collider other)
     {
         // One hand-off per projectile: later overlaps in the same frame find it already on its way out.
         if (IsPendingDestroy) return;

@@ -2,7 +2,10 @@ using VoxelSiege.Engine;
 
 namespace VoxelSiege.Game.Ammo;
 
-/// <summary>Removes a spawned explosion sound source once its clip has played to the end.</summary>
+/// <summary>
+/// Removes a spawned explosion sound source once its clip has played to the end, or as soon as it turns out to
+/// have nothing to play (no clip, or no sound output), so silent blasts leave nothing behind.
+/// </summary>
 public sealed class ExpSoundController : MonoBehaviour
 {
     private AudioSource? source;
@@ -14,6 +17,6 @@ public sealed class ExpSoundController : MonoBehaviour
     {
         if (source is null) return;
         if (source.isPlaying) hasPlayed = true;
-        else if (hasPlayed) Destroy(gameObject);
+        else if (hasPlayed || source.clip is null || AudioMixer.current is null) Destroy(gameObject);
     }
 }

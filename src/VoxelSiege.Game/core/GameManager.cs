@@ -45,6 +45,13 @@ public sealed class GameManager : MonoBehaviour
     /// <summary>The cloud saved games of the signed-in player; none until the game services are set up.</summary>
     public ICloudSave? cloudSave;
 
+    /// <summary>Sign-in of the player's game-services account; none when the platform offers no account.</summary>
+    public IGameServices? gameServices;
+
+    /// <summary>The sign-in attempt has ended (either way), so start-up may go on.</summary>
+    public bool signInFinished;
+    public bool userLoggedIn;
+
     /// <summary>Shots fired in the running level, for the run report.</summary>
     public int shotsFired;
 
@@ -319,6 +326,68 @@ public sealed class GameManager : MonoBehaviour
         WriteSavedGame(mySavedGame, bytes);
     }
 
+    // Cloud save.
+
+    /// <summary>Signs the player in; on success the cloud saved game is opened and downloaded.</summary>
+    public void UseGameServices(IGameServices services, ICloudSave cloud)
+    {
+        gameServices = services;
+        cloudSave = cloud;
+        services.SignInFinished += OnSignInFinished;
+        services.SignIn();
+    }
+
+    private void OnSignInFinished(bool success)
+    {
+        signInFinished = true;
+        userLoggedIn = success;
+        if (success) OnUserLoginSucceeded();
+        else Debug.Log("Sign-in failed; progress stays on this device.");
+    }
+
+    public void OnUserLoginSucceeded() => OpenSavedGame();
+
+    public void OpenSavedGame() => cloudSave?.OpenAndRead(StoreKeys.FileName, OpenSavedGameCallBack);
+
+    /// <summary>The platform opens and reads in one call: the handle is kept and the data handed to <see cref="ReadSavedGame"/>.</summary>
+    public void OpenSavedGameCallBack(CloudResult result, byte[]? data)
+    {
+        if (result != CloudResult.Success)
+        {
+            Debug.Log("Open saved game failed with error: " + result);
+            return;
+        }
+        Debug.Log("Saved game opened succesfully!");
+        mySavedGame = new CloudSavedGame(StoreKeys.FileName);
+        ReadSavedGame(mySavedGame, data ?? []);
+    }
+
+    /// <summary>A cloud copy with data replaces the local file, and the store is reopened on it.</summary>
+    public void ReadSavedGame(CloudSavedGame? savedGame, byte[] data)
+    {
+        if (savedGame is not { isOpen: true })
+        {
+            Debug.Log("You must open the saved game before reading its data.");
+            return;
+        }
+        Debug.Log("Saved game data has been retrieved successfully!");
+        if (data.Length == 0)
+        {
+            Debug.Log("The saved game has no data!");
+            return;
+        }
+        try
+        {
+            KeyValueStore.WriteRawBytes(StoreKeys.FileName, data);
+        }
+        catch (StorageException e)
+        {
+            Debug.LogError($"Could not store the downloaded player data: {e.Message}");
+            return;
+        }
+        SaveLoadCache.CreateNewFile();
+    }
+
     /// <summary>Uploads the player data as the cloud saved game; without an open saved game it only logs why not.</summary>
     public void WriteSavedGame(CloudSavedGame? savedGame, byte[] data)
     {
@@ -329,8 +398,13 @@ public sealed class GameManager : MonoBehaviour
         }
         cloudSave.OpenAndWrite(savedGame.name, data, result =>
         {
-            if (result == CloudResult.Success) Debug.Log("Saved game data has been written successfully!");
-            else Debug.Log("Writing saved game data failed with error: " + result);
+            if (result != CloudResult.Success)
+            {
+                Debug.Log("Writing saved game data failed with error: " + result);
+                return;
+            }
+            OpenSavedGame();
+            Debug.Log("Saved game data has been written successfully!");
         });
     }
 }

@@ -28,6 +28,8 @@ public static class LevelHud
 
         hud.leftButton = SkillButton(root, "LeftSkill", hud.ActivateSkillLeft, new Vector2(-680f, 40f));
         hud.upButton = SkillButton(root, "UpSkill", hud.ActivateSkillUp, new Vector2(-510f, 200f));
+        // Shown once the placed cannon turns out to have an up skill, so it never flashes up for the others.
+        hud.upButton.gameObject.SetActive(false);
         hud.rightButton = SkillButton(root, "RightSkill", hud.ActivateSkillRight, new Vector2(-340f, 40f));
 
         FireButton? fire = null;

@@ -70,8 +70,9 @@ public sealed class LevelUIButtons : MonoBehaviour, ILevelUIButtons
     public void CheckAllUI()
     {
         activeCannonID = SaveLoadCache.LoadInt(StoreKeys.ActiveCannon);
-        if (CannonSkills.HasUpButton(activeCannonID)) SetUpSkill(SkillButton.Up);
-        else upButton?.gameObject.SetActive(false);
+        var hasUp = CannonSkills.HasUpButton(activeCannonID);
+        upButton?.gameObject.SetActive(hasUp);
+        if (hasUp) SetUpSkill(SkillButton.Up);
         SetUpSkill(SkillButton.Left);
         SetUpSkill(SkillButton.Right);
 

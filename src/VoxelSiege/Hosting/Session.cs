@@ -1,6 +1,7 @@
 using VoxelSiege.Demo;
 using VoxelSiege.Engine;
 using VoxelSiege.Game;
+using VoxelSiege.Platform;
 
 namespace VoxelSiege.Hosting;
 
@@ -57,7 +58,14 @@ internal sealed class Session : IDisposable
             loop.LoadSceneNow(DemoScene.Register());
             return;
         }
-        GameBoot.Install(new GameOptions { startLevel = options.level, autoplay = options.autoplay });
+        var account = new LocalProfileGameServices();
+        GameBoot.Install(new GameOptions
+        {
+            startLevel = options.level,
+            autoplay = options.autoplay,
+            gameServices = account,
+            cloudSave = new FolderCloudSave(account),
+        });
         loop.LoadSceneNow(0);
     }
 

@@ -80,6 +80,21 @@ public sealed class CannonLevel : IDisposable
         return go;
     }
 
+    /// <summary>A standing cube of its own, locked in place like the structure's until a blast releases it.</summary>
+    public static GameObject LooseCube(Vector3 at)
+    {
+        var cube = Block(at, Tags.Structures, 1f);
+        var body = cube.AddComponent<Rigidbody>();
+        body.useGravity = false;
+        body.constraints = RigidbodyConstraints.FreezeAll;
+        return cube;
+    }
+
+    /// <summary>The shot in flight is over and the cannon armed again.</summary>
+    public bool armed => !cannon.hasCannonFired;
+
+    public int LogCount(string text) => game.log.Count(l => l.text == text);
+
     public Vector3 structureCentre
     {
         get

@@ -69,6 +69,8 @@ public sealed class ShotCycleTests
     public void AWinningShotEndsTheLevelThroughStopShots()
     {
         using var level = new CannonLevel();
+        // Level 1's tower is hit in its middle about 3° above the horizontal.
+        level.cannon.Turn(new System.Numerics.Vector2(0f, -80f));
         level.Fire();
         Assert.True(level.StepUntil(() => level.game.Logged("LevelCompleted"), 8f));
         Assert.Equal(0, level.cannon.shotsLeftCannon);

@@ -50,17 +50,38 @@ public sealed class LevelMenuTests : IDisposable
         Assert.Equal(0f, game.gameManager.currentScore);
     }
 
-    [Fact]
-    public void TheEndMenusLeadToTheNextLevelTheSameLevelOrTheMainMenu()
+    [Theory]
+    [InlineData("NextButton", 3)]
+    [InlineData("RetryButton", 2)]
+    [InlineData("MenuButton", 1)]
+    public void TheEndMenusLeadToTheNextLevelTheSameLevelOrTheMainMenu(string button, int scene)
     {
         game.levelManager.ContinueGame();
         for (var i = 0; i < 36; i++) game.gameManager.HitCountAdd();
         game.gameManager.LevelCompleted(false);
         game.Seconds(3.5f);
         var menu = game.levelManager.finishedLevelMenu!;
-        Assert.True(EventSystem.Click(menu.transform.Find("Panel/NextButton")!.gameObject));
+        Assert.True(EventSystem.Click(menu.transform.Find("Panel/" + button)!.gameObject));
         game.loop.Frames(1);
-        Assert.Equal(3, game.activeScene);
+        Assert.Equal(scene, game.activeScene);
+        Assert.False(menu.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("RetryButton", 2)]
+    [InlineData("MenuButton", 1)]
+    public void TheFailedMenuLeadsToTheSameLevelOrTheMainMenu(string button, int scene)
+    {
+        game.levelManager.ContinueGame();
+        game.gameManager.LevelCompleted(false);
+        game.Seconds(3f);
+        if (game.levelManager.failedLevelOffer is { activeSelf: true } offer)
+            Assert.True(EventSystem.Click(offer.transform.Find("Panel/DeclineButton")!.gameObject));
+        var menu = game.levelManager.finishedLevelMenuFailed!;
+        Assert.True(menu.activeSelf);
+        Assert.True(EventSystem.Click(menu.transform.Find("Panel/" + button)!.gameObject));
+        game.loop.Frames(1);
+        Assert.Equal(scene, game.activeScene);
         Assert.False(menu.activeSelf);
     }
 }

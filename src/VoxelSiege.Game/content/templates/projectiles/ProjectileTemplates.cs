@@ -16,8 +16,11 @@ public static class ProjectileTemplates
     public const float BallMass = 10f;
     public const float HeavyBallMass = 15f;
     public const float BallDiameter = 0.7f;
-    /// <summary>Reaches past the visible ball so a fast shot cannot pass a one-cube wall between two physics steps.</summary>
-    public const float TriggerRadius = 1.5f;
+    /// <summary>
+    /// A little wider than the visible ball, and well below the muzzle's height at the lowest barrel setting, so a
+    /// shot never grazes the ground as it leaves; what a fast ball passes between two steps is caught by its sweep.
+    /// </summary>
+    public const float TriggerRadius = 0.5f;
 
     private static readonly Material Iron = new("CannonBallIron", new Color(0.13f, 0.13f, 0.15f)) { smoothness = 0.7f };
 

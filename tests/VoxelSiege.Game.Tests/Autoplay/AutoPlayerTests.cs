@@ -1,0 +1,53 @@
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Cannons;
+using VoxelSiege.Game.Core;
+
+namespace VoxelSiege.Game.Tests.Autoplay;
+
+/// <summary>The aiming bot plays the shipped levels through the real controls, as the headless run does.</summary>
+public sealed class AutoPlayerTests
+{
+    [Fact]
+    public void OnAFreshInstallTheBotClearsTheTutorialGateWinsLevelOneAndGoesOn()
+    {
+        using var game = new GameFixture(new GameOptions { startLevel = 1, autoplay = true });
+        game.loop.LoadSceneNow(SceneRanges.Startup);
+        var level2 = SceneRanges.SceneOfLevel(2);
+        var yawOrElevationSet = false;
+        var gateSeen = false;
+        var gateCleared = false;
+        for (var frame = 0; frame < 60 * 60 && game.activeScene != level2; frame++)
+        {
+            game.loop.Frames(1, 1f / 60f);
+            if (GameObject.FindWithTag(Tags.Cannon)?.GetComponent<CannonController>() is not { } cannon) continue;
+            yawOrElevationSet |= cannon.elevationDegrees != 0f || cannon.yawDegrees != 0f;
+            gateSeen |= game.activeScene == SceneRanges.SceneOfLevel(1);
+            gateCleared = cannon.tutorialStatus == 1;
+        }
+
+        Assert.Equal(level2, game.activeScene);
+        var result = Assert.Single(GameReport.levels);
+        Assert.Equal(1, result.level);
+        Assert.True(result.stars >= 1, $"level 1 ended with {result.stars} stars at ratio {result.ratio}");
+        Assert.True(result.shots is >= 1 and <= 30);
+        Assert.True(yawOrElevationSet, "the bot never turned the cannon");
+        Assert.Equal(1, Prefs.GetInt(PrefKeys.HasDoneTutorial));
+        Assert.True(gateSeen && gateCleared, "the cannon of level 1 was still held for the tutorial");
+    }
+
+    [Fact]
+    public void TheBotHitsARowOfCubesLyingOnTheGroundWithItsFirstShot()
+    {
+        using var levels = new LevelFolder();
+        levels.Write(1, 10);
+        var options = levels.Options(startLevel: 1);
+        options.autoplay = true;
+        using var game = new GameFixture(options);
+        Prefs.SetInt(PrefKeys.HasDoneTutorial, 1);
+        game.loop.LoadSceneNow(SceneRanges.Startup);
+        for (var frame = 0; frame < 60 * 30 && GameReport.levels.Count == 0; frame++) game.loop.Frames(1, 1f / 60f);
+
+        var result = Assert.Single(GameReport.levels);
+        Assert.Equal((3, 1), (result.stars, result.shots));
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Cannons;
+using VoxelSiege.Game.Core;
+
+namespace VoxelSiege.Game.Tests.Cannons;
+
+/// <summary>The trajectory preview draws the path a ball fired now really flies, and ends where it meets the structure.</summary>
+public sealed class PreviewTests
+{
+    private static AimAssist Preview(CannonLevel level) => level.cannon.aimAssistUpgrade!;
+
+    private static Vector3[] Line(CannonLevel level) => Preview(level).sightLine!.Positions.ToArray();
+
+    [Theory]
+    [InlineData(0, 0f, -80f)]
+    [InlineData(0, 0f, -40f)]
+    [InlineData(0, 20f, -95f)]
+    [InlineData(1, 0f, -60f)]
+    public void ThePreviewEndsWhereTheFiredBallFirstTouchesTheStructure(int ammo, float dx, float dy)
+    {
+        using var level = new CannonLevel(() => SaveLoadCache.SaveInt(StoreKeys.ActiveAmmoCulverin, ammo));
+        level.cannon.Turn(new Vector2(dx, dy));
+        level.Step();
+        var line = Line(level);
+        var aimed = Preview(level).hitObject;
+        Assert.NotNull(aimed);
+        Assert.True(aimed.CompareTag(Tags.Structures), $"the preview ends on {aimed.name}");
+        var end = line[^1];
+        var segment = Vector3.Distance(line[0], line[1]);
+
+        var flown = new List<Vector3> { level.cannon.shotPos!.position };
+        level.Fire();
+        while (level.ball is { } ball && flown.Count < 200)
+        {
+            level.Step();
+            if (level.ball is not null) flown.Add(ball.transform.position);
+        }
+        var blast = GameObject.Find("Explosion(Clone)")!.transform.position;
+        Assert.True(Vector3.Distance(blast, end) <= segment, $"blast at {blast}, preview ends at {end}, segment {segment}");
+        // Counted by the blast, or let go with the rest once the blast won the level.
+        Assert.NotEqual(Tags.Structures, aimed.gameObject.tag);
+
+        // Every drawn point before the hit is a position the ball passed through.
+        for (var i = 0; i < line.Length && line[i] != end; i++)
+            Assert.Contains(flown, p => Vector3.Distance(p, line[i]) < 0.05f);
+    }
+
+    [Fact]
+    public void APathThatMeetsTheStructureStaysAtTheHitPointToTheEnd()
+    {
+        using var level = new CannonLevel();
+        level.cannon.Turn(new Vector2(0f, -80f));
+        level.Step();
+        var line = Line(level);
+        var first = Array.IndexOf(line, line[^1]);
+        Assert.True(first > 0 && first < line.Length - 1);
+        Assert.All(line[first..], p => Assert.Equal(line[^1], p));
+    }
+
+    [Fact]
+    public void AOneSegmentPreviewDrawsOnlyTheMuzzle()
+    {
+        using var level = new CannonLevel();
+        Preview(level).segmentCount = 1;
+        level.Step();
+        Assert.Equal(new[] { level.cannon.shotPos!.position }, Line(level));
+    }
+
+    [Theory]
+    [InlineData(0, 6500f)]
+    [InlineData(1, 6000f)]
+    [InlineData(3, 6500f)]
+    public void ThePreviewAssumesTheFirePowerOverTheBallsMass(int ammo, float strength)
+    {
+        using var level = new CannonLevel(() => SaveLoadCache.SaveInt(StoreKeys.ActiveAmmoCulverin, ammo));
+        var playerFire = Preview(level).playerFire!;
+        Assert.Equal(strength, playerFire.fireStrength, 1);
+        var template = level.cannonManager.ammoTypeList[ammo]!;
+        var probe = EngineObject.Instantiate(template, new Vector3(0f, 300f, 0f), Quaternion.Identity);
+        Assert.Equal(level.cannon.firePower / strength, probe.GetComponent<Rigidbody>()!.mass, 3);
+    }
+
+    [Fact]
+    public void AFiredShotSwitchesThePreviewOff()
+    {
+        using var level = new CannonLevel();
+        Assert.True(Preview(level).enabled);
+        level.Fire();
+        Assert.False(Preview(level).enabled);
+        Assert.False(level.cannon.aimAssistRenderer!.enabled);
+    }
+}

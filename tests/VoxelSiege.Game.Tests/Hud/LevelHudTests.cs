@@ -1,0 +1,98 @@
+using System.Numerics;
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Tests.Cannons;
+
+namespace VoxelSiege.Game.Tests.Hud;
+
+/// <summary>The heads-up controls lock while a shot flies and come back after it; each owned skill is used once per level.</summary>
+public sealed class LevelHudTests
+{
+    private static Action Own(params string[] keys) => () =>
+    {
+        foreach (var key in keys) SaveLoadCache.SaveBool(key, true);
+    };
+
+    /// <summary>A shot straight into the ground in front of the cannon: over at once, as a miss.</summary>
+    private static void ShootAndMiss(CannonLevel level, Action? inFlight = null)
+    {
+        level.cannon.Turn(new Vector2(0f, -1000f));
+        level.Fire();
+        inFlight?.Invoke();
+        Assert.True(level.StepUntil(() => level.armed, 2f), "the shot never ended");
+    }
+
+    [Fact]
+    public void WithNoSkillOwnedOnlyTheLoadoutAndCameraButtonsFollowTheShots()
+    {
+        using var level = new CannonLevel();
+        var hud = level.hud;
+        Assert.False(hud.upButton!.gameObject.activeSelf);
+        Assert.True(hud.cannonChange!.IsInteractable());
+        Assert.True(hud.followCameraToggle!.IsInteractable());
+        Assert.False(hud.leftButton!.IsInteractable());
+        Assert.False(hud.rightButton!.IsInteractable());
+
+        ShootAndMiss(level, () =>
+        {
+            Assert.False(hud.cannonChange.IsInteractable());
+            Assert.False(hud.followCameraToggle.IsInteractable());
+        });
+        Assert.True(hud.cannonChange.IsInteractable());
+        Assert.True(hud.followCameraToggle.IsInteractable());
+        Assert.False(hud.leftButton.IsInteractable());
+        Assert.False(hud.rightButton.IsInteractable());
+    }
+
+    [Fact]
+    public void EachOwnedSkillIsUsedOncePerLevel()
+    {
+        using var level = new CannonLevel(Own(StoreKeys.CulverinSpeed, StoreKeys.CulverinGhostBall));
+        var hud = level.hud;
+        Assert.Same(hud.skillIcons[0], hud.leftButton!.GetComponent<Image>()!.sprite);
+        Assert.Same(hud.skillIcons[2], hud.rightButton!.GetComponent<Image>()!.sprite);
+
+        Assert.True(EventSystem.Click(hud.leftButton.gameObject));
+        Assert.True(level.cannon.hasBoostBeenUsed);
+        Assert.False(hud.leftButton.IsInteractable());
+        Assert.False(hud.rightButton.IsInteractable());
+        Assert.Same(hud.skillUsed, hud.leftButton.GetComponent<Image>()!.sprite);
+
+        ShootAndMiss(level, () => Assert.False(hud.rightButton.IsInteractable()));
+        Assert.False(hud.leftButton.IsInteractable());
+        Assert.True(hud.rightButton.IsInteractable());
+
+        Assert.True(EventSystem.Click(hud.rightButton.gameObject));
+        Assert.True(level.cannon.hasGhostBallBeenUsed);
+        ShootAndMiss(level);
+        Assert.False(hud.leftButton.IsInteractable());
+        Assert.False(hud.rightButton.IsInteractable());
+        Assert.False(EventSystem.Click(hud.leftButton.gameObject));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(7, 2)]
+    public void TheCameraModeStartsFromTheStoredSetting(int stored, int mode)
+    {
+        using var level = new CannonLevel(() => Prefs.SetInt(PrefKeys.CameraFollowSetting, stored));
+        var hud = level.hud;
+        Assert.Equal(mode, level.gameManager.mainCameraFollow!.isFollowCameraEnabled);
+        var icon = mode switch { 0 => hud.followCamera, 1 => hud.followSpinCamera, _ => hud.staticCamera };
+        Assert.Same(icon, hud.followCameraToggle!.GetComponent<Image>()!.sprite);
+    }
+
+    [Fact]
+    public void TheCameraToggleCyclesThroughTheModesAndStoresEach()
+    {
+        using var level = new CannonLevel();
+        foreach (var next in new[] { 1, 2, 0 })
+        {
+            Assert.True(EventSystem.Click(level.hud.followCameraToggle!.gameObject));
+            Assert.Equal(next, level.gameManager.mainCameraFollow!.isFollowCameraEnabled);
+            Assert.Equal(next, Prefs.GetInt(PrefKeys.CameraFollowSetting));
+        }
+    }
+}
