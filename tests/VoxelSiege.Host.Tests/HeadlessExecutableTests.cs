@@ -19,11 +19,11 @@ public sealed class HeadlessExecutableTests : IDisposable
         var environment = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = Path.Combine(home, "xdg") };
 
         var result = Executable.Run(
-            ["--headless", "--data-dir", "data", "--frames", "240", "--report", "report.json", "--input", "play.txt", "--seed", "3"],
+            ["--headless", "--data-dir", "data", "--frames", Scripts.PlayFirstLevelFrames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--report", "report.json", "--input", "play.txt", "--seed", "3"],
             temp.path, environment);
 
         Assert.True(result.exitCode == 0, result.stderr);
-        Assert.Contains("Run ended after 240 frames with 0 unhandled error(s).", result.stdout);
+        Assert.Contains($"Run ended after {Scripts.PlayFirstLevelFrames} frames with 0 unhandled error(s).", result.stdout);
         Assert.Empty(Directory.EnumerateFileSystemEntries(home));
         Assert.All(temp.Files(), f => Assert.True(f is "play.txt" or "report.json" || f.StartsWith("data/", StringComparison.Ordinal), f));
         Assert.Contains("data/logs/last-run.log", temp.Files());
@@ -31,7 +31,7 @@ public sealed class HeadlessExecutableTests : IDisposable
 
         using var json = JsonDocument.Parse(File.ReadAllText(temp["report.json"]));
         var report = json.RootElement;
-        Assert.Equal(240, report.GetProperty("frames").GetInt32());
+        Assert.Equal(Scripts.PlayFirstLevelFrames, report.GetProperty("frames").GetInt32());
         Assert.True(report.GetProperty("headless").GetBoolean());
         var times = report.GetProperty("frameTimeMs");
         var (mean, p50, p95, max) = (times.GetProperty("mean").GetDouble(), times.GetProperty("p50").GetDouble(),

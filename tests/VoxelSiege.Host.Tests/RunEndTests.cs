@@ -91,12 +91,13 @@ public sealed class RunEndTests
         run.Add<Notices>("Notices");
         var closer = run.Add<Closer>("Closer");
         closer.session = run.session;
-        closer.atFrame = 30;
+        // After the start-up scene's two-second hold, once the level is open.
+        closer.atFrame = 200;
 
         Assert.Equal(0, run.Run());
 
         Assert.Equal(["pause True", "quit"], notices);
-        Assert.Equal(30, run.session.times.count);
+        Assert.Equal(200, run.session.times.count);
         Assert.True(run.Logged(LogLevel.Info, "Closing (the window was closed): saving and quitting."));
         // Only the pause-time save writes the player data, and the level just opened is in it.
         using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(run.dataFolder, "playerData.kv")));

@@ -73,14 +73,16 @@ public sealed class WindowTests : IDisposable
     {
         SkipWithoutDisplay();
         File.WriteAllText(temp["play.txt"], Scripts.PlayFirstLevel);
+        // Ends just before the shot, whose chase camera would show mostly sky.
+        const int frames = 265;
         var result = Executable.Run(
-            ["--data-dir", "data", "--frames", "130", "--input", "play.txt", "--report", "report.json", "--screenshot", "level.png"], temp.path);
+            ["--data-dir", "data", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--input", "play.txt", "--report", "report.json", "--screenshot", "level.png"], temp.path);
         Assert.True(result.exitCode == 0, result.stderr);
 
         using var json = JsonDocument.Parse(File.ReadAllText(temp["report.json"]));
         var report = json.RootElement;
         Assert.False(report.GetProperty("headless").GetBoolean());
-        Assert.Equal(130, report.GetProperty("frames").GetInt32());
+        Assert.Equal(frames, report.GetProperty("frames").GetInt32());
         Assert.Equal(Scripts.PlayFirstLevelScenes, report.GetProperty("scenesLoaded").EnumerateArray().Select(s => s.GetString()));
         Assert.True(new PixelStats(PngImage.Load(temp["level.png"]), 0, 0, 1280, 720).distinctColours > 2000);
     }
