@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Cannons;
+using VoxelSiege.Game.Content.Audio;
 using VoxelSiege.Game.Content.Levels;
 using VoxelSiege.Game.Content.Scenes;
 using VoxelSiege.Game.Core;
@@ -50,7 +51,8 @@ public static class GameBoot
         var library = new LevelLibrary(options.levelFolder ?? LevelLibrary.DefaultFolder);
         var firstScene = FirstScene(options);
 
-        SceneManager.Register(SceneRanges.Startup, "Startup", () => StartupScene.Build(firstScene, extensions, static _ => null));
+        SceneManager.Register(SceneRanges.Startup, "Startup", () => StartupScene.Build(firstScene, extensions,
+            GameSounds.Prepared(StartupScene.SoundTable.Select(s => s.name))));
         SceneManager.Register(SceneRanges.MainMenu, "MainMenu", () => MainMenuScene.Build(extensions));
         for (var scene = SceneRanges.FirstLevel; scene <= SceneRanges.LastLevel; scene++)
         {
