@@ -33,7 +33,7 @@ public static class CannonsInScenes
         manager.ammoTypeList = ProjectileTemplates.CreateAll(explosion, EffectTemplates.ExplosionSound(), GameSounds.Clip("ExplosionLarge"));
         EngineObject.DontDestroyOnLoad(managerObject);
 
-        var menu = CannonSelectMenuView.Build(persistent.menuCanvas, managerObject, LoadoutPictures.Create());
+        var menu = CannonSelectMenuView.Build(persistent.menuCanvas, managerObject, GameArt.Loadout());
         persistent.levelManager.selectCannonMenu = menu.gameObject;
     }
 
