@@ -52,6 +52,7 @@ public static class LevelScene
         terrain.transform.localScale = data.terrainSize;
         terrain.AddComponent<MeshRenderer>().material = CubeTemplates.MaterialOf(look.ground);
         terrain.AddComponent<BoxCollider>();
+        EffectTemplates.AddLandingDust(terrain, look.ground);
 
         var viewpoint = Place(ObjectNames.FromPositionStructure, data.viewpoint);
         var aimAssist = Place(ObjectNames.AimAssistCameraPos, data.aimAssist);
