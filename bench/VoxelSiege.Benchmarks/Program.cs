@@ -4,6 +4,7 @@ using VoxelSiege.Benchmarks;
 var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.OrdinalIgnoreCase)
 {
     ["physics"] = PhysicsBenchmark.Run,
+    ["render"] = RenderBenchmark.Run,
 };
 
 var name = args.Length > 0 ? args[0] : "physics";

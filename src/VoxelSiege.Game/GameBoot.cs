@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Cannons;
+using VoxelSiege.Game.Content.Audio;
 using VoxelSiege.Game.Content.Levels;
 using VoxelSiege.Game.Content.Scenes;
 using VoxelSiege.Game.Core;
@@ -56,7 +57,7 @@ public static class GameBoot
 
         SceneManager.Register(SceneRanges.Startup, "Startup", () =>
         {
-            StartupScene.Build(firstScene, extensions, static _ => null);
+            StartupScene.Build(firstScene, extensions, GameSounds.Prepared(StartupScene.SoundTable.Select(s => s.name)));
             if (options.gameServices is { } services && options.cloudSave is { } cloud) EngineObject.FindObjectOfType<GameManager>()?.UseGameServices(services, cloud);
         });
         SceneManager.Register(SceneRanges.MainMenu, "MainMenu", () => MainMenuScene.Build(extensions));

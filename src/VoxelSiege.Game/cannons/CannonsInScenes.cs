@@ -1,6 +1,7 @@
 using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Autoplay;
+using VoxelSiege.Game.Content.Audio;
 using VoxelSiege.Game.Content.Scenes;
 using VoxelSiege.Game.Content.Templates;
 using VoxelSiege.Game.Content.UI;
@@ -29,10 +30,10 @@ public static class CannonsInScenes
         var managerObject = new GameObject(ObjectNames.CannonManager);
         var manager = managerObject.AddComponent<CannonManager>();
         manager.cannonList[CannonRoster.Culverin] = CulverinTemplate.Create(EffectTemplates.MuzzleBlast());
-        manager.ammoTypeList = ProjectileTemplates.CreateAll(explosion, EffectTemplates.ExplosionSound(), null);
+        manager.ammoTypeList = ProjectileTemplates.CreateAll(explosion, EffectTemplates.ExplosionSound(), GameSounds.Clip("ExplosionLarge"));
         EngineObject.DontDestroyOnLoad(managerObject);
 
-        var menu = CannonSelectMenuView.Build(persistent.menuCanvas, managerObject, LoadoutPictures.Create());
+        var menu = CannonSelectMenuView.Build(persistent.menuCanvas, managerObject, GameArt.Loadout());
         persistent.levelManager.selectCannonMenu = menu.gameObject;
     }
 

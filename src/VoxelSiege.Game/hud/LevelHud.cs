@@ -15,7 +15,7 @@ public static class LevelHud
     public const string FireButtonName = "FireButton";
     public static readonly Vector2 BottomLeft = new(0f, 0f);
     public static readonly Vector2 BottomRight = new(1f, 0f);
-    private static readonly Vector2 SkillSize = new(150f, 150f);
+    private const float SkillSize = 150f;
 
     public static LevelUIButtons Build(GameObject levelUI, GameObject levelSetup)
     {
@@ -23,7 +23,12 @@ public static class LevelHud
         var root = levelUI.transform;
 
         hud.pause = UiFactory.Button(root, "PauseButton", "II", hud.PauseButton, UiFactory.TopLeft, new Vector2(40f, -120f), new Vector2(110f, 110f), ButtonStyle.Secondary);
-        hud.followCameraToggle = UiFactory.Button(root, "CameraToggle", "CAMERA", hud.ToggleCameraFollow, UiFactory.TopLeft, new Vector2(170f, -120f), new Vector2(210f, 110f), ButtonStyle.Secondary);
+        hud.followCameraToggle = UiFactory.IconButton(root, "CameraToggle", GameArt.CameraMode(0), hud.ToggleCameraFollow, UiFactory.TopLeft, new Vector2(170f, -120f), 110f);
+        hud.followCamera = GameArt.CameraMode(0);
+        hud.followSpinCamera = GameArt.CameraMode(1);
+        hud.staticCamera = GameArt.CameraMode(2);
+        hud.skillIcons = GameArt.Skills();
+        hud.skillUsed = GameArt.SkillUsed;
         hud.cannonChange = UiFactory.Button(root, "CannonChange", "LOADOUT", hud.SelectCannonMenu, BottomLeft, new Vector2(40f, 40f), new Vector2(300f, 120f), ButtonStyle.Secondary);
 
         hud.leftButton = SkillButton(root, "LeftSkill", hud.ActivateSkillLeft, new Vector2(-680f, 40f));
@@ -46,8 +51,7 @@ public static class LevelHud
 
     private static Button SkillButton(Transform root, string name, Action onClick, Vector2 position)
     {
-        var button = UiFactory.Button(root, name, "", onClick, BottomRight, position, SkillSize, ButtonStyle.Secondary);
-        button.GetComponent<Image>()!.cornerRadius = SkillSize.X / 2f;
+        var button = UiFactory.IconButton(root, name, GameArt.SkillLocked, onClick, BottomRight, position, SkillSize);
         button.interactable = false;
         return button;
     }

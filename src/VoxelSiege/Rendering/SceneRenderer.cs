@@ -36,14 +36,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly ShapeMeshes shapes = new();
     private readonly MeshCache meshes = new();
-    private readonly LitShader lit = new(instanced: true);
-    private readonly Shader depth;
+    private readonly SurfacePass instancedPass = new(instanced: true);
+    private SurfacePass? singlePass;
     private readonly ShadowMap shadowMap = new();
     private readonly SkyRenderer sky = new();
     private readonly LineRenderers lines = new();
     private readonly ParticleRenderer particles = new();
-    private Material litMaterial;
-    private Material depthMaterial;
 
     private readonly Dictionary<BatchKey, Batch> batches = new();
     private readonly List<Batch> drawn = new();
@@ -59,17 +57,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Mesh renderers drawn in the last frame (after culling).</summary>
     public int renderersDrawn { get; private set; }
 
-    public SceneRenderer()
-    {
-        depth = Raylib.LoadShaderFromMemory(
-            ShaderSources.Variant(ShaderSources.DepthVertex, true),
-            ShaderSources.Variant(ShaderSources.DepthFragment, true));
-        depth.Locs[(int)ShaderLocationIndex.MatrixModel] = ShaderSources.InstanceAttribute;
-        litMaterial = Raylib.LoadMaterialDefault();
-        litMaterial.Shader = lit.shader;
-        depthMaterial = Raylib.LoadMaterialDefault();
-        depthMaterial.Shader = depth;
-    }
+    /// <summary>
+    /// Draws every object with a call of its own instead of one instanced call per mesh and material, with the same
+    /// shading; the render benchmark measures what instancing saves against it.
+    /// </summary>
+    public bool oneCallPerObject;
+
+    private SurfacePass pass => oneCallPerObject ? singlePass ??= new SurfacePass(instanced: false) : instancedPass;
 
     /// <summary>The camera the frame is drawn from: the main camera, else the enabled camera drawn last (highest depth).</summary>
     public static Camera? ViewCamera()
@@ -104,8 +98,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(view.near, view.far);
         Raylib.BeginMode3D(view.ToRaylib());
         var points = CollectPointLights(world, view.position);
-        lit.SetFrame(lighting, RaylibSpace.Point(view.position), shadows ? shadowMap : null, pointPositions.AsSpan(0, points), pointColors.AsSpan(0, points));
-        litMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = shadows ? shadowMap.depthTexture : default;
+        pass.lit.SetFrame(lighting, RaylibSpace.Point(view.position), shadows ? shadowMap : null, pointPositions.AsSpan(0, points), pointColors.AsSpan(0, points));
+        pass.litMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = shadows ? shadowMap.depthTexture : default;
         DrawBatches(transparent: false);
         Rlgl.DisableDepthMask();
         DrawBatches(transparent: true);
@@ -192,9 +186,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             if (b.shadowCount == 0) continue;
             if (b.ownMesh) Rlgl.DisableBackfaceCulling();
-            Raylib.DrawMeshInstanced(b.mesh, depthMaterial, b.shadow, b.shadowCount);
+            drawCalls += pass.Draw(b.mesh, pass.depthMaterial, b.shadow, b.shadowCount);
             if (b.ownMesh) Rlgl.EnableBackfaceCulling();
-            drawCalls++;
         }
         shadowMap.End();
     }
@@ -210,13 +203,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Raylib.BeginBlendMode(BlendMode.Alpha);
                 blending = true;
             }
-            lit.SetMaterial(b.material, b.box);
-            litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(b.material.color);
+            pass.lit.SetMaterial(b.material, b.box);
+            pass.litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(b.material.color);
             // The game's meshes may wind either way; drawing both sides keeps them visible.
             if (b.ownMesh) Rlgl.DisableBackfaceCulling();
-            Raylib.DrawMeshInstanced(b.mesh, litMaterial, b.main, b.mainCount);
+            drawCalls += pass.Draw(b.mesh, pass.litMaterial, b.main, b.mainCount);
             if (b.ownMesh) Rlgl.EnableBackfaceCulling();
-            drawCalls++;
         }
         if (blending) Raylib.EndBlendMode();
     }
@@ -254,10 +246,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         particles.Dispose();
         sky.Dispose();
         shadowMap.Dispose();
-        Raylib.MemFree(litMaterial.Maps);
-        Raylib.MemFree(depthMaterial.Maps);
-        Raylib.UnloadShader(depth);
-        lit.Dispose();
+        singlePass?.Dispose();
+        instancedPass.Dispose();
         meshes.Dispose();
         shapes.Dispose();
     }

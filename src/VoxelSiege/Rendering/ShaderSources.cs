@@ -94,14 +94,18 @@ internal static class ShaderSources
             vec4 ls = lightViewProj * vec4(fragPosition + n * shadowNormalOffset * (1.0 + 2.0 * slope), 1.0);
             vec3 p = ls.xyz / ls.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = shadowTexel * 0.5;
+            float z = p.z - shadowTexel * 0.5;
+            // Four taps at the corners of the kernel settle most points, which lie wholly in light or in shadow;
+            // only near a shadow's edge is the whole 5x5 kernel read, for the soft rim.
+            float corners = step(z, texture(shadowMap, p.xy + vec2(-2.0, -2.0) * shadowTexel).r)
+                          + step(z, texture(shadowMap, p.xy + vec2(2.0, -2.0) * shadowTexel).r)
+                          + step(z, texture(shadowMap, p.xy + vec2(-2.0, 2.0) * shadowTexel).r)
+                          + step(z, texture(shadowMap, p.xy + vec2(2.0, 2.0) * shadowTexel).r);
+            if (corners == 0.0 || corners == 4.0) return corners * 0.25;
             float lit = 0.0;
             for (int x = -2; x <= 2; x++)
                 for (int y = -2; y <= 2; y++)
-                {
-                    float depth = texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r;
-                    lit += (p.z - bias > depth) ? 0.0 : 1.0;
-                }
+                    lit += step(z, texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r);
             return lit / 25.0;
         }
 

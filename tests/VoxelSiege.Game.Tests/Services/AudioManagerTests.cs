@@ -38,6 +38,8 @@ public sealed class AudioManagerTests : IDisposable
     {
         using var game = Started();
         foreach (var other in AudioManager.AreaTracks) game.audio.sounds.Single(s => s.name == other).source!.Play();
+        // The menu's Play stops the menu music before it loads a level.
+        game.audio.Stop("Background");
         game.LoadLevel(level);
         Assert.Equal(new[] { track }, Playing(game));
         Assert.Equal(0.42f, game.audio.sounds.Single(s => s.name == track).source!.volume);

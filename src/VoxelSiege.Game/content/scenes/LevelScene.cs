@@ -52,6 +52,7 @@ public static class LevelScene
         terrain.transform.localScale = data.terrainSize;
         terrain.AddComponent<MeshRenderer>().material = CubeTemplates.MaterialOf(look.ground);
         terrain.AddComponent<BoxCollider>();
+        EffectTemplates.AddLandingDust(terrain, look.ground);
 
         var viewpoint = Place(ObjectNames.FromPositionStructure, data.viewpoint);
         var aimAssist = Place(ObjectNames.AimAssistCameraPos, data.aimAssist);
@@ -131,7 +132,7 @@ public static class LevelScene
         var shotsObject = UiFactory.Group(root, ObjectNames.CannonballsLeft);
         var shots = shotsObject.AddComponent<ShotsLeft>();
         for (var k = 0; k < 3; k++)
-            shots.ammoImg[k] = UiFactory.Dot(shotsObject.transform, $"Shot{k + 1}", Color.FromHex("#2A2A30"), UiFactory.TopRight, new Vector2(-40f - k * 60f, -40f), 48f).gameObject;
+            shots.ammoImg[k] = UiFactory.Icon(shotsObject.transform, $"Shot{k + 1}", GameArt.Ammo(0), UiFactory.TopRight, new Vector2(-36f - k * 64f, -36f), 60f).gameObject;
 
         MissedNotice.Build(root);
         return levelUI;

@@ -19,8 +19,8 @@ public static class MainMenuScene
         UiFactory.Label(root, "Title", "VOXEL SIEGE", 150f, UiFactory.Top, new Vector2(0f, -220f), new Vector2(1400f, 200f), UiPalette.Title, bold: true);
         UiFactory.Label(root, "Subtitle", "Knock the structure down!", 48f, UiFactory.Top, new Vector2(0f, -350f), new Vector2(1200f, 80f), UiPalette.SubtleText);
 
-        Balance(root, ObjectNames.GameCurrency, UiPalette.Coin, new Vector2(-300f, -60f));
-        Balance(root, ObjectNames.PremiumCurrency, UiPalette.Gem, new Vector2(-40f, -60f));
+        Balance(root, ObjectNames.GameCurrency, GameArt.Coin, UiPalette.Coin, new Vector2(-300f, -60f));
+        Balance(root, ObjectNames.PremiumCurrency, GameArt.Gem, UiPalette.Gem, new Vector2(-40f, -60f));
 
         var buttons = UiFactory.Group(root, "MenuButtons");
         var play = UiFactory.Button(buttons.transform, "PlayButton", "PLAY", menu.Play, UiFactory.Center, new Vector2(0f, -80f), new Vector2(560f, 140f));
@@ -37,10 +37,10 @@ public static class MainMenuScene
         foreach (var extend in extensions.mainMenu) extend(objects);
     }
 
-    private static void Balance(Transform root, string name, Color color, Vector2 position)
+    private static void Balance(Transform root, string name, Sprite icon, Color color, Vector2 position)
     {
         var holder = UiFactory.Panel(root, name, UiFactory.TopRight, position, new Vector2(240f, 76f), UiPalette.Panel);
-        UiFactory.Dot(holder.transform, "Icon", color, new Vector2(0f, 0.5f), new Vector2(40f, 0f), 48f);
+        UiFactory.Icon(holder.transform, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(14f, 0f), 60f);
         UiFactory.Label(holder.transform, "Amount", "0", 40f, UiFactory.Center, new Vector2(24f, 0f), new Vector2(170f, 76f), color, bold: true);
     }
 }

@@ -80,6 +80,7 @@ public static class StartupScene
         var startup = new GameObject("Startup");
         startup.AddComponent<StartupSequence>().nextScene = nextScene;
         var canvas = UiFactory.Canvas("StartupCanvas", 0, startup.transform);
+        UiFactory.Logo(canvas.transform, UiFactory.Center, new System.Numerics.Vector2(0f, 60f), 300f);
         UiFactory.Label(canvas.transform, "Loading", "LOADING...", 48f, UiFactory.Bottom, new System.Numerics.Vector2(0f, 80f), new System.Numerics.Vector2(600f, 80f), UiPalette.SubtleText);
     }
 }

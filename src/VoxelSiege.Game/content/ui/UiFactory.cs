@@ -103,10 +103,40 @@ public static class UiFactory
     }
 
     public static Image Star(Transform parent, string name, bool lit, Vector2 anchor, Vector2 position, float size)
+        => Icon(parent, name, GameArt.Star(lit), anchor, position, size);
+
+    /// <summary>A square picture in its own colours that lets the pointer through.</summary>
+    public static Image Icon(Transform parent, string name, Sprite sprite, Vector2 anchor, Vector2 position, float size)
     {
-        var image = SpriteImage(parent, name, UiSprites.Star, lit ? UiPalette.StarLit : UiPalette.StarUnlit, anchor, position, size);
+        var go = Child(parent, name);
+        go.AddComponent<RectTransform>().Place(anchor, position, new Vector2(size, size));
+        var image = go.AddComponent<Image>();
+        image.sprite = sprite;
         image.preserveAspect = true;
+        image.raycastTarget = false;
         return image;
+    }
+
+    /// <summary>A button whose face is a picture (skill, camera mode): the picture keeps its colours, the state tints it.</summary>
+    public static Button IconButton(Transform parent, string name, Sprite face, Action onClick, Vector2 anchor, Vector2 position, float size)
+    {
+        var button = Button(parent, name, "", onClick, anchor, position, new Vector2(size, size));
+        var image = button.GetComponent<Image>()!;
+        image.sprite = face;
+        image.color = Color.White;
+        image.preserveAspect = true;
+        return button;
+    }
+
+    /// <summary>The game's emblem with its name set beside it, centred at <paramref name="position"/>.</summary>
+    public static GameObject Logo(Transform parent, Vector2 anchor, Vector2 position, float height)
+    {
+        var go = Child(parent, "Logo");
+        go.AddComponent<RectTransform>().Place(anchor, position, new Vector2(height * 3.6f, height));
+        Icon(go.transform, "Emblem", GameArt.Logo, new Vector2(0f, 0.5f), Vector2.Zero, height);
+        Label(go.transform, "Title", "VOXEL SIEGE", height * 0.5f, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(height * 2.6f, height),
+            UiPalette.Title, bold: true);
+        return go;
     }
 
     /// <summary>An unlit star with a lit one on top; the lit one (returned) starts hidden.</summary>
@@ -133,21 +163,6 @@ public static class UiFactory
         fill.cornerRadius = size.Y / 2f - 4f;
         fill.raycastTarget = false;
         return fill;
-    }
-
-    public static Image Dot(Transform parent, string name, Color color, Vector2 anchor, Vector2 position, float size)
-        => SpriteImage(parent, name, UiSprites.Disc, color, anchor, position, size);
-
-    /// <summary>A square picture tinted with a colour that lets the pointer through.</summary>
-    private static Image SpriteImage(Transform parent, string name, Sprite sprite, Color color, Vector2 anchor, Vector2 position, float size)
-    {
-        var go = Child(parent, name);
-        go.AddComponent<RectTransform>().Place(anchor, position, new Vector2(size, size));
-        var image = go.AddComponent<Image>();
-        image.sprite = sprite;
-        image.color = color;
-        image.raycastTarget = false;
-        return image;
     }
 
     private static GameObject Child(Transform parent, string name)

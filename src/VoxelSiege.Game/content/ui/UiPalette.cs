@@ -14,8 +14,6 @@ public static class UiPalette
     public static readonly Color Primary = Color.FromHex("#F29D38");
     public static readonly Color Secondary = Color.FromHex("#4A78C2");
     public static readonly Color Danger = Color.FromHex("#C8473D");
-    public static readonly Color StarLit = Color.FromHex("#FFD23F");
-    public static readonly Color StarUnlit = Color.FromHex("#3A4360");
     public static readonly Color BarBack = Color.FromHex("#0E1424C8");
     public static readonly Color BarFill = Color.FromHex("#6CCB5F");
     public static readonly Color Coin = Color.FromHex("#FFC83D");

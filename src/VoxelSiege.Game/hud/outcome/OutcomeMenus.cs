@@ -34,7 +34,7 @@ public static class OutcomeMenus
         var money = new GameObject("MoneyEarned");
         money.transform.SetParent(panel, false);
         money.AddComponent<RectTransform>().Place(UiFactory.Center, new Vector2(0f, -90f), new Vector2(420f, 80f));
-        UiFactory.Dot(money.transform, "Coin", UiPalette.Coin, new Vector2(0f, 0.5f), new Vector2(40f, 0f), 56f);
+        UiFactory.Icon(money.transform, "Coin", GameArt.Coin, new Vector2(0f, 0.5f), new Vector2(40f, 0f), 64f);
         UiFactory.Label(money.transform, "Amount", "+0", 56f, new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(320f, 80f), UiPalette.Coin, bold: true);
         manager.moneyEarned = money;
 

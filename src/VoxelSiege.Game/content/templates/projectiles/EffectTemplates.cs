@@ -1,29 +1,41 @@
 using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Ammo;
+using VoxelSiege.Game.Content.Effects;
 
 namespace VoxelSiege.Game.Content.Templates;
 
-/// <summary>The blast effects of a shot: the muzzle blast, the impact explosion and its sound source.</summary>
+/// <summary>
+/// The effects of a shot: the muzzle blast, the impact explosion (flash, fireball, smoke, sparks and debris, a
+/// light flare and a small camera shake), flames for burning shots, the dust of landing cubes and the blast's
+/// sound source.
+/// </summary>
 public static class EffectTemplates
 {
+    private static readonly Color Soot = new(0.16f, 0.14f, 0.13f);
+
     public static Template Explosion() => new("Explosion", root =>
     {
-        root.AddComponent<ParticleDestroyer>().lifeTime = 2.5f;
-        Burst(root.transform, "Flash", count: 40, lifetime: new MinMax(0.15f, 0.35f), speed: new MinMax(6f, 16f), size: new MinMax(1.6f, 3f),
-            from: new Color(1f, 0.95f, 0.6f), to: new Color(1f, 0.4f, 0.05f, 0f), additive: true, grow: t => 1f + t);
-        Burst(root.transform, "Fire", count: 30, lifetime: new MinMax(0.4f, 0.8f), speed: new MinMax(2f, 7f), size: new MinMax(1.2f, 2.4f),
-            from: new Color(1f, 0.55f, 0.1f), to: new Color(0.6f, 0.1f, 0.02f, 0f), additive: true, grow: t => 1f + 0.6f * t, drag: 1.5f);
-        Burst(root.transform, "Smoke", count: 26, lifetime: new MinMax(1.2f, 2.2f), speed: new MinMax(1f, 4f), size: new MinMax(1.5f, 3f),
-            from: new Color(0.3f, 0.28f, 0.26f, 0.8f), to: new Color(0.55f, 0.55f, 0.55f, 0f), additive: false, grow: t => 1f + 1.5f * t, drag: 1.2f, gravity: -0.08f);
-        Burst(root.transform, "Sparks", count: 24, lifetime: new MinMax(0.5f, 1.1f), speed: new MinMax(10f, 22f), size: new MinMax(0.15f, 0.3f),
-            from: new Color(1f, 0.85f, 0.4f), to: new Color(1f, 0.3f, 0f, 0f), additive: true, gravity: 1f);
+        root.AddComponent<ParticleDestroyer>().lifeTime = 2.8f;
+        root.AddComponent<BlastShake>().amplitude = 0.22f;
+        Flare(root.transform, new Color(1f, 0.62f, 0.25f), intensity: 2.5f, range: 10f, duration: 0.4f);
+        Burst(root.transform, "Flash", count: 10, lifetime: new MinMax(0.08f, 0.18f), speed: new MinMax(2f, 6f), size: new MinMax(1.6f, 2.6f),
+            from: new Color(1f, 0.9f, 0.65f, 0.8f), to: new Color(1f, 0.55f, 0.15f, 0f), additive: true, grow: t => 1f + 0.8f * t);
+        Burst(root.transform, "Fireball", count: 34, lifetime: new MinMax(0.35f, 0.75f), speed: new MinMax(2f, 8f), size: new MinMax(1.2f, 2.4f),
+            from: new Color(1f, 0.62f, 0.16f), to: new Color(0.7f, 0.12f, 0.02f, 0f), additive: true, grow: t => 1f + 0.7f * t, drag: 2f, gravity: -0.1f);
+        Burst(root.transform, "Smoke", count: 30, lifetime: new MinMax(1.2f, 2.2f), speed: new MinMax(1.5f, 5f), size: new MinMax(0.9f, 1.8f),
+            from: new Color(0.38f, 0.35f, 0.33f, 0.7f), to: new Color(0.75f, 0.74f, 0.72f, 0f), additive: false, grow: t => 1f + 1.4f * t, drag: 1.6f, gravity: -0.06f);
+        Burst(root.transform, "Sparks", count: 26, lifetime: new MinMax(0.5f, 1.1f), speed: new MinMax(10f, 22f), size: new MinMax(0.12f, 0.26f),
+            from: new Color(1f, 0.88f, 0.45f), to: new Color(1f, 0.3f, 0f, 0f), additive: true, gravity: 1f);
+        Burst(root.transform, "Debris", count: 22, lifetime: new MinMax(0.9f, 1.6f), speed: new MinMax(6f, 14f), size: new MinMax(0.22f, 0.42f),
+            from: Soot, to: Soot.WithAlpha(0.6f), additive: false, gravity: 1.4f, drag: 0.3f);
     });
 
     /// <summary>Blows out along the barrel: the effect's forward axis is turned onto the muzzle's firing axis.</summary>
     public static Template MuzzleBlast() => new("MuzzleBlast", root =>
     {
         root.AddComponent<ParticleDestroyer>().lifeTime = 1.8f;
+        Flare(root.transform, new Color(1f, 0.75f, 0.4f), intensity: 1.5f, range: 6f, duration: 0.15f);
         var along = new GameObject("Along");
         along.transform.SetParent(root.transform, false);
         along.transform.localRotation = VectorMath.Euler(0f, 90f, 0f);
@@ -33,6 +45,32 @@ public static class EffectTemplates
             from: new Color(0.85f, 0.85f, 0.82f, 0.7f), to: new Color(0.7f, 0.7f, 0.7f, 0f), additive: false, grow: t => 1f + 2f * t, drag: 2.5f, gravity: -0.05f, cone: 30f);
     });
 
+    /// <summary>Flames and smoke that keep burning where the effect is placed, for a burning shot or a fire on the ground.</summary>
+    /// <summary>Sets flames burning on <paramref name="parent"/>; on a flying shot they trail behind it.</summary>
+    public static void AddFire(Transform parent)
+    {
+        var flames = Burst(parent, "Flames", count: 0, lifetime: new MinMax(0.3f, 0.6f), speed: new MinMax(1.5f, 3f), size: new MinMax(0.5f, 0.9f),
+            from: new Color(1f, 0.7f, 0.2f), to: new Color(0.9f, 0.15f, 0.02f, 0f), additive: true, grow: t => 1f - 0.6f * t, gravity: -0.25f, cone: 15f);
+        Burn(flames, rate: 60f);
+        var smoke = Burst(parent, "Smoke", count: 0, lifetime: new MinMax(0.9f, 1.5f), speed: new MinMax(1f, 2f), size: new MinMax(0.5f, 0.9f),
+            from: new Color(0.2f, 0.18f, 0.17f, 0.55f), to: new Color(0.5f, 0.5f, 0.5f, 0f), additive: false, grow: t => 1f + 1.5f * t, gravity: -0.15f, cone: 20f);
+        Burn(smoke, rate: 14f);
+        // The cone opens along the local forward axis; turn it upwards.
+        flames.transform.localRotation = smoke.transform.localRotation = VectorMath.Euler(-90f, 0f, 0f);
+    }
+
+    /// <summary>Gives the ground the dust its landing cubes raise.</summary>
+    public static void AddLandingDust(GameObject ground, Color soil)
+    {
+        var holder = new GameObject("LandingDust");
+        var dust = Burst(holder.transform, "Dust", count: 0, lifetime: new MinMax(0.7f, 1.3f), speed: new MinMax(0.8f, 2.4f), size: new MinMax(0.5f, 1.1f),
+            from: Color.Lerp(soil, new Color(0.85f, 0.8f, 0.7f), 0.55f).WithAlpha(0.55f), to: new Color(0.8f, 0.78f, 0.72f, 0f), additive: false,
+            grow: t => 1f + 1.8f * t, drag: 2.5f, gravity: -0.02f, shape: ParticleShape.Hemisphere);
+        dust.maxParticles = 400;
+        dust.transform.localRotation = VectorMath.Euler(-90f, 0f, 0f);
+        ground.AddComponent<LandingDust>().dust = dust;
+    }
+
     /// <summary>A sound source that plays the clip a projectile gives it and removes itself once done.</summary>
     public static Template ExplosionSound() => new("ExplosionSound", root =>
     {
@@ -41,8 +79,31 @@ public static class EffectTemplates
         root.AddComponent<ExpSoundController>();
     });
 
-    private static void Burst(Transform parent, string name, int count, MinMax lifetime, MinMax speed, MinMax size, Color from, Color to,
-        bool additive, Func<float, float>? grow = null, float drag = 0f, float gravity = 0f, float? cone = null)
+    private static void Flare(Transform parent, Color color, float intensity, float range, float duration)
+    {
+        var go = new GameObject("Flare");
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = new Vector3(0f, 0.6f, 0f);
+        var light = go.AddComponent<Light>();
+        light.type = LightType.Point;
+        light.color = color;
+        light.intensity = intensity;
+        light.range = range;
+        light.shadows = false;
+        go.AddComponent<FadingLight>().duration = duration;
+    }
+
+    private static void Burn(ParticleSystem system, float rate)
+    {
+        system.loop = true;
+        system.duration = 1f;
+        system.rateOverTime = rate;
+        system.bursts.Clear();
+        system.maxParticles = (int)(rate * 2f);
+    }
+
+    private static ParticleSystem Burst(Transform parent, string name, int count, MinMax lifetime, MinMax speed, MinMax size, Color from, Color to,
+        bool additive, Func<float, float>? grow = null, float drag = 0f, float gravity = 0f, float? cone = null, ParticleShape? shape = null)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
@@ -50,7 +111,7 @@ public static class EffectTemplates
         system.loop = false;
         system.duration = 0.1f;
         system.rateOverTime = 0f;
-        system.bursts.Add(new ParticleBurst(0f, count));
+        if (count > 0) system.bursts.Add(new ParticleBurst(0f, count));
         system.startLifetime = lifetime;
         system.startSpeed = speed;
         system.startSize = size;
@@ -60,9 +121,10 @@ public static class EffectTemplates
         system.drag = drag;
         system.gravityModifier = gravity;
         system.additive = additive;
-        system.shape = cone is null ? ParticleShape.Sphere : ParticleShape.Cone;
+        system.shape = shape ?? (cone is null ? ParticleShape.Sphere : ParticleShape.Cone);
         system.coneAngle = cone ?? 0f;
         system.shapeRadius = cone is null ? 0.6f : 0.15f;
-        system.maxParticles = count;
+        system.maxParticles = Math.Max(count, 1);
+        return system;
     }
 }

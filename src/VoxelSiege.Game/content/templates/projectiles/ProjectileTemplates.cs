@@ -52,5 +52,6 @@ public static class ProjectileTemplates
         look.shape = Shape.Sphere;
         look.material = Iron;
         look.size = new Vector3(BallDiameter);
+        if (name is "Fireball" or "FlamingInferno") EffectTemplates.AddFire(root.transform);
     });
 }

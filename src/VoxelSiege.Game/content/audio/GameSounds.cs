@@ -1,0 +1,29 @@
+using System.Collections.Concurrent;
+using VoxelSiege.Engine;
+
+namespace VoxelSiege.Game.Content.Audio;
+
+/// <summary>
+/// The generated sounds as engine clips, made once per run: every game start in the same process shares them,
+/// and the long music tracks are rendered side by side so that start-up stays short.
+/// </summary>
+public static class GameSounds
+{
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> clips = new(StringComparer.Ordinal);
+
+    /// <summary>The clip of a sound of the bank; null for a name the bank does not know.</summary>
+    public static AudioClip? Clip(string name)
+    {
+        if (!SoundBank.Contains(name)) return null;
+        return clips.GetOrAdd(name, static n => new Lazy<AudioClip>(() => Convert(SoundBank.Create(n)))).Value;
+    }
+
+    /// <summary>Renders the named clips in parallel and hands back the lookup that finds them.</summary>
+    public static Func<string, AudioClip?> Prepared(IEnumerable<string> names)
+    {
+        Parallel.ForEach(names, name => Clip(name));
+        return Clip;
+    }
+
+    private static AudioClip Convert(SynthClip clip) => new(clip.Name, clip.Samples, clip.SampleRate, clip.Channels);
+}

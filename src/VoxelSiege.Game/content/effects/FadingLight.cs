@@ -1,0 +1,27 @@
+using VoxelSiege.Engine;
+
+namespace VoxelSiege.Game.Content.Effects;
+
+/// <summary>A point light that flares up with a blast and dies away, lighting the cubes and the ground around it.</summary>
+public sealed class FadingLight : MonoBehaviour
+{
+    public float duration = 0.35f;
+    private Light? lamp;
+    private float startIntensity;
+    private float age;
+
+    protected override void Awake()
+    {
+        lamp = GetComponent<Light>();
+        startIntensity = lamp?.intensity ?? 0f;
+    }
+
+    protected override void Update()
+    {
+        if (lamp is null) return;
+        age += Time.deltaTime;
+        var left = 1f - Mathf.Clamp01(age / duration);
+        lamp.intensity = startIntensity * left * left;
+        if (left <= 0f) lamp.enabled = false;
+    }
+}
