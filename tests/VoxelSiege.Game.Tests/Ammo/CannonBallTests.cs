@@ -103,7 +103,9 @@ public sealed class CannonBallTests
     public void AnExplosionSoundSourceGoesOnceItsClipHasPlayedOrWhenItHasNothingToPlay()
     {
         using var level = new CannonLevel();
-        ReadyBall(level, new Vector3(150f, 30f, 0f)).CannonBallCollides();
+        var silent = ReadyBall(level, new Vector3(150f, 30f, 0f));
+        silent.sound = null;
+        silent.CannonBallCollides();
         Assert.NotNull(GameObject.Find("ExplosionSound(Clone)"));
         level.Step(2);
         Assert.Null(GameObject.Find("ExplosionSound(Clone)"));
