@@ -16,6 +16,10 @@ internal sealed class StepTimes
         samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
+    public void Add(double milliseconds) => samples.Add(milliseconds);
+
+    public void AddAll(StepTimes other) => samples.AddRange(other.samples);
+
     public double Median => Percentile(0.5);
 
     public double Percentile(double p)
@@ -24,6 +28,10 @@ internal sealed class StepTimes
         Array.Sort(sorted);
         return sorted.Length == 0 ? 0 : sorted[Math.Clamp((int)(p * (sorted.Length - 1) + 0.5), 0, sorted.Length - 1)];
     }
+
+    public double Max => samples.Count == 0 ? 0 : samples.Max();
+
+    public double Sum => samples.Sum();
 
     public double Mean => samples.Count == 0 ? 0 : samples.Average();
 }

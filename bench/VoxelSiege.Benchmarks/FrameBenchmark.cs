@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using VoxelSiege.Engine;
+using JitterThreads = Jitter2.Parallelization.ThreadPool;
+
+namespace VoxelSiege.Benchmarks;
+
+/// <summary>
+/// Times whole frames of game logic and physics (no drawing) while the real game plays the largest structure it
+/// must carry: the fortress level of 3000 cubes, played headless by the aiming bot through the fire button until
+/// the level is won, each hit throwing hundreds of cubes. The physics gets the threads Jitter2 picks on a machine of
+/// [cores] cores and the process is kept to that many cores, so a bigger machine stands in for the target one. One warm-up play, then
+/// [plays] timed ones, each on a fresh loop. Options: [plays] [cores].
+/// </summary>
+internal static class FrameBenchmark
+{
+    public const double FrameBudget = 1000.0 / 60.0;
+
+    public static int Run(string[] args)
+    {
+        var plays = args.Length > 0 ? int.Parse(args[0]) : 3;
+        var cores = args.Length > 1 ? int.Parse(args[1]) : 8;
+        var folder = Path.Combine(Path.GetTempPath(), "voxel-siege-frame-bench-" + Environment.ProcessId);
+        try
+        {
+            return Measure(plays, cores, folder);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    private static int Measure(int plays, int cores, string folder)
+    {
+        var used = KeepToCores(cores);
+        var levels = Path.Combine(folder, "levels");
+        FortressLevel.WriteTo(levels);
+        DataFolder.Use(Path.Combine(folder, "data"));
+        PhysicsWorld.WarmUp();
+        Console.WriteLine($"frame: level {FortressLevel.Number}, {FortressLevel.Cubes} cubes in {FortressLevel.Towers} towers, played by the aiming bot; " +
+                          $"1 warm-up and {plays} timed plays; {used}; frames of 1/60 s, no drawing");
+
+        var problems = new List<string>();
+        Play(levels, problems, label: "warm-up");
+        var building = new FrameCosts();
+        var shots = new FrameCosts();
+        var flying = new FrameCosts();
+        var finished = true;
+        for (var i = 0; i < plays; i++)
+        {
+            var play = Play(levels, problems, label: $"play {i + 1}");
+            finished &= play.finished;
+            building.AddAll(play.building);
+            shots.AddAll(play.shots);
+            flying.AddAll(play.flying);
+        }
+
+        Report("building the structure", building);
+        Report($"cubes in flight (shot frames with {FramePlay.FlyingBodies} or more bodies awake)", flying);
+        Report("shot frames (first shot fired to level won)", shots);
+        Console.WriteLine($"  {shots.allBytes / Math.Max(1, shots.Count)} bytes allocated per shot frame in all threads; collections gen0 {shots.gen0}, gen1 {shots.gen1}, gen2 {shots.gen2}");
+        Console.WriteLine($"  p95 frame {(shots.frame.Percentile(0.95) <= FrameBudget ? "fits" : "does not fit")} the 60 FPS budget of {FrameBudget:F2} ms, " +
+                          $"max frame is {shots.frame.Max / FrameBudget:F2} of it");
+        foreach (var problem in problems.Distinct().Take(10)) Console.WriteLine($"  logged: {Shorten(problem)}");
+        Console.WriteLine($"frame budget used: {shots.frame.Median / FrameBudget:F2} (median {shots.frame.Median:F2} ms of {FrameBudget:F2})");
+        return finished && !problems.Exists(p => p.StartsWith("Error", StringComparison.Ordinal)) ? 0 : 1;
+    }
+
+    private static FramePlay Play(string levels, List<string> problems, string label)
+    {
+        using var play = new FramePlay(levels, problems);
+        play.Play();
+        Console.WriteLine($"  {label}: {play.shotsFired} shots, {play.outcome}; {play.shots.Count} shot frames, up to {play.shots.mostAwake} bodies awake, " +
+                          $"median {play.shots.frame.Median:F2} ms, max {play.shots.frame.Max:F2} ms");
+        return play;
+    }
+
+    /// <summary>
+    /// Gives the physics as many threads as Jitter2 picks on a machine of the given cores, and keeps the whole
+    /// process to that many cores where the system allows it.
+    /// </summary>
+    private static string KeepToCores(int cores)
+    {
+        var available = Environment.ProcessorCount;
+        cores = Math.Clamp(cores, 1, available);
+        var threads = Math.Max((int)(cores * JitterThreads.ThreadsPerProcessor), 1);
+        JitterThreads.Instance.ChangeThreadCount(threads);
+        var physics = $"physics on {threads} threads as on {cores} cores";
+        if (cores == available) return $"{physics}, all {available} cores";
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsWindows()) return $"{physics}, process free on {available} cores";
+        Process.GetCurrentProcess().ProcessorAffinity = (nint)((1L << cores) - 1);
+        return $"{physics}, process pinned to {cores} of {available} cores";
+    }
+
+    private static void Report(string title, FrameCosts costs)
+    {
+        Console.WriteLine($"{title} ({costs.Count} frames, up to {costs.mostAwake} bodies awake):");
+        Console.WriteLine($"  frame   median {costs.frame.Median:F2} ms, p95 {costs.frame.Percentile(0.95):F2}, max {costs.frame.Max:F2}");
+        Console.WriteLine($"  physics median {costs.physics.Median:F2} ms, p95 {costs.physics.Percentile(0.95):F2}, max {costs.physics.Max:F2}");
+        Console.WriteLine($"  logic   median {costs.logic.Median:F3} ms, p95 {costs.logic.Percentile(0.95):F3}, max {costs.logic.Max:F2}");
+        Console.WriteLine($"  physics share of the frame time {costs.PhysicsShare:F2}; {costs.mainThreadBytes / Math.Max(1, costs.Count)} bytes allocated per frame on the main thread");
+    }
+
+    private static string Shorten(string line)
+    {
+        var first = line.Split('\n')[0];
+        return first.Length <= 160 ? first : first[..157] + "...";
+    }
+}

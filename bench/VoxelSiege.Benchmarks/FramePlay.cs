@@ -1,0 +1,106 @@
+using Stopwatch = System.Diagnostics.Stopwatch;
+using VoxelSiege.Engine;
+using VoxelSiege.Game;
+using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Structure;
+
+namespace VoxelSiege.Benchmarks;
+
+/// <summary>
+/// One play of the fortress level by the real game on a fresh loop, headless, with the aiming bot at the controls:
+/// start-up, the level load and the cubes built in batches, then the bot's shots through the fire button until
+/// the level is over. Frames are timed the way the headless host runs them, without drawing.
+/// </summary>
+internal sealed class FramePlay : IDisposable
+{
+    private const float FrameSeconds = 1f / 60f;
+    private const int MaxBuildFrames = 3000;
+    private const int MaxPlayFrames = 60 * 60 * 3;
+    public const int FlyingBodies = 500;
+
+    private readonly GameLoop loop;
+    private readonly List<string> problems;
+    private readonly Action<LogLevel, string> sink;
+
+    public readonly FrameCosts building = new();
+    public readonly FrameCosts shots = new();
+    /// <summary>The shot frames with at least <see cref="FlyingBodies"/> bodies awake: cubes in flight.</summary>
+    public readonly FrameCosts flying = new();
+    public int shotsFired;
+    /// <summary>The level ended with a result (won, or lost with the shots spent).</summary>
+    public bool finished;
+    public string outcome = "did not finish";
+
+    public FramePlay(string levelFolder, List<string> problems)
+    {
+        this.problems = problems;
+        sink = (level, text) =>
+        {
+            if (level != LogLevel.Info) problems.Add($"{level}: {text}");
+        };
+        Debug.AddSink(sink);
+        loop = new GameLoop(7);
+        GameBoot.Install(new GameOptions { startLevel = FortressLevel.Number, autoplay = true, levelFolder = levelFolder });
+        loop.LoadSceneNow(SceneRanges.Startup);
+    }
+
+    public void Play()
+    {
+        for (var i = 0; i < MaxBuildFrames && !StructureBuilt(); i++) Timed(building);
+        if (!StructureBuilt())
+        {
+            outcome = "the structure was not built";
+            return;
+        }
+        var standing = GameObject.FindGameObjectsWithTag(Tags.Structures).Length;
+        if (standing != FortressLevel.Cubes) problems.Add($"Error: the level stands with {standing} cubes, not {FortressLevel.Cubes}");
+
+        // The bot's first aim is not timed: the timed stretch starts with the first shot fired.
+        for (var i = 0; i < MaxPlayFrames && ShotsFired() == 0; i++) loop.Frame(FrameSeconds);
+        if (ShotsFired() == 0)
+        {
+            outcome = "the bot fired no shot";
+            return;
+        }
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var allBefore = GC.GetTotalAllocatedBytes(precise: true);
+        var (g0, g1, g2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+        for (var i = 0; i < MaxPlayFrames && GameReport.levels.Count == 0; i++) Timed(shots);
+        shots.allBytes = GC.GetTotalAllocatedBytes(precise: true) - allBefore;
+        (shots.gen0, shots.gen1, shots.gen2) = (GC.CollectionCount(0) - g0, GC.CollectionCount(1) - g1, GC.CollectionCount(2) - g2);
+
+        if (GameReport.levels.Count > 0)
+        {
+            var result = GameReport.levels[0];
+            finished = true;
+            shotsFired = result.shots;
+            outcome = $"{result.stars} stars with ratio {result.ratio:F2}";
+        }
+        else shotsFired = ShotsFired();
+    }
+
+    private void Timed(FrameCosts costs)
+    {
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        loop.BeginFrame(FrameSeconds);
+        loop.EndFrame();
+        var frame = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var awake = loop.world.physics.activeBodyCount;
+        costs.Add(frame, loop.lastPhysicsMilliseconds, bytes, awake);
+        if (costs == shots && awake >= FlyingBodies) flying.Add(frame, loop.lastPhysicsMilliseconds, bytes, awake);
+    }
+
+    private static bool StructureBuilt() => GameObject.Find(ObjectNames.Structure)?.GetComponent<ParentStructure>() is { spawningDone: true };
+
+    private static int ShotsFired() => GameManager.instance?.shotsFired ?? 0;
+
+    public void Dispose()
+    {
+        loop.Dispose();
+        Debug.RemoveSink(sink);
+    }
+}
