@@ -70,6 +70,27 @@ public static class Emblems
         return p.Fill(glyph, ArtPalette.Glyph).Finish();
     }
 
+    /// <summary>The face of the pause button: two bars on the small square face.</summary>
+    public static PixelImage Pause()
+    {
+        var p = ButtonFaces.Square(Rgba.Hex(0x4A78C2));
+        var bars = Sdf.Union(Sdf.Box(V(-0.2f, 0f), V(0.1f, 0.38f), 0.04f), Sdf.Box(V(0.2f, 0f), V(0.1f, 0.38f), 0.04f));
+        p.Fill(bars.Grow(0.07f), ArtPalette.Outline.WithAlpha(0.6f));
+        return p.Fill(bars, ArtPalette.Glyph).Finish();
+    }
+
+    /// <summary>The round face of the fire button, brighter than the skill faces; its label is set over it in type.</summary>
+    public static PixelImage FireFace()
+    {
+        var p = new Painter(ButtonFaces.Size, ButtonFaces.Size);
+        var colour = Rgba.Hex(0xF7931E);
+        var disc = Sdf.Circle(Vector2.Zero, 0.9f);
+        p.Fill(disc.Move(V(0f, -0.04f)).Grow(0.04f), Rgba.Black.WithAlpha(0.3f));
+        p.Fill(disc.Grow(0.02f), colour.Darker(0.3f));
+        p.Fill(disc.Grow(-0.06f), Paints.Vertical(0.85f, colour.Lighter(0.35f), -0.85f, colour));
+        return p.Finish();
+    }
+
     /// <summary>
     /// The emblem of the start-up scene: a tower of voxel cubes struck by a cannon ball, with a burst behind. Wider
     /// than tall; the title is set in type beside it.
