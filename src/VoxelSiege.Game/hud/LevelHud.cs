@@ -22,7 +22,7 @@ public static class LevelHud
         var hud = levelUI.AddComponent<LevelUIButtons>();
         var root = levelUI.transform;
 
-        hud.pause = UiFactory.Button(root, "PauseButton", "II", hud.PauseButton, UiFactory.TopLeft, new Vector2(40f, -120f), new Vector2(110f, 110f), ButtonStyle.Secondary);
+        hud.pause = UiFactory.IconButton(root, "PauseButton", GameArt.Pause, hud.PauseButton, UiFactory.TopLeft, new Vector2(40f, -120f), 110f);
         hud.followCameraToggle = UiFactory.IconButton(root, "CameraToggle", GameArt.CameraMode(0), hud.ToggleCameraFollow, UiFactory.TopLeft, new Vector2(170f, -120f), 110f);
         hud.followCamera = GameArt.CameraMode(0);
         hud.followSpinCamera = GameArt.CameraMode(1);
@@ -39,7 +39,9 @@ public static class LevelHud
 
         FireButton? fire = null;
         var fireButton = UiFactory.Button(root, FireButtonName, "FIRE", () => fire?.Fire(), BottomRight, new Vector2(-40f, 40f), new Vector2(260f, 260f));
-        fireButton.GetComponent<Image>()!.cornerRadius = 130f;
+        var fireFace = fireButton.GetComponent<Image>()!;
+        fireFace.sprite = GameArt.FireFace;
+        fireFace.color = Color.White;
         fire = fireButton.gameObject.AddComponent<FireButton>();
 
         var init = levelSetup.AddComponent<LevelUIinit>();

@@ -24,12 +24,17 @@ internal static class ShaderSources
         uniform mat4 matModel;
         #endif
         uniform mat4 mvp;
+        uniform mat4 lightViewProj;
+        uniform vec3 sunDirection;
+        uniform float shadowNormalOffset;
 
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec3 fragBoxPosition;
         out vec3 fragBoxHalf;
+        out vec3 fragShadowCoord;
+        out vec3 fragShadowOffset;
 
         void main()
         {
@@ -45,6 +50,13 @@ internal static class ShaderSources
             vec3 scale = vec3(length(model[0].xyz), length(model[1].xyz), length(model[2].xyz));
             fragBoxPosition = vertexPosition * scale;
             fragBoxHalf = 0.5 * scale;
+            // The sun's projection is orthographic, so the shadow-map position interpolates exactly across a face and
+            // is worked out here once per vertex. It is looked up from a point pushed off the surface, more so at
+            // grazing light, which keeps acne away; a back face pushes the other way.
+            vec3 n = normalize(fragNormal);
+            float slope = clamp(1.0 - dot(n, -sunDirection), 0.0, 1.0);
+            fragShadowCoord = (lightViewProj * world).xyz * 0.5 + 0.5;
+            fragShadowOffset = mat3(lightViewProj) * (n * shadowNormalOffset * (1.0 + 2.0 * slope)) * 0.5;
         #ifdef INSTANCED
             gl_Position = mvp * world;
         #else
@@ -59,6 +71,8 @@ internal static class ShaderSources
         in vec4 fragColor;
         in vec3 fragBoxPosition;
         in vec3 fragBoxHalf;
+        in vec3 fragShadowCoord;
+        in vec3 fragShadowOffset;
 
         uniform vec4 colDiffuse;
         uniform vec3 emission;
@@ -77,8 +91,6 @@ internal static class ShaderSources
         uniform sampler2D shadowMap;
         uniform int shadowsOn;
         uniform float shadowTexel;
-        uniform float shadowNormalOffset;
-        uniform mat4 lightViewProj;
 
         uniform int pointCount;
         uniform vec4 pointPositionRange[8];
@@ -86,13 +98,10 @@ internal static class ShaderSources
 
         out vec4 finalColor;
 
-        float Shadow(vec3 n, vec3 l)
+        float Shadow()
         {
             if (shadowsOn == 0) return 1.0;
-            // Looked up from a point pushed off the surface, more so at grazing light, which keeps acne away.
-            float slope = clamp(1.0 - dot(n, l), 0.0, 1.0);
-            vec4 ls = lightViewProj * vec4(fragPosition + n * shadowNormalOffset * (1.0 + 2.0 * slope), 1.0);
-            vec3 p = ls.xyz / ls.w * 0.5 + 0.5;
+            vec3 p = fragShadowCoord + (gl_FrontFacing ? fragShadowOffset : -fragShadowOffset);
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float z = p.z - shadowTexel * 0.5;
             // Four taps at the corners of the kernel settle most points, which lie wholly in light or in shadow;
@@ -140,7 +149,7 @@ internal static class ShaderSources
             if (!gl_FrontFacing) n = -n;
             vec3 l = -sunDirection;
             float ndl = max(dot(n, l), 0.0);
-            float shadow = ndl > 0.0 ? Shadow(n, l) : 0.0;
+            float shadow = ndl > 0.0 ? Shadow() : 0.0;
             vec3 hemi = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec3 v = normalize(viewPos - fragPosition);
             vec3 h = normalize(l + v);

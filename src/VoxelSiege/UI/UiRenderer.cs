@@ -144,10 +144,26 @@ internal sealed class UiRenderer : IDisposable
         else if (image.cornerRadius > 0f)
         {
             var roundness = Math.Clamp(2f * image.cornerRadius * scale / MathF.Min(rect.Width, rect.Height), 0f, 1f);
-            Raylib.DrawRectangleRounded(rect, roundness, 10, tint);
+            if (image.filled) Raylib.DrawRectangleRounded(rect, roundness, 10, tint);
+            else DrawRaised(rect, roundness, color, scale);
         }
         else Raylib.DrawRectangleRec(rect, tint);
         if (clip) Raylib.EndScissorMode();
+    }
+
+    /// <summary>
+    /// A panel or button face lifted off what lies behind: a shadow below, the body and a darker rim, so flat colours
+    /// read as shapes one can press.
+    /// </summary>
+    private static void DrawRaised(Rectangle rect, float roundness, EngineColor color, float scale)
+    {
+        var drop = MathF.Max(2f, MathF.Round(6f * scale));
+        var shadow = rect with { Y = rect.Y + drop };
+        Raylib.DrawRectangleRounded(shadow, roundness, 10, RaylibSpace.Color(new EngineColor(0f, 0f, 0f, 0.22f * color.a)));
+        Raylib.DrawRectangleRounded(rect, roundness, 10, RaylibSpace.Color(color));
+        var rim = MathF.Max(1f, MathF.Round(3f * scale));
+        var edge = EngineColor.Lerp(color, new EngineColor(0f, 0f, 0f, color.a), 0.35f);
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 10, rim, RaylibSpace.Color(edge));
     }
 
     private static Rectangle Fit(Rectangle r, int width, int height)

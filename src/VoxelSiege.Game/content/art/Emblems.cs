@@ -70,6 +70,27 @@ public static class Emblems
         return p.Fill(glyph, ArtPalette.Glyph).Finish();
     }
 
+    /// <summary>The face of the pause button: two bars on the small square face.</summary>
+    public static PixelImage Pause()
+    {
+        var p = ButtonFaces.Square(Rgba.Hex(0x4A78C2));
+        var bars = Sdf.Union(Sdf.Box(V(-0.2f, 0f), V(0.1f, 0.38f), 0.04f), Sdf.Box(V(0.2f, 0f), V(0.1f, 0.38f), 0.04f));
+        p.Fill(bars.Grow(0.07f), ArtPalette.Outline.WithAlpha(0.6f));
+        return p.Fill(bars, ArtPalette.Glyph).Finish();
+    }
+
+    /// <summary>The round face of the fire button, brighter than the skill faces; its label is set over it in type.</summary>
+    public static PixelImage FireFace()
+    {
+        var p = new Painter(ButtonFaces.Size, ButtonFaces.Size);
+        var colour = Rgba.Hex(0xF7931E);
+        var disc = Sdf.Circle(Vector2.Zero, 0.9f);
+        p.Fill(disc.Move(V(0f, -0.04f)).Grow(0.04f), Rgba.Black.WithAlpha(0.3f));
+        p.Fill(disc.Grow(0.02f), colour.Darker(0.3f));
+        p.Fill(disc.Grow(-0.06f), Paints.Vertical(0.85f, colour.Lighter(0.35f), -0.85f, colour));
+        return p.Finish();
+    }
+
     /// <summary>
     /// The emblem of the start-up scene: a tower of voxel cubes struck by a cannon ball, with a burst behind. Wider
     /// than tall; the title is set in type beside it.
@@ -77,12 +98,12 @@ public static class Emblems
     public static PixelImage Logo()
     {
         var p = new Painter(256, 256);
-        p.Fill(Sdf.Star(V(0.2f, 0.15f), 0.95f, 0.55f, 12, 7f), Rgba.Hex(0xFFB347).WithAlpha(0.9f));
-        p.Fill(Sdf.Star(V(0.2f, 0.15f), 0.7f, 0.42f, 12), Rgba.Hex(0xFFE08A));
+        p.Fill(Sdf.Star(V(0.08f, 0.1f), 0.88f, 0.52f, 12, 7f), Rgba.Hex(0xFFB347).WithAlpha(0.9f));
+        p.Fill(Sdf.Star(V(0.08f, 0.1f), 0.66f, 0.4f, 12), Rgba.Hex(0xFFE08A));
         Rgba[] colours = [Rgba.Hex(0xC8382E), Rgba.Hex(0x8A8D91), Rgba.Hex(0xF2C230), Rgba.Hex(0x2F5FC8), Rgba.Hex(0x4FA336), Rgba.Hex(0xC8382E)];
         (float x, float y)[] cubes = [(-0.35f, -0.62f), (0.1f, -0.62f), (0.55f, -0.62f), (-0.12f, -0.22f), (0.33f, -0.22f), (0.1f, 0.18f)];
         for (var k = 0; k < cubes.Length; k++) Cube(p, V(cubes[k].x, cubes[k].y), 0.24f, colours[k]);
-        p.Fill(Sdf.Segment(V(-0.55f, 0.55f), V(-0.95f, 0.85f), 0.16f), Rgba.White.WithAlpha(0.5f));
+        p.Fill(Sdf.Segment(V(-0.5f, 0.5f), V(-0.82f, 0.78f), 0.14f), Rgba.White.WithAlpha(0.5f));
         AmmoIcons.Ball(p, V(-0.45f, 0.45f), 0.22f, ArtPalette.Iron);
         return p.Finish();
     }

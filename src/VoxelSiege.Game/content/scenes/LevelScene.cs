@@ -50,7 +50,7 @@ public static class LevelScene
         var terrain = new GameObject(ObjectNames.Terrain) { tag = Tags.Terrain };
         terrain.transform.position = new Vector3(data.structurePosition.X * 0.5f, -data.terrainSize.Y / 2f, 0f);
         terrain.transform.localScale = data.terrainSize;
-        terrain.AddComponent<MeshRenderer>().material = CubeTemplates.MaterialOf(look.ground);
+        terrain.AddComponent<MeshRenderer>().material = CubeTemplates.MaterialOf(look.ground, MaterialFlags.NoShadows);
         terrain.AddComponent<BoxCollider>();
         EffectTemplates.AddLandingDust(terrain, look.ground);
 

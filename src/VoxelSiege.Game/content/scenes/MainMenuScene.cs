@@ -17,7 +17,7 @@ public static class MainMenuScene
         var menu = canvas.AddComponent<PlainMainMenu>();
         var root = canvas.transform;
         UiFactory.Label(root, "Title", "VOXEL SIEGE", 150f, UiFactory.Top, new Vector2(0f, -220f), new Vector2(1400f, 200f), UiPalette.Title, bold: true);
-        UiFactory.Label(root, "Subtitle", "Knock the structure down!", 48f, UiFactory.Top, new Vector2(0f, -350f), new Vector2(1200f, 80f), UiPalette.SubtleText);
+        UiFactory.Label(root, "Subtitle", "Knock the structure down!", 48f, UiFactory.Top, new Vector2(0f, -380f), new Vector2(1200f, 80f), UiPalette.SubtleText);
 
         Balance(root, ObjectNames.GameCurrency, GameArt.Coin, UiPalette.Coin, new Vector2(-300f, -60f));
         Balance(root, ObjectNames.PremiumCurrency, GameArt.Gem, UiPalette.Gem, new Vector2(-40f, -60f));

@@ -23,6 +23,8 @@ public static class GameArt
     public static Sprite Gem => Get("Gem", Emblems.Gem);
     public static Sprite CameraMode(int mode) => Get("CameraMode" + mode, () => Emblems.CameraMode(mode));
     public static Sprite Logo => Get("Logo", Emblems.Logo);
+    public static Sprite Pause => Get("Pause", Emblems.Pause);
+    public static Sprite FireFace => Get("FireFace", Emblems.FireFace);
 
     public static Sprite[] Skills() => Enumerable.Range(0, SkillIcons.Count).Select(Skill).ToArray();
 

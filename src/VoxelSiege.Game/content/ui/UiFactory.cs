@@ -132,10 +132,10 @@ public static class UiFactory
     public static GameObject Logo(Transform parent, Vector2 anchor, Vector2 position, float height)
     {
         var go = Child(parent, "Logo");
-        go.AddComponent<RectTransform>().Place(anchor, position, new Vector2(height * 3.6f, height));
+        go.AddComponent<RectTransform>().Place(anchor, position, new Vector2(height * 4.2f, height));
         Icon(go.transform, "Emblem", GameArt.Logo, new Vector2(0f, 0.5f), Vector2.Zero, height);
-        Label(go.transform, "Title", "VOXEL SIEGE", height * 0.5f, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(height * 2.6f, height),
-            UiPalette.Title, bold: true);
+        Label(go.transform, "Title", "VOXEL SIEGE", height * 0.38f, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(height * 3.1f, height),
+            UiPalette.Title, bold: true, alignment: TextAnchor.MiddleLeft);
         return go;
     }
 

@@ -29,13 +29,14 @@ public static class OutcomeMenus
         for (var k = 0; k < 3; k++)
         {
             var lift = k == 1 ? 30f : 0f;
-            manager.levelStars[k] = UiFactory.StarSlot(panel, $"Star{k + 1}", UiFactory.Center, new Vector2((k - 1) * 190f, 60f + lift), k == 1 ? 170f : 140f);
+            manager.levelStars[k] = UiFactory.StarSlot(panel, $"Star{k + 1}", UiFactory.Center, new Vector2((k - 1) * 190f, 40f + lift), k == 1 ? 160f : 135f);
         }
         var money = new GameObject("MoneyEarned");
         money.transform.SetParent(panel, false);
         money.AddComponent<RectTransform>().Place(UiFactory.Center, new Vector2(0f, -90f), new Vector2(420f, 80f));
-        UiFactory.Icon(money.transform, "Coin", GameArt.Coin, new Vector2(0f, 0.5f), new Vector2(40f, 0f), 64f);
-        UiFactory.Label(money.transform, "Amount", "+0", 56f, new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(320f, 80f), UiPalette.Coin, bold: true);
+        UiFactory.Icon(money.transform, "Coin", GameArt.Coin, UiFactory.Center, new Vector2(-80f, 0f), 64f);
+        UiFactory.Label(money.transform, "Amount", "+0", 56f, UiFactory.Center, new Vector2(70f, 0f), new Vector2(220f, 80f), UiPalette.Coin, bold: true,
+            alignment: TextAnchor.MiddleLeft);
         manager.moneyEarned = money;
 
         var buttons = menu.AddComponent<EndLevelMenuButtons>();
@@ -48,7 +49,9 @@ public static class OutcomeMenus
     private static GameObject FailedMenu(Transform canvas)
     {
         var (menu, panel) = Frame(canvas, "FinishedLevelMenuFailed", "LEVEL FAILED");
-        UiFactory.Label(panel, "Hint", "The structure still stands. Aim for its base!", 38f, UiFactory.Center, new Vector2(0f, 20f), new Vector2(780f, 120f), UiPalette.SubtleText);
+        for (var k = 0; k < 3; k++)
+            UiFactory.Star(panel, $"Star{k + 1}", lit: false, UiFactory.Center, new Vector2((k - 1) * 150f, 50f + (k == 1 ? 20f : 0f)), k == 1 ? 130f : 110f);
+        UiFactory.Label(panel, "Hint", "The structure still stands. Aim for its base!", 38f, UiFactory.Center, new Vector2(0f, -90f), new Vector2(780f, 100f), UiPalette.SubtleText);
         var buttons = menu.AddComponent<EndLevelMenuButtons>();
         UiFactory.Button(panel, "MenuButton", "MENU", buttons.ReturnToMainMenu, UiFactory.Bottom, new Vector2(-160f, 80f), new Vector2(280f, 100f), ButtonStyle.Secondary);
         UiFactory.Button(panel, "RetryButton", "RETRY", buttons.ReloadLevel, UiFactory.Bottom, new Vector2(160f, 80f), new Vector2(280f, 100f));

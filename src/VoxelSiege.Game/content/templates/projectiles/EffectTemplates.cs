@@ -35,7 +35,7 @@ public static class EffectTemplates
     public static Template MuzzleBlast() => new("MuzzleBlast", root =>
     {
         root.AddComponent<ParticleDestroyer>().lifeTime = 1.8f;
-        Flare(root.transform, new Color(1f, 0.75f, 0.4f), intensity: 1.5f, range: 6f, duration: 0.15f);
+        Flare(root.transform, new Color(1f, 0.75f, 0.4f), intensity: 0.8f, range: 4.5f, duration: 0.12f);
         var along = new GameObject("Along");
         along.transform.SetParent(root.transform, false);
         along.transform.localRotation = VectorMath.Euler(0f, 90f, 0f);
