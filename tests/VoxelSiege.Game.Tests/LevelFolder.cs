@@ -26,6 +26,37 @@ public sealed class LevelFolder : IDisposable
             if (i > 0) list.Append(",\n      ");
             list.Append(CultureInfo.InvariantCulture, $"{{ \"name\": \"{name}\", \"at\": [{i % 10}, {0.5f + i / 100}, {i / 10 % 10}] }}");
         }
+        return WriteLevel(level, $$"""
+            { "position": [26, {{height.ToString(CultureInfo.InvariantCulture)}}, -1], "cubes": [
+              {{list}}
+            ] }
+            """);
+    }
+
+    /// <summary>
+    /// A small tower of 36 cubes, 26 m in front of the cannon at the origin: the level that tests of shots, blasts
+    /// and the preview aim at, so that they do not follow the shipped levels' designs.
+    /// </summary>
+    public LevelFolder WriteTower(int level) => WriteLevel(level, """
+        {
+          "position": [26, 0, -1],
+          "legend": { "R": "Red", "G": "Gray" },
+          "layers": [
+            ["GGG", "GGG", "GGG"],
+            ["RRR", "R.R", "RRR"],
+            ["GGG", "GRG", "GGG"],
+            ["RRR", "R.R", "RRR"]
+          ],
+          "cubes": [
+            { "name": "Yellow", "at": [1, 4.5, 1] },
+            { "name": "SphereYellow", "at": [1, 5.5, 1], "scale": [0.8, 0.8, 0.8] }
+          ]
+        }
+        """);
+
+    /// <summary>A level with the cannon at the origin, its camera poses, and the given structure.</summary>
+    private LevelFolder WriteLevel(int level, string structure)
+    {
         WriteRaw(level, $$"""
         {
           "level": {{level}},
@@ -33,9 +64,7 @@ public sealed class LevelFolder : IDisposable
           "camera": { "position": [-8, 4.5, 0], "rotation": [10, 90, 0] },
           "viewpoint": { "position": [12, 5, 0], "rotation": [0, 90, 0] },
           "aimAssist": { "position": [-3, 11, 0], "rotation": [28, 90, 0] },
-          "structure": { "position": [26, {{height.ToString(CultureInfo.InvariantCulture)}}, -1], "cubes": [
-              {{list}}
-          ] }
+          "structure": {{structure}}
         }
         """);
         return this;

@@ -5,13 +5,14 @@ using VoxelSiege.Game.Core;
 
 namespace VoxelSiege.Game.Tests;
 
-/// <summary>Whole shots through level 1 with the stand-in cannon: fire, count, camera out and back, level end.</summary>
+/// <summary>Whole shots through level 1 (the test tower) with the stand-in cannon: fire, count, camera out and back, level end.</summary>
 public sealed class ShotCycleTests
 {
     [Fact]
     public void TwoShotsWinLevelOneWithThreeStarsAndCoins()
     {
-        using var game = GameFixture.WithStandIns();
+        using var levels = new LevelFolder().WriteTower(1);
+        using var game = GameFixture.WithStandIns(levels.Options());
         game.Start();
         game.LoadLevel(1);
         var gm = game.gameManager;

@@ -10,14 +10,21 @@ namespace VoxelSiege.Game.Tests.Cannons;
 
 /// <summary>
 /// Level 1 played with the Culverin on a fresh install, the tutorial done, after the given set-up of the store and
-/// preferences. Frames default to exactly one physics step each, so a test can watch a ball step by step.
+/// preferences. Unless other options are given, levels 1 and 2 are the small test tower of <see cref="LevelFolder"/>.
+/// Frames default to exactly one physics step each, so a test can watch a ball step by step.
 /// </summary>
 public sealed class CannonLevel : IDisposable
 {
     public readonly GameFixture game;
+    private readonly LevelFolder? towers;
 
     public CannonLevel(Action? setUp = null, int level = 1, bool tutorialDone = true, GameOptions? options = null)
     {
+        if (options is null)
+        {
+            towers = new LevelFolder().WriteTower(1).WriteTower(2);
+            options = towers.Options();
+        }
         game = new GameFixture(options);
         game.Start();
         if (tutorialDone) Prefs.SetInt(PrefKeys.HasDoneTutorial, 1);
@@ -106,5 +113,9 @@ public sealed class CannonLevel : IDisposable
         }
     }
 
-    public void Dispose() => game.Dispose();
+    public void Dispose()
+    {
+        game.Dispose();
+        towers?.Dispose();
+    }
 }

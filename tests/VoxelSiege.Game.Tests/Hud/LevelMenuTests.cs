@@ -57,7 +57,7 @@ public sealed class LevelMenuTests : IDisposable
     public void TheEndMenusLeadToTheNextLevelTheSameLevelOrTheMainMenu(string button, int scene)
     {
         game.levelManager.ContinueGame();
-        for (var i = 0; i < 36; i++) game.gameManager.HitCountAdd();
+        for (var i = 0; i < game.gameManager.goalScore; i++) game.gameManager.HitCountAdd();
         game.gameManager.LevelCompleted(false);
         game.Seconds(3.5f);
         var menu = game.levelManager.finishedLevelMenu!;
