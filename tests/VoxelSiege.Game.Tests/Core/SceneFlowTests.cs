@@ -179,6 +179,21 @@ public sealed class SceneFlowTests : IDisposable
     }
 
     [Fact]
+    public void TheLevelAfterTheLastOneBuiltCongratulatesInsteadOfReportingAFault()
+    {
+        levels.Write(1, 3).Write(2, 3);
+        using var game = GameFixture.WithStandIns(levels.Options());
+        game.Start();
+        game.LoadLevel(3);
+        Assert.Equal(1, game.activeScene);
+        var panel = GameObject.Find("Notice")!.transform.Find("Panel")!;
+        Assert.Equal("MORE LEVELS ON THE WAY", panel.Find("Title")!.gameObject.GetComponent<Text>()!.text);
+        Assert.Equal("You have played all 2 levels there are so far. Level 3 is still being built.",
+            panel.Find("Message")!.gameObject.GetComponent<Text>()!.text);
+        Assert.DoesNotContain(game.log, l => l.level == LogLevel.Error);
+    }
+
+    [Fact]
     public void AMalformedCubeNamesTheCubeItIsIn()
     {
         levels.Write(2, 3);

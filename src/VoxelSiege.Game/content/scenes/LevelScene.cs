@@ -29,12 +29,31 @@ public static class LevelScene
         }
         catch (LevelDataException e)
         {
-            Debug.LogError(e.Message);
-            MenuNotice.Post(MenuNotice.LevelNotLoaded, e.Message);
+            if (IsPastTheLastLevel(library, level))
+            {
+                // Every level so far is played: the player earned congratulations, not a file path.
+                Debug.Log($"Level {level} is not built yet ({e.Message}).");
+                MenuNotice.Post(MenuNotice.NoMoreLevels,
+                    $"You have played all {level - 1} levels there are so far. Level {level} is still being built.");
+            }
+            else
+            {
+                Debug.LogError(e.Message);
+                MenuNotice.Post(MenuNotice.LevelNotLoaded, e.Message);
+            }
             SceneManager.LoadScene(SceneRanges.MainMenu);
             return;
         }
         Build(sceneIndex, data, extensions);
+    }
+
+    /// <summary>The level's file is absent while every level before it is there.</summary>
+    private static bool IsPastTheLastLevel(LevelLibrary library, int level)
+    {
+        if (level <= 1 || library.Has(level)) return false;
+        for (var earlier = 1; earlier < level; earlier++)
+            if (!library.Has(earlier)) return false;
+        return true;
     }
 
     public static void Build(int sceneIndex, LevelData data, SceneExtensions extensions)

@@ -7,6 +7,7 @@ public static class MenuNotice
 
     public const string LevelNotLoaded = "THIS LEVEL COULD NOT BE LOADED";
     public const string SaveDamaged = "YOUR SAVED PROGRESS WAS DAMAGED";
+    public const string NoMoreLevels = "MORE LEVELS ON THE WAY";
 
     private static Notice? pending;
 
