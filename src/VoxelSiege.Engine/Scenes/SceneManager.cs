@@ -46,7 +46,8 @@ public static class SceneManager
         throw new ArgumentException($"No scene is named '{name}'.");
     }
 
-    internal static bool HasPendingLoad => pendingLoad.HasValue;
+    /// <summary>A scene load has been asked for and happens at the end of this frame.</summary>
+    public static bool isLoadPending => pendingLoad.HasValue;
 
     internal static void PerformPendingLoad(World world)
     {

@@ -108,7 +108,8 @@ public sealed class GameManager : MonoBehaviour
 
         if (index >= SceneRanges.FirstLevel && GameObject.Find(ObjectNames.Structure) is null)
         {
-            Debug.LogWarning($"Scene {index} has no structure; no level starts.");
+            // A level that could not be built has already said why and asked for the main menu.
+            if (!SceneManager.isLoadPending) Debug.LogWarning($"Scene {index} has no structure; no level starts.");
             return;
         }
 

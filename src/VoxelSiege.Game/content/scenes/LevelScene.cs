@@ -32,7 +32,7 @@ public static class LevelScene
             if (IsPastTheLastLevel(library, level))
             {
                 // Every level so far is played: the player earned congratulations, not a file path.
-                Debug.Log($"Level {level} is not built yet ({e.Message}).");
+                Debug.Log($"Level {level} is not built yet: {e.Message}");
                 MenuNotice.Post(MenuNotice.NoMoreLevels,
                     $"You have played all {level - 1} levels there are so far. Level {level} is still being built.");
             }
