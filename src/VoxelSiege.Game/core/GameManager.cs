@@ -106,16 +106,15 @@ public sealed class GameManager : MonoBehaviour
         starUIbrake = 0;
         shotsFired = 0;
 
-        if (index >= SceneRanges.FirstLevel && GameObject.Find(ObjectNames.Structure) is null)
-        {
-            // A level that could not be built has already said why and asked for the main menu.
-            if (!SceneManager.isLoadPending) Debug.LogWarning($"Scene {index} has no structure; no level starts.");
-            return;
-        }
-
         if (index >= SceneRanges.FirstLevel)
         {
-            goalScore = GameObject.Find(ObjectNames.Structure)?.GetComponent<ParentStructure>()?.totalAmountOfCubes ?? 0;
+            if (LevelObjects.Structure() is not { } structure)
+            {
+                // A level that could not be built has already said why and asked for the main menu.
+                if (!SceneManager.isLoadPending) Debug.LogWarning($"Scene {index} has no structure; no level starts.");
+                return;
+            }
+            goalScore = structure.totalAmountOfCubes;
             starLevelTracker = GameObject.Find(ObjectNames.StarTracker)?.GetComponent<StarlevelTracker>();
             slider = GameObject.Find(ObjectNames.Slider)?.GetComponent<Image>();
             if (slider is not null) slider.fillAmount = 0f;
@@ -209,7 +208,7 @@ public sealed class GameManager : MonoBehaviour
     private void LevelComplete3Stars()
     {
         levelCompleted = true;
-        GameObject.Find(ObjectNames.Structure)?.GetComponent<ParentStructure>()?.StartCoroutine(nameof(ParentStructure.DestroyEverything));
+        LevelObjects.Structure()?.StartCoroutine(nameof(ParentStructure.DestroyEverything));
     }
 
     public void ResetScore() => currentScore = 0f;
@@ -282,7 +281,7 @@ public sealed class GameManager : MonoBehaviour
         if (Ratio <= 0.75f)
         {
             cannon?.ResetFireState();
-            GameObject.Find(ObjectNames.Structure)?.GetComponent<ParentStructure>()?.DestroyHitStructures();
+            LevelObjects.Structure()?.DestroyHitStructures();
         }
         else
         {

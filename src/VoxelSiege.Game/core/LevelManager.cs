@@ -105,7 +105,7 @@ public sealed class LevelManager : MonoBehaviour
 
     private IEnumerator StarsGainedUI(int stars)
     {
-        GameObject.Find(ObjectNames.Structure)?.GetComponent<ParentStructure>()?.DisableEverything();
+        LevelObjects.Structure()?.DisableEverything();
         yield return new WaitForSeconds(2f);
         GameObject.Find(ObjectNames.LevelUI)?.SetActive(false);
         finishedLevelMenu?.SetActive(true);

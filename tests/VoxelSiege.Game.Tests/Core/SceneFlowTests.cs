@@ -2,7 +2,6 @@ using VoxelSiege.Engine;
 using VoxelSiege.Game.Cameras;
 using VoxelSiege.Game.Content.Scenes;
 using VoxelSiege.Game.Core;
-using VoxelSiege.Game.Structure;
 
 namespace VoxelSiege.Game.Tests.Core;
 
@@ -82,7 +81,7 @@ public sealed class SceneFlowTests : IDisposable
         using var game = GameFixture.WithStandIns();
         game.Start();
         game.LoadLevel(level);
-        for (var frame = 0; frame < 600 && GameObject.Find(ObjectNames.Structure)?.GetComponent<ParentStructure>() is not { spawningDone: true }; frame++) game.loop.Frames(1);
+        for (var frame = 0; frame < 600 && LevelObjects.Structure() is not { spawningDone: true }; frame++) game.loop.Frames(1);
         Assert.Equal(SceneRanges.SceneOfLevel(level), game.activeScene);
         Assert.True(game.gameManager.goalScore > 0f);
         Assert.Equal(game.gameManager.goalScore, GameObject.FindGameObjectsWithTag(Tags.Structures).Length);

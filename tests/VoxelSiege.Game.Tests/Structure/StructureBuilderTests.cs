@@ -20,7 +20,7 @@ public sealed class StructureBuilderTests : IDisposable
         return game;
     }
 
-    private static ParentStructure Builder => GameObject.Find(ObjectNames.Structure)!.GetComponent<ParentStructure>()!;
+    private static ParentStructure Builder => LevelObjects.Structure()!;
 
     private static int Cubes => GameObject.FindGameObjectsWithTag(Tags.Structures).Length;
 

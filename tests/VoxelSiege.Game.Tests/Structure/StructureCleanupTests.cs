@@ -20,7 +20,7 @@ public sealed class StructureCleanupTests : IDisposable
         return game;
     }
 
-    private static ParentStructure Builder => GameObject.Find(ObjectNames.Structure)!.GetComponent<ParentStructure>()!;
+    private static ParentStructure Builder => LevelObjects.Structure()!;
 
     private static int Visible(string tag) => GameObject.FindGameObjectsWithTag(tag).Length;
 
