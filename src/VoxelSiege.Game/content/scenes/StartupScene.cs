@@ -56,7 +56,6 @@ public static class StartupScene
         levelManager.currencyManager = currencyObject;
         var menus = UiFactory.Canvas("LevelMenus", 20, levelObject.transform);
         OutcomeMenus.Build(menus.transform, levelManager, currency);
-        menus.GetComponentInChildren<PauseMenuButtons>(includeInactive: true)!.gameManager = gameManager;
         EngineObject.DontDestroyOnLoad(levelObject);
         gameManager.levelManager = levelObject;
         currency.levelManager = levelManager;
