@@ -77,8 +77,8 @@ public sealed class LevelManager : MonoBehaviour
             StartCoroutine(StarsGainedUI(stars));
         }
 
-        if (scene is >= 2 and <= 101) audioManager?.ChangeVolume(0.2f, "Forest");
-        else if (scene is >= 102 and <= 201) audioManager?.ChangeVolume(0.2f, "Area2");
+        // Only the music of the first two areas drops as a level ends; the later areas keep their volume.
+        if (SceneRanges.MusicArea(scene) is { } area and < 2) audioManager?.ChangeVolume(0.2f, AudioManager.AreaTracks[area]);
     }
 
     /// <summary>Coins for the win of level 1 that the tutorial played.</summary>

@@ -275,18 +275,23 @@ public sealed class LevelOutcomeTests : IDisposable
         Assert.All(flow.finishedLevelButtons, b => Assert.True(b!.interactable));
     }
 
-    [Fact]
-    public void TheLevelEndLowersTheAreaMusicUntilTheNextLoad()
+    [Theory]
+    [InlineData(1, "Forest", 0.2f)]
+    [InlineData(100, "Forest", 0.2f)]
+    [InlineData(101, "Area2", 0.2f)]
+    [InlineData(200, "Area2", 0.2f)]
+    [InlineData(201, "Area3", 0.42f)]
+    public void TheLevelEndLowersTheMusicOfTheFirstTwoAreasUntilTheNextLoad(int level, string track, float lowered)
     {
-        using var game = InLevel(1);
+        using var game = InLevel(level);
         game.GiveSoundsClips();
-        game.LoadLevel(1);
-        var forest = game.audio.sounds.Single(s => s.name == "Forest").source!;
-        Assert.True(forest.isPlaying);
-        Assert.Equal(0.42f, forest.volume);
+        game.LoadLevel(level);
+        var music = game.audio.sounds.Single(s => s.name == track).source!;
+        Assert.True(music.isPlaying);
+        Assert.Equal(0.42f, music.volume);
         Finish(game, 2);
-        Assert.Equal(0.2f, forest.volume);
-        game.LoadLevel(1);
-        Assert.Equal(0.42f, forest.volume);
+        Assert.Equal(lowered, music.volume);
+        game.LoadLevel(level);
+        Assert.Equal(0.42f, music.volume);
     }
 }
