@@ -8,19 +8,11 @@ namespace VoxelSiege.Game.Tests;
 /// <summary>Whole shots through level 1 (the test tower) with the stand-in cannon: fire, count, camera out and back, level end.</summary>
 public sealed class ShotCycleTests
 {
-    private static GameFixture TowerGame(LevelFolder levels)
-    {
-        var game = GameFixture.WithStandIns(levels.Options());
-        game.Start();
-        game.LoadLevel(1);
-        return game;
-    }
-
     [Fact]
     public void TwoShotsWinLevelOneWithThreeStarsAndCoins()
     {
         using var levels = new LevelFolder().WriteTower(1);
-        using var game = TowerGame(levels);
+        using var game = GameFixture.InLevel(levels, 1);
         var gm = game.gameManager;
         var camera = GameObject.Find(ObjectNames.MainCamera)!;
         var follow = camera.GetComponent<MainCameraFollow>()!;
@@ -95,7 +87,7 @@ public sealed class ShotCycleTests
     public void AShotEndedBeforeItsCameraCooldownIsNotEndedAgainByIt()
     {
         using var levels = new LevelFolder().WriteTower(1);
-        using var game = TowerGame(levels);
+        using var game = GameFixture.InLevel(levels, 1);
         var buttons = GameObject.Find(ObjectNames.LevelUI)!.GetComponent<StandInButtons>()!;
 
         game.cannon.Fire(new Vector3(27f, 0.5f, 0f), radius: 1.5f);

@@ -14,11 +14,7 @@ public sealed class LevelOutcomeTests : IDisposable
     private GameFixture InLevel(int level, Action? beforeLoad = null)
     {
         levels.Write(level, 4);
-        var game = GameFixture.WithStandIns(levels.Options());
-        game.Start();
-        beforeLoad?.Invoke();
-        game.LoadLevel(level);
-        return game;
+        return GameFixture.InLevel(levels, level, beforeLoad);
     }
 
     private static void Finish(GameFixture game, int hits)

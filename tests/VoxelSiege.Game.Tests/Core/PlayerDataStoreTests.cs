@@ -63,9 +63,7 @@ public sealed class PlayerDataStoreTests
     {
         using var levels = new LevelFolder();
         levels.Write(1, 4);
-        using var game = GameFixture.WithStandIns(levels.Options());
-        game.Start();
-        game.LoadLevel(1);
+        using var game = GameFixture.InLevel(levels, 1);
         for (var i = 0; i < 4; i++) game.gameManager.HitCountAdd();
         game.gameManager.LevelCompleted(false);
         game.Seconds(4f);
