@@ -120,9 +120,8 @@ public sealed class GameManager : MonoBehaviour
             if (slider is not null) slider.fillAmount = 0f;
             ammoOfferCounter++;
             if (ammoOfferCounter is 10 or 30 or 60) ammoOffer?.SetActive(true);
+            if (!Exists(cannonCam)) WireLevel(index);
         }
-
-        if (!Exists(cannonCam) && index >= SceneRanges.FirstLevel) WireLevel(index);
 
         if (index == SceneRanges.MainMenu)
         {
