@@ -1,3 +1,4 @@
+using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Content.Templates;
 using VoxelSiege.Game.Content.UI;
@@ -79,7 +80,7 @@ public static class StartupScene
         var startup = new GameObject("Startup");
         startup.AddComponent<StartupSequence>().nextScene = nextScene;
         var canvas = UiFactory.Canvas("StartupCanvas", 0, startup.transform);
-        UiFactory.Logo(canvas.transform, UiFactory.Center, new System.Numerics.Vector2(0f, 60f), 300f);
-        UiFactory.Label(canvas.transform, "Loading", "LOADING...", 48f, UiFactory.Bottom, new System.Numerics.Vector2(0f, 80f), new System.Numerics.Vector2(600f, 80f), UiPalette.SubtleText);
+        UiFactory.Logo(canvas.transform, UiFactory.Center, new Vector2(0f, 60f), 300f);
+        UiFactory.Label(canvas.transform, "Loading", "LOADING...", 48f, UiFactory.Bottom, new Vector2(0f, 80f), new Vector2(600f, 80f), UiPalette.SubtleText);
     }
 }
