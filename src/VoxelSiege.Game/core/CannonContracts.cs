@@ -41,6 +41,9 @@ public static class LevelObjects
 
     public static ILevelUIInit? UIInit() => GameObject.FindWithTag(Tags.LevelUI)?.GetComponent<ILevelUIInit>();
 
+    /// <summary>The shots-left display on the object named "CannonballsLeft".</summary>
+    public static ShotsLeft? ShotsDisplay() => GameObject.Find(ObjectNames.CannonballsLeft)?.GetComponent<ShotsLeft>();
+
     /// <summary>The builder on the object named "Structure"; none outside the levels or where a level could not be built.</summary>
     public static ParentStructure? Structure() => GameObject.Find(ObjectNames.Structure)?.GetComponent<ParentStructure>();
 }

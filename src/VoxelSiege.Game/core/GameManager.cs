@@ -293,7 +293,7 @@ public sealed class GameManager : MonoBehaviour
     public void LevelCompleted(bool jackpot)
     {
         Debug.Log("LevelCompleted");
-        GameObject.Find(ObjectNames.CannonballsLeft)?.GetComponent<ShotsLeft>()?.ShotsLeftCounter();
+        LevelObjects.ShotsDisplay()?.ShotsLeftCounter();
         LevelObjects.Buttons()?.DisableWhileAnimation();
         foreach (var obstacle in GameObject.FindGameObjectsWithTag(Tags.Obstacle))
             if (obstacle.FirstBehaviour is { } mover) mover.enabled = false;

@@ -169,7 +169,7 @@ public sealed class LevelOutcomeTests : IDisposable
         Assert.Equal(bought ? 1 : 0, game.cannon.shotsLeftCannon);
         Assert.Equal(!bought, flow.failedLevelOffer.activeSelf);
         Assert.Equal(bought, flow.hasExtraShotBeenUsed);
-        Assert.Equal(bought, GameObject.Find(ObjectNames.CannonballsLeft)!.GetComponent<ShotsLeft>()!.ammoImg[0]!.activeSelf);
+        Assert.Equal(bought, LevelObjects.ShotsDisplay()!.ammoImg[0]!.activeSelf);
         if (!bought) return;
 
         game.cannon.shotsLeftCannon = 0;
@@ -209,7 +209,7 @@ public sealed class LevelOutcomeTests : IDisposable
     {
         using var game = InLevel(1);
         game.cannon.shotsLeftCannon = shots;
-        var display = GameObject.Find(ObjectNames.CannonballsLeft)!.GetComponent<ShotsLeft>()!;
+        var display = LevelObjects.ShotsDisplay()!;
         display.ShotsLeftCounter();
         Assert.Equal(shown, display.ammoImg.Select(i => i!.activeSelf));
     }
