@@ -44,6 +44,13 @@ public static class LevelObjects
     /// <summary>The shots-left display on the object named "CannonballsLeft".</summary>
     public static ShotsLeft? ShotsDisplay() => GameObject.Find(ObjectNames.CannonballsLeft)?.GetComponent<ShotsLeft>();
 
+    /// <summary>Starts or stops every obstacle's movement, which is its object's first script.</summary>
+    public static void SetObstaclesMoving(bool moving)
+    {
+        foreach (var obstacle in GameObject.FindGameObjectsWithTag(Tags.Obstacle))
+            if (obstacle.FirstBehaviour is { } mover) mover.enabled = moving;
+    }
+
     /// <summary>The builder on the object named "Structure"; none outside the levels or where a level could not be built.</summary>
     public static ParentStructure? Structure() => GameObject.Find(ObjectNames.Structure)?.GetComponent<ParentStructure>();
 }

@@ -295,8 +295,7 @@ public sealed class GameManager : MonoBehaviour
         Debug.Log("LevelCompleted");
         LevelObjects.ShotsDisplay()?.ShotsLeftCounter();
         LevelObjects.Buttons()?.DisableWhileAnimation();
-        foreach (var obstacle in GameObject.FindGameObjectsWithTag(Tags.Obstacle))
-            if (obstacle.FirstBehaviour is { } mover) mover.enabled = false;
+        LevelObjects.SetObstaclesMoving(false);
 
         ShowMainCamera(true);
 

@@ -112,8 +112,7 @@ public sealed class ParentStructure : MonoBehaviour
         }
         spawningDone = true;
         initUI?.EnableLevelUI();
-        foreach (var obstacle in GameObject.FindGameObjectsWithTag(Tags.Obstacle))
-            if (obstacle.FirstBehaviour is { } mover) mover.enabled = true;
+        LevelObjects.SetObstaclesMoving(true);
     }
 
     // Clean-up: each sequence handles 7 cubes in its first frame and 5 in every later one.
