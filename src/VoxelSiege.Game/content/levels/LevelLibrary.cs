@@ -75,7 +75,7 @@ public sealed class LevelLibrary(string folder)
                 aimAssist = aimAssist,
                 structurePosition = reader.Vector(structure, "structure.position", "position"),
                 cubes = reader.Cubes(structure),
-                terrainSize = root.TryGetProperty("terrainSize", out var size) ? reader.Vector(size, "terrainSize") : LevelData.DefaultTerrainSize,
+                terrainSize = reader.OptionalVector(root, "terrainSize", "terrainSize", LevelData.DefaultTerrainSize),
             };
         }
     }
@@ -119,11 +119,14 @@ public sealed class LevelLibrary(string folder)
         {
             var e = Required(parent, name);
             Expect(e, JsonValueKind.Object, name);
-            var rotation = e.TryGetProperty("rotation", out var r) ? Vector(r, name + ".rotation") : Vector3.Zero;
-            return new Pose(Vector(Required(e, "position", name + ".position"), name + ".position"), rotation);
+            var rotation = OptionalVector(e, "rotation", name + ".rotation", Vector3.Zero);
+            return new Pose(Vector(e, name + ".position", "position"), rotation);
         }
 
         public Vector3 Vector(JsonElement parent, string path, string name) => Vector(Required(parent, name, path), path);
+
+        public Vector3 OptionalVector(JsonElement parent, string name, string path, Vector3 fallback)
+            => parent.TryGetProperty(name, out var e) ? Vector(e, path) : fallback;
 
         public Vector3 Vector(JsonElement e, string path)
         {
@@ -144,8 +147,8 @@ public sealed class LevelLibrary(string folder)
                     Expect(cube, JsonValueKind.Object, path);
                     var name = Text(Required(cube, "name", path + ".name"), path + ".name");
                     var at = Vector(cube, path + ".at", "at");
-                    var rotation = cube.TryGetProperty("rotation", out var r) ? Vector(r, path + ".rotation") : Vector3.Zero;
-                    var scale = cube.TryGetProperty("scale", out var s) ? Vector(s, path + ".scale") : Vector3.One;
+                    var rotation = OptionalVector(cube, "rotation", path + ".rotation", Vector3.Zero);
+                    var scale = OptionalVector(cube, "scale", path + ".scale", Vector3.One);
                     markers.Add(new CubeMarker(name, at, rotation, scale));
                 }
             }
