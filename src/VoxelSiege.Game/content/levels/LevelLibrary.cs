@@ -136,8 +136,11 @@ public sealed class LevelLibrary(string folder)
 
         public IReadOnlyList<CubeMarker> Cubes(JsonElement structure)
         {
+            var hasCubes = structure.TryGetProperty("cubes", out var cubes);
+            var hasLayers = structure.TryGetProperty("layers", out var layers);
+            if (!hasCubes && !hasLayers) throw Fail("structure", "needs \"cubes\" or \"layers\".");
             var markers = new List<CubeMarker>();
-            if (structure.TryGetProperty("cubes", out var cubes))
+            if (hasCubes)
             {
                 Expect(cubes, JsonValueKind.Array, "structure.cubes");
                 var i = 0;
@@ -152,9 +155,7 @@ public sealed class LevelLibrary(string folder)
                     markers.Add(new CubeMarker(name, at, rotation, scale));
                 }
             }
-            if (structure.TryGetProperty("layers", out var layers)) markers.AddRange(Layers(structure, layers));
-            if (!structure.TryGetProperty("cubes", out _) && !structure.TryGetProperty("layers", out _))
-                throw Fail("structure", "needs \"cubes\" or \"layers\".");
+            if (hasLayers) markers.AddRange(Layers(structure, layers));
             return markers;
         }
 
