@@ -28,6 +28,12 @@ public sealed class LevelManager : MonoBehaviour
 
     protected override void Awake() => audioManager = FindObjectOfType<AudioManager>();
 
+    /// <summary>The game manager it was given, or the running one.</summary>
+    private GameManager? Manager => gameManager ?? GameManager.instance;
+
+    /// <summary>Scene index of the running level.</summary>
+    private int CurrentScene => Manager?.currentScene ?? 0;
+
     /// <summary>Stars of a final ratio: 0 failed (below 0.25), 1 up to 0.5, 2 up to 0.75, 3 above.</summary>
     public static int StarsFor(float ratio) => ratio switch
     {
@@ -39,7 +45,7 @@ public sealed class LevelManager : MonoBehaviour
 
     public void OnLevelFinished()
     {
-        var gm = gameManager ?? GameManager.instance;
+        var gm = Manager;
         if (gm is null) return;
         var ratio = gm.endScore;
         var scene = gm.currentScene;
@@ -90,7 +96,7 @@ public sealed class LevelManager : MonoBehaviour
     /// </summary>
     public void AddCoins(int coinAmount)
     {
-        var scene = (gameManager ?? GameManager.instance)?.currentScene ?? 0;
+        var scene = CurrentScene;
         var stars = coinAmount switch { <= 100 => 1, <= 150 => 2, _ => 3 };
         var autoPlayed = scene == SceneRanges.FirstLevel && Prefs.GetInt(PrefKeys.OptInAutoPlay) == 1;
         if (autoPlayed) Prefs.SetInt(PrefKeys.OptInAutoPlay, 0);
@@ -136,7 +142,7 @@ public sealed class LevelManager : MonoBehaviour
     /// <summary>The extra-shot offer was declined.</summary>
     public void ShowFailedLevelMenu()
     {
-        var level = SceneRanges.LevelNumber((gameManager ?? GameManager.instance)?.currentScene ?? 0);
+        var level = SceneRanges.LevelNumber(CurrentScene);
         failedLevelOffer?.SetActive(false);
         audioManager?.Play("Lose");
         finishedLevelMenuFailed?.SetActive(true);
