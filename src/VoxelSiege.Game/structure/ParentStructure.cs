@@ -11,8 +11,7 @@ namespace VoxelSiege.Game.Structure;
 /// </summary>
 public sealed class ParentStructure : MonoBehaviour
 {
-    /// <summary>Cubes created before the first pause, and per later batch.</summary>
-    public const int FirstSpawnBatch = 22;
+    /// <summary>Cubes per batch after the first; the first pause comes only after 22, as the count passes the mark before it pauses.</summary>
     public const int SpawnBatch = 20;
     public const float SpawnPause = 0.05f;
 
