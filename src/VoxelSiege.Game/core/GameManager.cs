@@ -126,7 +126,7 @@ public sealed class GameManager : MonoBehaviour
         if (index == SceneRanges.MainMenu)
         {
             levelSelectionControl = GameObject.Find(ObjectNames.MainContainer);
-            if (Prefs.GetInt(PrefKeys.SavedFirstRun) == 0) ammoOfferCounter = 7;
+            if (FirstRunSetup.IsFirstRun) ammoOfferCounter = 7;
             isInverted = Prefs.GetInt(PrefKeys.Inverted);
         }
 
