@@ -363,7 +363,7 @@ public sealed class GameManager : MonoBehaviour
     /// <summary>A cloud copy with data replaces the local file, and the store is reopened on it.</summary>
     public void ReadSavedGame(CloudSavedGame? savedGame, byte[] data)
     {
-        if (savedGame is not { isOpen: true })
+        if (savedGame is null)
         {
             Debug.Log("You must open the saved game before reading its data.");
             return;
@@ -389,7 +389,7 @@ public sealed class GameManager : MonoBehaviour
     /// <summary>Uploads the player data as the cloud saved game; without an open saved game it only logs why not.</summary>
     public void WriteSavedGame(CloudSavedGame? savedGame, byte[] data)
     {
-        if (savedGame is not { isOpen: true } || cloudSave is null)
+        if (savedGame is null || cloudSave is null)
         {
             Debug.Log("You must open the saved game before writing to it.");
             return;
