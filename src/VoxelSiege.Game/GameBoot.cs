@@ -52,14 +52,13 @@ public static class GameBoot
         var extensions = new SceneExtensions();
         if (cannons) CannonsInScenes.AddTo(extensions, options);
         extend?.Invoke(extensions);
+        if (options.gameServices is { } services && options.cloudSave is { } cloud)
+            extensions.startup.Add(persistent => persistent.gameManager.UseGameServices(services, cloud));
         var library = new LevelLibrary(options.levelFolder ?? LevelLibrary.DefaultFolder);
         var firstScene = FirstScene(options);
 
-        SceneManager.Register(SceneRanges.Startup, "Startup", () =>
-        {
-            StartupScene.Build(firstScene, extensions, GameSounds.Prepared(StartupScene.SoundTable.Select(s => s.name)));
-            if (options.gameServices is { } services && options.cloudSave is { } cloud) EngineObject.FindObjectOfType<GameManager>()?.UseGameServices(services, cloud);
-        });
+        SceneManager.Register(SceneRanges.Startup, "Startup",
+            () => StartupScene.Build(firstScene, extensions, GameSounds.Prepared(StartupScene.SoundTable.Select(s => s.name))));
         SceneManager.Register(SceneRanges.MainMenu, "MainMenu", () => MainMenuScene.Build(extensions));
         for (var scene = SceneRanges.FirstLevel; scene <= SceneRanges.LastLevel; scene++)
         {

@@ -31,6 +31,16 @@ public sealed class GameFixture : IDisposable
     public static GameFixture WithStandIns(GameOptions? options = null, string? reuseDataFolder = null)
         => new(options, StandIns.Add, reuseDataFolder, cannons: false);
 
+    /// <summary>A started game with the stand-ins, in a level of the folder; <paramref name="beforeLoad"/> runs at the main menu.</summary>
+    public static GameFixture InLevel(LevelFolder levels, int level, Action? beforeLoad = null)
+    {
+        var game = WithStandIns(levels.Options());
+        game.Start();
+        beforeLoad?.Invoke();
+        game.LoadLevel(level);
+        return game;
+    }
+
     public GameManager gameManager => GameManager.instance ?? throw new InvalidOperationException("No game manager.");
 
     public LevelManager levelManager => GameObject.FindWithTag(Tags.LevelManager)!.GetComponent<LevelManager>()!;

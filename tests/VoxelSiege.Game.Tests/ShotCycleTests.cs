@@ -12,9 +12,7 @@ public sealed class ShotCycleTests
     public void TwoShotsWinLevelOneWithThreeStarsAndCoins()
     {
         using var levels = new LevelFolder().WriteTower(1);
-        using var game = GameFixture.WithStandIns(levels.Options());
-        game.Start();
-        game.LoadLevel(1);
+        using var game = GameFixture.InLevel(levels, 1);
         var gm = game.gameManager;
         var camera = GameObject.Find(ObjectNames.MainCamera)!;
         var follow = camera.GetComponent<MainCameraFollow>()!;
@@ -83,5 +81,23 @@ public sealed class ShotCycleTests
         game.Seconds(1.1f);
         Assert.False(missed.missedUI.activeSelf);
         Assert.Equal(0f, game.gameManager.currentScore);
+    }
+
+    [Fact]
+    public void AShotEndedBeforeItsCameraCooldownIsNotEndedAgainByIt()
+    {
+        using var levels = new LevelFolder().WriteTower(1);
+        using var game = GameFixture.InLevel(levels, 1);
+        var buttons = GameObject.Find(ObjectNames.LevelUI)!.GetComponent<StandInButtons>()!;
+
+        game.cannon.Fire(new Vector3(27f, 0.5f, 0f), radius: 1.5f);
+        game.Seconds(1f);
+        Assert.Equal(0, game.cannon.resets);
+        game.gameManager.PlayerCancelCinematic();
+        Assert.Equal(1, game.cannon.resets);
+        var reEnabled = buttons.reEnabled;
+        game.Seconds(5f);
+        Assert.Equal(1, game.cannon.resets);
+        Assert.Equal(reEnabled, buttons.reEnabled);
     }
 }

@@ -50,7 +50,7 @@ public sealed class StandInCannon : MonoBehaviour, ICannonController
         flight.target = at;
         flight.radius = radius;
         flight.speed = speed;
-        GameObject.Find(ObjectNames.CannonballsLeft)?.GetComponent<ShotsLeft>()?.ShotsLeftCounter();
+        LevelObjects.ShotsDisplay()?.ShotsLeftCounter();
         LevelObjects.Buttons()?.DisableWhileAnimation();
         GameManager.instance!.ChangeToCannonBall();
         return flight;

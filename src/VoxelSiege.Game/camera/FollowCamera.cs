@@ -1,4 +1,3 @@
-using System.Numerics;
 using VoxelSiege.Engine;
 
 namespace VoxelSiege.Game.Cameras;
@@ -18,9 +17,6 @@ public sealed class FollowCamera : MonoBehaviour
         var step = Time.fixedDeltaTime;
         var yaw = Mathf.LerpAngle(45f, target!.eulerAngles.Y, rotationDamping * step);
         var newHeight = Mathf.LerpAngle(transform.position.Y, target.position.Y + height, heightDamping * step);
-        var place = target.position - Vector3.Transform(Vector3.UnitZ, VectorMath.Euler(0f, yaw, 0f)) * distance;
-        place.Y = newHeight;
-        transform.position = place;
-        transform.LookAt(target);
+        ChasePose.Place(transform, target, yaw, newHeight, distance);
     }
 }

@@ -68,11 +68,7 @@ public sealed class MainCameraFollow : MonoBehaviour
         var chased = target!;
         var yaw = Mathf.LerpAngle(rotationGoal, chased.eulerAngles.Y, rotationDamping * step);
         var newHeight = Mathf.Lerp(transform.position.Y, chased.position.Y + height, heightDamping * step);
-        var behind = Vector3.Transform(Vector3.UnitZ, VectorMath.Euler(0f, yaw, 0f)) * distance;
-        var place = chased.position - behind;
-        place.Y = newHeight;
-        transform.position = place;
-        transform.LookAt(chased);
+        ChasePose.Place(transform, chased, yaw, newHeight, distance);
     }
 
     protected override void LateUpdate()

@@ -106,29 +106,27 @@ public sealed class GameManager : MonoBehaviour
         starUIbrake = 0;
         shotsFired = 0;
 
-        if (index >= SceneRanges.FirstLevel && GameObject.Find(ObjectNames.Structure) is null)
-        {
-            // A level that could not be built has already said why and asked for the main menu.
-            if (!SceneManager.isLoadPending) Debug.LogWarning($"Scene {index} has no structure; no level starts.");
-            return;
-        }
-
         if (index >= SceneRanges.FirstLevel)
         {
-            goalScore = GameObject.Find(ObjectNames.Structure)?.GetComponent<ParentStructure>()?.totalAmountOfCubes ?? 0;
+            if (LevelObjects.Structure() is not { } structure)
+            {
+                // A level that could not be built has already said why and asked for the main menu.
+                if (!SceneManager.isLoadPending) Debug.LogWarning($"Scene {index} has no structure; no level starts.");
+                return;
+            }
+            goalScore = structure.totalAmountOfCubes;
             starLevelTracker = GameObject.Find(ObjectNames.StarTracker)?.GetComponent<StarlevelTracker>();
             slider = GameObject.Find(ObjectNames.Slider)?.GetComponent<Image>();
             if (slider is not null) slider.fillAmount = 0f;
             ammoOfferCounter++;
             if (ammoOfferCounter is 10 or 30 or 60) ammoOffer?.SetActive(true);
+            if (!Exists(cannonCam)) WireLevel(index);
         }
-
-        if (!Exists(cannonCam) && index >= SceneRanges.FirstLevel) WireLevel(index);
 
         if (index == SceneRanges.MainMenu)
         {
             levelSelectionControl = GameObject.Find(ObjectNames.MainContainer);
-            if (Prefs.GetInt(PrefKeys.SavedFirstRun) == 0) ammoOfferCounter = 7;
+            if (FirstRunSetup.IsFirstRun) ammoOfferCounter = 7;
             isInverted = Prefs.GetInt(PrefKeys.Inverted);
         }
 
@@ -209,7 +207,7 @@ public sealed class GameManager : MonoBehaviour
     private void LevelComplete3Stars()
     {
         levelCompleted = true;
-        GameObject.Find(ObjectNames.Structure)?.GetComponent<ParentStructure>()?.StartCoroutine(nameof(ParentStructure.DestroyEverything));
+        LevelObjects.Structure()?.StartCoroutine(nameof(ParentStructure.DestroyEverything));
     }
 
     public void ResetScore() => currentScore = 0f;
@@ -282,7 +280,7 @@ public sealed class GameManager : MonoBehaviour
         if (Ratio <= 0.75f)
         {
             cannon?.ResetFireState();
-            GameObject.Find(ObjectNames.Structure)?.GetComponent<ParentStructure>()?.DestroyHitStructures();
+            LevelObjects.Structure()?.DestroyHitStructures();
         }
         else
         {
@@ -295,10 +293,9 @@ public sealed class GameManager : MonoBehaviour
     public void LevelCompleted(bool jackpot)
     {
         Debug.Log("LevelCompleted");
-        GameObject.Find(ObjectNames.CannonballsLeft)?.GetComponent<ShotsLeft>()?.ShotsLeftCounter();
+        LevelObjects.ShotsDisplay()?.ShotsLeftCounter();
         LevelObjects.Buttons()?.DisableWhileAnimation();
-        foreach (var obstacle in GameObject.FindGameObjectsWithTag(Tags.Obstacle))
-            if (obstacle.FirstBehaviour is { } mover) mover.enabled = false;
+        LevelObjects.SetObstaclesMoving(false);
 
         ShowMainCamera(true);
 
@@ -366,7 +363,7 @@ public sealed class GameManager : MonoBehaviour
     /// <summary>A cloud copy with data replaces the local file, and the store is reopened on it.</summary>
     public void ReadSavedGame(CloudSavedGame? savedGame, byte[] data)
     {
-        if (savedGame is not { isOpen: true })
+        if (savedGame is null)
         {
             Debug.Log("You must open the saved game before reading its data.");
             return;
@@ -392,7 +389,7 @@ public sealed class GameManager : MonoBehaviour
     /// <summary>Uploads the player data as the cloud saved game; without an open saved game it only logs why not.</summary>
     public void WriteSavedGame(CloudSavedGame? savedGame, byte[] data)
     {
-        if (savedGame is not { isOpen: true } || cloudSave is null)
+        if (savedGame is null || cloudSave is null)
         {
             Debug.Log("You must open the saved game before writing to it.");
             return;

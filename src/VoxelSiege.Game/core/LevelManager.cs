@@ -28,6 +28,12 @@ public sealed class LevelManager : MonoBehaviour
 
     protected override void Awake() => audioManager = FindObjectOfType<AudioManager>();
 
+    /// <summary>The game manager it was given, or the running one.</summary>
+    private GameManager? Manager => gameManager ?? GameManager.instance;
+
+    /// <summary>Scene index of the running level.</summary>
+    private int CurrentScene => Manager?.currentScene ?? 0;
+
     /// <summary>Stars of a final ratio: 0 failed (below 0.25), 1 up to 0.5, 2 up to 0.75, 3 above.</summary>
     public static int StarsFor(float ratio) => ratio switch
     {
@@ -39,7 +45,7 @@ public sealed class LevelManager : MonoBehaviour
 
     public void OnLevelFinished()
     {
-        var gm = gameManager ?? GameManager.instance;
+        var gm = Manager;
         if (gm is null) return;
         var ratio = gm.endScore;
         var scene = gm.currentScene;
@@ -77,8 +83,8 @@ public sealed class LevelManager : MonoBehaviour
             StartCoroutine(StarsGainedUI(stars));
         }
 
-        if (scene is >= 2 and <= 101) audioManager?.ChangeVolume(0.2f, "Forest");
-        else if (scene is >= 102 and <= 201) audioManager?.ChangeVolume(0.2f, "Area2");
+        // Only the music of the first two areas drops as a level ends; the later areas keep their volume.
+        if (SceneRanges.MusicArea(scene) is { } area and < 2) audioManager?.ChangeVolume(0.2f, AudioManager.AreaTracks[area]);
     }
 
     /// <summary>Coins for the win of level 1 that the tutorial played.</summary>
@@ -90,7 +96,7 @@ public sealed class LevelManager : MonoBehaviour
     /// </summary>
     public void AddCoins(int coinAmount)
     {
-        var scene = (gameManager ?? GameManager.instance)?.currentScene ?? 0;
+        var scene = CurrentScene;
         var stars = coinAmount switch { <= 100 => 1, <= 150 => 2, _ => 3 };
         var autoPlayed = scene == SceneRanges.FirstLevel && Prefs.GetInt(PrefKeys.OptInAutoPlay) == 1;
         if (autoPlayed) Prefs.SetInt(PrefKeys.OptInAutoPlay, 0);
@@ -105,7 +111,7 @@ public sealed class LevelManager : MonoBehaviour
 
     private IEnumerator StarsGainedUI(int stars)
     {
-        GameObject.Find(ObjectNames.Structure)?.GetComponent<ParentStructure>()?.DisableEverything();
+        LevelObjects.Structure()?.DisableEverything();
         yield return new WaitForSeconds(2f);
         GameObject.Find(ObjectNames.LevelUI)?.SetActive(false);
         finishedLevelMenu?.SetActive(true);
@@ -136,7 +142,7 @@ public sealed class LevelManager : MonoBehaviour
     /// <summary>The extra-shot offer was declined.</summary>
     public void ShowFailedLevelMenu()
     {
-        var level = SceneRanges.LevelNumber((gameManager ?? GameManager.instance)?.currentScene ?? 0);
+        var level = SceneRanges.LevelNumber(CurrentScene);
         failedLevelOffer?.SetActive(false);
         audioManager?.Play("Lose");
         finishedLevelMenuFailed?.SetActive(true);

@@ -56,7 +56,7 @@ public sealed class CurrencyManager : MonoBehaviour
         failedExtraShot?.SetActive(false);
         LevelObjects.Buttons()?.ReEnableButtons();
         if (levelManager is not null) levelManager.hasExtraShotBeenUsed = true;
-        GameObject.Find(ObjectNames.CannonballsLeft)?.GetComponent<ShotsLeft>()?.ShotsLeftCounter();
+        LevelObjects.ShotsDisplay()?.ShotsLeftCounter();
     }
 
     private void LoadBalances()

@@ -17,6 +17,9 @@ public sealed class AudioManager : MonoBehaviour
     /// <summary>Music of the four areas, by scene index 2-101, 102-201, 202-301, 302-401.</summary>
     public static readonly string[] AreaTracks = ["Forest", "Area2", "Area3", "Area4"];
 
+    /// <summary>The area music's volume, restored at every level load after the level-end drop.</summary>
+    public const float AreaTrackVolume = 0.42f;
+
     protected override void Awake()
     {
         if (Exists(instance) && instance != this)
@@ -94,7 +97,7 @@ public sealed class AudioManager : MonoBehaviour
         if (SceneRanges.MusicArea(index) is not { } area) return;
         for (var other = 0; other < AreaTracks.Length; other++)
             if (other != area) Stop(AreaTracks[other]);
-        ChangeVolume(0.42f, AreaTracks[area]);
+        ChangeVolume(AreaTrackVolume, AreaTracks[area]);
         Play(AreaTracks[area]);
     }
 

@@ -11,8 +11,7 @@ namespace VoxelSiege.Game.Structure;
 /// </summary>
 public sealed class ParentStructure : MonoBehaviour
 {
-    /// <summary>Cubes created before the first pause, and per later batch.</summary>
-    public const int FirstSpawnBatch = 22;
+    /// <summary>Cubes per batch after the first; the first pause comes only after 22, as the count passes the mark before it pauses.</summary>
     public const int SpawnBatch = 20;
     public const float SpawnPause = 0.05f;
 
@@ -112,8 +111,7 @@ public sealed class ParentStructure : MonoBehaviour
         }
         spawningDone = true;
         initUI?.EnableLevelUI();
-        foreach (var obstacle in GameObject.FindGameObjectsWithTag(Tags.Obstacle))
-            if (obstacle.FirstBehaviour is { } mover) mover.enabled = true;
+        LevelObjects.SetObstaclesMoving(true);
     }
 
     // Clean-up: each sequence handles 7 cubes in its first frame and 5 in every later one.

@@ -14,11 +14,7 @@ public sealed class LevelOutcomeTests : IDisposable
     private GameFixture InLevel(int level, Action? beforeLoad = null)
     {
         levels.Write(level, 4);
-        var game = GameFixture.WithStandIns(levels.Options());
-        game.Start();
-        beforeLoad?.Invoke();
-        game.LoadLevel(level);
-        return game;
+        return GameFixture.InLevel(levels, level, beforeLoad);
     }
 
     private static void Finish(GameFixture game, int hits)
@@ -173,7 +169,7 @@ public sealed class LevelOutcomeTests : IDisposable
         Assert.Equal(bought ? 1 : 0, game.cannon.shotsLeftCannon);
         Assert.Equal(!bought, flow.failedLevelOffer.activeSelf);
         Assert.Equal(bought, flow.hasExtraShotBeenUsed);
-        Assert.Equal(bought, GameObject.Find(ObjectNames.CannonballsLeft)!.GetComponent<ShotsLeft>()!.ammoImg[0]!.activeSelf);
+        Assert.Equal(bought, LevelObjects.ShotsDisplay()!.ammoImg[0]!.activeSelf);
         if (!bought) return;
 
         game.cannon.shotsLeftCannon = 0;
@@ -213,7 +209,7 @@ public sealed class LevelOutcomeTests : IDisposable
     {
         using var game = InLevel(1);
         game.cannon.shotsLeftCannon = shots;
-        var display = GameObject.Find(ObjectNames.CannonballsLeft)!.GetComponent<ShotsLeft>()!;
+        var display = LevelObjects.ShotsDisplay()!;
         display.ShotsLeftCounter();
         Assert.Equal(shown, display.ammoImg.Select(i => i!.activeSelf));
     }
@@ -275,18 +271,23 @@ public sealed class LevelOutcomeTests : IDisposable
         Assert.All(flow.finishedLevelButtons, b => Assert.True(b!.interactable));
     }
 
-    [Fact]
-    public void TheLevelEndLowersTheAreaMusicUntilTheNextLoad()
+    [Theory]
+    [InlineData(1, "Forest", 0.2f)]
+    [InlineData(100, "Forest", 0.2f)]
+    [InlineData(101, "Area2", 0.2f)]
+    [InlineData(200, "Area2", 0.2f)]
+    [InlineData(201, "Area3", 0.42f)]
+    public void TheLevelEndLowersTheMusicOfTheFirstTwoAreasUntilTheNextLoad(int level, string track, float lowered)
     {
-        using var game = InLevel(1);
+        using var game = InLevel(level);
         game.GiveSoundsClips();
-        game.LoadLevel(1);
-        var forest = game.audio.sounds.Single(s => s.name == "Forest").source!;
-        Assert.True(forest.isPlaying);
-        Assert.Equal(0.42f, forest.volume);
+        game.LoadLevel(level);
+        var music = game.audio.sounds.Single(s => s.name == track).source!;
+        Assert.True(music.isPlaying);
+        Assert.Equal(0.42f, music.volume);
         Finish(game, 2);
-        Assert.Equal(0.2f, forest.volume);
-        game.LoadLevel(1);
-        Assert.Equal(0.42f, forest.volume);
+        Assert.Equal(lowered, music.volume);
+        game.LoadLevel(level);
+        Assert.Equal(0.42f, music.volume);
     }
 }

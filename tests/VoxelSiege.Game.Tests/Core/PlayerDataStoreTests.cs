@@ -2,7 +2,6 @@ using VoxelSiege.Engine;
 using VoxelSiege.Game.Cameras;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Services;
-using VoxelSiege.Game.Structure;
 using VoxelSiege.Platform;
 
 namespace VoxelSiege.Game.Tests.Core;
@@ -64,9 +63,7 @@ public sealed class PlayerDataStoreTests
     {
         using var levels = new LevelFolder();
         levels.Write(1, 4);
-        using var game = GameFixture.WithStandIns(levels.Options());
-        game.Start();
-        game.LoadLevel(1);
+        using var game = GameFixture.InLevel(levels, 1);
         for (var i = 0; i < 4; i++) game.gameManager.HitCountAdd();
         game.gameManager.LevelCompleted(false);
         game.Seconds(4f);
@@ -173,7 +170,7 @@ public sealed class PlayerDataStoreTests
         Assert.Equal(2, game.activeScene);
         Assert.Equal(0, game.loop.world.unhandledErrors);
         Assert.False(GameObject.Find(ObjectNames.MainCamera)!.GetComponent<MainCameraFollow>()!.customCamera);
-        Assert.Equal(0, GameObject.Find(ObjectNames.Structure)!.GetComponent<ParentStructure>()!.activeAmmoID);
+        Assert.Equal(0, LevelObjects.Structure()!.activeAmmoID);
         Assert.Equal((0, 0, 6, 12), (StoredLoadout.ActiveCannon(), StoredLoadout.ActiveAmmoCulverin(), StoredLoadout.ActiveAmmoRibault(), StoredLoadout.ActiveAmmoPhaser()));
         Assert.True(game.Logged("Stored \"activeCannon\" is 9, outside 0-3; using 0."));
         Assert.True(game.Logged("Stored \"activeAmmoCulverin\" is -3, outside 0-5; using 0."));

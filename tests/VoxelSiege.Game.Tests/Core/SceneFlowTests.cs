@@ -2,7 +2,6 @@ using VoxelSiege.Engine;
 using VoxelSiege.Game.Cameras;
 using VoxelSiege.Game.Content.Scenes;
 using VoxelSiege.Game.Core;
-using VoxelSiege.Game.Structure;
 
 namespace VoxelSiege.Game.Tests.Core;
 
@@ -20,9 +19,7 @@ public sealed class SceneFlowTests : IDisposable
     public void EachAreaOfFiftyLevelsGetsItsLandscapeUpToScene301(int level, string? landscape)
     {
         levels.Write(level, 3);
-        using var game = GameFixture.WithStandIns(levels.Options());
-        game.Start();
-        game.LoadLevel(level);
+        using var game = GameFixture.InLevel(levels, level);
         var placed = game.loop.world.Roots.Where(r => r.name.StartsWith("Landscape", StringComparison.Ordinal)).Select(r => r.name).ToArray();
         Assert.Equal(landscape is null ? Array.Empty<string>() : new[] { landscape }, placed);
     }
@@ -54,9 +51,7 @@ public sealed class SceneFlowTests : IDisposable
     public void ALevelSceneHoldsTheStandardObjectsPlacedFromItsFile()
     {
         levels.Write(2, 5);
-        using var game = GameFixture.WithStandIns(levels.Options());
-        game.Start();
-        game.LoadLevel(2);
+        using var game = GameFixture.InLevel(levels, 2);
         string[] names =
         [
             ObjectNames.Structure, ObjectNames.MainCamera, ObjectNames.FromPositionStructure, ObjectNames.AimAssistCameraPos, ObjectNames.LevelUI,
@@ -82,7 +77,7 @@ public sealed class SceneFlowTests : IDisposable
         using var game = GameFixture.WithStandIns();
         game.Start();
         game.LoadLevel(level);
-        for (var frame = 0; frame < 600 && GameObject.Find(ObjectNames.Structure)?.GetComponent<ParentStructure>() is not { spawningDone: true }; frame++) game.loop.Frames(1);
+        for (var frame = 0; frame < 600 && LevelObjects.Structure() is not { spawningDone: true }; frame++) game.loop.Frames(1);
         Assert.Equal(SceneRanges.SceneOfLevel(level), game.activeScene);
         Assert.True(game.gameManager.goalScore > 0f);
         Assert.Equal(game.gameManager.goalScore, GameObject.FindGameObjectsWithTag(Tags.Structures).Length);
@@ -144,9 +139,7 @@ public sealed class SceneFlowTests : IDisposable
     public void ALevelLoadRecordsTheLevelAndLogsItsStart()
     {
         levels.Write(7, 3);
-        using var game = GameFixture.WithStandIns(levels.Options());
-        game.Start();
-        game.LoadLevel(7);
+        using var game = GameFixture.InLevel(levels, 7);
         Assert.Equal(7, game.gameManager.lastLevelPlayed);
         Assert.Equal(7, SaveLoadCache.LoadInt(StoreKeys.LastLevelPlayed));
         Assert.Contains(AnalyticsLog.Tracker(game), e => e.name == "level_start" && e.parameters["level"] == 7);
@@ -163,9 +156,7 @@ public sealed class SceneFlowTests : IDisposable
     public void AnUnusableLevelFileSendsThePlayerBackToTheMainMenuWithTheReason(string? json, string file, string reason)
     {
         if (json is not null) levels.WriteRaw(6, json);
-        using var game = GameFixture.WithStandIns(levels.Options());
-        game.Start();
-        game.LoadLevel(6);
+        using var game = GameFixture.InLevel(levels, 6);
         Assert.Equal(1, game.activeScene);
         Assert.Equal(0, game.loop.world.unhandledErrors);
         var notice = GameObject.Find("Notice");
@@ -182,9 +173,7 @@ public sealed class SceneFlowTests : IDisposable
     public void TheLevelAfterTheLastOneBuiltCongratulatesInsteadOfReportingAFault()
     {
         levels.Write(1, 3).Write(2, 3);
-        using var game = GameFixture.WithStandIns(levels.Options());
-        game.Start();
-        game.LoadLevel(3);
+        using var game = GameFixture.InLevel(levels, 3);
         Assert.Equal(1, game.activeScene);
         var panel = GameObject.Find("Notice")!.transform.Find("Panel")!;
         Assert.Equal("MORE LEVELS ON THE WAY", panel.Find("Title")!.gameObject.GetComponent<Text>()!.text);
@@ -199,9 +188,7 @@ public sealed class SceneFlowTests : IDisposable
         levels.Write(2, 3);
         var text = File.ReadAllText(Path.Combine(levels.path, "level002.json")).Replace("\"at\": [1, 0.5, 0]", "\"at\": [1, \"high\", 0]");
         levels.WriteRaw(2, text);
-        using var game = GameFixture.WithStandIns(levels.Options());
-        game.Start();
-        game.LoadLevel(2);
+        using var game = GameFixture.InLevel(levels, 2);
         Assert.True(game.Logged("Level file 'level002.json', field 'structure.cubes[1].at[1]': must be a number, found a text."));
     }
 

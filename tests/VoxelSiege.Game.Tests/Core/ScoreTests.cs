@@ -12,10 +12,7 @@ public sealed class ScoreTests : IDisposable
     private GameFixture LevelWithCubes(int cubes)
     {
         levels.Write(1, cubes);
-        var game = GameFixture.WithStandIns(levels.Options());
-        game.Start();
-        game.LoadLevel(1);
-        return game;
+        return GameFixture.InLevel(levels, 1);
     }
 
     private static bool[] LitStars()

@@ -20,7 +20,7 @@ public sealed class StructureBuilderTests : IDisposable
         return game;
     }
 
-    private static ParentStructure Builder => GameObject.Find(ObjectNames.Structure)!.GetComponent<ParentStructure>()!;
+    private static ParentStructure Builder => LevelObjects.Structure()!;
 
     private static int Cubes => GameObject.FindGameObjectsWithTag(Tags.Structures).Length;
 
@@ -53,7 +53,7 @@ public sealed class StructureBuilderTests : IDisposable
     }
 
     [Fact]
-    public void TheInterfaceAndObstaclesWaitForTheWholeStructure()
+    public void TheInterfaceAndObstaclesWaitForTheWholeStructureAndObstaclesStopAtTheLevelEnd()
     {
         using var game = Loaded(30);
         var obstacle = new GameObject("Mover") { tag = Tags.Obstacle };
@@ -66,6 +66,9 @@ public sealed class StructureBuilderTests : IDisposable
         game.loop.Frame(0.03f);
         Assert.NotEqual(-1, uiInit.enabledAt);
         Assert.True(mover.enabled);
+
+        game.gameManager.LevelCompleted(true);
+        Assert.False(mover.enabled);
     }
 
     [Fact]

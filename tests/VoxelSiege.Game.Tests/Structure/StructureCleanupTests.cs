@@ -14,13 +14,10 @@ public sealed class StructureCleanupTests : IDisposable
     private GameFixture Loaded(int level, int cubes, float height = 0f)
     {
         levels.Write(level, cubes, height);
-        var game = GameFixture.WithStandIns(levels.Options());
-        game.Start();
-        game.LoadLevel(level);
-        return game;
+        return GameFixture.InLevel(levels, level);
     }
 
-    private static ParentStructure Builder => GameObject.Find(ObjectNames.Structure)!.GetComponent<ParentStructure>()!;
+    private static ParentStructure Builder => LevelObjects.Structure()!;
 
     private static int Visible(string tag) => GameObject.FindGameObjectsWithTag(tag).Length;
 

@@ -75,7 +75,7 @@ public sealed class LevelLibrary(string folder)
                 aimAssist = aimAssist,
                 structurePosition = reader.Vector(structure, "structure.position", "position"),
                 cubes = reader.Cubes(structure),
-                terrainSize = root.TryGetProperty("terrainSize", out var size) ? reader.Vector(size, "terrainSize") : LevelData.DefaultTerrainSize,
+                terrainSize = reader.OptionalVector(root, "terrainSize", "terrainSize", LevelData.DefaultTerrainSize),
             };
         }
     }
@@ -119,11 +119,14 @@ public sealed class LevelLibrary(string folder)
         {
             var e = Required(parent, name);
             Expect(e, JsonValueKind.Object, name);
-            var rotation = e.TryGetProperty("rotation", out var r) ? Vector(r, name + ".rotation") : Vector3.Zero;
-            return new Pose(Vector(Required(e, "position", name + ".position"), name + ".position"), rotation);
+            var rotation = OptionalVector(e, "rotation", name + ".rotation", Vector3.Zero);
+            return new Pose(Vector(e, name + ".position", "position"), rotation);
         }
 
         public Vector3 Vector(JsonElement parent, string path, string name) => Vector(Required(parent, name, path), path);
+
+        public Vector3 OptionalVector(JsonElement parent, string name, string path, Vector3 fallback)
+            => parent.TryGetProperty(name, out var e) ? Vector(e, path) : fallback;
 
         public Vector3 Vector(JsonElement e, string path)
         {
@@ -133,8 +136,11 @@ public sealed class LevelLibrary(string folder)
 
         public IReadOnlyList<CubeMarker> Cubes(JsonElement structure)
         {
+            var hasCubes = structure.TryGetProperty("cubes", out var cubes);
+            var hasLayers = structure.TryGetProperty("layers", out var layers);
+            if (!hasCubes && !hasLayers) throw Fail("structure", "needs \"cubes\" or \"layers\".");
             var markers = new List<CubeMarker>();
-            if (structure.TryGetProperty("cubes", out var cubes))
+            if (hasCubes)
             {
                 Expect(cubes, JsonValueKind.Array, "structure.cubes");
                 var i = 0;
@@ -144,14 +150,12 @@ public sealed class LevelLibrary(string folder)
                     Expect(cube, JsonValueKind.Object, path);
                     var name = Text(Required(cube, "name", path + ".name"), path + ".name");
                     var at = Vector(cube, path + ".at", "at");
-                    var rotation = cube.TryGetProperty("rotation", out var r) ? Vector(r, path + ".rotation") : Vector3.Zero;
-                    var scale = cube.TryGetProperty("scale", out var s) ? Vector(s, path + ".scale") : Vector3.One;
+                    var rotation = OptionalVector(cube, "rotation", path + ".rotation", Vector3.Zero);
+                    var scale = OptionalVector(cube, "scale", path + ".scale", Vector3.One);
                     markers.Add(new CubeMarker(name, at, rotation, scale));
                 }
             }
-            if (structure.TryGetProperty("layers", out var layers)) markers.AddRange(Layers(structure, layers));
-            if (!structure.TryGetProperty("cubes", out _) && !structure.TryGetProperty("layers", out _))
-                throw Fail("structure", "needs \"cubes\" or \"layers\".");
+            if (hasLayers) markers.AddRange(Layers(structure, layers));
             return markers;
         }
 

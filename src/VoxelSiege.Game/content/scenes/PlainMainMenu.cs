@@ -16,7 +16,7 @@ public sealed class PlainMainMenu : MonoBehaviour
     protected override void Start()
     {
         FindObjectOfType<AudioManager>()?.Play("Background");
-        if (Prefs.GetInt(PrefKeys.SavedFirstRun) == 0) Prefs.SetInt(PrefKeys.SavedFirstRun, 1);
+        if (FirstRunSetup.IsFirstRun) Prefs.SetInt(PrefKeys.SavedFirstRun, 1);
         if (playLabel is not null) playLabel.text = "PLAY LEVEL " + HighestUnlockedLevel().ToString(CultureInfo.InvariantCulture);
         if (MenuNotice.Take() is { } pending && notice is not null)
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Content.Templates;
 using VoxelSiege.Game.Content.UI;
@@ -19,10 +20,10 @@ public static class StartupScene
     [
         ("Click", 0.8f, false),
         ("Background", 0.5f, true),
-        ("Forest", 0.42f, true),
-        ("Area2", 0.42f, true),
-        ("Area3", 0.42f, true),
-        ("Area4", 0.42f, true),
+        ("Forest", AudioManager.AreaTrackVolume, true),
+        ("Area2", AudioManager.AreaTrackVolume, true),
+        ("Area3", AudioManager.AreaTrackVolume, true),
+        ("Area4", AudioManager.AreaTrackVolume, true),
         ("StarsGained", 0.9f, false),
         ("Lose", 0.9f, false),
         ("PurchaseSuccess", 0.9f, false),
@@ -56,7 +57,6 @@ public static class StartupScene
         levelManager.currencyManager = currencyObject;
         var menus = UiFactory.Canvas("LevelMenus", 20, levelObject.transform);
         OutcomeMenus.Build(menus.transform, levelManager, currency);
-        menus.GetComponentInChildren<PauseMenuButtons>(includeInactive: true)!.gameManager = gameManager;
         EngineObject.DontDestroyOnLoad(levelObject);
         gameManager.levelManager = levelObject;
         currency.levelManager = levelManager;
@@ -80,7 +80,7 @@ public static class StartupScene
         var startup = new GameObject("Startup");
         startup.AddComponent<StartupSequence>().nextScene = nextScene;
         var canvas = UiFactory.Canvas("StartupCanvas", 0, startup.transform);
-        UiFactory.Logo(canvas.transform, UiFactory.Center, new System.Numerics.Vector2(0f, 60f), 300f);
-        UiFactory.Label(canvas.transform, "Loading", "LOADING...", 48f, UiFactory.Bottom, new System.Numerics.Vector2(0f, 80f), new System.Numerics.Vector2(600f, 80f), UiPalette.SubtleText);
+        UiFactory.Logo(canvas.transform, UiFactory.Center, new Vector2(0f, 60f), 300f);
+        UiFactory.Label(canvas.transform, "Loading", "LOADING...", 48f, UiFactory.Bottom, new Vector2(0f, 80f), new Vector2(600f, 80f), UiPalette.SubtleText);
     }
 }

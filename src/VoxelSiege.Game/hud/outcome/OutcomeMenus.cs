@@ -20,7 +20,7 @@ public static class OutcomeMenus
         manager.finishedLevelMenu = WinMenu(canvas, manager);
         manager.finishedLevelMenuFailed = FailedMenu(canvas);
         manager.failedLevelOffer = ExtraShotOffer(canvas, manager, currency);
-        manager.pauseMenu = PauseMenu(canvas);
+        manager.pauseMenu = PauseMenu(canvas, manager.gameManager);
     }
 
     private static GameObject WinMenu(Transform canvas, LevelManager manager)
@@ -63,17 +63,18 @@ public static class OutcomeMenus
         var (menu, panel) = Frame(canvas, "FailedLevelOffer", "OUT OF SHOTS");
         UiFactory.Label(panel, "Offer", "One more shot could still bring it down.", 38f, UiFactory.Center, new Vector2(0f, 40f), new Vector2(780f, 120f));
         var price = CurrencyManager.ExtraShotPrice.ToString(CultureInfo.InvariantCulture);
-        var buy = UiFactory.Button(panel, "ExtraShotButton", $"1 SHOT FOR {price} GEMS", () => currency.ExtraShotCash(), UiFactory.Bottom, new Vector2(-190f, 80f), new Vector2(400f, 100f));
+        var buy = UiFactory.Button(panel, "ExtraShotButton", $"1 SHOT FOR {price} GEMS", currency.ExtraShotCash, UiFactory.Bottom, new Vector2(-190f, 80f), new Vector2(400f, 100f));
         menu.AddComponent<CashExtraShot>().thisButton = buy;
         UiFactory.Button(panel, "DeclineButton", "NO THANKS", manager.ShowFailedLevelMenu, UiFactory.Bottom, new Vector2(230f, 80f), new Vector2(340f, 100f), ButtonStyle.Danger);
         return menu;
     }
 
-    private static GameObject PauseMenu(Transform canvas)
+    private static GameObject PauseMenu(Transform canvas, GameManager? gameManager)
     {
-        var (menu, panel) = Frame(canvas, "PauseMenu", "PAUSED", showLevel: true);
+        var (menu, panel) = Frame(canvas, "PauseMenu", "PAUSED");
         var buttons = menu.AddComponent<PauseMenuButtons>();
         buttons.pauseMenu = menu;
+        buttons.gameManager = gameManager;
         var size = new Vector2(420f, 92f);
         UiFactory.Button(panel, "ResumeButton", "RESUME", buttons.ContinueGame, UiFactory.Center, new Vector2(0f, 80f), size);
         UiFactory.Button(panel, "RestartButton", "RESTART", buttons.RestartLevel, UiFactory.Center, new Vector2(0f, -25f), size, ButtonStyle.Secondary);
@@ -83,17 +84,14 @@ public static class OutcomeMenus
         return menu;
     }
 
-    /// <summary>A hidden dimmed overlay holding a titled panel; returns the overlay and the panel.</summary>
-    private static (GameObject menu, Transform panel) Frame(Transform canvas, string name, string title, bool showLevel = true)
+    /// <summary>A hidden dimmed overlay holding a panel titled above the running level's number; returns the overlay and the panel.</summary>
+    private static (GameObject menu, Transform panel) Frame(Transform canvas, string name, string title)
     {
         var menu = UiFactory.Overlay(canvas, name);
         var panel = UiFactory.Panel(menu.transform, "Panel", UiFactory.Center, Vector2.Zero, PanelSize).transform;
         UiFactory.Label(panel, "Title", title, 72f, UiFactory.Top, new Vector2(0f, -70f), new Vector2(820f, 100f), UiPalette.Title, bold: true);
-        if (showLevel)
-        {
-            var level = UiFactory.Label(panel, "Level", "", 36f, UiFactory.Top, new Vector2(0f, -140f), new Vector2(600f, 50f), UiPalette.SubtleText);
-            level.gameObject.AddComponent<CurrentLevelLabel>();
-        }
+        var level = UiFactory.Label(panel, "Level", "", 36f, UiFactory.Top, new Vector2(0f, -140f), new Vector2(600f, 50f), UiPalette.SubtleText);
+        level.gameObject.AddComponent<CurrentLevelLabel>();
         return (menu, panel);
     }
 }
