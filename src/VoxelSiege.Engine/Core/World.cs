@@ -12,8 +12,6 @@ public sealed class World
 
     public static World Current => current ?? throw new InvalidOperationException("No world is running; create a GameLoop first.");
 
-    internal static bool HasCurrent => current is not null;
-
     private readonly List<GameObject> roots = new();
     private readonly IndexedSet<GameObject> all = new();
     private readonly Dictionary<string, IndexedSet<GameObject>> byTag = new();
@@ -113,17 +111,13 @@ public sealed class World
 
     // Lookups. Objects marked for removal are still found until the frame ends.
 
-    public GameObject? FindByName(string name)
-    {
-        if (!byName.TryGetValue(name, out var set)) return null;
-        foreach (var go in set)
-            if (go.activeInHierarchy) return go;
-        return null;
-    }
+    public GameObject? FindByName(string name) => FirstActive(byName, name);
 
-    public GameObject? FindByTag(string tag)
+    public GameObject? FindByTag(string tag) => FirstActive(byTag, tag);
+
+    private static GameObject? FirstActive(Dictionary<string, IndexedSet<GameObject>> map, string key)
     {
-        if (!byTag.TryGetValue(tag, out var set)) return null;
+        if (!map.TryGetValue(key, out var set)) return null;
         foreach (var go in set)
             if (go.activeInHierarchy) return go;
         return null;
@@ -136,16 +130,6 @@ public sealed class World
         foreach (var go in set)
             if (go.activeInHierarchy) list.Add(go);
         return list.ToArray();
-    }
-
-    /// <summary>Number of active objects with the tag, without allocating.</summary>
-    public int CountWithTag(string tag)
-    {
-        if (!byTag.TryGetValue(tag, out var set)) return 0;
-        var n = 0;
-        foreach (var go in set)
-            if (go.activeInHierarchy) n++;
-        return n;
     }
 
     public T? FindObjectOfType<T>() where T : Component
@@ -220,10 +204,15 @@ public sealed class World
     {
         if (!mb.enabledCallbackDone) return;
         mb.enabledCallbackDone = false;
+        Unschedule(mb);
+        Call(mb, "OnDisable", static m => m.OnDisable());
+    }
+
+    private void Unschedule(MonoBehaviour mb)
+    {
         updates.Remove(mb);
         fixedUpdates.Remove(mb);
         lateUpdates.Remove(mb);
-        Call(mb, "OnDisable", static m => m.OnDisable());
     }
 
     internal void BehaviourEnabledChanged(MonoBehaviour mb)
@@ -335,9 +324,7 @@ public sealed class World
                 {
                     routines.StopAll(mb);
                     invoker.Cancel(mb, null);
-                    updates.Remove(mb);
-                    fixedUpdates.Remove(mb);
-                    lateUpdates.Remove(mb);
+                    Unschedule(mb);
                 }
                 pendingRemoval.Add(c);
                 break;
@@ -353,12 +340,7 @@ public sealed class World
         foreach (var c in go.components)
         {
             c.IsPendingDestroy = true;
-            if (c is MonoBehaviour mb)
-            {
-                updates.Remove(mb);
-                fixedUpdates.Remove(mb);
-                lateUpdates.Remove(mb);
-            }
+            if (c is MonoBehaviour mb) Unschedule(mb);
         }
         pendingRemoval.Add(go);
         foreach (var child in go.transform.children) MarkForRemoval(child.gameObject);
