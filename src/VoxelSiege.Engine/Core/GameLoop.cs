@@ -60,7 +60,7 @@ public sealed class GameLoop : IDisposable
         SceneManager.PerformPendingLoad(world);
         world.FlushRemovals();
         Input.EndFrame();
-        Prefs.FlushIfDirty();
+        Prefs.Save();
     }
 
     /// <summary>A whole frame with nothing drawn: the headless host and tests.</summary>

@@ -55,9 +55,6 @@ public static class Prefs
         }
     }
 
-    /// <summary>Called by the frame loop at the end of each frame.</summary>
-    internal static void FlushIfDirty() => Save();
-
     /// <summary>Drops the memory copy and any unsaved change; the next access reads the file of the current data folder.</summary>
     internal static void Reload()
     {

@@ -49,7 +49,7 @@ public sealed class PrefsTests : IDisposable
         Prefs.SetInt("Inverted", 1);
         Assert.False(File.Exists(PrefsPath));
 
-        Prefs.FlushIfDirty();
+        Prefs.Save();
         Assert.True(File.Exists(PrefsPath));
 
         Prefs.SetInt("Inverted", 0);
@@ -57,7 +57,7 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(1, Prefs.GetInt("Inverted"));
 
         File.Delete(PrefsPath);
-        Prefs.FlushIfDirty();
+        Prefs.Save();
         Assert.False(File.Exists(PrefsPath));
     }
 
@@ -70,13 +70,13 @@ public sealed class PrefsTests : IDisposable
         Prefs.Save();
 
         Prefs.DeleteKey("Sound");
-        Prefs.FlushIfDirty();
+        Prefs.Save();
         Prefs.Reload();
         Assert.False(Prefs.HasKey("Sound"));
         Assert.True(Prefs.HasKey("Inverted"));
 
         Prefs.DeleteAll();
-        Prefs.FlushIfDirty();
+        Prefs.Save();
         Prefs.Reload();
         Assert.False(Prefs.HasKey("Inverted"));
         Assert.False(Prefs.HasKey("oldTime"));
