@@ -14,7 +14,6 @@ public sealed class AudioMixer : IFrameSystem
         public float pitch = 1f;
         public bool loop;
         public bool stopped;
-        public AudioSource? source;
     }
 
     private readonly List<Voice> voices = new();
@@ -26,13 +25,11 @@ public sealed class AudioMixer : IFrameSystem
 
     public float masterVolume { get; set; } = 1f;
 
-    public int voiceCount => voices.Count;
-
     public AudioMixer() => current = this;
 
-    internal Voice Play(AudioClip clip, float volume, float pitch, bool loop, AudioSource? source)
+    internal Voice Play(AudioClip clip, float volume, float pitch, bool loop)
     {
-        var v = new Voice { clip = clip, volume = volume, pitch = pitch <= 0f ? 1f : pitch, loop = loop, source = source };
+        var v = new Voice { clip = clip, volume = volume, pitch = pitch <= 0f ? 1f : pitch, loop = loop };
         lock (voices) voices.Add(v);
         return v;
     }
@@ -108,15 +105,6 @@ public sealed class AudioMixer : IFrameSystem
                 }
             }
             voices.RemoveAll(static v => v.stopped);
-        }
-    }
-
-    internal void StopAll()
-    {
-        lock (voices)
-        {
-            foreach (var v in voices) v.stopped = true;
-            voices.Clear();
         }
     }
 }

@@ -28,7 +28,7 @@ public sealed class AudioSource : MonoBehaviour
     {
         Stop();
         if (clip is null || AudioMixer.current is not { } mixer || !isActiveAndEnabled) return;
-        voice = mixer.Play(clip, mute ? 0f : vol, pitch, loop, this);
+        voice = mixer.Play(clip, mute ? 0f : vol, pitch, loop);
     }
 
     public void Stop()
@@ -41,7 +41,7 @@ public sealed class AudioSource : MonoBehaviour
     public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
     {
         if (AudioMixer.current is { } mixer && isActiveAndEnabled && !mute)
-            mixer.Play(oneShot, vol * volumeScale, pitch, false, null);
+            mixer.Play(oneShot, vol * volumeScale, pitch, false);
     }
 
     protected internal override void OnEnable()

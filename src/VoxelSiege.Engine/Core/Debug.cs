@@ -21,8 +21,6 @@ public static class Debug
         Write(LogLevel.Error, message);
     }
 
-    internal static void ResetCounters() => ErrorCount = 0;
-
     private static void Write(LogLevel level, string message)
     {
         if (sinks.Count == 0)

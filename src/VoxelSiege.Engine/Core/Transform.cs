@@ -232,9 +232,6 @@ public sealed class Transform : Component
     public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, rotation);
     public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(rotation));
 
-    /// <summary>Writes a world pose that came from the physics simulation.</summary>
-    internal void SetWorldPoseFromPhysics(Vector3 pos, Quaternion rot) => SetPositionAndRotation(pos, rot);
-
     private void MarkDirty()
     {
         dirty = true;
