@@ -103,22 +103,13 @@ public sealed class PrefsTests : IDisposable
     [Fact]
     public void AFailedSaveIsLoggedNotThrown()
     {
-        var errors = new List<string>();
-        Action<LogLevel, string> sink = (level, message) => { if (level == LogLevel.Error) errors.Add(message); };
-        Debug.AddSink(sink);
-        try
-        {
-            Prefs.SetInt("Sound", 1);
-            Directory.CreateDirectory(PrefsPath);
+        using var log = new LogRecorder();
+        Prefs.SetInt("Sound", 1);
+        Directory.CreateDirectory(PrefsPath);
 
-            Prefs.Save();
+        Prefs.Save();
 
-            Assert.Contains("preferences", Assert.Single(errors));
-            Assert.Equal(1, Prefs.GetInt("Sound"));
-        }
-        finally
-        {
-            Debug.RemoveSink(sink);
-        }
+        Assert.Contains("preferences", Assert.Single(log.Errors));
+        Assert.Equal(1, Prefs.GetInt("Sound"));
     }
 }
