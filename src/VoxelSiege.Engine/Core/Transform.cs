@@ -129,21 +129,11 @@ public sealed class Transform : Component
         newParent?.children.Add(this);
         if (worldPositionStays)
         {
-            if (newParent is null)
-            {
-                localPos = pos;
-                localRot = rot;
-                localScl = scl;
-            }
-            else
-            {
-                localPos = newParent.InverseTransformPoint(pos);
-                localRot = Quaternion.Normalize(Quaternion.Inverse(newParent.rotation) * rot);
-                var ps = newParent.lossyScale;
-                localScl = new Vector3(SafeDiv(scl.X, ps.X), SafeDiv(scl.Y, ps.Y), SafeDiv(scl.Z, ps.Z));
-            }
+            var ps = newParent?.lossyScale ?? Vector3.One;
+            localScl = new Vector3(SafeDiv(scl.X, ps.X), SafeDiv(scl.Y, ps.Y), SafeDiv(scl.Z, ps.Z));
+            SetPositionAndRotation(pos, rot);
         }
-        MarkDirty();
+        else MarkDirty();
         gameObject.world.ParentChanged(gameObject);
     }
 
