@@ -306,6 +306,8 @@ public sealed class World
     internal void Destroy(EngineObject? obj, float delay)
     {
         if (obj is null || obj.IsPendingDestroy || obj.IsDestroyed) return;
+        // Refused at the call, so a delayed request cannot throw later inside the frame loop.
+        if (obj is Transform) throw new InvalidOperationException("A transform cannot be removed from its object; destroy the object.");
         if (delay > 0f)
         {
             delayedDestroys.Add((obj, Time.time + delay));
@@ -313,8 +315,6 @@ public sealed class World
         }
         switch (obj)
         {
-            case Transform:
-                throw new InvalidOperationException("A transform cannot be removed from its object; destroy the object.");
             case GameObject go:
                 MarkForRemoval(go);
                 break;
