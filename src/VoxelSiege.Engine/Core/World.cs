@@ -138,7 +138,7 @@ public sealed class World
         {
             if (!typeof(T).IsAssignableFrom(type)) continue;
             foreach (var c in set)
-                if (c.gameObject.activeInHierarchy && (c is not Behaviour b || b.enabled)) return (T)c;
+                if (IsFindable(c)) return (T)c;
         }
         return null;
     }
@@ -146,24 +146,25 @@ public sealed class World
     public T[] FindObjectsOfType<T>() where T : Component
     {
         var list = new List<T>();
-        foreach (var (type, set) in byType)
-        {
-            if (!typeof(T).IsAssignableFrom(type)) continue;
-            foreach (var c in set)
-                if (c.gameObject.activeInHierarchy && (c is not Behaviour b || b.enabled)) list.Add((T)c);
-        }
+        Collect(list, activeOnly: true);
         return list.ToArray();
     }
 
     /// <summary>Every live component of a type, active or not; for engine systems and the host.</summary>
-    public void CollectComponents<T>(List<T> into) where T : Component
+    public void CollectComponents<T>(List<T> into) where T : Component => Collect(into, activeOnly: false);
+
+    private void Collect<T>(List<T> into, bool activeOnly) where T : Component
     {
         foreach (var (type, set) in byType)
         {
             if (!typeof(T).IsAssignableFrom(type)) continue;
-            foreach (var c in set) into.Add((T)c);
+            foreach (var c in set)
+                if (!activeOnly || IsFindable(c)) into.Add((T)c);
         }
     }
+
+    /// <summary>On an active object and, for a behaviour, enabled.</summary>
+    private static bool IsFindable(Component c) => c.gameObject.activeInHierarchy && (c is not Behaviour b || b.enabled);
 
     // Components and activation.
 
