@@ -4,7 +4,7 @@ namespace VoxelSiege.Engine;
 /// Mixes every playing voice into one stereo stream. Voices advance by the samples mixed; with no sound device
 /// (headless, or no card) the loop advances them by elapsed time, so "is playing" means the same everywhere.
 /// </summary>
-public sealed class AudioMixer : IFrameSystem
+public sealed class AudioMixer
 {
     internal sealed class Voice
     {
@@ -89,7 +89,8 @@ public sealed class AudioMixer : IFrameSystem
 
     internal static bool IsPlaying(Voice? v) => v is not null && !v.stopped;
 
-    void IFrameSystem.Update(World world)
+    /// <summary>Advances the voices by the frame's real time when no device pulls samples.</summary>
+    internal void Update()
     {
         if (deviceAttached) return;
         var dt = Time.unscaledDeltaTime;
