@@ -46,10 +46,11 @@ public sealed class PrefsTests : IDisposable
     [Fact]
     public void ChangesReachTheFileOnlyWhenTheFrameEndsOrOnSave()
     {
+        using var loop = new GameLoop();
         Prefs.SetInt("Inverted", 1);
         Assert.False(File.Exists(PrefsPath));
 
-        Prefs.Save();
+        loop.Frame();
         Assert.True(File.Exists(PrefsPath));
 
         Prefs.SetInt("Inverted", 0);
@@ -57,6 +58,7 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(1, Prefs.GetInt("Inverted"));
 
         File.Delete(PrefsPath);
+        loop.Frame();
         Prefs.Save();
         Assert.False(File.Exists(PrefsPath));
     }
