@@ -21,6 +21,8 @@ public sealed class GameLoop : IDisposable
         SceneManager.Reset();
         MainThread.Clear();
         Random.InitState(seed);
+        Physics.Reset();
+        RenderSettings.Reset();
         EventSystem.current.Reset();
         world = World.CreateCurrent();
         audio = new AudioMixer();
