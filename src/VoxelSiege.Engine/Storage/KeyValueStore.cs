@@ -93,7 +93,7 @@ public static class KeyValueStore
         var path = PathOf(name);
         var data = Load(path, name);
         change(data);
-        AtomicFile.WriteAllBytes(path, KeyValueFormat.Serialize(data));
+        KeyValueFormat.Store(path, data);
     }
 
     private static byte[]? ReadBytes(string path)

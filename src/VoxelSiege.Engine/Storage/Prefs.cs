@@ -47,7 +47,7 @@ public static class Prefs
         dirty = false;
         try
         {
-            AtomicFile.WriteAllBytes(path, KeyValueFormat.Serialize(data));
+            KeyValueFormat.Store(path, data);
         }
         catch (StorageException e)
         {
