@@ -4,7 +4,7 @@ namespace VoxelSiege.Engine;
 /// Mixes every playing voice into one stereo stream. Voices advance by the samples mixed; with no sound device
 /// (headless, or no card) the loop advances them by elapsed time, so "is playing" means the same everywhere.
 /// </summary>
-public sealed class AudioMixer : IFrameSystem
+public sealed class AudioMixer
 {
     internal sealed class Voice
     {
@@ -14,7 +14,6 @@ public sealed class AudioMixer : IFrameSystem
         public float pitch = 1f;
         public bool loop;
         public bool stopped;
-        public AudioSource? source;
     }
 
     private readonly List<Voice> voices = new();
@@ -26,13 +25,11 @@ public sealed class AudioMixer : IFrameSystem
 
     public float masterVolume { get; set; } = 1f;
 
-    public int voiceCount => voices.Count;
-
     public AudioMixer() => current = this;
 
-    internal Voice Play(AudioClip clip, float volume, float pitch, bool loop, AudioSource? source)
+    internal Voice Play(AudioClip clip, float volume, float pitch, bool loop)
     {
-        var v = new Voice { clip = clip, volume = volume, pitch = pitch <= 0f ? 1f : pitch, loop = loop, source = source };
+        var v = new Voice { clip = clip, volume = volume, pitch = pitch <= 0f ? 1f : pitch, loop = loop };
         lock (voices) voices.Add(v);
         return v;
     }
@@ -92,7 +89,8 @@ public sealed class AudioMixer : IFrameSystem
 
     internal static bool IsPlaying(Voice? v) => v is not null && !v.stopped;
 
-    void IFrameSystem.Update(World world)
+    /// <summary>Advances the voices by the frame's real time when no device pulls samples.</summary>
+    internal void Update()
     {
         if (deviceAttached) return;
         var dt = Time.unscaledDeltaTime;
@@ -108,15 +106,6 @@ public sealed class AudioMixer : IFrameSystem
                 }
             }
             voices.RemoveAll(static v => v.stopped);
-        }
-    }
-
-    internal void StopAll()
-    {
-        lock (voices)
-        {
-            foreach (var v in voices) v.stopped = true;
-            voices.Clear();
         }
     }
 }

@@ -7,10 +7,10 @@ public sealed class AudioSource : MonoBehaviour
     public AudioClip? clip;
     public bool loop;
     public bool playOnAwake;
-    public bool mute;
     public float pitch = 1f;
 
     private float vol = 1f;
+    private bool muted;
 
     public float volume
     {
@@ -18,8 +18,26 @@ public sealed class AudioSource : MonoBehaviour
         set
         {
             vol = Mathf.Clamp01(value);
-            if (voice is not null) voice.volume = mute ? 0f : vol;
+            ApplyVolume();
         }
+    }
+
+    /// <summary>Silences the source, the sound already playing included; it goes on playing unheard.</summary>
+    public bool mute
+    {
+        get => muted;
+        set
+        {
+            muted = value;
+            ApplyVolume();
+        }
+    }
+
+    private float heardVolume => muted ? 0f : vol;
+
+    private void ApplyVolume()
+    {
+        if (voice is not null) voice.volume = heardVolume;
     }
 
     public bool isPlaying => AudioMixer.IsPlaying(voice);
@@ -28,7 +46,7 @@ public sealed class AudioSource : MonoBehaviour
     {
         Stop();
         if (clip is null || AudioMixer.current is not { } mixer || !isActiveAndEnabled) return;
-        voice = mixer.Play(clip, mute ? 0f : vol, pitch, loop, this);
+        voice = mixer.Play(clip, heardVolume, pitch, loop);
     }
 
     public void Stop()
@@ -40,8 +58,8 @@ public sealed class AudioSource : MonoBehaviour
     /// <summary>Plays a clip over whatever is playing, without taking over the source.</summary>
     public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
     {
-        if (AudioMixer.current is { } mixer && isActiveAndEnabled && !mute)
-            mixer.Play(oneShot, vol * volumeScale, pitch, false, null);
+        if (AudioMixer.current is { } mixer && isActiveAndEnabled && !muted)
+            mixer.Play(oneShot, vol * volumeScale, pitch, false);
     }
 
     protected internal override void OnEnable()

@@ -9,7 +9,7 @@ public abstract class Component : EngineObject
     public string name { get => gameObject.name; set => gameObject.name = value; }
     public string tag { get => gameObject.tag; set => gameObject.tag = value; }
 
-    public bool CompareTag(string t) => gameObject.tag == t;
+    public bool CompareTag(string t) => gameObject.CompareTag(t);
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public bool TryGetComponent<T>(out T component) where T : class => gameObject.TryGetComponent(out component);

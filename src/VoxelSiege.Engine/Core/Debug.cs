@@ -7,21 +7,12 @@ public static class Debug
 {
     private static readonly List<Action<LogLevel, string>> sinks = new();
 
-    public static int ErrorCount { get; private set; }
-
     public static void AddSink(Action<LogLevel, string> sink) => sinks.Add(sink);
     public static void RemoveSink(Action<LogLevel, string> sink) => sinks.Remove(sink);
 
     public static void Log(string message) => Write(LogLevel.Info, message);
     public static void LogWarning(string message) => Write(LogLevel.Warning, message);
-
-    public static void LogError(string message)
-    {
-        ErrorCount++;
-        Write(LogLevel.Error, message);
-    }
-
-    internal static void ResetCounters() => ErrorCount = 0;
+    public static void LogError(string message) => Write(LogLevel.Error, message);
 
     private static void Write(LogLevel level, string message)
     {

@@ -3,15 +3,15 @@ namespace VoxelSiege.Engine;
 /// <summary>
 /// Owns the world and runs one frame in the order the game relies on:
 /// fixed steps (fixed callbacks, physics, trigger callbacks), starts, per-frame callbacks, routines,
-/// late callbacks; then the host draws; then end-of-frame routines, removal of destroyed objects and any
+/// late callbacks, sound; then the host draws; then end-of-frame routines, removal of destroyed objects and any
 /// requested scene load. The window host and the headless host both drive this same loop.
 /// </summary>
 public sealed class GameLoop : IDisposable
 {
     public World world { get; }
 
-    /// <summary>Systems that run each frame after the late callbacks (particles, audio, UI animation).</summary>
-    private readonly List<IFrameSystem> systems = new();
+    /// <summary>Mixes every playing sound; the window host attaches the sound device to it.</summary>
+    public AudioMixer audio { get; }
 
     public GameLoop(int seed = 12345)
     {
@@ -21,18 +21,11 @@ public sealed class GameLoop : IDisposable
         SceneManager.Reset();
         MainThread.Clear();
         Random.InitState(seed);
+        Physics.Reset();
+        RenderSettings.Reset();
         EventSystem.current.Reset();
         world = World.CreateCurrent();
-        AddSystem(new AudioMixer());
-    }
-
-    public void AddSystem(IFrameSystem system) => systems.Add(system);
-
-    public T? GetSystem<T>() where T : class, IFrameSystem
-    {
-        foreach (var s in systems)
-            if (s is T t) return t;
-        return null;
+        audio = new AudioMixer();
     }
 
     /// <summary>Time spent in physics steps during the last frame, for the frame-time overlay.</summary>
@@ -50,7 +43,7 @@ public sealed class GameLoop : IDisposable
         world.routines.RunFramePhase();
         world.RunDelayedDestroys();
         world.RunLateUpdates();
-        foreach (var s in systems) s.Update(world);
+        audio.Update();
     }
 
     public void EndFrame()
@@ -60,7 +53,7 @@ public sealed class GameLoop : IDisposable
         SceneManager.PerformPendingLoad(world);
         world.FlushRemovals();
         Input.EndFrame();
-        Prefs.FlushIfDirty();
+        Prefs.Save();
     }
 
     /// <summary>A whole frame with nothing drawn: the headless host and tests.</summary>
@@ -111,10 +104,4 @@ public sealed class GameLoop : IDisposable
     }
 
     public void Dispose() => world.Shutdown();
-}
-
-/// <summary>An engine system updated once per frame after the late callbacks.</summary>
-public interface IFrameSystem
-{
-    void Update(World world);
 }

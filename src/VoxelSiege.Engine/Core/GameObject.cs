@@ -162,7 +162,6 @@ public sealed class GameObject : EngineObject
 
     public static GameObject? Find(string name) => World.Current.FindByName(name);
     public static GameObject? FindWithTag(string tag) => World.Current.FindByTag(tag);
-    public static GameObject? FindGameObjectWithTag(string tag) => World.Current.FindByTag(tag);
     public static GameObject[] FindGameObjectsWithTag(string tag) => World.Current.FindAllByTag(tag);
 
     public override string ToString() => objectName;

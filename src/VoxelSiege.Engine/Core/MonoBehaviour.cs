@@ -38,12 +38,15 @@ public abstract class MonoBehaviour : Behaviour
     /// <summary>Starts the parameterless routine method of this component with the given name.</summary>
     public Coroutine StartCoroutine(string methodName)
     {
-        var method = GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-                     ?? throw new ArgumentException($"{GetType().Name} has no routine method '{methodName}'.");
+        var method = ParameterlessMethod(methodName) ?? throw new ArgumentException($"{GetType().Name} has no routine method '{methodName}'.");
         if (method.Invoke(this, null) is not IEnumerator routine)
             throw new ArgumentException($"{GetType().Name}.{methodName} is not a routine.");
         return World.Current.routines.Start(this, routine, methodName);
     }
+
+    /// <summary>A method of this component's type, public or not, that takes no arguments; routines and delayed calls are named by it.</summary>
+    internal MethodInfo? ParameterlessMethod(string methodName)
+        => GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
 
     public void StopCoroutine(string methodName) => World.Current.routines.StopByName(this, methodName);
     public void StopCoroutine(Coroutine? routine) { if (routine is not null) World.Current.routines.Stop(routine); }

@@ -10,24 +10,14 @@ public static class Random
     public static void InitState(int seed) => source = new System.Random(seed);
 
     /// <summary>A float in [min, max].</summary>
-    public static float Range(float min, float max) => min + (float)source.NextDouble() * (max - min);
+    public static float Range(float min, float max) => Between(source, min, max);
 
     /// <summary>An int in [min, max); returns min when the range is empty.</summary>
     public static int Range(int min, int max) => max <= min ? min : source.Next(min, max);
 
     public static float value => (float)source.NextDouble();
 
-    public static Vector3 insideUnitSphere
-    {
-        get
-        {
-            while (true)
-            {
-                var v = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
-                if (v.LengthSquared() <= 1f) return v;
-            }
-        }
-    }
+    public static Vector3 insideUnitSphere => InsideUnitSphere(source);
 
     public static Vector3 onUnitSphere
     {
@@ -42,17 +32,29 @@ public static class Random
         }
     }
 
-    public static Vector2 insideUnitCircle
+    public static Vector2 insideUnitCircle => InsideUnitCircle(source);
+
+    public static Quaternion rotation => VectorMath.Euler(Range(0f, 360f), Range(0f, 360f), Range(0f, 360f));
+
+    // The same draws from another source, for systems that keep their own sequence (particle effects).
+
+    internal static float Between(System.Random random, float min, float max) => min + (float)random.NextDouble() * (max - min);
+
+    internal static Vector3 InsideUnitSphere(System.Random random)
     {
-        get
+        while (true)
         {
-            while (true)
-            {
-                var v = new Vector2(Range(-1f, 1f), Range(-1f, 1f));
-                if (v.LengthSquared() <= 1f) return v;
-            }
+            var v = new Vector3(Between(random, -1f, 1f), Between(random, -1f, 1f), Between(random, -1f, 1f));
+            if (v.LengthSquared() <= 1f) return v;
         }
     }
 
-    public static Quaternion rotation => VectorMath.Euler(Range(0f, 360f), Range(0f, 360f), Range(0f, 360f));
+    internal static Vector2 InsideUnitCircle(System.Random random)
+    {
+        while (true)
+        {
+            var v = new Vector2(Between(random, -1f, 1f), Between(random, -1f, 1f));
+            if (v.LengthSquared() <= 1f) return v;
+        }
+    }
 }

@@ -129,21 +129,11 @@ public sealed class Transform : Component
         newParent?.children.Add(this);
         if (worldPositionStays)
         {
-            if (newParent is null)
-            {
-                localPos = pos;
-                localRot = rot;
-                localScl = scl;
-            }
-            else
-            {
-                localPos = newParent.InverseTransformPoint(pos);
-                localRot = Quaternion.Normalize(Quaternion.Inverse(newParent.rotation) * rot);
-                var ps = newParent.lossyScale;
-                localScl = new Vector3(SafeDiv(scl.X, ps.X), SafeDiv(scl.Y, ps.Y), SafeDiv(scl.Z, ps.Z));
-            }
+            var ps = newParent?.lossyScale ?? Vector3.One;
+            localScl = new Vector3(SafeDiv(scl.X, ps.X), SafeDiv(scl.Y, ps.Y), SafeDiv(scl.Z, ps.Z));
+            SetPositionAndRotation(pos, rot);
         }
-        MarkDirty();
+        else MarkDirty();
         gameObject.world.ParentChanged(gameObject);
     }
 
@@ -231,9 +221,6 @@ public sealed class Transform : Component
 
     public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, rotation);
     public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(rotation));
-
-    /// <summary>Writes a world pose that came from the physics simulation.</summary>
-    internal void SetWorldPoseFromPhysics(Vector3 pos, Quaternion rot) => SetPositionAndRotation(pos, rot);
 
     private void MarkDirty()
     {

@@ -12,8 +12,6 @@ public sealed class World
 
     public static World Current => current ?? throw new InvalidOperationException("No world is running; create a GameLoop first.");
 
-    internal static bool HasCurrent => current is not null;
-
     private readonly List<GameObject> roots = new();
     private readonly IndexedSet<GameObject> all = new();
     private readonly Dictionary<string, IndexedSet<GameObject>> byTag = new();
@@ -113,17 +111,13 @@ public sealed class World
 
     // Lookups. Objects marked for removal are still found until the frame ends.
 
-    public GameObject? FindByName(string name)
-    {
-        if (!byName.TryGetValue(name, out var set)) return null;
-        foreach (var go in set)
-            if (go.activeInHierarchy) return go;
-        return null;
-    }
+    public GameObject? FindByName(string name) => FirstActive(byName, name);
 
-    public GameObject? FindByTag(string tag)
+    public GameObject? FindByTag(string tag) => FirstActive(byTag, tag);
+
+    private static GameObject? FirstActive(Dictionary<string, IndexedSet<GameObject>> map, string key)
     {
-        if (!byTag.TryGetValue(tag, out var set)) return null;
+        if (!map.TryGetValue(key, out var set)) return null;
         foreach (var go in set)
             if (go.activeInHierarchy) return go;
         return null;
@@ -138,23 +132,13 @@ public sealed class World
         return list.ToArray();
     }
 
-    /// <summary>Number of active objects with the tag, without allocating.</summary>
-    public int CountWithTag(string tag)
-    {
-        if (!byTag.TryGetValue(tag, out var set)) return 0;
-        var n = 0;
-        foreach (var go in set)
-            if (go.activeInHierarchy) n++;
-        return n;
-    }
-
     public T? FindObjectOfType<T>() where T : Component
     {
         foreach (var (type, set) in byType)
         {
             if (!typeof(T).IsAssignableFrom(type)) continue;
             foreach (var c in set)
-                if (c.gameObject.activeInHierarchy && (c is not Behaviour b || b.enabled)) return (T)c;
+                if (IsFindable(c)) return (T)c;
         }
         return null;
     }
@@ -162,24 +146,25 @@ public sealed class World
     public T[] FindObjectsOfType<T>() where T : Component
     {
         var list = new List<T>();
-        foreach (var (type, set) in byType)
-        {
-            if (!typeof(T).IsAssignableFrom(type)) continue;
-            foreach (var c in set)
-                if (c.gameObject.activeInHierarchy && (c is not Behaviour b || b.enabled)) list.Add((T)c);
-        }
+        Collect(list, activeOnly: true);
         return list.ToArray();
     }
 
     /// <summary>Every live component of a type, active or not; for engine systems and the host.</summary>
-    public void CollectComponents<T>(List<T> into) where T : Component
+    public void CollectComponents<T>(List<T> into) where T : Component => Collect(into, activeOnly: false);
+
+    private void Collect<T>(List<T> into, bool activeOnly) where T : Component
     {
         foreach (var (type, set) in byType)
         {
             if (!typeof(T).IsAssignableFrom(type)) continue;
-            foreach (var c in set) into.Add((T)c);
+            foreach (var c in set)
+                if (!activeOnly || IsFindable(c)) into.Add((T)c);
         }
     }
+
+    /// <summary>On an active object and, for a behaviour, enabled.</summary>
+    private static bool IsFindable(Component c) => c.gameObject.activeInHierarchy && (c is not Behaviour b || b.enabled);
 
     // Components and activation.
 
@@ -220,10 +205,15 @@ public sealed class World
     {
         if (!mb.enabledCallbackDone) return;
         mb.enabledCallbackDone = false;
+        Unschedule(mb);
+        Call(mb, "OnDisable", static m => m.OnDisable());
+    }
+
+    private void Unschedule(MonoBehaviour mb)
+    {
         updates.Remove(mb);
         fixedUpdates.Remove(mb);
         lateUpdates.Remove(mb);
-        Call(mb, "OnDisable", static m => m.OnDisable());
     }
 
     internal void BehaviourEnabledChanged(MonoBehaviour mb)
@@ -317,6 +307,8 @@ public sealed class World
     internal void Destroy(EngineObject? obj, float delay)
     {
         if (obj is null || obj.IsPendingDestroy || obj.IsDestroyed) return;
+        // Refused at the call, so a delayed request cannot throw later inside the frame loop.
+        if (obj is Transform) throw new InvalidOperationException("A transform cannot be removed from its object; destroy the object.");
         if (delay > 0f)
         {
             delayedDestroys.Add((obj, Time.time + delay));
@@ -324,8 +316,6 @@ public sealed class World
         }
         switch (obj)
         {
-            case Transform:
-                throw new InvalidOperationException("A transform cannot be removed from its object; destroy the object.");
             case GameObject go:
                 MarkForRemoval(go);
                 break;
@@ -335,9 +325,7 @@ public sealed class World
                 {
                     routines.StopAll(mb);
                     invoker.Cancel(mb, null);
-                    updates.Remove(mb);
-                    fixedUpdates.Remove(mb);
-                    lateUpdates.Remove(mb);
+                    Unschedule(mb);
                 }
                 pendingRemoval.Add(c);
                 break;
@@ -353,12 +341,7 @@ public sealed class World
         foreach (var c in go.components)
         {
             c.IsPendingDestroy = true;
-            if (c is MonoBehaviour mb)
-            {
-                updates.Remove(mb);
-                fixedUpdates.Remove(mb);
-                lateUpdates.Remove(mb);
-            }
+            if (c is MonoBehaviour mb) Unschedule(mb);
         }
         pendingRemoval.Add(go);
         foreach (var child in go.transform.children) MarkForRemoval(child.gameObject);

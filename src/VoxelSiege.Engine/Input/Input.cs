@@ -61,8 +61,6 @@ public static class Input
         touches.AddRange(current);
     }
 
-    public static void AddTouch(Touch t) => touches.Add(t);
-
     public static void SetKey(KeyCode key, bool isDown)
     {
         if (isDown)

@@ -211,7 +211,7 @@ public sealed class InputScriptPlayer
     }
 
     /// <summary>An object by name, or by a path of names starting at an active object ("LevelUI/PlayButton").</summary>
-    internal static GameObject? Resolve(string nameOrPath)
+    private static GameObject? Resolve(string nameOrPath)
     {
         var direct = GameObject.Find(nameOrPath);
         if (direct is not null || !nameOrPath.Contains('/')) return direct;

@@ -5,7 +5,11 @@ namespace VoxelSiege.Engine;
 /// <summary>Queries over the current world's colliders, fixed and fully locked ones included.</summary>
 public static class Physics
 {
-    public static Vector3 gravity { get; set; } = new(0f, -9.81f, 0f);
+    private static readonly Vector3 earthGravity = new(0f, -9.81f, 0f);
+
+    public static Vector3 gravity { get; set; } = earthGravity;
+
+    internal static void Reset() => gravity = earthGravity;
 
     /// <summary>Colliders whose shape overlaps the sphere (triggers included), in creation order.</summary>
     public static Collider[] OverlapSphere(Vector3 centre, float radius) => World.Current.physics.Queries.OverlapSphere(centre, radius);

@@ -152,7 +152,7 @@ internal sealed class PhysicsBody
     /// <summary>Writes the simulated pose into the transform and remembers the version it left behind.</summary>
     public void WritePose(Vector3 position, Quaternion rotation)
     {
-        transform.SetWorldPoseFromPhysics(position, rotation);
+        transform.SetPositionAndRotation(position, rotation);
         world.watched.Record(watchSlot, transform.version);
         if (childColliders > 0)
             foreach (var c in colliders)

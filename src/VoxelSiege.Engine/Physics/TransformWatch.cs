@@ -13,7 +13,7 @@ internal sealed class TransformWatch
 
     public int Count => count;
 
-    public int Add(PhysicsBody body)
+    public void Add(PhysicsBody body)
     {
         if (count == transforms.Length)
         {
@@ -24,8 +24,7 @@ internal sealed class TransformWatch
         transforms[count] = body.transform;
         versions[count] = body.transform.version;
         owners[count] = body;
-        body.watchSlot = count;
-        return count++;
+        body.watchSlot = count++;
     }
 
     public void Remove(PhysicsBody body)

@@ -38,11 +38,14 @@ public sealed class Camera : MonoBehaviour
 
     public float aspect => (float)Screen.width / Screen.height;
 
+    /// <summary>Distance in screen pixels from the eye to the image plane, set by the vertical field of view.</summary>
+    private float focalPixels => 0.5f * Screen.height / MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad);
+
     /// <summary>World point to screen pixels (origin bottom left); z is the distance in front of the camera.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         var local = transform.InverseTransformDirection(world - transform.position);
-        var f = 0.5f * Screen.height / MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad);
+        var f = focalPixels;
         if (local.Z <= 1e-5f) return new Vector3(-1e5f, -1e5f, local.Z);
         return new Vector3(Screen.width * 0.5f + local.X / local.Z * f, Screen.height * 0.5f + local.Y / local.Z * f, local.Z);
     }
@@ -50,8 +53,7 @@ public sealed class Camera : MonoBehaviour
     /// <summary>The ray from the camera through a screen pixel (origin bottom left).</summary>
     public Ray ScreenPointToRay(Vector2 screen)
     {
-        var f = 0.5f * Screen.height / MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad);
-        var local = new Vector3(screen.X - Screen.width * 0.5f, screen.Y - Screen.height * 0.5f, f);
+        var local = new Vector3(screen.X - Screen.width * 0.5f, screen.Y - Screen.height * 0.5f, focalPixels);
         return new Ray(transform.position, transform.TransformDirection(local).Normalized());
     }
 }

@@ -21,7 +21,7 @@ public sealed class MeshRenderer : Behaviour
 
     public static readonly Material DefaultMaterial = new("Default", new Color(0.8f, 0.8f, 0.8f));
 
-    public bool isVisible => enabled && gameObject.activeInHierarchy && !IsPendingDestroy;
+    public bool isVisible => isActiveAndEnabled;
 }
 
 /// <summary>A polyline in world space, such as the aiming preview.</summary>

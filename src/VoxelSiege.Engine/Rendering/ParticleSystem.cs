@@ -9,7 +9,7 @@ public readonly record struct MinMax(float min, float max)
 
     public static implicit operator MinMax(float value) => new(value);
 
-    internal float Pick(System.Random random) => min + (float)random.NextDouble() * (max - min);
+    internal float Pick(System.Random random) => Random.Between(random, min, max);
 }
 
 public struct ParticleBurst
@@ -236,14 +236,14 @@ public sealed class ParticleSystem : MonoBehaviour
         {
             case ParticleShape.Cone:
             {
-                var d = InsideUnitCircle();
+                var d = Random.InsideUnitCircle(random);
                 var spread = MathF.Tan(Mathf.Clamp(coneAngle, 0f, 89f) * Mathf.Deg2Rad);
                 var dir = Vector3.Normalize(new Vector3(d.X * spread, d.Y * spread, 1f));
                 return (new Vector3(d.X, d.Y, 0f) * shapeRadius, dir);
             }
             default:
             {
-                var v = InsideUnitSphere();
+                var v = Random.InsideUnitSphere(random);
                 if (shape == ParticleShape.Hemisphere) v.Z = MathF.Abs(v.Z);
                 var len = v.Length();
                 var dir = len > 1e-4f ? v / len : Vector3.UnitZ;
@@ -251,26 +251,6 @@ public sealed class ParticleSystem : MonoBehaviour
             }
         }
     }
-
-    private Vector3 InsideUnitSphere()
-    {
-        while (true)
-        {
-            var v = new Vector3(Signed(), Signed(), Signed());
-            if (v.LengthSquared() <= 1f) return v;
-        }
-    }
-
-    private Vector2 InsideUnitCircle()
-    {
-        while (true)
-        {
-            var v = new Vector2(Signed(), Signed());
-            if (v.LengthSquared() <= 1f) return v;
-        }
-    }
-
-    private float Signed() => (float)random.NextDouble() * 2f - 1f;
 
     private void Move(float dt)
     {

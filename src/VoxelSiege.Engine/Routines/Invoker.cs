@@ -22,8 +22,7 @@ internal sealed class Invoker
 
     public void Schedule(MonoBehaviour owner, string method, float delay, float repeat)
     {
-        var info = owner.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-                   ?? throw new ArgumentException($"{owner.GetType().Name} has no method '{method}' to invoke.");
+        var info = owner.ParameterlessMethod(method) ?? throw new ArgumentException($"{owner.GetType().Name} has no method '{method}' to invoke.");
         entries.Add(new Entry { owner = owner, method = method, info = info, dueAt = Time.time + MathF.Max(0f, delay), repeat = repeat });
     }
 

@@ -11,8 +11,6 @@ internal sealed class RoutineScheduler
 
     public RoutineScheduler(World world) => this.world = world;
 
-    public int Count => running.Count;
-
     public Coroutine Start(MonoBehaviour owner, IEnumerator routine, string? name)
     {
         var co = new Coroutine(owner, routine, name);
@@ -45,14 +43,6 @@ internal sealed class RoutineScheduler
     {
         foreach (var co in running)
             if (co.owner.gameObject == go) co.isDone = true;
-    }
-
-    public int CountRunning(MonoBehaviour owner, string name)
-    {
-        var n = 0;
-        foreach (var co in running)
-            if (!co.isDone && co.owner == owner && co.name == name) n++;
-        return n;
     }
 
     /// <summary>Resumes routines waiting on a frame, on seconds or on a condition (after the per-frame callbacks).</summary>

@@ -43,7 +43,7 @@ public static class DataFolder
         }
         ProbeWritable(fullPath);
 
-        Prefs.FlushIfDirty();
+        Prefs.Save();
         path = fullPath;
         KeyValueStore.ClearProblems();
         Prefs.Reload();

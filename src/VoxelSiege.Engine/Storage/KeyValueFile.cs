@@ -37,7 +37,7 @@ public sealed class KeyValueFile
 
     /// <summary>Replaces the stored file with the memory copy, atomically.</summary>
     /// <exception cref="StorageException">The file could not be written; the stored file is unchanged.</exception>
-    public void Sync() => AtomicFile.WriteAllBytes(path, KeyValueFormat.Serialize(data));
+    public void Sync() => KeyValueFormat.Store(path, data);
 
     /// <summary>The memory copy serialised exactly as <see cref="Sync"/> would store it.</summary>
     public byte[] GetRawBytes() => KeyValueFormat.Serialize(data);

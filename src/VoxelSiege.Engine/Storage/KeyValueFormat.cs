@@ -38,6 +38,10 @@ internal static class KeyValueFormat
         return buffer.ToArray();
     }
 
+    /// <summary>Replaces the file at <paramref name="path"/> with the entries, atomically.</summary>
+    /// <exception cref="StorageException">The file could not be written; the stored file is unchanged.</exception>
+    public static void Store(string path, KeyValueData data) => AtomicFile.WriteAllBytes(path, Serialize(data));
+
     /// <exception cref="FormatException">The bytes are not a key-value file; the message says why.</exception>
     public static KeyValueData Parse(ReadOnlyMemory<byte> bytes)
     {

@@ -39,8 +39,7 @@ public static class KeyValueStore
     {
         var path = PathOf(name);
         var bytes = ReadBytes(path);
-        if (bytes == null) return KeyValueFormat.Serialize(new KeyValueData());
-        return TryParse(path, name, bytes) == null ? KeyValueFormat.Serialize(new KeyValueData()) : bytes;
+        return bytes != null && TryParse(path, name, bytes) != null ? bytes : KeyValueFormat.Serialize(new KeyValueData());
     }
 
     /// <summary>Replaces the stored file with <paramref name="bytes"/>, atomically.</summary>
@@ -94,7 +93,7 @@ public static class KeyValueStore
         var path = PathOf(name);
         var data = Load(path, name);
         change(data);
-        AtomicFile.WriteAllBytes(path, KeyValueFormat.Serialize(data));
+        KeyValueFormat.Store(path, data);
     }
 
     private static byte[]? ReadBytes(string path)

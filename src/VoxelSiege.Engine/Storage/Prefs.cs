@@ -47,16 +47,13 @@ public static class Prefs
         dirty = false;
         try
         {
-            AtomicFile.WriteAllBytes(path, KeyValueFormat.Serialize(data));
+            KeyValueFormat.Store(path, data);
         }
         catch (StorageException e)
         {
             Debug.LogError($"Could not save the device preferences: {e.Message}");
         }
     }
-
-    /// <summary>Called by the frame loop at the end of each frame.</summary>
-    internal static void FlushIfDirty() => Save();
 
     /// <summary>Drops the memory copy and any unsaved change; the next access reads the file of the current data folder.</summary>
     internal static void Reload()

@@ -72,7 +72,7 @@ public sealed class EventSystem
     private static bool BlockedByGroup(GameObject go)
     {
         for (var t = go.transform; t is not null; t = t.parent)
-            if (t.gameObject.GetComponent<CanvasGroup>() is { } g && (!g.blocksRaycasts || g.alpha <= 0f)) return true;
+            if (t.gameObject.GetComponent<CanvasGroup>() is { hidesFromPointer: true }) return true;
         return false;
     }
 
@@ -107,7 +107,7 @@ public sealed class EventSystem
     private static Graphic? HitInTree(GameObject go, Vector2 screen)
     {
         if (!go.activeInHierarchy) return null;
-        if (go.GetComponent<CanvasGroup>() is { } group && (!group.blocksRaycasts || group.alpha <= 0f)) return null;
+        if (go.GetComponent<CanvasGroup>() is { hidesFromPointer: true }) return null;
         var children = go.transform.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {

@@ -68,7 +68,6 @@ public sealed class UIEvent
     public void AddListener(Action a) => listeners.Add(a);
     public void RemoveListener(Action a) => listeners.Remove(a);
     public void RemoveAllListeners() => listeners.Clear();
-    public int listenerCount => listeners.Count;
     public void Invoke() { foreach (var l in listeners.ToArray()) l(); }
 }
 

@@ -34,7 +34,7 @@ internal static class WindowHost
         Application.urlOpener = SystemOpener.Open;
         try
         {
-            using var audio = AudioOutput.Open(session.loop.GetSystem<AudioMixer>()!);
+            using var audio = AudioOutput.Open(session.loop.audio);
             using var frame = new WindowFrame(session);
             session.OpenFirstScene();
             var pictureSaved = frame.Loop(screenshotPath);

@@ -23,4 +23,21 @@ public sealed class ApplicationTests : IDisposable
         Application.OpenURL(url);
         Assert.Equal(opens ? 1 : 0, opened.Count);
     }
+
+    [Fact]
+    public void ANewLoopStartsWithTheDefaultGravityAndLookWhateverTheLastRunLeft()
+    {
+        using (new GameLoop())
+        {
+            Physics.gravity = new System.Numerics.Vector3(0f, -20f, 0f);
+            RenderSettings.shadowDistance = 5f;
+            RenderSettings.sky = SkyStyle.FromBackground(Color.Black);
+        }
+
+        using var loop = new GameLoop();
+
+        Assert.Equal(-9.81f, Physics.gravity.Y);
+        Assert.Equal(70f, RenderSettings.shadowDistance);
+        Assert.Null(RenderSettings.sky);
+    }
 }

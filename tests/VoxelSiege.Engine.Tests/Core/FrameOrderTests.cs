@@ -95,6 +95,20 @@ public sealed class FrameOrderTests : IDisposable
         Assert.True(go.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void DestroyingATransformIsRefusedAtTheCall(float delay)
+    {
+        var go = new GameObject("kept");
+
+        Assert.Throws<InvalidOperationException>(() => EngineObject.Destroy(go.transform, delay));
+        loop.Frames(90);
+
+        Assert.Equal(0, loop.world.unhandledErrors);
+        Assert.False(go.IsDestroyed);
+    }
+
     [Fact]
     public void RemovalHappensAfterEndOfFrameRoutines()
     {

@@ -7,8 +7,6 @@ public sealed class PhysicsScene : IDisposable
 {
     public readonly GameLoop loop = new();
 
-    public PhysicsScene() => Physics.gravity = new Vector3(0f, -9.81f, 0f);
-
     public static float Dt => Time.fixedDeltaTime;
 
     /// <summary>Runs 1/60 s frames until the given number of fixed steps has happened.</summary>

@@ -193,26 +193,17 @@ public sealed class KeyValueStoreTests : IDisposable
     public void ADamagedFileIsKeptAsideReportedAndReadAsEmpty(string payload)
     {
         var bytes = badPayloads[payload];
-        var errors = new List<string>();
-        Action<LogLevel, string> sink = (level, message) => { if (level == LogLevel.Error) errors.Add(message); };
-        Debug.AddSink(sink);
-        try
-        {
-            File.WriteAllBytes(Path.Combine(folder.Path, "playerData.kv"), bytes);
+        using var log = new LogRecorder();
+        File.WriteAllBytes(Path.Combine(folder.Path, "playerData.kv"), bytes);
 
-            var file = KeyValueStore.Open("playerData");
+        var file = KeyValueStore.Open("playerData");
 
-            Assert.Empty(file.Keys);
-            var aside = Assert.Single(folder.FileNames());
-            Assert.Matches(@"^playerData\.kv\.damaged-\d{8}-\d{6}$", aside);
-            Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(folder.Path, aside)));
-            Assert.Contains("playerData.kv", Assert.Single(errors));
-            Assert.Contains(aside, Assert.Single(KeyValueStore.Problems));
-            }
-        finally
-        {
-            Debug.RemoveSink(sink);
-        }
+        Assert.Empty(file.Keys);
+        var aside = Assert.Single(folder.FileNames());
+        Assert.Matches(@"^playerData\.kv\.damaged-\d{8}-\d{6}$", aside);
+        Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(folder.Path, aside)));
+        Assert.Contains("playerData.kv", Assert.Single(log.Errors));
+        Assert.Contains(aside, Assert.Single(KeyValueStore.Problems));
     }
 
     public static TheoryData<string> DirectOperations => new() { "ReadInt", "HasKey", "ReadRawBytes", "WriteInt" };

@@ -46,10 +46,11 @@ public sealed class PrefsTests : IDisposable
     [Fact]
     public void ChangesReachTheFileOnlyWhenTheFrameEndsOrOnSave()
     {
+        using var loop = new GameLoop();
         Prefs.SetInt("Inverted", 1);
         Assert.False(File.Exists(PrefsPath));
 
-        Prefs.FlushIfDirty();
+        loop.Frame();
         Assert.True(File.Exists(PrefsPath));
 
         Prefs.SetInt("Inverted", 0);
@@ -57,7 +58,8 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(1, Prefs.GetInt("Inverted"));
 
         File.Delete(PrefsPath);
-        Prefs.FlushIfDirty();
+        loop.Frame();
+        Prefs.Save();
         Assert.False(File.Exists(PrefsPath));
     }
 
@@ -70,13 +72,13 @@ public sealed class PrefsTests : IDisposable
         Prefs.Save();
 
         Prefs.DeleteKey("Sound");
-        Prefs.FlushIfDirty();
+        Prefs.Save();
         Prefs.Reload();
         Assert.False(Prefs.HasKey("Sound"));
         Assert.True(Prefs.HasKey("Inverted"));
 
         Prefs.DeleteAll();
-        Prefs.FlushIfDirty();
+        Prefs.Save();
         Prefs.Reload();
         Assert.False(Prefs.HasKey("Inverted"));
         Assert.False(Prefs.HasKey("oldTime"));
@@ -103,22 +105,13 @@ public sealed class PrefsTests : IDisposable
     [Fact]
     public void AFailedSaveIsLoggedNotThrown()
     {
-        var errors = new List<string>();
-        Action<LogLevel, string> sink = (level, message) => { if (level == LogLevel.Error) errors.Add(message); };
-        Debug.AddSink(sink);
-        try
-        {
-            Prefs.SetInt("Sound", 1);
-            Directory.CreateDirectory(PrefsPath);
+        using var log = new LogRecorder();
+        Prefs.SetInt("Sound", 1);
+        Directory.CreateDirectory(PrefsPath);
 
-            Prefs.Save();
+        Prefs.Save();
 
-            Assert.Contains("preferences", Assert.Single(errors));
-            Assert.Equal(1, Prefs.GetInt("Sound"));
-        }
-        finally
-        {
-            Debug.RemoveSink(sink);
-        }
+        Assert.Contains("preferences", Assert.Single(log.Errors));
+        Assert.Equal(1, Prefs.GetInt("Sound"));
     }
 }

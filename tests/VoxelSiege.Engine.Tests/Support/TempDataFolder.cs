@@ -1,4 +1,4 @@
-namespace VoxelSiege.Engine.Tests.Storage;
+namespace VoxelSiege.Engine.Tests;
 
 /// <summary>A fresh, empty data folder for one test, removed afterwards.</summary>
 public sealed class TempDataFolder : IDisposable
@@ -13,9 +13,10 @@ public sealed class TempDataFolder : IDisposable
 
     public string[] FileNames() => Directory.GetFiles(Path).Select(System.IO.Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
 
+    /// <summary>Pending preferences are written first, so that nothing later writes them into the removed folder.</summary>
     public void Dispose()
     {
-        Prefs.Reload();
+        Prefs.Save();
         Directory.Delete(Path, recursive: true);
     }
 }
