@@ -11,8 +11,8 @@ public sealed class ApplicationTests : IDisposable
     public void Dispose() => Application.urlOpener = null;
 
     [Theory]
-    [InlineData("https://example.org/game?id=1", true)]
-    [InlineData("http://example.org", true)]
+    [InlineData("https://localhost/game?id=1", true)]
+    [InlineData("http://localhost:8080", true)]
     [InlineData("file:///etc/passwd", false)]
     [InlineData("javascript:alert(1)", false)]
     [InlineData("/usr/bin/xterm", false)]
