@@ -77,18 +77,6 @@ public static class Sdf
         return corners;
     }
 
-    /// <summary>Corners of a regular polygon, the first straight up.</summary>
-    public static Vector2[] RegularCorners(Vector2 centre, float radius, int sides, float degrees = 0f)
-    {
-        var corners = new Vector2[sides];
-        for (var k = 0; k < sides; k++)
-        {
-            var angle = MathF.PI / 2f + (degrees * MathF.PI / 180f) + k * 2f * MathF.PI / sides;
-            corners[k] = centre + radius * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        }
-        return corners;
-    }
-
     public static Shape Union(params Shape[] shapes) => p =>
     {
         var d = float.MaxValue;
