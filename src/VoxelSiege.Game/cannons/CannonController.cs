@@ -66,9 +66,6 @@ public sealed class CannonController : MonoBehaviour, ICannonController
     public float elevationDegrees => zDegrees;
     public float yawDegrees => yDegrees;
 
-    /// <summary>Body of the last projectile spawned.</summary>
-    public Rigidbody? lastProjectileBody => cannonballRB;
-
     protected override void Awake()
     {
         perfMode = Prefs.GetInt(PrefKeys.PerformanceMode);

@@ -45,8 +45,7 @@ public static class EffectTemplates
             from: new Color(0.85f, 0.85f, 0.82f, 0.7f), to: new Color(0.7f, 0.7f, 0.7f, 0f), additive: false, grow: t => 1f + 2f * t, drag: 2.5f, gravity: -0.05f, cone: 30f);
     });
 
-    /// <summary>Flames and smoke that keep burning where the effect is placed, for a burning shot or a fire on the ground.</summary>
-    /// <summary>Sets flames burning on <paramref name="parent"/>; on a flying shot they trail behind it.</summary>
+    /// <summary>Sets flames and smoke burning on <paramref name="parent"/>; on a flying shot they trail behind it.</summary>
     public static void AddFire(Transform parent)
     {
         var flames = Burst(parent, "Flames", count: 0, lifetime: new MinMax(0.3f, 0.6f), speed: new MinMax(1.5f, 3f), size: new MinMax(0.5f, 0.9f),
