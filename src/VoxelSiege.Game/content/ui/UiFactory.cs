@@ -106,7 +106,7 @@ public static class UiFactory
         => Icon(parent, name, GameArt.Star(lit), anchor, position, size);
 
     /// <summary>A square picture in its own colours that lets the pointer through.</summary>
-    public static Image Icon(Transform parent, string name, Sprite sprite, Vector2 anchor, Vector2 position, float size)
+    public static Image Icon(Transform parent, string name, Sprite? sprite, Vector2 anchor, Vector2 position, float size)
     {
         var go = Child(parent, name);
         go.AddComponent<RectTransform>().Place(anchor, position, new Vector2(size, size));
