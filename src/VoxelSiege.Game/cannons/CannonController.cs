@@ -254,6 +254,9 @@ public sealed class CannonController : MonoBehaviour, ICannonController
         if (activeAmmoID == CannonRoster.SuperHeavy) firePower = perfMode == 1 ? OfferPowerPerformance : OfferPower;
     }
 
+    /// <summary>The controller of the placed cannon, when the placed cannon is the Culverin.</summary>
+    public static CannonController? Placed() => GameObject.FindWithTag(Tags.Cannon)?.GetComponent<CannonController>();
+
     private MainCameraFollow? CameraFollow() => mainCamera?.GetComponent<MainCameraFollow>() ?? Camera.main?.GetComponent<MainCameraFollow>();
 
     private void MoveCrosshair(float dy)
