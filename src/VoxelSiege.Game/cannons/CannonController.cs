@@ -115,9 +115,12 @@ public sealed class CannonController : MonoBehaviour, ICannonController
         yDegrees += sign * drag.X * speed * friction;
         yDegrees = Mathf.Clamp(yDegrees, minLRRotation, maxLRRotation);
         zDegrees = Mathf.Clamp(zDegrees, minRotation, maxRotation);
-        var target = VectorMath.Euler(0f, yDegrees, zDegrees + BaseElevation);
+        var target = BarrelRotation(yDegrees, zDegrees);
         transform.rotation = Quaternion.Normalize(Quaternion.Lerp(fromRotation, target, Mathf.Clamp01(Time.deltaTime * lerpSpeed)));
     }
+
+    /// <summary>The barrel's rotation for aim offsets of so many degrees of yaw and elevation.</summary>
+    public static Quaternion BarrelRotation(float yaw, float elevation) => VectorMath.Euler(0f, yaw, elevation + BaseElevation);
 
     public void FireCannon()
     {
