@@ -165,10 +165,10 @@ public sealed class CannonController : MonoBehaviour, ICannonController
 
     private void SpawnShot(float power)
     {
-        var ammo = cannonManager?.GetComponent<CannonManager>()?.activeAmmoType;
+        var ammo = Loadout()?.activeAmmoType;
         if (ammo is null || shotPos is null) return;
         Push(Instantiate(ammo, shotPos.position, transform.rotation), power);
-        if (explosion is not null) Instantiate(explosion, shotPos.position, shotPos.rotation);
+        MuzzleBlast(shotPos);
         audioManager?.Play("Culverin");
     }
 
@@ -198,7 +198,7 @@ public sealed class CannonController : MonoBehaviour, ICannonController
             if (ownedAmmo.Contains(id) && id != activeAmmoID) chosen = id;
         }
         if (chosen < 0 || shotPos is null) yield break;
-        var template = cannonManager?.GetComponent<CannonManager>()?.ammoTypeList[chosen];
+        var template = Loadout()?.ammoTypeList[chosen];
         if (template is null) yield break;
         var ghost = Instantiate(template, shotPos.position, transform.rotation);
         ghost.tag = Tags.Ghost;
@@ -206,8 +206,15 @@ public sealed class CannonController : MonoBehaviour, ICannonController
             ? perfMode == 1 ? HeavyGhostPowerPerformance : HeavyGhostPower
             : firePower;
         Push(ghost, power);
-        if (explosion is not null) Instantiate(explosion, shotPos.position, shotPos.rotation);
+        MuzzleBlast(shotPos);
     }
+
+    private void MuzzleBlast(Transform muzzle)
+    {
+        if (explosion is not null) Instantiate(explosion, muzzle.position, muzzle.rotation);
+    }
+
+    private CannonManager? Loadout() => cannonManager?.GetComponent<CannonManager>();
 
     public void ResetFireState()
     {
