@@ -36,8 +36,7 @@ public static class EffectTemplates
     {
         root.AddComponent<ParticleDestroyer>().lifeTime = 1.8f;
         Flare(root.transform, new Color(1f, 0.75f, 0.4f), intensity: 0.8f, range: 4.5f, duration: 0.12f);
-        var along = new GameObject("Along");
-        along.transform.SetParent(root.transform, false);
+        var along = TemplateParts.Child(root.transform, "Along");
         along.transform.localRotation = VectorMath.Euler(0f, 90f, 0f);
         Burst(along.transform, "Flash", count: 18, lifetime: new MinMax(0.08f, 0.18f), speed: new MinMax(8f, 18f), size: new MinMax(0.6f, 1.2f),
             from: new Color(1f, 0.92f, 0.55f), to: new Color(1f, 0.45f, 0.1f, 0f), additive: true, cone: 18f);
@@ -80,9 +79,7 @@ public static class EffectTemplates
 
     private static void Flare(Transform parent, Color color, float intensity, float range, float duration)
     {
-        var go = new GameObject("Flare");
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = new Vector3(0f, 0.6f, 0f);
+        var go = TemplateParts.Child(parent, "Flare", new Vector3(0f, 0.6f, 0f));
         var light = go.AddComponent<Light>();
         light.type = LightType.Point;
         light.color = color;
@@ -104,8 +101,7 @@ public static class EffectTemplates
     private static ParticleSystem Burst(Transform parent, string name, int count, MinMax lifetime, MinMax speed, MinMax size, Color from, Color to,
         bool additive, Func<float, float>? grow = null, float drag = 0f, float gravity = 0f, float? cone = null, ParticleShape? shape = null)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
+        var go = TemplateParts.Child(parent, name);
         var system = go.AddComponent<ParticleSystem>();
         system.loop = false;
         system.duration = 0.1f;
