@@ -66,7 +66,7 @@ public static class Sdf
     public static Shape Star(Vector2 centre, float outer, float inner, int points = 5, float degrees = 0f)
         => Polygon(StarCorners(centre, outer, inner, points, degrees));
 
-    public static Vector2[] StarCorners(Vector2 centre, float outer, float inner, int points, float degrees = 0f)
+    private static Vector2[] StarCorners(Vector2 centre, float outer, float inner, int points, float degrees = 0f)
     {
         var corners = new Vector2[points * 2];
         for (var k = 0; k < corners.Length; k++)
