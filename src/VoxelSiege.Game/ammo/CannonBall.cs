@@ -59,9 +59,9 @@ public sealed class CannonBall : MonoBehaviour
             expForce = MortarForce;
             lifeTime = MortarLifeTime;
         }
-        if (CannonManager.Find() is { activeCannonInt: CannonRoster.Culverin } && Culverin() is { hasBoostBeenUsed: true })
+        if (CannonManager.Find() is { activeCannonInt: CannonRoster.Culverin } && CannonController.Placed() is { hasBoostBeenUsed: true })
             expRadius += BoostRadiusBonus;
-        if (activeCannon == CannonRoster.Culverin) isGhostBallOn = Culverin()?.hasGhostBallBeenUsed ?? false;
+        if (activeCannon == CannonRoster.Culverin) isGhostBallOn = CannonController.Placed()?.hasGhostBallBeenUsed ?? false;
         activeAmmo = SaveLoadCache.LoadInt(StoreKeys.ActiveAmmoCulverin);
         perfMode = Prefs.GetInt(PrefKeys.PerformanceMode);
         if (perfMode == 1) expForce *= PerformanceForceScale;
@@ -244,8 +244,6 @@ public sealed class CannonBall : MonoBehaviour
         yield return new WaitForSeconds(AutoTargetRetryDelay);
         EnableAutoTarget();
     }
-
-    private static CannonController? Culverin() => GameObject.FindWithTag(Tags.Cannon)?.GetComponent<CannonController>();
 
     /// <summary>The followed projectile of this shot, while it still flies.</summary>
     private static CannonBall? MainProjectile() => GameObject.FindWithTag(Tags.CannonBall)?.GetComponent<CannonBall>();

@@ -29,7 +29,7 @@ public sealed class AutoPlayer : MonoBehaviour
     {
         if (Time.timeScale <= 0f) return;
         if (HandleEndMenus()) return;
-        var cannon = GameObject.FindWithTag(Tags.Cannon)?.GetComponent<CannonController>();
+        var cannon = CannonController.Placed();
         var fireButton = GameObject.Find(LevelHud.FireButtonName);
         if (cannon is null || fireButton is null) return;
         ClearTutorialGate(cannon);

@@ -28,12 +28,10 @@ public sealed class BallisticSolver
         this.launchAcceleration = launchAcceleration;
     }
 
-    public static Quaternion RotationOf(Aim aim) => VectorMath.Euler(0f, aim.yaw, aim.elevation + CannonController.BaseElevation);
-
     /// <summary>The muzzle position and firing axis for a setting.</summary>
     public (Vector3 muzzle, Vector3 direction) Launch(Aim aim)
     {
-        var rotation = RotationOf(aim);
+        var rotation = CannonController.BarrelRotation(aim.yaw, aim.elevation);
         return (cannon.transform.position + Vector3.Transform(muzzleOffset, rotation), Vector3.Transform(Vector3.UnitX, rotation));
     }
 

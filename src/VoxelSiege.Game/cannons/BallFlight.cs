@@ -56,7 +56,6 @@ public struct BallFlight
                 if (!hit.collider.CompareTag(Tags.Obstacle) && !hit.collider.CompareTag(Tags.Structures)) continue;
                 points[(i + 1)..].Fill(hit.point);
                 result.stoppedBy = hit.collider;
-                result.stopPoint = hit.point;
                 return result;
             }
             points[i] = flight.position;
@@ -77,7 +76,6 @@ public struct FlightTrace
 {
     /// <summary>The obstacle or structure cube where the path ends, if any.</summary>
     public Collider? stoppedBy;
-    public Vector3 stopPoint;
     public Collider? firstHit;
     public Collider? lastHit;
 }

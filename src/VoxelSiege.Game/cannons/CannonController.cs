@@ -66,9 +66,6 @@ public sealed class CannonController : MonoBehaviour, ICannonController
     public float elevationDegrees => zDegrees;
     public float yawDegrees => yDegrees;
 
-    /// <summary>Body of the last projectile spawned.</summary>
-    public Rigidbody? lastProjectileBody => cannonballRB;
-
     protected override void Awake()
     {
         perfMode = Prefs.GetInt(PrefKeys.PerformanceMode);
@@ -118,9 +115,12 @@ public sealed class CannonController : MonoBehaviour, ICannonController
         yDegrees += sign * drag.X * speed * friction;
         yDegrees = Mathf.Clamp(yDegrees, minLRRotation, maxLRRotation);
         zDegrees = Mathf.Clamp(zDegrees, minRotation, maxRotation);
-        var target = VectorMath.Euler(0f, yDegrees, zDegrees + BaseElevation);
+        var target = BarrelRotation(yDegrees, zDegrees);
         transform.rotation = Quaternion.Normalize(Quaternion.Lerp(fromRotation, target, Mathf.Clamp01(Time.deltaTime * lerpSpeed)));
     }
+
+    /// <summary>The barrel's rotation for aim offsets of so many degrees of yaw and elevation.</summary>
+    public static Quaternion BarrelRotation(float yaw, float elevation) => VectorMath.Euler(0f, yaw, elevation + BaseElevation);
 
     public void FireCannon()
     {
@@ -165,10 +165,10 @@ public sealed class CannonController : MonoBehaviour, ICannonController
 
     private void SpawnShot(float power)
     {
-        var ammo = cannonManager?.GetComponent<CannonManager>()?.activeAmmoType;
+        var ammo = Loadout()?.activeAmmoType;
         if (ammo is null || shotPos is null) return;
         Push(Instantiate(ammo, shotPos.position, transform.rotation), power);
-        if (explosion is not null) Instantiate(explosion, shotPos.position, shotPos.rotation);
+        MuzzleBlast(shotPos);
         audioManager?.Play("Culverin");
     }
 
@@ -198,7 +198,7 @@ public sealed class CannonController : MonoBehaviour, ICannonController
             if (ownedAmmo.Contains(id) && id != activeAmmoID) chosen = id;
         }
         if (chosen < 0 || shotPos is null) yield break;
-        var template = cannonManager?.GetComponent<CannonManager>()?.ammoTypeList[chosen];
+        var template = Loadout()?.ammoTypeList[chosen];
         if (template is null) yield break;
         var ghost = Instantiate(template, shotPos.position, transform.rotation);
         ghost.tag = Tags.Ghost;
@@ -206,8 +206,15 @@ public sealed class CannonController : MonoBehaviour, ICannonController
             ? perfMode == 1 ? HeavyGhostPowerPerformance : HeavyGhostPower
             : firePower;
         Push(ghost, power);
-        if (explosion is not null) Instantiate(explosion, shotPos.position, shotPos.rotation);
+        MuzzleBlast(shotPos);
     }
+
+    private void MuzzleBlast(Transform muzzle)
+    {
+        if (explosion is not null) Instantiate(explosion, muzzle.position, muzzle.rotation);
+    }
+
+    private CannonManager? Loadout() => cannonManager?.GetComponent<CannonManager>();
 
     public void ResetFireState()
     {
@@ -256,6 +263,9 @@ public sealed class CannonController : MonoBehaviour, ICannonController
     {
         if (activeAmmoID == CannonRoster.SuperHeavy) firePower = perfMode == 1 ? OfferPowerPerformance : OfferPower;
     }
+
+    /// <summary>The controller of the placed cannon, when the placed cannon is the Culverin.</summary>
+    public static CannonController? Placed() => GameObject.FindWithTag(Tags.Cannon)?.GetComponent<CannonController>();
 
     private MainCameraFollow? CameraFollow() => mainCamera?.GetComponent<MainCameraFollow>() ?? Camera.main?.GetComponent<MainCameraFollow>();
 

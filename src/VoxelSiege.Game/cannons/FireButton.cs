@@ -1,5 +1,4 @@
 using VoxelSiege.Engine;
-using VoxelSiege.Game.Core;
 
 namespace VoxelSiege.Game.Cannons;
 
@@ -18,9 +17,5 @@ public sealed class FireButton : MonoBehaviour
         if (Input.GetKeyDown(KeyCode.Space) && button is not null && button.IsInteractable()) Fire();
     }
 
-    public void Fire()
-    {
-        var cannon = GameObject.FindWithTag(Tags.Cannon);
-        cannon?.GetComponent<CannonController>()?.FireCannon();
-    }
+    public void Fire() => CannonController.Placed()?.FireCannon();
 }

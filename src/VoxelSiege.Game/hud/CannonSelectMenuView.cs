@@ -44,7 +44,7 @@ public static class CannonSelectMenuView
             var select = UiFactory.Button(card, "Select", cannonTitles[id], pick[id], UiFactory.Top, new Vector2(0f, -20f), new Vector2(290f, 330f), ButtonStyle.Secondary);
             var label = select.GetComponentInChildren<Text>(includeInactive: true)!;
             label.rectTransform.Place(UiFactory.Bottom, new Vector2(0f, 10f), new Vector2(280f, 60f));
-            var picture = Picture(select.transform, "Picture", art.cannons[id], new Vector2(0f, 30f), new Vector2(230f, 230f));
+            var picture = UiFactory.Icon(select.transform, "Picture", art.cannons[id], UiFactory.Center, new Vector2(0f, 30f), 230f);
             if (id > 0)
             {
                 menu.cannonButtons[id - 1] = select;
@@ -89,7 +89,7 @@ public static class CannonSelectMenuView
                 label.fontSize = 32f;
                 label.rectTransform.Place(UiFactory.Bottom, new Vector2(0f, 8f), new Vector2(360f, 50f));
                 menu.ammoSelectButtons[id] = button;
-                var picture = Picture(button.transform, "Picture", art.ammo[id], new Vector2(0f, 25f), new Vector2(140f, 140f));
+                var picture = UiFactory.Icon(button.transform, "Picture", art.ammo[id], UiFactory.Center, new Vector2(0f, 25f), 140f);
                 if (k == 0) continue;
                 var index = CannonSelectMenu.PictureIndex(id);
                 menu.allAmmo[index] = art.ammo[id];
@@ -99,24 +99,12 @@ public static class CannonSelectMenuView
             for (var c = 0; c < 2; c++)
             {
                 var holder = UiFactory.Group(group.transform, "CannonPicture" + c);
-                Picture(holder.transform, "Picture", art.cannons[c], new Vector2(-560f, -30f), new Vector2(300f, 300f));
+                UiFactory.Icon(holder.transform, "Picture", art.cannons[c], UiFactory.Center, new Vector2(-560f, -30f), 300f);
                 UiFactory.Label(holder.transform, "Name", cannonTitles[c], 40f, UiFactory.Center, new Vector2(-560f, -220f), new Vector2(320f, 60f), bold: true);
                 menu.cannonImg[c] = holder;
             }
         }
         subMenu.SetActive(false);
-    }
-
-    private static Image Picture(Transform parent, string name, Sprite? sprite, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.AddComponent<RectTransform>().Place(UiFactory.Center, position, size);
-        var image = go.AddComponent<Image>();
-        image.sprite = sprite;
-        image.preserveAspect = true;
-        image.raycastTarget = false;
-        return image;
     }
 }
 

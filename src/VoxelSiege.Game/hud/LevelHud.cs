@@ -13,8 +13,6 @@ namespace VoxelSiege.Game.Hud;
 public static class LevelHud
 {
     public const string FireButtonName = "FireButton";
-    public static readonly Vector2 BottomLeft = new(0f, 0f);
-    public static readonly Vector2 BottomRight = new(1f, 0f);
     private const float SkillSize = 150f;
 
     public static LevelUIButtons Build(GameObject levelUI, GameObject levelSetup)
@@ -29,7 +27,7 @@ public static class LevelHud
         hud.staticCamera = GameArt.CameraMode(2);
         hud.skillIcons = GameArt.Skills();
         hud.skillUsed = GameArt.SkillUsed;
-        hud.cannonChange = UiFactory.Button(root, "CannonChange", "LOADOUT", hud.SelectCannonMenu, BottomLeft, new Vector2(40f, 40f), new Vector2(300f, 120f), ButtonStyle.Secondary);
+        hud.cannonChange = UiFactory.Button(root, "CannonChange", "LOADOUT", hud.SelectCannonMenu, UiFactory.BottomLeft, new Vector2(40f, 40f), new Vector2(300f, 120f), ButtonStyle.Secondary);
 
         hud.leftButton = SkillButton(root, "LeftSkill", hud.ActivateSkillLeft, new Vector2(-680f, 40f));
         hud.upButton = SkillButton(root, "UpSkill", hud.ActivateSkillUp, new Vector2(-510f, 200f));
@@ -38,7 +36,7 @@ public static class LevelHud
         hud.rightButton = SkillButton(root, "RightSkill", hud.ActivateSkillRight, new Vector2(-340f, 40f));
 
         FireButton? fire = null;
-        var fireButton = UiFactory.Button(root, FireButtonName, "FIRE", () => fire?.Fire(), BottomRight, new Vector2(-40f, 40f), new Vector2(260f, 260f));
+        var fireButton = UiFactory.Button(root, FireButtonName, "FIRE", () => fire?.Fire(), UiFactory.BottomRight, new Vector2(-40f, 40f), new Vector2(260f, 260f));
         var fireFace = fireButton.GetComponent<Image>()!;
         fireFace.sprite = GameArt.FireFace;
         fireFace.color = Color.White;
@@ -53,7 +51,7 @@ public static class LevelHud
 
     private static Button SkillButton(Transform root, string name, Action onClick, Vector2 position)
     {
-        var button = UiFactory.IconButton(root, name, GameArt.SkillLocked, onClick, BottomRight, position, SkillSize);
+        var button = UiFactory.IconButton(root, name, GameArt.SkillLocked, onClick, UiFactory.BottomRight, position, SkillSize);
         button.interactable = false;
         return button;
     }

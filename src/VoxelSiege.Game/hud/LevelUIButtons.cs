@@ -137,8 +137,7 @@ public sealed class LevelUIButtons : MonoBehaviour, ILevelUIButtons
 
     private void UseSkill(SkillButton which)
     {
-        var cannon = GameObject.FindWithTag(Tags.Cannon);
-        if (activeCannonID != CannonRoster.Culverin || cannon?.GetComponent<CannonController>() is not { } culverin) return;
+        if (activeCannonID != CannonRoster.Culverin || CannonController.Placed() is not { } culverin) return;
         if (which == SkillButton.Left) culverin.EnableBoost();
         else if (which == SkillButton.Right) culverin.EnableGhostBall();
     }

@@ -14,9 +14,13 @@ public sealed class LoadoutMenuTests
 
     private static int Loads(string scene) => SceneManager.loadHistory.Count(s => s == scene);
 
-    private static void Click(Button? button) => Assert.True(EventSystem.Click(button!.gameObject), $"{button.name} could not be clicked");
+    private static void Click(Button? button) => Click(button?.gameObject);
 
-    private static void Click(GameObject? button) => Assert.True(EventSystem.Click(button!), $"{button.name} could not be clicked");
+    private static void Click(GameObject? button)
+    {
+        Assert.NotNull(button);
+        Assert.True(EventSystem.Click(button), $"{button.name} could not be clicked");
+    }
 
     [Fact]
     public void ChoosingAmmunitionInALevelRestartsItWithTheNewBallAndFullShots()

@@ -21,7 +21,7 @@ public static class Paints
     /// <summary>Top to bottom over the span <paramref name="top"/> .. <paramref name="bottom"/> (y up).</summary>
     public static Paint Vertical(float top, Rgba upper, float bottom, Rgba lower) => Linear(new Vector2(0f, top), upper, new Vector2(0f, bottom), lower);
 
-    /// <summary>A lit sphere: <paramref name="light"/> at the highlight, <paramref name="colour"/> around it, darker at the rim.</summary>
+    /// <summary>A lit sphere: <paramref name="colour"/> brightened by <paramref name="shine"/> at a highlight up and to the left, darker at the rim.</summary>
     public static Paint Sphere(Vector2 centre, float radius, Rgba colour, float shine = 0.7f)
     {
         var highlight = centre + new Vector2(-0.35f, 0.4f) * radius;

@@ -24,15 +24,6 @@ public sealed class PixelImage
         return new Rgba(Rgba[i], Rgba[i + 1], Rgba[i + 2], Rgba[i + 3]);
     }
 
-    public void SetPixel(int x, int y, Rgba colour)
-    {
-        int i = Index(x, y);
-        Rgba[i] = colour.R;
-        Rgba[i + 1] = colour.G;
-        Rgba[i + 2] = colour.B;
-        Rgba[i + 3] = colour.A;
-    }
-
     /// <summary>Source-over compositing of <paramref name="colour"/> scaled by <paramref name="coverage"/> (0-1).
     /// Pixels outside the image are ignored, so shapes may run off the edges.</summary>
     public void Blend(int x, int y, Rgba colour, float coverage)
@@ -48,13 +39,6 @@ public sealed class PixelImage
         Rgba[i + 1] = Channel(colour.G, Rgba[i + 1], sourceAlpha, keep, outAlpha);
         Rgba[i + 2] = Channel(colour.B, Rgba[i + 2], sourceAlpha, keep, outAlpha);
         Rgba[i + 3] = (byte)MathF.Round(outAlpha * 255f);
-    }
-
-    public void Clear(Rgba colour)
-    {
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-                SetPixel(x, y, colour);
     }
 
     /// <summary>How many pixels have at least <paramref name="minimumAlpha"/>.</summary>

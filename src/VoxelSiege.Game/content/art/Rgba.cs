@@ -3,7 +3,6 @@ namespace VoxelSiege.Game.Content.Art;
 /// <summary>A straight (not premultiplied) 8-bit colour, the layout of the images' pixel bytes.</summary>
 public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
 {
-    public static readonly Rgba Transparent = new(0, 0, 0, 0);
     public static readonly Rgba White = new(255, 255, 255);
     public static readonly Rgba Black = new(0, 0, 0);
 

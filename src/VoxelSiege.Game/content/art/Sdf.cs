@@ -66,25 +66,13 @@ public static class Sdf
     public static Shape Star(Vector2 centre, float outer, float inner, int points = 5, float degrees = 0f)
         => Polygon(StarCorners(centre, outer, inner, points, degrees));
 
-    public static Vector2[] StarCorners(Vector2 centre, float outer, float inner, int points, float degrees = 0f)
+    private static Vector2[] StarCorners(Vector2 centre, float outer, float inner, int points, float degrees = 0f)
     {
         var corners = new Vector2[points * 2];
         for (var k = 0; k < corners.Length; k++)
         {
             var angle = MathF.PI / 2f + (degrees * MathF.PI / 180f) + k * MathF.PI / points;
             corners[k] = centre + (k % 2 == 0 ? outer : inner) * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        }
-        return corners;
-    }
-
-    /// <summary>Corners of a regular polygon, the first straight up.</summary>
-    public static Vector2[] RegularCorners(Vector2 centre, float radius, int sides, float degrees = 0f)
-    {
-        var corners = new Vector2[sides];
-        for (var k = 0; k < sides; k++)
-        {
-            var angle = MathF.PI / 2f + (degrees * MathF.PI / 180f) + k * 2f * MathF.PI / sides;
-            corners[k] = centre + radius * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         }
         return corners;
     }

@@ -45,8 +45,6 @@ internal static class MusicLibrary
         },
     };
 
-    public static readonly IReadOnlyList<string> Names = Array.ConvertAll(tracks, track => track.Name);
-
     public static void AddTo(SoundCatalogue catalogue)
     {
         foreach (var track in tracks) catalogue.Add(track.Name, _ => MusicRenderer.Render(track));

@@ -34,7 +34,7 @@ internal static class MusicRenderer
         var wet = LoopReverb.Apply(tonal, sampleRate);
         for (int i = 0; i < dry.Length; i++) dry[i] += tonal[i] + wet[i] * ReverbMix;
         ClipBuilder.Normalise(dry, PeakLevel);
-        return new SynthClip(track.Name, dry, sampleRate, 1, loop: true);
+        return new SynthClip(track.Name, dry, sampleRate);
     }
 
     private static NoteEvent Delayed(NoteEvent note, int delay, int loopLength)

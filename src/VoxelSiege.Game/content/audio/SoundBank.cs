@@ -8,11 +8,6 @@ public static class SoundBank
 {
     private static readonly SoundCatalogue catalogue = BuildCatalogue();
 
-    public static IReadOnlyList<string> Names => catalogue.Names;
-
-    /// <summary>The looping tracks: main menu first, then the four areas in level order.</summary>
-    public static IReadOnlyList<string> MusicNames => MusicLibrary.Names;
-
     public static bool Contains(string name) => catalogue.TryGet(name, out _);
 
     public static SynthClip Create(string name)
@@ -21,17 +16,6 @@ public static class SoundBank
         if (!catalogue.TryGet(name, out var generator))
             throw new ArgumentException($"No sound is called \"{name}\".", nameof(name));
         return generator(name);
-    }
-
-    /// <summary>Writes every sound as a WAV file named after it, for listening outside the game.</summary>
-    public static void DumpAll(string folder)
-    {
-        Directory.CreateDirectory(folder);
-        foreach (string name in catalogue.Names)
-        {
-            using var file = File.Create(Path.Combine(folder, name + ".wav"));
-            WavWriter.Write(Create(name), file);
-        }
     }
 
     private static SoundCatalogue BuildCatalogue()

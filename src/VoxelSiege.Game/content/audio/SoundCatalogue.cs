@@ -1,18 +1,14 @@
 namespace VoxelSiege.Game.Content.Audio;
 
-/// <summary>Ordered name-to-generator table that the effect and music groups fill in.</summary>
+/// <summary>Name-to-generator table that the effect and music groups fill in.</summary>
 internal sealed class SoundCatalogue
 {
-    private readonly List<string> names = new();
     private readonly Dictionary<string, Func<string, SynthClip>> generators = new(StringComparer.Ordinal);
-
-    public IReadOnlyList<string> Names => names;
 
     public void Add(string name, Func<string, SynthClip> generator)
     {
         if (!generators.TryAdd(name, generator))
             throw new InvalidOperationException($"Sound \"{name}\" is defined twice.");
-        names.Add(name);
     }
 
     public bool TryGet(string name, out Func<string, SynthClip> generator) =>

@@ -3,7 +3,7 @@ namespace VoxelSiege.Game.Content.Audio;
 /// <summary>A generated sound: interleaved float samples in -1..1, ready to hand to an audio device.</summary>
 public sealed class SynthClip
 {
-    public SynthClip(string name, float[] samples, int sampleRate, int channels = 1, bool loop = false)
+    public SynthClip(string name, float[] samples, int sampleRate, int channels = 1)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(samples);
@@ -15,15 +15,10 @@ public sealed class SynthClip
         Samples = samples;
         SampleRate = sampleRate;
         Channels = channels;
-        Loop = loop;
     }
 
     public string Name { get; }
     public float[] Samples { get; }
     public int SampleRate { get; }
     public int Channels { get; }
-    public bool Loop { get; }
-
-    public int FrameCount => Samples.Length / Channels;
-    public float DurationSeconds => (float)FrameCount / SampleRate;
 }

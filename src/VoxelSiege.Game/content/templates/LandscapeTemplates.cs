@@ -65,9 +65,7 @@ public static class LandscapeTemplates
 
     private static void Piece(GameObject root, string name, Shape shape, string hex, Vector3 position, Vector3 scale, float yaw)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(root.transform, false);
-        go.transform.localPosition = position;
+        var go = TemplateParts.Child(root.transform, name, position);
         go.transform.localRotation = VectorMath.Euler(0f, yaw, 0f);
         go.transform.localScale = scale;
         var renderer = go.AddComponent<MeshRenderer>();

@@ -16,6 +16,8 @@ public static class UiFactory
     public static readonly Vector2 Bottom = new(0.5f, 0f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 BottomLeft = new(0f, 0f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
 
     public static GameObject Canvas(string name, int sortingOrder, Transform? parent = null)
     {
@@ -106,7 +108,7 @@ public static class UiFactory
         => Icon(parent, name, GameArt.Star(lit), anchor, position, size);
 
     /// <summary>A square picture in its own colours that lets the pointer through.</summary>
-    public static Image Icon(Transform parent, string name, Sprite sprite, Vector2 anchor, Vector2 position, float size)
+    public static Image Icon(Transform parent, string name, Sprite? sprite, Vector2 anchor, Vector2 position, float size)
     {
         var go = Child(parent, name);
         go.AddComponent<RectTransform>().Place(anchor, position, new Vector2(size, size));

@@ -7,7 +7,6 @@ public static class UiPalette
 {
     public static readonly Color Dim = new(0.02f, 0.03f, 0.06f, 0.62f);
     public static readonly Color Panel = Color.FromHex("#1F2A44F2");
-    public static readonly Color PanelEdge = Color.FromHex("#3B4D7A");
     public static readonly Color Title = Color.FromHex("#FFE08A");
     public static readonly Color Text = Color.FromHex("#F4F6FB");
     public static readonly Color SubtleText = Color.FromHex("#AEB8D3");

@@ -26,7 +26,7 @@ public static class CulverinTemplate
         BuildBarrel(root.transform);
         BuildCarriage(root.transform);
 
-        var muzzle = Part(root.transform, "ShotPos", new Vector3(MuzzleDistance, 0f, 0f));
+        var muzzle = TemplateParts.Child(root.transform, "ShotPos", new Vector3(MuzzleDistance, 0f, 0f));
         var line = muzzle.AddComponent<LineRenderer>();
         line.startWidth = 0.14f;
         line.endWidth = 0.05f;
@@ -41,7 +41,7 @@ public static class CulverinTemplate
         preview.segmentCount = 30;
         preview.segmentScale = 1.5f;
 
-        var crosshair = Part(root.transform, "Crosshair", new Vector3(CrosshairDistance, 0f, 0f));
+        var crosshair = TemplateParts.Child(root.transform, "Crosshair", new Vector3(CrosshairDistance, 0f, 0f));
         Shape(crosshair.transform, "Ring", Engine.Shape.Cylinder, CannonLooks.Crosshair, Vector3.Zero, new Vector3(1.6f, 0.05f, 1.6f), VectorMath.Euler(0f, 0f, 90f));
         Shape(crosshair.transform, "Bar", Engine.Shape.Box, CannonLooks.Crosshair, Vector3.Zero, new Vector3(0.06f, 0.9f, 0.12f));
         Shape(crosshair.transform, "Beam", Engine.Shape.Box, CannonLooks.Crosshair, Vector3.Zero, new Vector3(0.06f, 0.12f, 0.9f));
@@ -55,7 +55,7 @@ public static class CulverinTemplate
 
     private static void BuildBarrel(Transform root)
     {
-        var barrel = Part(root, "Barrel", Vector3.Zero);
+        var barrel = TemplateParts.Child(root, "Barrel");
         var alongX = VectorMath.Euler(0f, 0f, -90f);
         Shape(barrel.transform, "Tube", Engine.Shape.Cylinder, CannonLooks.Bronze, new Vector3(0.95f, 0f, 0f), new Vector3(0.5f, 3.4f, 0.5f), alongX);
         Shape(barrel.transform, "Chamber", Engine.Shape.Cylinder, CannonLooks.Bronze, new Vector3(-0.3f, 0f, 0f), new Vector3(0.66f, 0.9f, 0.66f), alongX);
@@ -71,7 +71,7 @@ public static class CulverinTemplate
 
     private static void BuildCarriage(Transform root)
     {
-        var carriage = Part(root, "Carriage", Vector3.Zero);
+        var carriage = TemplateParts.Child(root, "Carriage");
         carriage.AddComponent<CarriageStand>();
         var t = carriage.transform;
         var acrossZ = VectorMath.Euler(90f, 0f, 0f);
@@ -89,17 +89,9 @@ public static class CulverinTemplate
         Shape(t, "Transom", Engine.Shape.Box, CannonLooks.Wood, new Vector3(-0.6f, -0.55f, 0f), new Vector3(0.25f, 0.3f, 0.6f));
     }
 
-    private static GameObject Part(Transform parent, string name, Vector3 position)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = position;
-        return go;
-    }
-
     private static void Shape(Transform parent, string name, Shape shape, Material material, Vector3 position, Vector3 size, Quaternion? rotation = null)
     {
-        var go = Part(parent, name, position);
+        var go = TemplateParts.Child(parent, name, position);
         if (rotation is { } r) go.transform.localRotation = r;
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.shape = shape;

@@ -36,8 +36,7 @@ public static class EffectTemplates
     {
         root.AddComponent<ParticleDestroyer>().lifeTime = 1.8f;
         Flare(root.transform, new Color(1f, 0.75f, 0.4f), intensity: 0.8f, range: 4.5f, duration: 0.12f);
-        var along = new GameObject("Along");
-        along.transform.SetParent(root.transform, false);
+        var along = TemplateParts.Child(root.transform, "Along");
         along.transform.localRotation = VectorMath.Euler(0f, 90f, 0f);
         Burst(along.transform, "Flash", count: 18, lifetime: new MinMax(0.08f, 0.18f), speed: new MinMax(8f, 18f), size: new MinMax(0.6f, 1.2f),
             from: new Color(1f, 0.92f, 0.55f), to: new Color(1f, 0.45f, 0.1f, 0f), additive: true, cone: 18f);
@@ -45,8 +44,7 @@ public static class EffectTemplates
             from: new Color(0.85f, 0.85f, 0.82f, 0.7f), to: new Color(0.7f, 0.7f, 0.7f, 0f), additive: false, grow: t => 1f + 2f * t, drag: 2.5f, gravity: -0.05f, cone: 30f);
     });
 
-    /// <summary>Flames and smoke that keep burning where the effect is placed, for a burning shot or a fire on the ground.</summary>
-    /// <summary>Sets flames burning on <paramref name="parent"/>; on a flying shot they trail behind it.</summary>
+    /// <summary>Sets flames and smoke burning on <paramref name="parent"/>; on a flying shot they trail behind it.</summary>
     public static void AddFire(Transform parent)
     {
         var flames = Burst(parent, "Flames", count: 0, lifetime: new MinMax(0.3f, 0.6f), speed: new MinMax(1.5f, 3f), size: new MinMax(0.5f, 0.9f),
@@ -81,9 +79,7 @@ public static class EffectTemplates
 
     private static void Flare(Transform parent, Color color, float intensity, float range, float duration)
     {
-        var go = new GameObject("Flare");
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = new Vector3(0f, 0.6f, 0f);
+        var go = TemplateParts.Child(parent, "Flare", new Vector3(0f, 0.6f, 0f));
         var light = go.AddComponent<Light>();
         light.type = LightType.Point;
         light.color = color;
@@ -105,8 +101,7 @@ public static class EffectTemplates
     private static ParticleSystem Burst(Transform parent, string name, int count, MinMax lifetime, MinMax speed, MinMax size, Color from, Color to,
         bool additive, Func<float, float>? grow = null, float drag = 0f, float gravity = 0f, float? cone = null, ParticleShape? shape = null)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
+        var go = TemplateParts.Child(parent, name);
         var system = go.AddComponent<ParticleSystem>();
         system.loop = false;
         system.duration = 0.1f;

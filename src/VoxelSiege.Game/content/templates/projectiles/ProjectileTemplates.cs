@@ -35,7 +35,7 @@ public static class ProjectileTemplates
         return list;
     }
 
-    public static Template StandardBall(string name, float mass, Template explosion, Template expSound, AudioClip? sound) => new(name, root =>
+    private static Template StandardBall(string name, float mass, Template explosion, Template expSound, AudioClip? sound) => new(name, root =>
     {
         root.tag = Tags.CannonBall;
         var body = root.AddComponent<Rigidbody>();
