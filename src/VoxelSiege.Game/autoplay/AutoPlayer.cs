@@ -39,7 +39,7 @@ public sealed class AutoPlayer : MonoBehaviour
             armedFor = 0f;
             return;
         }
-        if (GameObject.Find(ObjectNames.Structure)?.GetComponent<ParentStructure>() is not { spawningDone: true }) return;
+        if (LevelObjects.Structure() is not { spawningDone: true }) return;
         if (fireButton.GetComponent<Button>() is not { } button || !button.IsInteractable()) return;
         armedFor += Time.deltaTime;
         if (armedFor < settleSeconds) return;

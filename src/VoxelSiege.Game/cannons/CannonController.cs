@@ -181,7 +181,7 @@ public sealed class CannonController : MonoBehaviour, ICannonController
     private void CountShot()
     {
         shotsLeftCannon -= 1;
-        GameObject.Find(ObjectNames.CannonballsLeft)?.GetComponent<ShotsLeft>()?.ShotsLeftCounter();
+        LevelObjects.ShotsDisplay()?.ShotsLeftCounter();
         LevelObjects.Buttons()?.DisableWhileAnimation();
     }
 
