@@ -54,8 +54,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Draw calls submitted by the last <see cref="Draw"/>.</summary>
     public int drawCalls { get; private set; }
-    /// <summary>Mesh renderers drawn in the last frame (after culling).</summary>
-    public int renderersDrawn { get; private set; }
 
     /// <summary>
     /// Draws every object with a call of its own instead of one instanced call per mesh and material, with the same
@@ -66,7 +64,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private SurfacePass pass => oneCallPerObject ? singlePass ??= new SurfacePass(instanced: false) : instancedPass;
 
     /// <summary>The camera the frame is drawn from: the main camera, else the enabled camera drawn last (highest depth).</summary>
-    public static Camera? ViewCamera()
+    private static Camera? ViewCamera()
     {
         if (Camera.main is { } main) return main;
         var all = Camera.allCameras;
@@ -76,7 +74,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(World world, int width, int height)
     {
         drawCalls = 0;
-        renderersDrawn = 0;
         var aspect = (float)width / Math.Max(height, 1);
         var camera = ViewCamera();
         var view = camera is null ? CameraView.Fallback(aspect) : CameraView.Of(camera, aspect);
@@ -149,11 +146,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!inView && !casts) continue;
             var batch = BatchFor(new BatchKey(key, material), mesh, r.shape);
             var gl = RaylibSpace.Model(m);
-            if (inView)
-            {
-                Append(ref batch.main, ref batch.mainCount, gl);
-                renderersDrawn++;
-            }
+            if (inView) Append(ref batch.main, ref batch.mainCount, gl);
             if (casts) Append(ref batch.shadow, ref batch.shadowCount, gl);
         }
     }
