@@ -33,19 +33,19 @@ internal sealed class Session : IDisposable
     /// <summary>Inside a frame: it is the last one (for the screenshot).</summary>
     public bool isLastFrame => isClosing || Application.isQuitRequested || options.frames == nextFrame;
 
-    public Session(HostOptions options, InputScript? script, bool headless)
+    public Session(HostOptions options, InputScript? script)
     {
         this.options = options;
         log = new RunLog(DataFolder.Path);
         loop = new GameLoop(options.seed);
         RenderSettings.Reset();
-        Application.isHeadless = headless;
+        Application.isHeadless = options.headless;
         Screen.SetSize(1280, 720, 96f);
         if (script is not null) player = new InputScriptPlayer(script, pointer);
         signals = new CloseSignals(this);
         // The scene flow in the log makes a bug report readable; watchers of a run wait on these lines.
         SceneManager.sceneLoaded += scene => Debug.Log($"Scene {scene.name} loaded.");
-        Debug.Log($"Voxel Siege: {(headless ? "headless" : "window")}, data folder {DataFolder.Path}, seed {options.seed}.");
+        Debug.Log($"Voxel Siege: {(options.headless ? "headless" : "window")}, data folder {DataFolder.Path}, seed {options.seed}.");
     }
 
     /// <summary>Lets the game register itself and opens the first scene.</summary>
