@@ -40,7 +40,7 @@ internal sealed class Session : IDisposable
         loop = new GameLoop(options.seed);
         RenderSettings.Reset();
         Application.isHeadless = options.headless;
-        Screen.SetSize(1280, 720, 96f);
+        Screen.SetSize(WindowHost.DefaultWidth, WindowHost.DefaultHeight, 96f);
         if (script is not null) player = new InputScriptPlayer(script, pointer);
         signals = new CloseSignals(this);
         // The scene flow in the log makes a bug report readable; watchers of a run wait on these lines.

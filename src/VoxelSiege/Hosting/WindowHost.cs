@@ -90,7 +90,7 @@ internal static class WindowHost
                 input.Keys();
                 input.Pointer(session.BeforeFrame());
 
-                loop.BeginFrame(session.times.count == 0 ? 1f / 60f : dt);
+                loop.BeginFrame(session.times.count == 0 ? HeadlessHost.FrameSeconds : dt);
                 // Read from the engine's input, so an input script can toggle them too.
                 if (Input.GetKeyDown(KeyCode.F11)) Screen.fullScreen = !Screen.fullScreen;
                 if (Input.GetKeyDown(KeyCode.F3)) overlay.visible = !overlay.visible;
