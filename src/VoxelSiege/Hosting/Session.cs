@@ -53,19 +53,18 @@ internal sealed class Session : IDisposable
     {
         // Paid here, behind the first scene, rather than on the first shot a player fires.
         PhysicsWorld.WarmUp();
-        if (options.demo)
+        if (options.demo) DemoScene.Register();
+        else
         {
-            loop.LoadSceneNow(DemoScene.Register());
-            return;
+            var account = new LocalProfileGameServices();
+            GameBoot.Install(new GameOptions
+            {
+                startLevel = options.level,
+                autoplay = options.autoplay,
+                gameServices = account,
+                cloudSave = new FolderCloudSave(account),
+            });
         }
-        var account = new LocalProfileGameServices();
-        GameBoot.Install(new GameOptions
-        {
-            startLevel = options.level,
-            autoplay = options.autoplay,
-            gameServices = account,
-            cloudSave = new FolderCloudSave(account),
-        });
         loop.LoadSceneNow(0);
     }
 
