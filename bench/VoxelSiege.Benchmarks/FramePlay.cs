@@ -94,7 +94,8 @@ internal sealed class FramePlay : IDisposable
         if (costs == shots && awake >= FlyingBodies) flying.Add(frame, loop.lastPhysicsMilliseconds, bytes, awake);
     }
 
-    private static bool StructureBuilt() => GameObject.Find(ObjectNames.Structure)?.GetComponent<ParentStructure>() is { spawningDone: true };
+    /// <summary>The level's structure stands complete: every cube of it has been built.</summary>
+    public static bool StructureBuilt() => GameObject.Find(ObjectNames.Structure)?.GetComponent<ParentStructure>() is { spawningDone: true };
 
     private static int ShotsFired() => GameManager.instance?.shotsFired ?? 0;
 
