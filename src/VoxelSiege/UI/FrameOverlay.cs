@@ -28,9 +28,9 @@ internal sealed class FrameOverlay
         return n;
     }
 
+    /// <summary>Draws the panel; the host calls it only while <see cref="visible"/>, so hidden frames count nothing.</summary>
     public void Draw(in FrameStats stats, int screenWidth, int screenHeight)
     {
-        if (!visible) return;
         var px = Math.Max(14, (int)MathF.Round(screenHeight / 42f));
         var (font, size) = fonts.Get(px, false);
         string[] rows =
