@@ -30,8 +30,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly record struct BatchKey(object mesh, EngineMaterial material);
 
-    private const int EvictAfterFrames = 600;
-
     private static readonly object[] shapeKeys = Enumerable.Range(0, (int)Shape.Mesh).Select(i => (object)(Shape)i).ToArray();
 
     private readonly ShapeMeshes shapes = new();
@@ -45,7 +43,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly Dictionary<BatchKey, Batch> batches = new();
     private readonly List<Batch> drawn = new();
-    private readonly List<BatchKey> stale = new();
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<Light> lights = new();
     private readonly Vector4[] pointPositions = new Vector4[ShaderSources.MaxPointLights];
@@ -225,13 +222,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void EndFrame()
     {
-        frame++;
         meshes.EndFrame();
-        if (frame % 60 != 0) return;
-        foreach (var (key, b) in batches)
-            if (frame - b.collectedFrame > EvictAfterFrames) stale.Add(key);
-        foreach (var key in stale) batches.Remove(key);
-        stale.Clear();
+        UnusedEntries.Sweep(batches, ++frame, b => b.collectedFrame);
     }
 
     public void Dispose()
