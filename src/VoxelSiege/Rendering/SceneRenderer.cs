@@ -74,7 +74,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var aspect = (float)width / Math.Max(height, 1);
         var camera = ViewCamera();
         var view = camera is null ? CameraView.Fallback(aspect) : CameraView.Of(camera, aspect);
-        var lighting = FrameLighting.Resolve(world, camera);
+        // Collected once a frame: the sun comes from these, and then the nearest point lights.
+        lights.Clear();
+        world.CollectComponents(lights);
+        var lighting = FrameLighting.Resolve(lights, camera);
         var shadows = lighting.sunShadows && shadowMap.isAvailable;
         if (shadows)
         {
@@ -91,7 +94,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(view.near, view.far);
         Raylib.BeginMode3D(view.ToRaylib());
-        var points = CollectPointLights(world, view.position);
+        var points = CollectPointLights(view.position);
         pass.lit.SetFrame(lighting, RaylibSpace.Point(view.position), shadows ? shadowMap : null, pointPositions.AsSpan(0, points), pointColors.AsSpan(0, points));
         pass.litMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = shadows ? shadowMap.depthTexture : default;
         DrawBatches(transparent: false);
@@ -203,10 +206,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (blending) Raylib.EndBlendMode();
     }
 
-    private int CollectPointLights(World world, Vector3 eye)
+    /// <summary>Keeps the frame's shining point lights, nearest first, for the shader; returns how many it takes.</summary>
+    private int CollectPointLights(Vector3 eye)
     {
-        lights.Clear();
-        world.CollectComponents(lights);
         lights.RemoveAll(l => l.type != LightType.Point || !l.isActiveAndEnabled || l.intensity <= 0f);
         lights.Sort((a, b) => Vector3.DistanceSquared(a.transform.position, eye).CompareTo(Vector3.DistanceSquared(b.transform.position, eye)));
         var n = Math.Min(lights.Count, ShaderSources.MaxPointLights);
