@@ -120,7 +120,7 @@ internal static class WindowHost
             smoothedWork = smoothedWork <= 0 ? work : smoothedWork + (work - smoothedWork) * 0.1;
             if (overlay.visible)
                 overlay.Draw(new FrameStats(Raylib.GetFPS(), smoothedWork, loop.lastPhysicsMilliseconds,
-                    overlay.CountAwakeBodies(loop.world), scene.drawCalls + ui.canvasesDrawn), width, height);
+                    loop.world.physics.activeBodyCount, scene.drawCalls + ui.canvasesDrawn), width, height);
         }
 
         private bool CaptureFinalState(string screenshotPath)
