@@ -3,6 +3,7 @@ using VoxelSiege.Engine;
 using VoxelSiege.Game;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Structure;
+using VoxelSiege.Hosting;
 
 namespace VoxelSiege.Benchmarks;
 
@@ -13,7 +14,6 @@ namespace VoxelSiege.Benchmarks;
 /// </summary>
 internal sealed class FramePlay : IDisposable
 {
-    private const float FrameSeconds = 1f / 60f;
     private const int MaxBuildFrames = 3000;
     private const int MaxPlayFrames = 60 * 60 * 3;
     public const int FlyingBodies = 500;
@@ -56,7 +56,7 @@ internal sealed class FramePlay : IDisposable
         if (standing != FortressLevel.Cubes) problems.Add($"Error: the level stands with {standing} cubes, not {FortressLevel.Cubes}");
 
         // The bot's first aim is not timed: the timed stretch starts with the first shot fired.
-        for (var i = 0; i < MaxPlayFrames && ShotsFired() == 0; i++) loop.Frame(FrameSeconds);
+        for (var i = 0; i < MaxPlayFrames && ShotsFired() == 0; i++) loop.Frame(HeadlessHost.FrameSeconds);
         if (ShotsFired() == 0)
         {
             outcome = "the bot fired no shot";
@@ -85,7 +85,7 @@ internal sealed class FramePlay : IDisposable
     {
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
-        loop.BeginFrame(FrameSeconds);
+        loop.BeginFrame(HeadlessHost.FrameSeconds);
         loop.EndFrame();
         var frame = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
@@ -94,7 +94,8 @@ internal sealed class FramePlay : IDisposable
         if (costs == shots && awake >= FlyingBodies) flying.Add(frame, loop.lastPhysicsMilliseconds, bytes, awake);
     }
 
-    private static bool StructureBuilt() => GameObject.Find(ObjectNames.Structure)?.GetComponent<ParentStructure>() is { spawningDone: true };
+    /// <summary>The level's structure stands complete: every cube of it has been built.</summary>
+    public static bool StructureBuilt() => GameObject.Find(ObjectNames.Structure)?.GetComponent<ParentStructure>() is { spawningDone: true };
 
     private static int ShotsFired() => GameManager.instance?.shotsFired ?? 0;
 

@@ -12,8 +12,6 @@ namespace VoxelSiege.Benchmarks;
 /// </summary>
 internal static class RenderBenchmark
 {
-    public const double FrameBudget = 1000.0 / 60.0;
-
     public static int Run(string[] args)
     {
         var rounds = args.Length > 0 ? int.Parse(args[0]) : 4;
@@ -74,7 +72,7 @@ internal static class RenderBenchmark
         Report("instanced", instanced, instancedCalls);
         Report("one call per cube", single, singleCalls);
         Console.WriteLine($"  ratio one call per cube / instanced: frame {single.frame.Median / instanced.frame.Median:F2}, submission {single.submit.Median / instanced.submit.Median:F2}");
-        Console.WriteLine($"  instanced frame {(instanced.frame.Percentile(0.9) <= FrameBudget ? "fits" : "does not fit")} the 60 FPS budget of {FrameBudget:F1} ms at p90");
+        Console.WriteLine($"  instanced frame {(instanced.frame.Percentile(0.9) <= FrameBenchmark.FrameBudget ? "fits" : "does not fit")} the 60 FPS budget of {FrameBenchmark.FrameBudget:F1} ms at p90");
     }
 
     private static void Report(string way, FrameSamples times, int calls)

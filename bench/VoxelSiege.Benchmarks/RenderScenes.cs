@@ -38,10 +38,8 @@ internal sealed class RenderScenes : IDisposable
         (level, levelCubes) = LargestLevel();
         GameBoot.Install(new GameOptions { startLevel = level }, cannons: true);
         loop.LoadSceneNow(SceneRanges.Startup);
-        for (var i = 0; i < 600 && !StructureBuilt(); i++) loop.Frame();
+        for (var i = 0; i < 600 && !FramePlay.StructureBuilt(); i++) loop.Frame();
     }
-
-    private static bool StructureBuilt() => GameObject.Find(ObjectNames.Structure)?.GetComponent<Game.Structure.ParentStructure>() is { spawningDone: true };
 
     /// <summary>The level with the most cubes among the level files the game ships.</summary>
     private static (int level, int cubes) LargestLevel()

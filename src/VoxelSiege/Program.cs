@@ -33,7 +33,7 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 2;
         }
-        using var session = new Session(options, script, options.headless);
+        using var session = new Session(options, script);
         return options.headless ? HeadlessHost.Run(session) : WindowHost.Run(session, options.screenshotPath);
     }
 

@@ -19,9 +19,6 @@ public sealed class WindowTests : IDisposable
     [DllImport("libc", EntryPoint = "kill")]
     private static extern int Kill(int pid, int signal);
 
-    private static void SkipWithoutDisplay() =>
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run the tests under xvfb-run.");
-
     [Theory]
     [InlineData("", "no display is set (DISPLAY is empty)")]
     [InlineData(":987", "the display ':987' cannot be reached")]
@@ -37,7 +34,7 @@ public sealed class WindowTests : IDisposable
     [SkippableFact]
     public void TheScreenshotShowsALitKeepOfCubesAndTheFireButton()
     {
-        SkipWithoutDisplay();
+        Display.SkipIfNone();
         var home = Directory.CreateDirectory(temp["home"]).FullName;
         var result = Executable.Run(["--demo", "--data-dir", "data", "--frames", "20", "--screenshot", "shot.png"], temp.path,
             new Dictionary<string, string?> { ["HOME"] = home, ["XDG_CACHE_HOME"] = null, ["MESA_SHADER_CACHE_DIR"] = null });
@@ -71,7 +68,7 @@ public sealed class WindowTests : IDisposable
     [SkippableFact]
     public void AnInputScriptDrivesTheWindowLikeTheHeadlessRun()
     {
-        SkipWithoutDisplay();
+        Display.SkipIfNone();
         File.WriteAllText(temp["play.txt"], Scripts.PlayFirstLevel);
         // Ends just before the shot, whose chase camera would show mostly sky.
         const int frames = 265;
@@ -92,7 +89,7 @@ public sealed class WindowTests : IDisposable
     [InlineData("SIGTERM received")]
     public void ClosingTheWindowedGamePausesSavesAndReportsBeforeQuitting(string how)
     {
-        SkipWithoutDisplay();
+        Display.SkipIfNone();
         using var game = Executable.Start(["--level", "1", "--data-dir", "data", "--report", "report.json", "--screenshot", "last.png"], temp.path);
         Assert.True(game.WaitForOutput("Scene Level1 loaded."), "the level never loaded");
         if (how == "SIGTERM received") Assert.Equal(0, Kill(game.id, SigTerm));

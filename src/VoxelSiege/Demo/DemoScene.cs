@@ -5,8 +5,8 @@ using Color = VoxelSiege.Engine.Color;
 namespace VoxelSiege.Demo;
 
 /// <summary>
-/// The engine's demonstration scene, opened while the game has no start-up scene (or with --demo): a lit voxel
-/// keep on a meadow, a smoking chimney, and a "Fire" button that blasts part of the keep loose.
+/// The engine's demonstration scene, opened with --demo: a lit voxel keep on a meadow, a smoking chimney, and a
+/// "Fire" button that blasts part of the keep loose.
 /// </summary>
 internal static class DemoScene
 {
@@ -25,13 +25,8 @@ internal static class DemoScene
     private static readonly Material roof = new("Roof", new Color(0.55f, 0.22f, 0.5f)) { smoothness = 0.5f };
     private static readonly Material meadow = new("Meadow", new Color(0.45f, 0.68f, 0.36f)) { smoothness = 0.05f };
 
-    /// <summary>Registers the scene after the game's scenes (as scene 0 when there are none); returns its build index.</summary>
-    public static int Register()
-    {
-        var index = SceneManager.IsRegistered(0) ? SceneManager.sceneCountInBuildSettings : 0;
-        SceneManager.Register(index, Name, Build);
-        return index;
-    }
+    /// <summary>Registers the scene as scene 0: the demonstration runs in place of the game, whose scenes are not installed.</summary>
+    public static void Register() => SceneManager.Register(0, Name, Build);
 
     private static void Build()
     {

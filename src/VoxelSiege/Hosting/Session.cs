@@ -33,19 +33,19 @@ internal sealed class Session : IDisposable
     /// <summary>Inside a frame: it is the last one (for the screenshot).</summary>
     public bool isLastFrame => isClosing || Application.isQuitRequested || options.frames == nextFrame;
 
-    public Session(HostOptions options, InputScript? script, bool headless)
+    public Session(HostOptions options, InputScript? script)
     {
         this.options = options;
         log = new RunLog(DataFolder.Path);
         loop = new GameLoop(options.seed);
         RenderSettings.Reset();
-        Application.isHeadless = headless;
-        Screen.SetSize(1280, 720, 96f);
+        Application.isHeadless = options.headless;
+        Screen.SetSize(WindowHost.DefaultWidth, WindowHost.DefaultHeight, 96f);
         if (script is not null) player = new InputScriptPlayer(script, pointer);
         signals = new CloseSignals(this);
         // The scene flow in the log makes a bug report readable; watchers of a run wait on these lines.
         SceneManager.sceneLoaded += scene => Debug.Log($"Scene {scene.name} loaded.");
-        Debug.Log($"Voxel Siege: {(headless ? "headless" : "window")}, data folder {DataFolder.Path}, seed {options.seed}.");
+        Debug.Log($"Voxel Siege: {(options.headless ? "headless" : "window")}, data folder {DataFolder.Path}, seed {options.seed}.");
     }
 
     /// <summary>Lets the game register itself and opens the first scene.</summary>
@@ -53,19 +53,18 @@ internal sealed class Session : IDisposable
     {
         // Paid here, behind the first scene, rather than on the first shot a player fires.
         PhysicsWorld.WarmUp();
-        if (options.demo)
+        if (options.demo) DemoScene.Register();
+        else
         {
-            loop.LoadSceneNow(DemoScene.Register());
-            return;
+            var account = new LocalProfileGameServices();
+            GameBoot.Install(new GameOptions
+            {
+                startLevel = options.level,
+                autoplay = options.autoplay,
+                gameServices = account,
+                cloudSave = new FolderCloudSave(account),
+            });
         }
-        var account = new LocalProfileGameServices();
-        GameBoot.Install(new GameOptions
-        {
-            startLevel = options.level,
-            autoplay = options.autoplay,
-            gameServices = account,
-            cloudSave = new FolderCloudSave(account),
-        });
         loop.LoadSceneNow(0);
     }
 

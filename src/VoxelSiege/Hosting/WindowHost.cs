@@ -90,7 +90,7 @@ internal static class WindowHost
                 input.Keys();
                 input.Pointer(session.BeforeFrame());
 
-                loop.BeginFrame(session.times.count == 0 ? 1f / 60f : dt);
+                loop.BeginFrame(session.times.count == 0 ? HeadlessHost.FrameSeconds : dt);
                 // Read from the engine's input, so an input script can toggle them too.
                 if (Input.GetKeyDown(KeyCode.F11)) Screen.fullScreen = !Screen.fullScreen;
                 if (Input.GetKeyDown(KeyCode.F3)) overlay.visible = !overlay.visible;
@@ -120,7 +120,7 @@ internal static class WindowHost
             smoothedWork = smoothedWork <= 0 ? work : smoothedWork + (work - smoothedWork) * 0.1;
             if (overlay.visible)
                 overlay.Draw(new FrameStats(Raylib.GetFPS(), smoothedWork, loop.lastPhysicsMilliseconds,
-                    overlay.CountAwakeBodies(loop.world), scene.drawCalls + ui.canvasesDrawn), width, height);
+                    loop.world.physics.activeBodyCount, scene.drawCalls + ui.canvasesDrawn), width, height);
         }
 
         private bool CaptureFinalState(string screenshotPath)

@@ -19,16 +19,7 @@ internal sealed unsafe class AudioOutput : IDisposable
 
     private AudioOutput(AudioMixer mixer)
     {
-        if (!MayHaveSoundDevice())
-        {
-            Debug.Log("No sound device found: the game runs silent.");
-            return;
-        }
-        // raylib logs its own warning when there is no device; ours is the one line that matters.
-        Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        Raylib.InitAudioDevice();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!Raylib.IsAudioDeviceReady())
+        if (!MayHaveSoundDevice() || !InitDevice())
         {
             Debug.Log("No sound device found: the game runs silent.");
             return;
@@ -56,6 +47,15 @@ internal sealed unsafe class AudioOutput : IDisposable
         var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
         return !string.IsNullOrEmpty(runtime)
                && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
+    }
+
+    private static bool InitDevice()
+    {
+        // raylib logs its own warning when there is no device; ours is the one line that matters.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        return Raylib.IsAudioDeviceReady();
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

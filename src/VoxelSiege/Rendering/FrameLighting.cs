@@ -35,11 +35,12 @@ internal readonly struct FrameLighting
         ambientGround = ambientSky * new Vector3(0.7f, 0.64f, 0.58f);
     }
 
-    public static FrameLighting Resolve(World world, Camera? camera)
+    /// <param name="lights">The scene's lights, active or not; the first active directional one is the sun.</param>
+    public static FrameLighting Resolve(IReadOnlyList<Light> lights, Camera? camera)
     {
         var style = RenderSettings.sky ?? SkyStyle.FromBackground(camera?.backgroundColor ?? new Engine.Color(0.45f, 0.65f, 0.9f));
         Light? sun = null;
-        foreach (var light in world.FindObjectsOfType<Light>())
+        foreach (var light in lights)
             if (light.type == LightType.Directional && light.isActiveAndEnabled)
             {
                 sun = light;

@@ -13,14 +13,12 @@ internal sealed class GpuCache<TSource, TResource> : IDisposable where TSource :
         public int lastUsedFrame;
     }
 
-    private const int EvictAfterFrames = 600;
-
     private readonly Func<TSource, int> versionOf;
     private readonly Func<TSource, TResource> create;
     private readonly Func<TSource, TResource, TResource> recreate;
     private readonly Action<TResource> release;
+    private readonly Action<Entry> releaseEntry;
     private readonly Dictionary<TSource, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<TSource> stale = new();
     private int frame;
 
     /// <param name="recreate">Turns the old copy into one of the changed source; releases and creates when not given.</param>
@@ -30,6 +28,7 @@ internal sealed class GpuCache<TSource, TResource> : IDisposable where TSource :
         this.versionOf = versionOf;
         this.create = create;
         this.release = release;
+        releaseEntry = e => release(e.resource);
         this.recreate = recreate ?? ((source, old) =>
         {
             release(old);
@@ -50,19 +49,7 @@ internal sealed class GpuCache<TSource, TResource> : IDisposable where TSource :
         return e.resource;
     }
 
-    public void EndFrame()
-    {
-        frame++;
-        if (frame % 60 != 0) return;
-        foreach (var (key, e) in entries)
-            if (frame - e.lastUsedFrame > EvictAfterFrames) stale.Add(key);
-        foreach (var key in stale)
-        {
-            release(entries[key].resource);
-            entries.Remove(key);
-        }
-        stale.Clear();
-    }
+    public void EndFrame() => UnusedEntries.Sweep(entries, ++frame, e => e.lastUsedFrame, releaseEntry);
 
     public void Dispose()
     {

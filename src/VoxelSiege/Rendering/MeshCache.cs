@@ -28,12 +28,6 @@ internal sealed class MeshCache : IDisposable
 
     private static Uploaded Upload(EngineMesh source)
     {
-        var mesh = Upload(source, out var radius);
-        return new Uploaded(mesh, radius);
-    }
-
-    private static Mesh Upload(EngineMesh source, out float boundingRadius)
-    {
         var n = source.vertices.Length;
         var positions = new Vector3[n];
         var normals = source.normals.Length == n ? new Vector3[n] : SmoothNormals(source);
@@ -44,7 +38,6 @@ internal sealed class MeshCache : IDisposable
             r2 = MathF.Max(r2, positions[i].LengthSquared());
             if (source.normals.Length == n) normals[i] = RaylibSpace.Point(source.normals[i]);
         }
-        boundingRadius = MathF.Sqrt(r2);
         var colors = Array.Empty<Raylib_cs.Color>();
         if (source.colors.Length == n)
         {
@@ -52,7 +45,7 @@ internal sealed class MeshCache : IDisposable
             for (var i = 0; i < n; i++) colors[i] = RaylibSpace.Color(source.colors[i]);
         }
         var triangles = source.triangles.AsSpan(0, source.triangles.Length / 3 * 3);
-        return GpuMesh.Upload(positions, normals, colors, triangles);
+        return new Uploaded(GpuMesh.Upload(positions, normals, colors, triangles), MathF.Sqrt(r2));
     }
 
     private static Vector3[] SmoothNormals(EngineMesh source)

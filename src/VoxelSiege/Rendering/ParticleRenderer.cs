@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using VoxelSiege.Engine;
 using Texture2D = Raylib_cs.Texture2D;
-using Image = Raylib_cs.Image;
 
 namespace VoxelSiege.Rendering;
 
@@ -32,7 +31,7 @@ internal sealed class ParticleRenderer : IDisposable
     }
 
     /// <summary>A white disc whose alpha falls off smoothly to the rim.</summary>
-    private static unsafe Texture2D SoftDisc(int size)
+    private static Texture2D SoftDisc(int size)
     {
         var pixels = new byte[size * size * 4];
         for (var y = 0; y < size; y++)
@@ -47,14 +46,7 @@ internal sealed class ParticleRenderer : IDisposable
                 pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
                 pixels[i + 3] = (byte)(a * 255f);
             }
-        fixed (byte* p = pixels)
-        {
-            var image = new Image { Data = p, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            return texture;
-        }
+        return GpuTexture.Upload(pixels, size, size);
     }
 
     /// <summary>Draws inside the 3D pass; returns the number of batches submitted.</summary>

@@ -25,6 +25,4 @@ internal static class RaylibSpace
         (byte)(Math.Clamp(c.a, 0f, 1f) * 255f + 0.5f));
 
     public static Vector3 Rgb(EngineColor c) => new(c.r, c.g, c.b);
-
-    public static Vector4 Rgba(EngineColor c) => new(c.r, c.g, c.b, c.a);
 }

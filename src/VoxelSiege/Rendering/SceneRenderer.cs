@@ -30,8 +30,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly record struct BatchKey(object mesh, EngineMaterial material);
 
-    private const int EvictAfterFrames = 600;
-
     private static readonly object[] shapeKeys = Enumerable.Range(0, (int)Shape.Mesh).Select(i => (object)(Shape)i).ToArray();
 
     private readonly ShapeMeshes shapes = new();
@@ -45,7 +43,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly Dictionary<BatchKey, Batch> batches = new();
     private readonly List<Batch> drawn = new();
-    private readonly List<BatchKey> stale = new();
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<Light> lights = new();
     private readonly Vector4[] pointPositions = new Vector4[ShaderSources.MaxPointLights];
@@ -54,8 +51,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Draw calls submitted by the last <see cref="Draw"/>.</summary>
     public int drawCalls { get; private set; }
-    /// <summary>Mesh renderers drawn in the last frame (after culling).</summary>
-    public int renderersDrawn { get; private set; }
 
     /// <summary>
     /// Draws every object with a call of its own instead of one instanced call per mesh and material, with the same
@@ -66,7 +61,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private SurfacePass pass => oneCallPerObject ? singlePass ??= new SurfacePass(instanced: false) : instancedPass;
 
     /// <summary>The camera the frame is drawn from: the main camera, else the enabled camera drawn last (highest depth).</summary>
-    public static Camera? ViewCamera()
+    private static Camera? ViewCamera()
     {
         if (Camera.main is { } main) return main;
         var all = Camera.allCameras;
@@ -76,11 +71,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(World world, int width, int height)
     {
         drawCalls = 0;
-        renderersDrawn = 0;
         var aspect = (float)width / Math.Max(height, 1);
         var camera = ViewCamera();
         var view = camera is null ? CameraView.Fallback(aspect) : CameraView.Of(camera, aspect);
-        var lighting = FrameLighting.Resolve(world, camera);
+        // Collected once a frame: the sun comes from these, and then the nearest point lights.
+        lights.Clear();
+        world.CollectComponents(lights);
+        var lighting = FrameLighting.Resolve(lights, camera);
         var shadows = lighting.sunShadows && shadowMap.isAvailable;
         if (shadows)
         {
@@ -97,7 +94,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(view.near, view.far);
         Raylib.BeginMode3D(view.ToRaylib());
-        var points = CollectPointLights(world, view.position);
+        var points = CollectPointLights(view.position);
         pass.lit.SetFrame(lighting, RaylibSpace.Point(view.position), shadows ? shadowMap : null, pointPositions.AsSpan(0, points), pointColors.AsSpan(0, points));
         pass.litMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = shadows ? shadowMap.depthTexture : default;
         DrawBatches(transparent: false);
@@ -149,11 +146,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!inView && !casts) continue;
             var batch = BatchFor(new BatchKey(key, material), mesh, r.shape);
             var gl = RaylibSpace.Model(m);
-            if (inView)
-            {
-                Append(ref batch.main, ref batch.mainCount, gl);
-                renderersDrawn++;
-            }
+            if (inView) Append(ref batch.main, ref batch.mainCount, gl);
             if (casts) Append(ref batch.shadow, ref batch.shadowCount, gl);
         }
     }
@@ -213,10 +206,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (blending) Raylib.EndBlendMode();
     }
 
-    private int CollectPointLights(World world, Vector3 eye)
+    /// <summary>Keeps the frame's shining point lights, nearest first, for the shader; returns how many it takes.</summary>
+    private int CollectPointLights(Vector3 eye)
     {
-        lights.Clear();
-        world.CollectComponents(lights);
         lights.RemoveAll(l => l.type != LightType.Point || !l.isActiveAndEnabled || l.intensity <= 0f);
         lights.Sort((a, b) => Vector3.DistanceSquared(a.transform.position, eye).CompareTo(Vector3.DistanceSquared(b.transform.position, eye)));
         var n = Math.Min(lights.Count, ShaderSources.MaxPointLights);
@@ -232,13 +224,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void EndFrame()
     {
-        frame++;
         meshes.EndFrame();
-        if (frame % 60 != 0) return;
-        foreach (var (key, b) in batches)
-            if (frame - b.collectedFrame > EvictAfterFrames) stale.Add(key);
-        foreach (var key in stale) batches.Remove(key);
-        stale.Clear();
+        UnusedEntries.Sweep(batches, ++frame, b => b.collectedFrame);
     }
 
     public void Dispose()

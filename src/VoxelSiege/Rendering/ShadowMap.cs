@@ -18,13 +18,13 @@ internal sealed class ShadowMap : IDisposable
     private Vector3 lightRight;
     private Vector3 lightUp;
     private float radius;
+    private Matrix4x4 view;
+    private Matrix4x4 projection;
 
     public bool isAvailable { get; }
     public Texture2D depthTexture => target.Depth;
     /// <summary>World (raylib space) to the map's clip space.</summary>
     public Matrix4x4 viewProjection { get; private set; }
-    public Matrix4x4 view { get; private set; }
-    public Matrix4x4 projection { get; private set; }
     /// <summary>One texel in texture coordinates.</summary>
     public float texel => 1f / Size;
     /// <summary>One texel in world units.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using VoxelSiege.Engine;
 
 namespace VoxelSiege.UI;
 
@@ -11,26 +10,14 @@ internal readonly record struct FrameStats(float framesPerSecond, double frameMi
 internal sealed class FrameOverlay
 {
     private readonly FontLibrary fonts;
-    private readonly List<Rigidbody> bodies = new();
 
     public bool visible;
 
     public FrameOverlay(FontLibrary fonts) => this.fonts = fonts;
 
-    /// <summary>Bodies the simulation moves: released from their locks and not kinematic.</summary>
-    public int CountAwakeBodies(World world)
-    {
-        bodies.Clear();
-        world.CollectComponents(bodies);
-        var n = 0;
-        foreach (var b in bodies)
-            if (!b.IsDestroyed && b.gameObject.activeInHierarchy && !b.isKinematic && b.constraints != RigidbodyConstraints.FreezeAll) n++;
-        return n;
-    }
-
+    /// <summary>Draws the panel; the host calls it only while <see cref="visible"/>.</summary>
     public void Draw(in FrameStats stats, int screenWidth, int screenHeight)
     {
-        if (!visible) return;
         var px = Math.Max(14, (int)MathF.Round(screenHeight / 42f));
         var (font, size) = fonts.Get(px, false);
         string[] rows =

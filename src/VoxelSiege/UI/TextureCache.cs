@@ -4,7 +4,7 @@ using EngineTexture = VoxelSiege.Engine.Texture2D;
 
 namespace VoxelSiege.UI;
 
-/// <summary>GPU copies of the game's textures, with mipmaps so icons stay smooth when drawn small.</summary>
+/// <summary>GPU copies of the game's textures, updated in place while their size stays the same.</summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     private readonly GpuCache<EngineTexture, Texture2D> cache = new(t => t.version, Upload, Raylib.UnloadTexture, Update);
@@ -13,18 +13,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public void EndFrame() => cache.EndFrame();
 
-    private static Texture2D Upload(EngineTexture source)
-    {
-        fixed (byte* p = source.rgba)
-        {
-            var image = new Image { Data = p, Width = source.width, Height = source.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
-        }
-    }
+    private static Texture2D Upload(EngineTexture source) => GpuTexture.Upload(source.rgba, source.width, source.height);
 
     private static Texture2D Update(EngineTexture source, Texture2D old)
     {

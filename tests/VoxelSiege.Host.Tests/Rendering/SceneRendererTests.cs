@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using VoxelSiege.Engine;
+using VoxelSiege.Host.Tests.Support;
 using VoxelSiege.Rendering;
 using Color = VoxelSiege.Engine.Color;
 using Material = VoxelSiege.Engine.Material;
@@ -15,7 +16,7 @@ public sealed class SceneRendererTests
     [SkippableFact]
     public void CubesOfOneColourShareADrawCallWhileOneCallPerObjectDrawsEachOnItsOwn()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display (run the tests under xvfb-run).");
+        Display.SkipIfNone();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(Width, Height, "scene renderer test");

@@ -22,7 +22,7 @@ public sealed class HeadlessRun : IDisposable
         Debug.AddSink(sink);
         options.headless = true;
         options.reportPath ??= temp["report.json"];
-        session = new Session(options, script is null ? null : InputScript.Parse(script), headless: true);
+        session = new Session(options, script is null ? null : InputScript.Parse(script));
     }
 
     public string dataFolder => temp["data"];
