@@ -38,7 +38,6 @@ internal sealed class Session : IDisposable
         this.options = options;
         log = new RunLog(DataFolder.Path);
         loop = new GameLoop(options.seed);
-        RenderSettings.Reset();
         Application.isHeadless = options.headless;
         Screen.SetSize(WindowHost.DefaultWidth, WindowHost.DefaultHeight, 96f);
         if (script is not null) player = new InputScriptPlayer(script, pointer);

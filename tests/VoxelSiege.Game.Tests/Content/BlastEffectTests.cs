@@ -11,17 +11,7 @@ public sealed class BlastEffectTests : IDisposable
 {
     private readonly GameLoop loop = new(3);
 
-    public BlastEffectTests()
-    {
-        Physics.gravity = new Vector3(0f, -9.81f, 0f);
-        RenderSettings.Reset();
-    }
-
-    public void Dispose()
-    {
-        RenderSettings.Reset();
-        loop.Dispose();
-    }
+    public void Dispose() => loop.Dispose();
 
     private static ParticleSystem Ground()
     {
