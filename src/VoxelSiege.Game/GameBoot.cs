@@ -60,6 +60,7 @@ public static class GameBoot
         if (options.gameServices is { } services && options.cloudSave is { } cloud)
             extensions.startup.Add(persistent => persistent.gameManager.UseGameServices(services, cloud));
         var library = new LevelLibrary(options.levelFolder ?? LevelLibrary.DefaultFolder);
+        PlayerProgress.UseLevels(library.Has);
         var firstScene = FirstScene(options);
 
         SceneManager.Register(SceneRanges.Startup, "Startup",
