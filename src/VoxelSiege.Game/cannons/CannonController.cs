@@ -28,6 +28,8 @@ public sealed class CannonController : MonoBehaviour, ICannonController
     public const float BoostFactor = 1.5f;
     public const float BoostCrosshairLift = 20f;
     public const float HeavyBallCrosshairDrop = 5f;
+    /// <summary>Aiming keys and the stick turn the barrel as a drag of this many pixels a second would.</summary>
+    public const float KeyAimPixelsPerSecond = 300f;
 
     public float speed = 0.1f;
     public float friction = 1f;
@@ -94,6 +96,7 @@ public sealed class CannonController : MonoBehaviour, ICannonController
 
     protected override void Update()
     {
+        if (InputActions.aim is var keys && keys != Vector2.Zero && !DialogKeys.anyOpen) Turn(keys * (KeyAimPixelsPerSecond * Time.deltaTime));
         if (Input.touchCount == 0) return;
         var first = Input.GetTouch(0);
         if (first.phase != TouchPhase.Moved || EventSystem.current.pointerCapturedByUI) return;
