@@ -23,6 +23,8 @@ public sealed class GameOptions
     /// <summary>The player's account and its cloud saved games; without them progress stays on this device.</summary>
     public IGameServices? gameServices;
     public ICloudSave? cloudSave;
+    /// <summary>A cannon and ammunition owned and selected for this run before the first scene.</summary>
+    public RunLoadout? loadout;
 }
 
 /// <summary>What a run leaves for the executable's report.</summary>
