@@ -6,6 +6,7 @@ using VoxelSiege.Game.Content.Audio;
 using VoxelSiege.Game.Content.Levels;
 using VoxelSiege.Game.Content.Scenes;
 using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Frontend;
 using VoxelSiege.Game.Services;
 using VoxelSiege.Platform;
 
@@ -52,11 +53,16 @@ public static class GameBoot
         ResetRunState();
 
         var extensions = new SceneExtensions();
-        if (cannons) CannonsInScenes.AddTo(extensions, options);
+        if (cannons)
+        {
+            CannonsInScenes.AddTo(extensions, options);
+            TutorialOverlay.AddTo(extensions);
+        }
         extend?.Invoke(extensions);
         if (options.gameServices is { } services && options.cloudSave is { } cloud)
             extensions.startup.Add(persistent => persistent.gameManager.UseGameServices(services, cloud));
         var library = new LevelLibrary(options.levelFolder ?? LevelLibrary.DefaultFolder);
+        PlayerProgress.UseLevels(library.Has);
         var firstScene = FirstScene(options);
 
         SceneManager.Register(SceneRanges.Startup, "Startup",

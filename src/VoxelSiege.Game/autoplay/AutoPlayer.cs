@@ -2,6 +2,7 @@ using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Cannons;
 using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Frontend;
 using VoxelSiege.Game.Hud;
 using VoxelSiege.Game.Structure;
 
@@ -58,12 +59,11 @@ public sealed class AutoPlayer : MonoBehaviour
         }
     }
 
-    /// <summary>Level 1 holds the cannon for the tutorial; the bot skips it as the tutorial's skip button does.</summary>
+    /// <summary>Level 1 holds the cannon while its tutorial shows; the bot skips it with the tutorial's own button.</summary>
     private static void ClearTutorialGate(CannonController cannon)
     {
         if (cannon.tutorialStatus == 1) return;
-        Prefs.SetInt(PrefKeys.HasDoneTutorial, 1);
-        cannon.tutorialStatus = 1;
+        if (GameObject.Find(TutorialOverlay.SkipButtonName) is { } skip) EventSystem.Click(skip);
     }
 
     private Aim? ChooseAim(ICannon cannon)
