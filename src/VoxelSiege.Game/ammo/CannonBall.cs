@@ -4,6 +4,7 @@ using VoxelSiege.Engine;
 using VoxelSiege.Game.Cannons;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Services;
+using VoxelSiege.Game.Structure;
 
 namespace VoxelSiege.Game.Ammo;
 
@@ -20,8 +21,6 @@ public sealed class CannonBall : MonoBehaviour
     public const float BoostRadiusBonus = 3f;
     public const float PerformanceForceScale = 0.6f;
     public const float UpwardsModifier = 2f;
-    /// <summary>Scenes above this index are weightless: released cubes keep their gravity off.</summary>
-    public const int LastSceneWithGravity = 300;
     public const float AutoTargetRadius = 80f;
     public const int AutoTargetMinColliders = 11;
     public const int AutoTargetPicks = 20;
@@ -178,12 +177,8 @@ public sealed class CannonBall : MonoBehaviour
         foreach (var hit in Physics.OverlapSphere(transform.position, expRadius))
         {
             var body = hit.gameObject.GetComponent<Rigidbody>();
-            if (body is null || body == own || !hit.gameObject.CompareTag(Tags.Structures)) continue;
-            body.constraints = RigidbodyConstraints.None;
-            if (scene <= LastSceneWithGravity) body.useGravity = true;
+            if (body is null || body == own || !CubeRelease.Release(body, scene, gameManager)) continue;
             body.AddExplosionForce(expForce, expPosition, expRadius, UpwardsModifier, ForceMode.Force);
-            hit.gameObject.tag = Tags.CubeHit;
-            gameManager?.HitCountAdd();
         }
         Destroy();
     }
