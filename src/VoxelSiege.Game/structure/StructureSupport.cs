@@ -18,7 +18,7 @@ public sealed class StructureSupport : MonoBehaviour
     private readonly List<int> fallen = new();
     private int scene;
 
-    /// <summary>How long the last check of what still stands took, and how many checks have run.</summary>
+    /// <summary>How long the last search for what lost its support took (not the release of what it found), and how many have run.</summary>
     public double lastCheckMilliseconds { get; private set; }
     public int checks { get; private set; }
 
@@ -65,11 +65,11 @@ public sealed class StructureSupport : MonoBehaviour
         var start = Stopwatch.GetTimestamp();
         fallen.Clear();
         graph.Settle(fallen);
+        lastCheckMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        checks++;
         var gameManager = GameManager.instance;
         foreach (var i in fallen)
             if (cubes[i].GetComponent<Rigidbody>() is { } body) CubeRelease.Release(body, scene, gameManager);
-        lastCheckMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        checks++;
     }
 
     /// <summary>Ground or a fixed obstacle right under the cube's bottom face.</summary>
