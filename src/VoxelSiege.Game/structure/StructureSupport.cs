@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using VoxelSiege.Engine;
+using VoxelSiege.Game.Ammo;
 using VoxelSiege.Game.Core;
 
 namespace VoxelSiege.Game.Structure;
@@ -67,9 +68,16 @@ public sealed class StructureSupport : MonoBehaviour
         graph.Settle(fallen);
         lastCheckMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         checks++;
+        // Let go and counted as a blast does, without its push: they fall from where they stood.
         var gameManager = GameManager.instance;
+        var gravity = Blast.GravityIn(scene);
         foreach (var i in fallen)
-            if (cubes[i].GetComponent<Rigidbody>() is { } body) CubeRelease.Release(body, scene, gameManager);
+        {
+            var cube = cubes[i];
+            if (!cube.CompareTag(Tags.Structures) || cube.GetComponent<Rigidbody>() is not { } body) continue;
+            Blast.Release(body, gravity);
+            Blast.Score(cube, gameManager);
+        }
     }
 
     /// <summary>Ground or a fixed obstacle right under the cube's bottom face.</summary>

@@ -52,11 +52,15 @@ public sealed class CollapseTests : IDisposable
 
     private static GameObject[] Tagged(string tag) => GameObject.FindGameObjectsWithTag(tag);
 
-    /// <summary>As a blast releases them: every cube through the one release, then the rest of the frame.</summary>
+    /// <summary>As a blast releases them, standing cubes only, then the rest of the frame.</summary>
     private static void Release(GameFixture game, IEnumerable<GameObject> cubes)
     {
-        var scene = SceneManager.GetActiveScene().buildIndex;
-        foreach (var cube in cubes) CubeRelease.Release(cube.GetComponent<Rigidbody>()!, scene, game.gameManager);
+        var gravity = Blast.GravityIn(SceneManager.GetActiveScene().buildIndex);
+        foreach (var cube in cubes.Where(c => c.CompareTag(Tags.Structures)))
+        {
+            Blast.Release(cube.GetComponent<Rigidbody>()!, gravity);
+            Blast.Score(cube, game.gameManager);
+        }
         game.loop.Frame();
     }
 
@@ -119,8 +123,8 @@ public sealed class CollapseTests : IDisposable
     [Fact]
     public void InAWeightlessLevelTheCutOffPartIsReleasedAndCountedButFloats()
     {
-        using var game = InLevel(CubeRelease.LastSceneWithGravity, Tower);
-        Assert.True(game.activeScene > CubeRelease.LastSceneWithGravity);
+        using var game = InLevel(Blast.LastSceneWithGravity, Tower);
+        Assert.True(game.activeScene > Blast.LastSceneWithGravity);
         var roof = CubeAt(1, 2, 1);
         var roofHeight = roof.transform.position.Y;
         Release(game, Cubes(LegFeet));
