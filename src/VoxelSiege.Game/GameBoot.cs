@@ -51,6 +51,7 @@ public static class GameBoot
     {
         options ??= new GameOptions();
         ResetRunState();
+        KeyValueStore.DeclareEntries(StoreKeys.FileName, StoreKeys.Check);
 
         var extensions = new SceneExtensions();
         if (cannons)
