@@ -24,6 +24,8 @@ public sealed class GameOptions
     /// <summary>The player's account and its cloud saved games; without them progress stays on this device.</summary>
     public IGameServices? gameServices;
     public ICloudSave? cloudSave;
+    /// <summary>A cannon and ammunition owned and selected for this run before the first scene.</summary>
+    public RunLoadout? loadout;
 }
 
 /// <summary>What a run leaves for the executable's report.</summary>
@@ -49,6 +51,7 @@ public static class GameBoot
     {
         options ??= new GameOptions();
         ResetRunState();
+        KeyValueStore.DeclareEntries(StoreKeys.FileName, StoreKeys.Check);
 
         var extensions = new SceneExtensions();
         if (cannons)

@@ -30,10 +30,10 @@ public sealed class AutoPlayer : MonoBehaviour
     {
         if (Time.timeScale <= 0f) return;
         if (HandleEndMenus()) return;
-        var cannon = CannonController.Placed();
+        var cannon = PlacedCannon.Find();
         var fireButton = GameObject.Find(LevelHud.FireButtonName);
         if (cannon is null || fireButton is null) return;
-        ClearTutorialGate(cannon);
+        if (cannon is CannonController culverin) ClearTutorialGate(culverin);
 
         if (cannon.hasCannonFired || cannon.shotsLeftCannon == 0 || GameObject.FindWithTag(Tags.CannonBall) is not null)
         {
@@ -66,7 +66,7 @@ public sealed class AutoPlayer : MonoBehaviour
         if (GameObject.Find(TutorialOverlay.SkipButtonName) is { } skip) EventSystem.Click(skip);
     }
 
-    private Aim? ChooseAim(CannonController cannon)
+    private Aim? ChooseAim(ICannon cannon)
     {
         var cubes = GameObject.FindGameObjectsWithTag(Tags.Structures);
         if (cubes.Length == 0 || cannon.shotPos is null) return null;
@@ -99,12 +99,13 @@ public sealed class AutoPlayer : MonoBehaviour
     }
 
     /// <summary>Drags the barrel to the setting as a finger would.</summary>
-    private static void TurnTo(CannonController cannon, Aim aim)
+    private static void TurnTo(ICannon cannon, Aim aim)
     {
-        var perPixel = cannon.speed * cannon.friction;
+        var perPixel = cannon.dragPerPixel;
         if (perPixel == 0f) return;
         var sign = GameManager.isInverted == 1 ? -1f : 1f;
-        var drag = new Vector2(aim.yaw - cannon.yawDegrees, aim.elevation - cannon.elevationDegrees) * (sign / perPixel);
+        var now = cannon.aim;
+        var drag = new Vector2(aim.yaw - now.yaw, aim.elevation - now.elevation) * (sign / perPixel);
         cannon.Turn(drag);
     }
 
