@@ -16,4 +16,6 @@ internal sealed class HostOptions
     public int? ammo;
     public bool demo;
     public bool help;
+    /// <summary>Two-letter country code that decides whether the consent is asked (in the EEA); the system locale when not given.</summary>
+    public string? region;
 }

@@ -64,6 +64,8 @@ internal sealed class Session : IDisposable
                 loadout = options.cannon is null && options.ammo is null ? null : new RunLoadout(options.cannon, options.ammo),
                 gameServices = account,
                 cloudSave = new FolderCloudSave(account),
+                consent = new StoredAdvertisingConsent(),
+                region = new LocaleRegion(options.region),
             });
         }
         loop.LoadSceneNow(0);

@@ -35,6 +35,8 @@ public sealed class Executable : IDisposable
             foreach (var a in new[] { $"--reuid={id}", $"--regid={id}", "--clear-groups", DotnetHost() }) info.ArgumentList.Add(a);
         info.ArgumentList.Add(dll);
         foreach (var a in args) info.ArgumentList.Add(a);
+        // The privacy question is asked by locale: a run from a locale outside the EEA, unless a test says otherwise.
+        info.Environment["LC_ALL"] = "C.UTF-8";
         foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null) info.Environment.Remove(key);
