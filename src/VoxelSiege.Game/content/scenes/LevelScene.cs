@@ -60,11 +60,7 @@ public static class LevelScene
     {
         var look = AreaLooks.ForScene(sceneIndex);
 
-        var sun = new GameObject("Directional Light");
-        sun.transform.rotation = VectorMath.Euler(50f, 60f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.color = look.light;
-        light.intensity = 1.1f;
+        Sun(look);
 
         var terrain = new GameObject(ObjectNames.Terrain) { tag = Tags.Terrain };
         terrain.transform.position = new Vector3(data.structurePosition.X * 0.5f, -data.terrainSize.Y / 2f, 0f);
@@ -108,6 +104,16 @@ public static class LevelScene
 
         var structure = BuildStructure(data);
         viewpoint.AddComponent<RotateAroundStructure>().center = structure;
+    }
+
+    /// <summary>The area's sunlight.</summary>
+    public static void Sun(AreaLook look)
+    {
+        var sun = new GameObject("Directional Light");
+        sun.transform.rotation = VectorMath.Euler(50f, 60f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.color = look.light;
+        light.intensity = 1.1f;
     }
 
     /// <summary>The structure object with its markers; its builder replaces them by cubes when it wakes.</summary>
