@@ -26,6 +26,8 @@ public sealed class GameOptions
     public ICloudSave? cloudSave;
     /// <summary>The device's reminders; kept under the data folder unless given.</summary>
     public ILocalNotifications? notifications;
+    /// <summary>A cannon and ammunition owned and selected for this run before the first scene.</summary>
+    public RunLoadout? loadout;
 }
 
 /// <summary>What a run leaves for the executable's report.</summary>
@@ -51,15 +53,21 @@ public static class GameBoot
     {
         options ??= new GameOptions();
         ResetRunState();
+        KeyValueStore.DeclareEntries(StoreKeys.FileName, StoreKeys.Check);
 
         var extensions = new SceneExtensions();
-        if (cannons) CannonsInScenes.AddTo(extensions, options);
+        if (cannons)
+        {
+            CannonsInScenes.AddTo(extensions, options);
+            TutorialOverlay.AddTo(extensions);
+        }
         extend?.Invoke(extensions);
         if (options.gameServices is { } services && options.cloudSave is { } cloud)
             extensions.startup.Add(persistent => persistent.gameManager.UseGameServices(services, cloud));
         var library = new LevelLibrary(options.levelFolder ?? LevelLibrary.DefaultFolder);
         NotificationScript.service = options.notifications ?? new FileLocalNotifications(DataFolder.Path);
         extensions.startup.Add(FrontEnd.AddTo);
+        PlayerProgress.UseLevels(library.Has);
         var firstScene = FirstScene(options);
 
         SceneManager.Register(SceneRanges.Startup, "Startup",

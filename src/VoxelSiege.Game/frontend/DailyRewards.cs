@@ -47,7 +47,7 @@ public sealed class DailyRewards : MonoBehaviour
     public void CloseMenu()
     {
         if (rewardPanel is not { activeSelf: true }) return;
-        SaveLoadCache.SaveInt(StoreKeys.UserCash, SaveLoadCache.LoadInt(StoreKeys.UserCash) + RewardGems);
+        PlayerProgress.EarnGems(RewardGems);
         currencyManager?.PurchaseRefresher();
         rewardPanel.SetActive(false);
     }

@@ -38,7 +38,7 @@ public sealed class LevelSelectionController : MonoBehaviour
         foreach (var v in unlockedLevelsList)
         {
             if (v + 1 >= unlockedLevels || listIndex >= count) break;
-            var best = SaveLoadCache.LoadInt(StoreKeys.StarsLevel(v + 2));
+            var best = PlayerProgress.BestStars(v + 1);
             highScoreList.Insert(listIndex, best);
             if (best is >= 1 and <= 3) stars[listIndex] = best;
             listIndex++;

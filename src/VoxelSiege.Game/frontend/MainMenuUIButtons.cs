@@ -99,13 +99,12 @@ public sealed class MainMenuUIButtons : MonoBehaviour
 
     private void PayCoins(int coins)
     {
-        SaveLoadCache.SaveInt(StoreKeys.UserCoins, SaveLoadCache.LoadInt(StoreKeys.UserCoins) + coins);
+        PlayerProgress.EarnCoins(coins);
         currencyManager?.PurchaseRefresher();
     }
 
-    /// <summary>Level n is playable when n is at most "unlockedLevels" (the highest scene index won).</summary>
-    public static int HighestUnlockedLevel()
-        => Math.Clamp(SaveLoadCache.LoadInt(StoreKeys.UnlockedLevels), 1, SceneRanges.LevelCount);
+    /// <summary>Level n is playable when n is at most "unlockedLevels" (the highest scene index won) and it is built.</summary>
+    public static int HighestUnlockedLevel() => PlayerProgress.HighestPlayableLevel;
 
     /// <summary>Goes on with the highest unlocked level.</summary>
     public void Play() => levelChanger?.FadeToLevel(SceneRanges.SceneOfLevel(HighestUnlockedLevel()));

@@ -53,7 +53,7 @@ public sealed class ReviewRegulator : MonoBehaviour
         if (reviewPrompt is not { activeSelf: true }) return;
         Application.OpenURL(StoreLinks.storePage);
         reviewPrompt.SetActive(false);
-        SaveLoadCache.SaveInt(StoreKeys.UserCoins, SaveLoadCache.LoadInt(StoreKeys.UserCoins) + RewardCoins);
+        PlayerProgress.EarnCoins(RewardCoins);
         currencyManager?.PurchaseRefresher();
         AnalyticsTracker.SendInfo("Review", 0);
     }

@@ -12,6 +12,8 @@ internal sealed class HostOptions
     public int seed = 12345;
     public string? inputPath;
     public bool autoplay;
+    public int? cannon;
+    public int? ammo;
     public bool demo;
     public bool help;
 }

@@ -129,6 +129,7 @@ public static class LevelScene
             marker.transform.localRotation = VectorMath.Euler(cube.rotation);
             marker.transform.localScale = cube.scale;
         }
+        structure.AddComponent<StructureSupport>();
         CubeTemplates.AssignTo(structure.AddComponent<ParentStructure>());
         return structure;
     }
