@@ -89,6 +89,7 @@ internal static class WindowHost
                 last = start;
                 ApplyWindowSettings();
                 input.Keys();
+                input.Gamepad();
                 input.Pointer(session.BeforeFrame());
 
                 loop.BeginFrame(session.times.count == 0 ? HeadlessHost.FrameSeconds : dt);

@@ -223,19 +223,10 @@ public sealed class SceneFlowTests : IDisposable
     public void InTheSpecialCameraLevelsTheObstacleCameraIsShownBetweenShots()
     {
         levels.Write(321, 3);
-        GameObject? obstacleCamera = null;
-        using var game = new GameFixture(levels.Options(), extensions =>
-        {
-            StandIns.Add(extensions);
-            extensions.level.Add(_ =>
-            {
-                obstacleCamera = new GameObject("ObstacleCamera");
-                obstacleCamera.AddComponent<Camera>();
-                new GameObject(ObjectNames.Obstacle).AddComponent<EnableCameraMove>().obstCamera = obstacleCamera;
-            });
-        });
+        using var game = GameFixture.WithStandIns(levels.Options());
         game.Start();
         game.LoadLevel(321);
+        var obstacleCamera = GameObject.Find(ObjectNames.Obstacle)!.GetComponent<EnableCameraMove>()!.obstCamera;
         var main = GameObject.Find(ObjectNames.MainCamera)!.GetComponent<Camera>()!;
         Assert.False(main.enabled);
 

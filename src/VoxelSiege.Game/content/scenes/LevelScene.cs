@@ -7,6 +7,7 @@ using VoxelSiege.Game.Content.Templates;
 using VoxelSiege.Game.Content.UI;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Hud.Outcome;
+using VoxelSiege.Game.Obstacles;
 using VoxelSiege.Game.Structure;
 
 namespace VoxelSiege.Game.Content.Scenes;
@@ -14,7 +15,7 @@ namespace VoxelSiege.Game.Content.Scenes;
 /// <summary>
 /// Builds a level scene from its level data file: light, terrain tagged "Terrain", the level camera and its
 /// viewpoints, the cannon spawn point, the level canvas with the progress bar, stars, shot counter and miss
-/// notice, and last the structure with one marker per cube. A file that cannot be used sends the player back to
+/// notice, the obstacles and grapeshot trigger volumes, and last the structure with one marker per cube. A file that cannot be used sends the player back to
 /// the main menu with the reason.
 /// </summary>
 public static class LevelScene
@@ -100,6 +101,7 @@ public static class LevelScene
             levelUI = levelUI,
             levelSetup = levelSetup,
         };
+        LevelObstacles.Build(sceneIndex, data, look.skyHorizon);
         foreach (var extend in extensions.level) extend(objects);
 
         var structure = BuildStructure(data);
