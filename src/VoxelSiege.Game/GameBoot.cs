@@ -24,6 +24,8 @@ public sealed class GameOptions
     /// <summary>The player's account and its cloud saved games; without them progress stays on this device.</summary>
     public IGameServices? gameServices;
     public ICloudSave? cloudSave;
+    /// <summary>The device's reminders; kept under the data folder unless given.</summary>
+    public ILocalNotifications? notifications;
     /// <summary>A cannon and ammunition owned and selected for this run before the first scene.</summary>
     public RunLoadout? loadout;
 }
@@ -68,12 +70,14 @@ public static class GameBoot
         if (options.gameServices is { } services && options.cloudSave is { } cloud)
             extensions.startup.Add(persistent => persistent.gameManager.UseGameServices(services, cloud));
         var library = new LevelLibrary(options.levelFolder ?? LevelLibrary.DefaultFolder);
+        NotificationScript.service = options.notifications ?? new FileLocalNotifications(DataFolder.Path);
+        extensions.startup.Add(FrontEnd.AddTo);
         PlayerProgress.UseLevels(library.Has);
         var firstScene = FirstScene(options);
 
         SceneManager.Register(SceneRanges.Startup, "Startup",
             () => StartupScene.Build(firstScene, extensions, GameSounds.Prepared(StartupScene.SoundTable.Select(s => s.name))));
-        SceneManager.Register(SceneRanges.MainMenu, "MainMenu", () => MainMenuScene.Build(extensions));
+        SceneManager.Register(SceneRanges.MainMenu, "MainMenu", () => MainMenuScene.Build(extensions, library));
         for (var scene = SceneRanges.FirstLevel; scene <= SceneRanges.LastLevel; scene++)
         {
             var index = scene;
@@ -100,6 +104,8 @@ public static class GameBoot
         SaveLoadCache.Forget();
         BeaconAnalyticsScript.Forget();
         MenuNotice.Take();
+        GameClock.now = GameClock.DeviceClock;
+        TabletPhoneChecker.isTablet = false;
         GameReport.levels.Clear();
         GameReport.levelLoadErrors.Clear();
     }

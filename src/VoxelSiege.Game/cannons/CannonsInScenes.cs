@@ -12,7 +12,7 @@ namespace VoxelSiege.Game.Cannons;
 
 /// <summary>
 /// Puts the cannons into the game's scenes: the loadout (cannon manager and loadout menu) in the persistent
-/// hierarchy, the loadout button in the main menu, and in every level the cannon at its spawn point, the
+/// hierarchy, and in every level the cannon at its spawn point, the
 /// heads-up controls and, when asked for, the aiming bot.
 /// </summary>
 public static class CannonsInScenes
@@ -20,7 +20,6 @@ public static class CannonsInScenes
     public static void AddTo(SceneExtensions extensions, GameOptions options)
     {
         extensions.startup.Add(persistent => AddLoadout(persistent, options.loadout));
-        extensions.mainMenu.Add(AddLoadoutButton);
         extensions.level.Add(level => AddToLevel(level, options.autoplay));
     }
 
@@ -37,11 +36,6 @@ public static class CannonsInScenes
         var menu = CannonSelectMenuView.Build(persistent.menuCanvas, managerObject, GameArt.Loadout());
         persistent.levelManager.selectCannonMenu = menu.gameObject;
     }
-
-    private static void AddLoadoutButton(MainMenuObjects menu)
-        => UiFactory.Button(menu.buttons, "LoadoutButton", "CANNONS", OpenLoadoutMenu, UiFactory.Center, new Vector2(0f, -250f), new Vector2(460f, 110f), ButtonStyle.Secondary);
-
-    private static void OpenLoadoutMenu() => GameObject.FindWithTag(Tags.LevelManager)?.GetComponent<LevelManager>()?.OpenSelectCannonMenu();
 
     private static void AddToLevel(LevelSceneObjects level, bool autoplay)
     {

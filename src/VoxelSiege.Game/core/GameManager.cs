@@ -91,6 +91,7 @@ public sealed class GameManager : MonoBehaviour
     {
         perfMode = Prefs.GetInt(PrefKeys.PerformanceMode);
         ApplyPerformanceMode(perfMode);
+        Frontend.DesktopSettings.ApplyStored();
         currentScene = SceneManager.GetActiveScene().buildIndex;
         Application.targetFrameRate = 60;
     }
