@@ -14,6 +14,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless --frames 10", "headless frames=10")]
     [InlineData("--level 400 --seed -7", "level=400 seed=-7")]
     [InlineData("--level 1 --autoplay --report r.json", "level=1 report=r.json autoplay")]
+    [InlineData("--level 7 --autoplay --quit-after-level", "level=7 autoplay quit-after-level")]
     [InlineData("--data-dir some/folder --input steps.txt", "data=some/folder input=steps.txt")]
     [InlineData("--screenshot shot.PNG --frames 1", "frames=1 screenshot=shot.PNG")]
     [InlineData("--demo --help", "demo help")]
@@ -33,6 +34,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--level 2.5", "--level: '2.5' is not a whole number from 1 to 400.")]
     [InlineData("--seed 99999999999", "--seed: '99999999999' is not a whole number.")]
     [InlineData("--headless --headless", "--headless was given twice.")]
+    [InlineData("--headless --quit-after-level", "--quit-after-level needs --autoplay.")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window; it cannot be used with --headless.")]
     [InlineData("--screenshot a.jpg", "--screenshot: 'a.jpg' must be a .png file.")]
     [InlineData("--report missing/r.json", "--report: the folder '{temp}/missing' does not exist.")]
@@ -56,7 +58,7 @@ public sealed class CommandLineTests : IDisposable
     {
         var (code, stdout, _) = RunMain(["--help"]);
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--data-dir DIR", "--level N", "--frames N", "--screenshot FILE", "--report FILE", "--seed N", "--input FILE", "--autoplay", "--demo", "--help" })
+        foreach (var option in new[] { "--headless", "--data-dir DIR", "--level N", "--frames N", "--screenshot FILE", "--report FILE", "--seed N", "--input FILE", "--autoplay", "--quit-after-level", "--demo", "--help" })
             Assert.Contains(option, stdout);
     }
 
@@ -106,6 +108,7 @@ public sealed class CommandLineTests : IDisposable
         if (o.seed != 12345) parts.Add($"seed={o.seed}");
         if (o.inputPath is { } i) parts.Add($"input={i}");
         if (o.autoplay) parts.Add("autoplay");
+        if (o.quitAfterLevel) parts.Add("quit-after-level");
         if (o.demo) parts.Add("demo");
         if (o.help) parts.Add("help");
         return string.Join(' ', parts);

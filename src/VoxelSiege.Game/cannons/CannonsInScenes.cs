@@ -21,7 +21,7 @@ public static class CannonsInScenes
     {
         extensions.startup.Add(AddLoadout);
         extensions.mainMenu.Add(AddLoadoutButton);
-        extensions.level.Add(level => AddToLevel(level, options.autoplay));
+        extensions.level.Add(level => AddToLevel(level, options));
     }
 
     private static void AddLoadout(PersistentObjects persistent)
@@ -42,10 +42,10 @@ public static class CannonsInScenes
 
     private static void OpenLoadoutMenu() => GameObject.FindWithTag(Tags.LevelManager)?.GetComponent<LevelManager>()?.OpenSelectCannonMenu();
 
-    private static void AddToLevel(LevelSceneObjects level, bool autoplay)
+    private static void AddToLevel(LevelSceneObjects level, GameOptions options)
     {
         level.cannonSpawnPoint.AddComponent<CannonInstantiator>();
         LevelHud.Build(level.levelUI, level.levelSetup);
-        if (autoplay) new GameObject(AutoPlayer.ObjectName).AddComponent<AutoPlayer>();
+        if (options.autoplay) new GameObject(AutoPlayer.ObjectName).AddComponent<AutoPlayer>().quitAfterLevel = options.quitAfterLevel;
     }
 }

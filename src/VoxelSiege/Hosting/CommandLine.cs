@@ -22,6 +22,7 @@ internal static class CommandLine
           --seed N            seed of the game's random numbers (default 12345)
           --input FILE        replay an input script (clicks, keys and drags at given frames)
           --autoplay          let the aiming bot play
+          --quit-after-level  with --autoplay: quit when the first level played has ended
           --demo              open the engine's demonstration scene
           --help              show this help
 
@@ -41,6 +42,7 @@ internal static class CommandLine
             {
                 case "--headless": options.headless = true; break;
                 case "--autoplay": options.autoplay = true; break;
+                case "--quit-after-level": options.quitAfterLevel = true; break;
                 case "--demo": options.demo = true; break;
                 case "--help": options.help = true; break;
                 case "--data-dir": options.dataDirectory = Path(arg, Value(args, ref i)); break;
@@ -53,6 +55,8 @@ internal static class CommandLine
                 default: throw new CommandLineException($"Unknown option '{arg}'. Run with --help for the options.");
             }
         }
+        if (options.quitAfterLevel && !options.autoplay)
+            throw new CommandLineException("--quit-after-level needs --autoplay.");
         if (options.headless && options.screenshotPath is not null)
             throw new CommandLineException("--screenshot needs the window; it cannot be used with --headless.");
         if (options.screenshotPath is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))

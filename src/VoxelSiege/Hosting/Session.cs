@@ -60,6 +60,7 @@ internal sealed class Session : IDisposable
             {
                 startLevel = options.level,
                 autoplay = options.autoplay,
+                quitAfterLevel = options.quitAfterLevel,
                 gameServices = account,
                 cloudSave = new FolderCloudSave(account),
             });
