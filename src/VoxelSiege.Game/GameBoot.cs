@@ -6,6 +6,7 @@ using VoxelSiege.Game.Content.Audio;
 using VoxelSiege.Game.Content.Levels;
 using VoxelSiege.Game.Content.Scenes;
 using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Frontend;
 using VoxelSiege.Game.Services;
 using VoxelSiege.Platform;
 
@@ -25,6 +26,10 @@ public sealed class GameOptions
     /// <summary>The player's account and its cloud saved games; without them progress stays on this device.</summary>
     public IGameServices? gameServices;
     public ICloudSave? cloudSave;
+    /// <summary>The device's reminders; kept under the data folder unless given.</summary>
+    public ILocalNotifications? notifications;
+    /// <summary>A cannon and ammunition owned and selected for this run before the first scene.</summary>
+    public RunLoadout? loadout;
 }
 
 /// <summary>What a run leaves for the executable's report.</summary>
@@ -50,18 +55,26 @@ public static class GameBoot
     {
         options ??= new GameOptions();
         ResetRunState();
+        KeyValueStore.DeclareEntries(StoreKeys.FileName, StoreKeys.Check);
 
         var extensions = new SceneExtensions();
-        if (cannons) CannonsInScenes.AddTo(extensions, options);
+        if (cannons)
+        {
+            CannonsInScenes.AddTo(extensions, options);
+            TutorialOverlay.AddTo(extensions);
+        }
         extend?.Invoke(extensions);
         if (options.gameServices is { } services && options.cloudSave is { } cloud)
             extensions.startup.Add(persistent => persistent.gameManager.UseGameServices(services, cloud));
         var library = new LevelLibrary(options.levelFolder ?? LevelLibrary.DefaultFolder);
+        NotificationScript.service = options.notifications ?? new FileLocalNotifications(DataFolder.Path);
+        extensions.startup.Add(FrontEnd.AddTo);
+        PlayerProgress.UseLevels(library.Has);
         var firstScene = FirstScene(options);
 
         SceneManager.Register(SceneRanges.Startup, "Startup",
             () => StartupScene.Build(firstScene, extensions, GameSounds.Prepared(StartupScene.SoundTable.Select(s => s.name))));
-        SceneManager.Register(SceneRanges.MainMenu, "MainMenu", () => MainMenuScene.Build(extensions));
+        SceneManager.Register(SceneRanges.MainMenu, "MainMenu", () => MainMenuScene.Build(extensions, library));
         for (var scene = SceneRanges.FirstLevel; scene <= SceneRanges.LastLevel; scene++)
         {
             var index = scene;
@@ -88,6 +101,8 @@ public static class GameBoot
         SaveLoadCache.Forget();
         BeaconAnalyticsScript.Forget();
         MenuNotice.Take();
+        GameClock.now = GameClock.DeviceClock;
+        TabletPhoneChecker.isTablet = false;
         GameReport.levels.Clear();
     }
 

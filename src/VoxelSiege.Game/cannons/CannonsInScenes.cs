@@ -12,35 +12,30 @@ namespace VoxelSiege.Game.Cannons;
 
 /// <summary>
 /// Puts the cannons into the game's scenes: the loadout (cannon manager and loadout menu) in the persistent
-/// hierarchy, the loadout button in the main menu, and in every level the cannon at its spawn point, the
+/// hierarchy, and in every level the cannon at its spawn point, the
 /// heads-up controls and, when asked for, the aiming bot.
 /// </summary>
 public static class CannonsInScenes
 {
     public static void AddTo(SceneExtensions extensions, GameOptions options)
     {
-        extensions.startup.Add(AddLoadout);
-        extensions.mainMenu.Add(AddLoadoutButton);
+        extensions.startup.Add(persistent => AddLoadout(persistent, options.loadout));
         extensions.level.Add(level => AddToLevel(level, options));
     }
 
-    private static void AddLoadout(PersistentObjects persistent)
+    private static void AddLoadout(PersistentObjects persistent, RunLoadout? runLoadout)
     {
         var explosion = EffectTemplates.Explosion();
         var managerObject = new GameObject(ObjectNames.CannonManager);
         var manager = managerObject.AddComponent<CannonManager>();
+        manager.runLoadout = runLoadout;
         manager.cannonList[CannonRoster.Culverin] = CulverinTemplate.Create(EffectTemplates.MuzzleBlast());
-        manager.ammoTypeList = ProjectileTemplates.CreateAll(explosion, EffectTemplates.ExplosionSound(), GameSounds.Clip("ExplosionLarge"));
+        manager.ammoTypeList = ProjectileTemplates.CreateAll(new ProjectileKit(explosion, EffectTemplates.ExplosionSound()));
         EngineObject.DontDestroyOnLoad(managerObject);
 
         var menu = CannonSelectMenuView.Build(persistent.menuCanvas, managerObject, GameArt.Loadout());
         persistent.levelManager.selectCannonMenu = menu.gameObject;
     }
-
-    private static void AddLoadoutButton(MainMenuObjects menu)
-        => UiFactory.Button(menu.buttons, "LoadoutButton", "CANNONS", OpenLoadoutMenu, UiFactory.Center, new Vector2(0f, -250f), new Vector2(460f, 110f), ButtonStyle.Secondary);
-
-    private static void OpenLoadoutMenu() => GameObject.FindWithTag(Tags.LevelManager)?.GetComponent<LevelManager>()?.OpenSelectCannonMenu();
 
     private static void AddToLevel(LevelSceneObjects level, GameOptions options)
     {

@@ -61,8 +61,8 @@ public sealed class CurrencyManager : MonoBehaviour
 
     private void LoadBalances()
     {
-        userCoins = SaveLoadCache.LoadInt(StoreKeys.UserCoins);
-        userCash = SaveLoadCache.LoadInt(StoreKeys.UserCash);
+        userCoins = PlayerProgress.Coins;
+        userCash = PlayerProgress.Gems;
     }
 
     private static void WriteBalance(string objectName, int amount)

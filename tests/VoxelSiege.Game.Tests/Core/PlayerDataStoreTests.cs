@@ -20,13 +20,15 @@ public sealed class PlayerDataStoreTests
             Stored("activeAmmoCulverin"), Stored("activeAmmoRibault"), Stored("activeAmmoPhaser"), Stored("lastLevelPlayed")));
         Assert.Equal((1, 1), (Stored("AimAssistPermanent"), Stored("AimAssistPermanentMortar")));
         Assert.True(KeyValueStore.ReadBool(StoreKeys.FileName, "Culverin") && KeyValueStore.ReadBool(StoreKeys.FileName, "FirstTime"));
-        Assert.All(new[] { "PerformanceMode", "Sound", "userReview", "ReviewChecker", "HasRequestedOnce", "HasRequestedTwice", "DontAskAgain", "HasDoneTutorial", "Inverted", "Notifications" },
+        Assert.All(new[] { "PerformanceMode", "Sound", "userReview", "HasRequestedOnce", "HasRequestedTwice", "DontAskAgain", "HasDoneTutorial", "Inverted" },
             key => Assert.True(Prefs.HasKey(key) && Prefs.GetInt(key) == 0, key));
+        // The main menu has been shown once since: it counted its visit and scheduled the reminders.
+        Assert.Equal((1, 1), (Prefs.GetInt("ReviewChecker"), Prefs.GetInt("Notifications")));
         Assert.Equal(6, SaveLoadCache.LoadInt(StoreKeys.ActiveAmmoRibault));
     }
 
     [Fact]
-    public void TheFirstRunResetsProgressAtEveryStartUntilTheMainMenuHasBeenShown()
+    public void TheFirstRunRunsAtEveryStartUntilTheMainMenuHasBeenShownAndKeepsTheProgressStored()
     {
         using var levels = new LevelFolder();
         levels.Write(1, 4);
@@ -44,8 +46,10 @@ public sealed class PlayerDataStoreTests
         using (var second = new GameFixture(levels.Options(), reuseDataFolder: folder))
         {
             Assert.Equal(250, Stored("userCoins"));
+            Prefs.SetInt(PrefKeys.Sound, 1);
             second.Start();
-            Assert.Equal(0, SaveLoadCache.LoadInt(StoreKeys.UserCoins));
+            Assert.Equal((250, 2, 3), (SaveLoadCache.LoadInt(StoreKeys.UserCoins), SaveLoadCache.LoadInt(StoreKeys.UnlockedLevels), SaveLoadCache.LoadInt("StarsLevel2")));
+            Assert.Equal(0, Prefs.GetInt(PrefKeys.Sound));
             Assert.Equal(1, second.activeScene);
             second.loop.Frames(1);
             Assert.Equal(1, Prefs.GetInt(PrefKeys.SavedFirstRun));

@@ -65,7 +65,8 @@ public sealed class LevelLibrary(string folder)
             var aimAssist = reader.Pose(root, "aimAssist");
             var structure = reader.Required(root, "structure");
             reader.Expect(structure, JsonValueKind.Object, "structure");
-            return new LevelData
+            var obstacles = new ObstacleReader(reader);
+            var data = new LevelData
             {
                 level = level,
                 cannon = cannon,
@@ -76,11 +77,20 @@ public sealed class LevelLibrary(string folder)
                 structurePosition = reader.Vector(structure, "structure.position", "position"),
                 cubes = reader.Cubes(structure),
                 terrainSize = reader.OptionalVector(root, "terrainSize", "terrainSize", LevelData.DefaultTerrainSize),
+                obstacles = obstacles.Obstacles(root),
+                grapeshotTriggers = obstacles.Triggers(root),
+                obstacleCamera = root.TryGetProperty("obstacleCamera", out _) ? reader.Pose(root, "obstacleCamera") : null,
             };
+            new PlayBounds(data).Check(reader, data, CountListed(structure));
+            return data;
         }
     }
 
-    private sealed class Reader(string file)
+    /// <summary>How many markers the structure lists in "cubes"; the markers of its layers follow them.</summary>
+    private static int CountListed(JsonElement structure)
+        => structure.TryGetProperty("cubes", out var cubes) && cubes.ValueKind == JsonValueKind.Array ? cubes.GetArrayLength() : 0;
+
+    internal sealed class Reader(string file)
     {
         public void Expect(JsonElement e, JsonValueKind kind, string field)
         {
@@ -218,13 +228,13 @@ public sealed class LevelLibrary(string folder)
             return markers;
         }
 
-        private string Text(JsonElement e, string path)
+        public string Text(JsonElement e, string path)
         {
             if (e.ValueKind != JsonValueKind.String || string.IsNullOrEmpty(e.GetString())) throw Fail(path, "must be a non-empty text.");
             return e.GetString()!;
         }
 
-        private float Number(JsonElement e, string path)
+        public float Number(JsonElement e, string path)
         {
             if (e.ValueKind != JsonValueKind.Number) throw Fail(path, $"must be a number, found {Describe(e.ValueKind)}.");
             var v = e.GetDouble();
@@ -232,9 +242,9 @@ public sealed class LevelLibrary(string folder)
             return (float)v;
         }
 
-        private LevelDataException Fail(string field, string problem) => new(file, field, problem);
+        public LevelDataException Fail(string field, string problem) => new(file, field, problem);
 
-        private static string Describe(JsonValueKind kind) => kind switch
+        public static string Describe(JsonValueKind kind) => kind switch
         {
             JsonValueKind.Object => "an object",
             JsonValueKind.Array => "an array",

@@ -11,6 +11,6 @@ public sealed class CashExtraShot : MonoBehaviour
 
     protected override void OnEnable()
     {
-        if (thisButton is not null) thisButton.interactable = SaveLoadCache.LoadInt(StoreKeys.UserCash) >= CurrencyManager.ExtraShotPrice;
+        if (thisButton is not null) thisButton.interactable = PlayerProgress.Gems >= CurrencyManager.ExtraShotPrice;
     }
 }
