@@ -39,6 +39,11 @@ public static class GameReport
 
     public static readonly List<LevelResult> levels = new();
 
+    public sealed record LevelLoadError(int level, string message);
+
+    /// <summary>Levels whose data file could not be used, so the run fell back to the main menu.</summary>
+    public static readonly List<LevelLoadError> levelLoadErrors = new();
+
     /// <summary>The player data store as the game holds it (key to value), filled in by the store owner.</summary>
     public static Func<IReadOnlyDictionary<string, object>>? playerData;
 }
@@ -104,6 +109,7 @@ public static class GameBoot
         GameClock.now = GameClock.DeviceClock;
         TabletPhoneChecker.isTablet = false;
         GameReport.levels.Clear();
+        GameReport.levelLoadErrors.Clear();
     }
 
     /// <summary>The shared player data object's entries, typed as stored.</summary>

@@ -16,6 +16,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--level 1 --autoplay --report r.json", "level=1 report=r.json autoplay")]
     [InlineData("--level 7 --autoplay --quit-after-level", "level=7 autoplay quit-after-level")]
     [InlineData("--data-dir some/folder --input steps.txt", "data=some/folder input=steps.txt")]
+    [InlineData("--cloud-dir /mnt/synced/voxel --headless", "headless cloud=/mnt/synced/voxel")]
     [InlineData("--screenshot shot.PNG --frames 1", "frames=1 screenshot=shot.PNG")]
     [InlineData("--demo --help", "demo help")]
     [InlineData("--cannon 1 --ammo 5", "cannon=1 ammo=5")]
@@ -31,6 +32,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("level 3", "Unexpected argument 'level'. Run with --help for the options.")]
     [InlineData("--frames", "--frames needs a value.")]
     [InlineData("--data-dir --headless", "--data-dir needs a value.")]
+    [InlineData("--cloud-dir", "--cloud-dir needs a value.")]
     [InlineData("--frames 0", "--frames: '0' is not a whole number (1 or more).")]
     [InlineData("--frames ten", "--frames: 'ten' is not a whole number (1 or more).")]
     [InlineData("--level 401", "--level: '401' is not a whole number from 1 to 400.")]
@@ -108,6 +110,7 @@ public sealed class CommandLineTests : IDisposable
         var parts = new List<string>();
         if (o.headless) parts.Add("headless");
         if (o.dataDirectory is { } d) parts.Add($"data={d}");
+        if (o.cloudDirectory is { } cloud) parts.Add($"cloud={cloud}");
         if (o.level is { } l) parts.Add($"level={l}");
         if (o.frames is { } f) parts.Add($"frames={f}");
         if (o.screenshotPath is { } s) parts.Add($"screenshot={s}");

@@ -16,6 +16,8 @@ internal static class CommandLine
           --headless          run the game loop without a window or sound (1/60 s per frame)
           --data-dir DIR      keep saves, settings and logs in DIR
                               (default: the per-user data folder, ~/.local/share/voxel-siege on Linux)
+          --cloud-dir DIR     keep the cloud copy of the saved game in DIR, a synced folder say
+                              (default: the cloud folder inside the data folder)
           --level N           start in level N (1-400)
           --frames N          quit after N frames
           --screenshot FILE   save the last frame as a PNG image (window only)
@@ -50,6 +52,7 @@ internal static class CommandLine
                 case "--demo": options.demo = true; break;
                 case "--help": options.help = true; break;
                 case "--data-dir": options.dataDirectory = Path(arg, Value(args, ref i)); break;
+                case "--cloud-dir": options.cloudDirectory = Path(arg, Value(args, ref i)); break;
                 case "--screenshot": options.screenshotPath = Path(arg, Value(args, ref i)); break;
                 case "--report": options.reportPath = Path(arg, Value(args, ref i)); break;
                 case "--input": options.inputPath = Path(arg, Value(args, ref i)); break;

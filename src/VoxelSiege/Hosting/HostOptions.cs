@@ -5,6 +5,7 @@ internal sealed class HostOptions
 {
     public bool headless;
     public string? dataDirectory;
+    public string? cloudDirectory;
     public int? level;
     public int? frames;
     public string? screenshotPath;
@@ -17,4 +18,6 @@ internal sealed class HostOptions
     public int? ammo;
     public bool demo;
     public bool help;
+    /// <summary>Where the level data files are read from; the folder beside the program unless a test gives one.</summary>
+    public string? levelFolder;
 }

@@ -40,6 +40,7 @@ public static class LevelScene
             else
             {
                 Debug.LogError(e.Message);
+                GameReport.levelLoadErrors.Add(new GameReport.LevelLoadError(level, e.Message));
                 MenuNotice.Post(MenuNotice.LevelNotLoaded, e.Message);
             }
             SceneManager.LoadScene(SceneRanges.MainMenu);
