@@ -22,6 +22,9 @@ public static class ProjectileTemplates
     private static readonly Func<ProjectileKit, Template>?[] kinds =
     {
         StandardBallTemplate.Create,
+        HeavyFireBouncyTemplates.SuperHeavy,
+        HeavyFireBouncyTemplates.Fireball,
+        HeavyFireBouncyTemplates.BouncyBall,
     };
 
     public static Template[] CreateAll(ProjectileKit kit)
