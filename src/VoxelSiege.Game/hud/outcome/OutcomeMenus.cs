@@ -43,6 +43,7 @@ public static class OutcomeMenus
         manager.finishedLevelButtons[0] = UiFactory.Button(panel, "MenuButton", "MENU", buttons.ReturnToMainMenu, UiFactory.Bottom, new Vector2(-270f, 80f), new Vector2(240f, 100f), ButtonStyle.Secondary);
         manager.finishedLevelButtons[1] = UiFactory.Button(panel, "RetryButton", "RETRY", buttons.ReloadLevel, UiFactory.Bottom, new Vector2(0f, 80f), new Vector2(240f, 100f), ButtonStyle.Secondary);
         manager.finishedLevelButtons[2] = UiFactory.Button(panel, "NextButton", "NEXT", buttons.NextLevel, UiFactory.Bottom, new Vector2(270f, 80f), new Vector2(240f, 100f));
+        UiFactory.Keys(menu, confirm: manager.finishedLevelButtons[2], back: manager.finishedLevelButtons[0]);
         return menu;
     }
 
@@ -53,8 +54,9 @@ public static class OutcomeMenus
             UiFactory.Star(panel, $"Star{k + 1}", lit: false, UiFactory.Center, new Vector2((k - 1) * 150f, 50f + (k == 1 ? 20f : 0f)), k == 1 ? 130f : 110f);
         UiFactory.Label(panel, "Hint", "The structure still stands. Aim for its base!", 38f, UiFactory.Center, new Vector2(0f, -90f), new Vector2(780f, 100f), UiPalette.SubtleText);
         var buttons = menu.AddComponent<EndLevelMenuButtons>();
-        UiFactory.Button(panel, "MenuButton", "MENU", buttons.ReturnToMainMenu, UiFactory.Bottom, new Vector2(-160f, 80f), new Vector2(280f, 100f), ButtonStyle.Secondary);
-        UiFactory.Button(panel, "RetryButton", "RETRY", buttons.ReloadLevel, UiFactory.Bottom, new Vector2(160f, 80f), new Vector2(280f, 100f));
+        var toMenu = UiFactory.Button(panel, "MenuButton", "MENU", buttons.ReturnToMainMenu, UiFactory.Bottom, new Vector2(-160f, 80f), new Vector2(280f, 100f), ButtonStyle.Secondary);
+        var retry = UiFactory.Button(panel, "RetryButton", "RETRY", buttons.ReloadLevel, UiFactory.Bottom, new Vector2(160f, 80f), new Vector2(280f, 100f));
+        UiFactory.Keys(menu, confirm: retry, back: toMenu);
         return menu;
     }
 
@@ -65,7 +67,9 @@ public static class OutcomeMenus
         var price = CurrencyManager.ExtraShotPrice.ToString(CultureInfo.InvariantCulture);
         var buy = UiFactory.Button(panel, "ExtraShotButton", $"1 SHOT FOR {price} GEMS", currency.ExtraShotCash, UiFactory.Bottom, new Vector2(-190f, 80f), new Vector2(400f, 100f));
         menu.AddComponent<CashExtraShot>().thisButton = buy;
-        UiFactory.Button(panel, "DeclineButton", "NO THANKS", manager.ShowFailedLevelMenu, UiFactory.Bottom, new Vector2(230f, 80f), new Vector2(340f, 100f), ButtonStyle.Danger);
+        var decline = UiFactory.Button(panel, "DeclineButton", "NO THANKS", manager.ShowFailedLevelMenu, UiFactory.Bottom, new Vector2(230f, 80f), new Vector2(340f, 100f), ButtonStyle.Danger);
+        // Enter never spends gems: only Escape has a meaning here.
+        UiFactory.Keys(menu, confirm: null, back: decline);
         return menu;
     }
 
@@ -76,13 +80,15 @@ public static class OutcomeMenus
         buttons.pauseMenu = menu;
         buttons.gameManager = gameManager;
         var size = new Vector2(420f, 92f);
-        UiFactory.Button(panel, "ResumeButton", "RESUME", buttons.ContinueGame, UiFactory.Center, new Vector2(0f, 80f), size);
+        var resume = UiFactory.Button(panel, "ResumeButton", "RESUME", buttons.ContinueGame, UiFactory.Center, new Vector2(0f, 80f), size);
+        UiFactory.Keys(menu, confirm: resume, back: resume).backActions = [InputAction.Back, InputAction.Pause];
         UiFactory.Button(panel, "RestartButton", "RESTART", buttons.RestartLevel, UiFactory.Center, new Vector2(0f, -25f), size, ButtonStyle.Secondary);
         UiFactory.Button(panel, "MainMenuButton", "MAIN MENU", buttons.ExitToMenu, UiFactory.Center, new Vector2(0f, -130f), size, ButtonStyle.Secondary);
         buttons.soundOnOff[0] = UiFactory.Button(panel, "SoundOn", "SOUND: ON", buttons.ToggleSoundOff, UiFactory.Bottom, new Vector2(0f, 60f), new Vector2(300f, 76f), ButtonStyle.Secondary).gameObject;
         buttons.soundOnOff[1] = UiFactory.Button(panel, "SoundOff", "SOUND: OFF", buttons.ToggleSoundOn, UiFactory.Bottom, new Vector2(0f, 60f), new Vector2(300f, 76f), ButtonStyle.Danger).gameObject;
         return menu;
     }
+
 
     /// <summary>A hidden dimmed overlay holding a panel titled above the running level's number; returns the overlay and the panel.</summary>
     private static (GameObject menu, Transform panel) Frame(Transform canvas, string name, string title)
