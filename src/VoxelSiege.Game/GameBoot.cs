@@ -19,6 +19,8 @@ public sealed class GameOptions
     public int? startLevel;
     /// <summary>Let the aiming bot play through the real controls.</summary>
     public bool autoplay;
+    /// <summary>The bot quits the game when the first level it plays has ended (for playtests).</summary>
+    public bool quitAfterLevel;
     /// <summary>Where the level data files are; the "content/levels" folder beside the program unless given.</summary>
     public string? levelFolder;
     /// <summary>The player's account and its cloud saved games; without them progress stays on this device.</summary>

@@ -25,6 +25,7 @@ internal static class CommandLine
           --seed N            seed of the game's random numbers (default 12345)
           --input FILE        replay an input script (clicks, keys and drags at given frames)
           --autoplay          let the aiming bot play
+          --quit-after-level  with --autoplay: quit when the first level played has ended
           --cannon ID         own and select this cannon for the run (0 Culverin, 1 Mortar, 2 Ribault, 3 Phaser)
           --ammo ID           own and select this ammunition for the run (0-5 Culverin and Mortar, 6-11 Ribault,
                               12-17 Phaser)
@@ -47,6 +48,7 @@ internal static class CommandLine
             {
                 case "--headless": options.headless = true; break;
                 case "--autoplay": options.autoplay = true; break;
+                case "--quit-after-level": options.quitAfterLevel = true; break;
                 case "--demo": options.demo = true; break;
                 case "--help": options.help = true; break;
                 case "--data-dir": options.dataDirectory = Path(arg, Value(args, ref i)); break;
@@ -62,6 +64,8 @@ internal static class CommandLine
                 default: throw new CommandLineException($"Unknown option '{arg}'. Run with --help for the options.");
             }
         }
+        if (options.quitAfterLevel && !options.autoplay)
+            throw new CommandLineException("--quit-after-level needs --autoplay.");
         if (options.headless && options.screenshotPath is not null)
             throw new CommandLineException("--screenshot needs the window; it cannot be used with --headless.");
         if (options.screenshotPath is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))

@@ -13,6 +13,7 @@ internal sealed class HostOptions
     public int seed = 12345;
     public string? inputPath;
     public bool autoplay;
+    public bool quitAfterLevel;
     public int? cannon;
     public int? ammo;
     public bool demo;

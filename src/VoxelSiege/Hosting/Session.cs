@@ -62,6 +62,7 @@ internal sealed class Session : IDisposable
                 startLevel = options.level,
                 levelFolder = options.levelFolder,
                 autoplay = options.autoplay,
+                quitAfterLevel = options.quitAfterLevel,
                 loadout = options.cannon is null && options.ammo is null ? null : new RunLoadout(options.cannon, options.ammo),
                 gameServices = account,
                 cloudSave = new FolderCloudSave(account, options.cloudDirectory),

@@ -79,6 +79,7 @@ public static class LevelScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.fieldOfView = MainCameraFollow.RestFieldOfView;
         camera.backgroundColor = look.skyHorizon;
+        camera.sky = look.Sky();
         var follow = cameraObject.AddComponent<MainCameraFollow>();
         follow.targetPosition = viewpoint;
         follow.posDamp = data.posDamp;
