@@ -14,7 +14,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless --frames 10", "headless frames=10")]
     [InlineData("--level 400 --seed -7", "level=400 seed=-7")]
     [InlineData("--level 1 --autoplay --report r.json", "level=1 report=r.json autoplay")]
+    [InlineData("--level 7 --autoplay --quit-after-level", "level=7 autoplay quit-after-level")]
     [InlineData("--data-dir some/folder --input steps.txt", "data=some/folder input=steps.txt")]
+    [InlineData("--cloud-dir /mnt/synced/voxel --headless", "headless cloud=/mnt/synced/voxel")]
     [InlineData("--screenshot shot.PNG --frames 1", "frames=1 screenshot=shot.PNG")]
     [InlineData("--demo --help", "demo help")]
     [InlineData("--cannon 1 --ammo 5", "cannon=1 ammo=5")]
@@ -32,6 +34,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("level 3", "Unexpected argument 'level'. Run with --help for the options.")]
     [InlineData("--frames", "--frames needs a value.")]
     [InlineData("--data-dir --headless", "--data-dir needs a value.")]
+    [InlineData("--cloud-dir", "--cloud-dir needs a value.")]
     [InlineData("--frames 0", "--frames: '0' is not a whole number (1 or more).")]
     [InlineData("--frames ten", "--frames: 'ten' is not a whole number (1 or more).")]
     [InlineData("--level 401", "--level: '401' is not a whole number from 1 to 400.")]
@@ -40,6 +43,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless --headless", "--headless was given twice.")]
     [InlineData("--region DEU", "--region: 'DEU' is not a two-letter country code such as DE or US.")]
     [InlineData("--region 12", "--region: '12' is not a two-letter country code such as DE or US.")]
+    [InlineData("--headless --quit-after-level", "--quit-after-level needs --autoplay.")]
     [InlineData("--cannon 4", "--cannon: '4' is not a whole number from 0 to 3.")]
     [InlineData("--ammo -1", "--ammo: '-1' is not a whole number from 0 to 17.")]
     [InlineData("--cannon 1 --ammo 6", "--ammo: 6 (IronShot) is not fired by the Mortar, which fires 0-5.")]
@@ -67,7 +71,7 @@ public sealed class CommandLineTests : IDisposable
     {
         var (code, stdout, _) = RunMain(["--help"]);
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--data-dir DIR", "--level N", "--frames N", "--screenshot FILE", "--report FILE", "--seed N", "--input FILE", "--autoplay", "--cannon ID", "--ammo ID", "--demo", "--help" })
+        foreach (var option in new[] { "--headless", "--data-dir DIR", "--level N", "--frames N", "--screenshot FILE", "--report FILE", "--seed N", "--input FILE", "--autoplay", "--quit-after-level", "--cannon ID", "--ammo ID", "--demo", "--help" })
             Assert.Contains(option, stdout);
     }
 
@@ -110,6 +114,7 @@ public sealed class CommandLineTests : IDisposable
         var parts = new List<string>();
         if (o.headless) parts.Add("headless");
         if (o.dataDirectory is { } d) parts.Add($"data={d}");
+        if (o.cloudDirectory is { } cloud) parts.Add($"cloud={cloud}");
         if (o.level is { } l) parts.Add($"level={l}");
         if (o.frames is { } f) parts.Add($"frames={f}");
         if (o.screenshotPath is { } s) parts.Add($"screenshot={s}");
@@ -117,6 +122,7 @@ public sealed class CommandLineTests : IDisposable
         if (o.seed != 12345) parts.Add($"seed={o.seed}");
         if (o.inputPath is { } i) parts.Add($"input={i}");
         if (o.autoplay) parts.Add("autoplay");
+        if (o.quitAfterLevel) parts.Add("quit-after-level");
         if (o.cannon is { } c) parts.Add($"cannon={c}");
         if (o.ammo is { } a) parts.Add($"ammo={a}");
         if (o.region is { } region) parts.Add($"region={region}");

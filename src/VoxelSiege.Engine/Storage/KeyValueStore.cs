@@ -64,20 +64,25 @@ public static class KeyValueStore
         AtomicFile.WriteAllBytes(path, bytes);
     }
 
-    /// <summary>Why <paramref name="bytes"/> would not be read back whole as the named file, or null when they would.</summary>
-    public static string? Flaw(string name, byte[] bytes)
+    /// <summary>
+    /// Why <paramref name="bytes"/> would not be read back whole as the named file, or lack one of the
+    /// <paramref name="required"/> keys; null when they would be read whole with every one of them.
+    /// </summary>
+    public static string? Flaw(string name, byte[] bytes, params string[] required)
     {
         ArgumentNullException.ThrowIfNull(bytes);
         var dropped = new List<DroppedEntry>();
+        KeyValueData data;
         try
         {
-            KeyValueFormat.Parse(bytes, dropped, checks.GetValueOrDefault(name));
+            data = KeyValueFormat.Parse(bytes, dropped, checks.GetValueOrDefault(name));
         }
         catch (FormatException e)
         {
             return e.Message;
         }
-        return dropped.Count == 0 ? null : string.Join("; ", dropped.Select(d => $"\"{d.key}\" holds {Shorten(d.storedText)}: {d.reason}"));
+        if (dropped.Count > 0) return string.Join("; ", dropped.Select(d => $"\"{d.key}\" holds {Shorten(d.storedText)}: {d.reason}"));
+        return required.FirstOrDefault(key => !data.HasKey(key)) is { } missing ? $"it has no \"{missing}\"" : null;
     }
 
     /// <summary>

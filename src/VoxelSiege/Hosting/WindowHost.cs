@@ -58,7 +58,9 @@ internal static class WindowHost
         private readonly UiRenderer ui;
         private readonly FrameOverlay overlay;
         private readonly WindowInput input;
+        private readonly Multisampling multisampling = new();
         private int targetFps = -1;
+        private bool away;
         private double smoothedWork;
 
         public WindowFrame(Session session)
@@ -87,6 +89,7 @@ internal static class WindowHost
                 var dt = (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds;
                 last = start;
                 ApplyWindowSettings();
+                WatchAttention();
                 input.Keys();
                 input.Gamepad();
                 input.Pointer(session.BeforeFrame());
@@ -133,6 +136,15 @@ internal static class WindowHost
             return saved;
         }
 
+        /// <summary>Losing focus or being minimised pauses the application (its save runs); coming back resumes it.</summary>
+        private void WatchAttention()
+        {
+            var nowAway = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+            if (nowAway == away) return;
+            away = nowAway;
+            session.AttentionChanged(away);
+        }
+
         private void ApplyWindowSettings()
         {
             if (Screen.fullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
@@ -142,6 +154,7 @@ internal static class WindowHost
                 targetFps = Application.targetFrameRate;
                 Raylib.SetTargetFPS(Math.Max(targetFps, 0));
             }
+            multisampling.Apply();
         }
 
         public void Dispose()

@@ -182,8 +182,8 @@ public sealed class StartupTests
             Assert.True(EventSystem.Click(GameObject.Find(ConsentDialog.PrivacyPolicyButtonName)!));
             game.loop.Frames(5);
             Assert.NotNull(Dialog);
-            Assert.Equal([BuildLinks.privacyPolicyPage], opened);
-            Assert.StartsWith("https://", BuildLinks.privacyPolicyPage);
+            Assert.Equal([StoreLinks.privacyPolicyPage], opened);
+            Assert.StartsWith("https://", StoreLinks.privacyPolicyPage);
         }
         finally
         {
