@@ -77,6 +77,13 @@ public sealed class Executable : IDisposable
         throw new TimeoutException($"The executable did not print '{fragment}' within {limit}.");
     }
 
+    /// <summary>Ends the game as kill -9 does (SIGKILL): nothing of it runs any more, no save, no report.</summary>
+    public void KillAbruptly()
+    {
+        process.Kill();
+        process.WaitForExit();
+    }
+
     public ExecutableResult Wait()
     {
         if (!process.WaitForExit(limit))
