@@ -10,34 +10,25 @@ public sealed class NothingLostTests : IDisposable
 
     public void Dispose() => temp.Dispose();
 
-    /// <summary>The stored player data, or null while it is not there (or, between two writes, not whole).</summary>
-    private Dictionary<string, JsonElement>? Stored()
+    private Dictionary<string, JsonElement> Stored()
     {
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(temp["data/playerData.kv"]));
-            return doc.RootElement.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.Clone());
-        }
-        catch (Exception e) when (e is IOException or JsonException) { return null; }
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(temp["data/playerData.kv"]));
+        return doc.RootElement.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.Clone());
     }
 
     [Fact]
     public void KillingTheGameAfterItsSecondLevelEndedKeepsBothLevelsStarsAndCoins()
     {
-        Dictionary<string, JsonElement>? atKill = null;
+        Dictionary<string, JsonElement> atKill;
         using (var game = Executable.Start(["--headless", "--level", "1", "--autoplay", "--data-dir", "data"], temp.path))
         {
-            var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(90);
-            while (DateTime.UtcNow < deadline && atKill is null)
-            {
-                // The level-end save: level 2 (scene 3) has its stars on disk while the game still runs.
-                if (Stored() is { } stored && stored.ContainsKey("StarsLevel3")) atKill = stored;
-                else Thread.Sleep(5);
-            }
-            Assert.NotNull(atKill);
+            // The end of level 2 stores the progress and uploads it: the second upload of the run, as nothing else
+            // writes the player data while the bot plays.
+            Assert.True(game.WaitForOutput("Saved game data has been written successfully!", times: 2), "the game ended early");
             game.KillAbruptly();
+            atKill = Stored();
         }
-        Assert.True(atKill!["StarsLevel2"].GetInt32() >= 1);
+        Assert.True(atKill["StarsLevel2"].GetInt32() >= 1);
         Assert.True(atKill["StarsLevel3"].GetInt32() >= 1);
         Assert.True(atKill["userCoins"].GetInt32() >= 200);
 

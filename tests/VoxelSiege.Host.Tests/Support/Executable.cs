@@ -63,14 +63,14 @@ public sealed class Executable : IDisposable
         return run.Wait();
     }
 
-    /// <summary>Waits until the standard output holds <paramref name="fragment"/>; false when the run ended first.</summary>
-    public bool WaitForOutput(string fragment)
+    /// <summary>Waits until the standard output holds <paramref name="fragment"/> (so many times); false when the run ended first.</summary>
+    public bool WaitForOutput(string fragment, int times = 1)
     {
         var deadline = DateTime.UtcNow + limit;
         while (DateTime.UtcNow < deadline)
         {
             lock (stdout)
-                if (stdout.ToString().Contains(fragment, StringComparison.Ordinal)) return true;
+                if (Occurrences(stdout.ToString(), fragment) >= times) return true;
             if (process.HasExited) return false;
             Thread.Sleep(20);
         }
@@ -100,6 +100,13 @@ public sealed class Executable : IDisposable
     {
         if (!process.HasExited) process.Kill(entireProcessTree: true);
         process.Dispose();
+    }
+
+    private static int Occurrences(string text, string fragment)
+    {
+        var count = 0;
+        for (var at = text.IndexOf(fragment, StringComparison.Ordinal); at >= 0; at = text.IndexOf(fragment, at + fragment.Length, StringComparison.Ordinal)) count++;
+        return count;
     }
 
     private static void Append(StringBuilder to, string? line)
