@@ -3,7 +3,6 @@ using VoxelSiege.Engine;
 using VoxelSiege.Game.Content.Scenes;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Economy;
-using VoxelSiege.Game.Hud;
 using VoxelSiege.Game.Services;
 
 namespace VoxelSiege.Game.Frontend;
@@ -51,7 +50,6 @@ public sealed class MainMenuUIButtons : MonoBehaviour
         audioManager = FindObjectOfType<AudioManager>();
         currencyManager = FindObjectOfType<CurrencyManager>();
         cannonSelectMenu = GameObject.FindWithTag(Tags.LevelManager)?.GetComponent<LevelManager>()?.selectCannonMenu;
-        if (cannonSelectMenu?.GetComponent<CannonSelectMenu>() is { } loadout) GetComponent<MenuKeys>()?.Add(loadout.gameObject, loadout.Back);
         audioManager?.Play("Background");
 
         if (Prefs.GetInt(PrefKeys.SavedFirstRun) == 0)

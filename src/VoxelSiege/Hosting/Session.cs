@@ -64,6 +64,7 @@ internal sealed class Session : IDisposable
                 loadout = options.cannon is null && options.ammo is null ? null : new RunLoadout(options.cannon, options.ammo),
                 gameServices = account,
                 cloudSave = new FolderCloudSave(account),
+                notifications = new FileLocalNotifications(DataFolder.Path, options.openNotification),
             });
         }
         loop.LoadSceneNow(0);
