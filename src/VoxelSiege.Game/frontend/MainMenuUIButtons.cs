@@ -37,6 +37,7 @@ public sealed class MainMenuUIButtons : MonoBehaviour
     public Text? noticeText;
     public MainMenuLevelChanger? levelChanger;
     public MenuToast? toast;
+    public LevelSelectMenu? levelSelect;
     private AudioManager? audioManager;
     private CurrencyManager? currencyManager;
 
@@ -211,10 +212,12 @@ public sealed class MainMenuUIButtons : MonoBehaviour
 
     public void InitNotifReward() => notificationRewardCoins?.SetActive(true);
 
+    /// <summary>Pays the gift of an opened reminder; a second press of the closed popup pays nothing.</summary>
     public void AcceptReward()
     {
+        if (notificationRewardCoins is not { activeSelf: true }) return;
         PayCoins(NotificationRewardCoins);
-        notificationRewardCoins?.SetActive(false);
+        notificationRewardCoins.SetActive(false);
     }
 
     public void CloseNotice()

@@ -46,7 +46,7 @@ public static class MainMenuScene
         var lower = UiFactory.Panel(root, "BottomBar", UiFactory.Bottom, Vector2.Zero, new Vector2(1920f, 200f), UiPalette.MenuBar);
         lower.GetComponent<Image>()!.cornerRadius = 0f;
         layout.bottomBar = lower.GetComponent<Image>();
-        var levelList = LevelSelectView.Build(root, library, menu.levelChanger, toast);
+        var levelList = menu.levelSelect = LevelSelectView.Build(root, library, menu.levelChanger, toast);
         (string name, string label, Action click)[] lowerButtons =
         [
             ("LevelsButton", "LEVELS", levelList.Open),
