@@ -6,6 +6,7 @@ using VoxelSiege.Game.Content.Audio;
 using VoxelSiege.Game.Content.Levels;
 using VoxelSiege.Game.Content.Scenes;
 using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Economy;
 using VoxelSiege.Game.Services;
 using VoxelSiege.Platform;
 
@@ -23,6 +24,8 @@ public sealed class GameOptions
     /// <summary>The player's account and its cloud saved games; without them progress stays on this device.</summary>
     public IGameServices? gameServices;
     public ICloudSave? cloudSave;
+    /// <summary>The rewarded-advert provider; the house adverts unless given.</summary>
+    public IRewardedAds? adverts;
 }
 
 /// <summary>What a run leaves for the executable's report.</summary>
@@ -51,6 +54,7 @@ public static class GameBoot
 
         var extensions = new SceneExtensions();
         if (cannons) CannonsInScenes.AddTo(extensions, options);
+        EconomyInScenes.AddTo(extensions, options);
         extend?.Invoke(extensions);
         if (options.gameServices is { } services && options.cloudSave is { } cloud)
             extensions.startup.Add(persistent => persistent.gameManager.UseGameServices(services, cloud));

@@ -22,6 +22,7 @@ internal static class CommandLine
           --seed N            seed of the game's random numbers (default 12345)
           --input FILE        replay an input script (clicks, keys and drags at given frames)
           --autoplay          let the aiming bot play
+          --no-ads            offer no rewarded adverts (their buttons are hidden)
           --demo              open the engine's demonstration scene
           --help              show this help
 
@@ -41,6 +42,7 @@ internal static class CommandLine
             {
                 case "--headless": options.headless = true; break;
                 case "--autoplay": options.autoplay = true; break;
+                case "--no-ads": options.noAds = true; break;
                 case "--demo": options.demo = true; break;
                 case "--help": options.help = true; break;
                 case "--data-dir": options.dataDirectory = Path(arg, Value(args, ref i)); break;

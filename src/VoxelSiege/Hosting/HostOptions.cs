@@ -12,6 +12,7 @@ internal sealed class HostOptions
     public int seed = 12345;
     public string? inputPath;
     public bool autoplay;
+    public bool noAds;
     public bool demo;
     public bool help;
 }

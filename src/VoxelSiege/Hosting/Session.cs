@@ -62,6 +62,7 @@ internal sealed class Session : IDisposable
                 autoplay = options.autoplay,
                 gameServices = account,
                 cloudSave = new FolderCloudSave(account),
+                adverts = new HouseAdverts(switchedOff: options.noAds),
             });
         }
         loop.LoadSceneNow(0);

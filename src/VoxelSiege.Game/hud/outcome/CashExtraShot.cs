@@ -1,5 +1,4 @@
 using VoxelSiege.Engine;
-using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Economy;
 
 namespace VoxelSiege.Game.Hud.Outcome;
@@ -11,6 +10,6 @@ public sealed class CashExtraShot : MonoBehaviour
 
     protected override void OnEnable()
     {
-        if (thisButton is not null) thisButton.interactable = SaveLoadCache.LoadInt(StoreKeys.UserCash) >= CurrencyManager.ExtraShotPrice;
+        if (thisButton is not null) thisButton.interactable = Balance.StoredGems() >= CurrencyManager.ExtraShotPrice;
     }
 }

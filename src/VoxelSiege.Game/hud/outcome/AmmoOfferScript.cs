@@ -1,0 +1,83 @@
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Cannons;
+using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Economy;
+using VoxelSiege.Game.Services;
+
+namespace VoxelSiege.Game.Hud.Outcome;
+
+/// <summary>
+/// The ammunition trial offer shown at the start of some levels: one ammunition the player does not own, for this
+/// level only, for one gem or a rewarded advert. A cannon whose offerable kinds are all owned shows no offer.
+/// </summary>
+public sealed class AmmoOfferScript : MonoBehaviour
+{
+    public const int Price = 1;
+
+    public Text? ammoText;
+    public Image? ammoPicture;
+    public int activeCannonInt;
+    public int ammoPick;
+    public int ammoIDPick;
+    public int activeAmmo;
+    public AdsManager? adsManager;
+    public CannonManager? cannonManager;
+    public bool isHeavyBall;
+
+    protected override void OnEnable()
+    {
+        activeCannonInt = StoredLoadout.ActiveCannon();
+        isHeavyBall = false;
+        if (activeCannonInt is CannonRoster.Culverin or CannonRoster.Mortar)
+        {
+            activeAmmo = StoredLoadout.ActiveAmmoCulverin();
+            isHeavyBall = activeAmmo == CannonRoster.SuperHeavy;
+        }
+        Draw(TrialOffer.Codes(activeCannonInt));
+    }
+
+    private void Draw(int[] codes)
+    {
+        ammoPick = Engine.Random.Range(0, TrialOffer.SlotCount);
+        var redraws = 0;
+        while (codes[ammoPick] == 0)
+        {
+            if (++redraws == TrialOffer.MaxRedraws)
+            {
+                gameObject.SetActive(false);
+                return;
+            }
+            ammoPick = Engine.Random.Range(0, TrialOffer.SlotCount);
+        }
+        var slot = TrialOffer.SlotsOf(activeCannonInt)[ammoPick];
+        if (ammoText is not null) ammoText.text = slot.text;
+        if (ammoPicture is not null) ammoPicture.sprite = Content.UI.GameArt.Ammo(slot.ammoId);
+        ammoIDPick = slot.ammoId;
+        if (adsManager is not null) adsManager.ammoOfferID = slot.ammoId;
+    }
+
+    /// <summary>The gem button: pays one gem and loads the offered ammunition.</summary>
+    public void AmmoOfferCash()
+    {
+        if (Balance.StoredGems() < Price) return;
+        SaveLoadCache.SaveInt(StoreKeys.UserCash, Balance.StoredGems() - Price);
+        if (CurrencyManager.Find() is { } wallet) wallet.userCash = Math.Max(0, wallet.userCash - Price);
+        TrialOffer.Load(ammoIDPick);
+        Finish();
+    }
+
+    /// <summary>The advert was watched to the end; the ammunition is already loaded.</summary>
+    public void CloseAfterAd()
+    {
+        if (ammoIDPick == CannonRoster.GrapeShot) TrialOffer.EnableGrapeshotTriggers();
+        Finish();
+    }
+
+    public void ExitButton() => gameObject.SetActive(false);
+
+    private void Finish()
+    {
+        if (isHeavyBall) TrialOffer.ResetHeavyBallPower();
+        gameObject.SetActive(false);
+    }
+}
