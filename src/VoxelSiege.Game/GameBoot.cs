@@ -7,6 +7,7 @@ using VoxelSiege.Game.Content.Levels;
 using VoxelSiege.Game.Content.Scenes;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Economy;
+using VoxelSiege.Game.Frontend;
 using VoxelSiege.Game.Services;
 using VoxelSiege.Platform;
 
@@ -26,6 +27,8 @@ public sealed class GameOptions
     public ICloudSave? cloudSave;
     /// <summary>The rewarded-advert provider; the house adverts unless given.</summary>
     public IRewardedAds? adverts;
+    /// <summary>A cannon and ammunition owned and selected for this run before the first scene.</summary>
+    public RunLoadout? loadout;
 }
 
 /// <summary>What a run leaves for the executable's report.</summary>
@@ -51,14 +54,20 @@ public static class GameBoot
     {
         options ??= new GameOptions();
         ResetRunState();
+        KeyValueStore.DeclareEntries(StoreKeys.FileName, StoreKeys.Check);
 
         var extensions = new SceneExtensions();
-        if (cannons) CannonsInScenes.AddTo(extensions, options);
+        if (cannons)
+        {
+            CannonsInScenes.AddTo(extensions, options);
+            TutorialOverlay.AddTo(extensions);
+        }
         EconomyInScenes.AddTo(extensions, options);
         extend?.Invoke(extensions);
         if (options.gameServices is { } services && options.cloudSave is { } cloud)
             extensions.startup.Add(persistent => persistent.gameManager.UseGameServices(services, cloud));
         var library = new LevelLibrary(options.levelFolder ?? LevelLibrary.DefaultFolder);
+        PlayerProgress.UseLevels(library.Has);
         var firstScene = FirstScene(options);
 
         SceneManager.Register(SceneRanges.Startup, "Startup",

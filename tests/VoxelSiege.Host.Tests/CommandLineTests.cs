@@ -17,6 +17,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--data-dir some/folder --input steps.txt", "data=some/folder input=steps.txt")]
     [InlineData("--screenshot shot.PNG --frames 1", "frames=1 screenshot=shot.PNG")]
     [InlineData("--demo --help", "demo help")]
+    [InlineData("--cannon 1 --ammo 5", "cannon=1 ammo=5")]
+    [InlineData("--ammo 7", "ammo=7")]
+    [InlineData("--cannon 3 --ammo 17", "cannon=3 ammo=17")]
     public void GoodCommandLinesSetTheirOptions(string args, string expected)
     {
         Assert.Equal(expected, Describe(CommandLine.Parse(Split(args))));
@@ -33,6 +36,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--level 2.5", "--level: '2.5' is not a whole number from 1 to 400.")]
     [InlineData("--seed 99999999999", "--seed: '99999999999' is not a whole number.")]
     [InlineData("--headless --headless", "--headless was given twice.")]
+    [InlineData("--cannon 4", "--cannon: '4' is not a whole number from 0 to 3.")]
+    [InlineData("--ammo -1", "--ammo: '-1' is not a whole number from 0 to 17.")]
+    [InlineData("--cannon 1 --ammo 6", "--ammo: 6 (IronShot) is not fired by the Mortar, which fires 0-5.")]
+    [InlineData("--cannon 2 --ammo 4", "--ammo: 4 (GrapeShot) is not fired by the Ribault, which fires 6-11.")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window; it cannot be used with --headless.")]
     [InlineData("--screenshot a.jpg", "--screenshot: 'a.jpg' must be a .png file.")]
     [InlineData("--report missing/r.json", "--report: the folder '{temp}/missing' does not exist.")]
@@ -56,7 +63,7 @@ public sealed class CommandLineTests : IDisposable
     {
         var (code, stdout, _) = RunMain(["--help"]);
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--data-dir DIR", "--level N", "--frames N", "--screenshot FILE", "--report FILE", "--seed N", "--input FILE", "--autoplay", "--demo", "--help" })
+        foreach (var option in new[] { "--headless", "--data-dir DIR", "--level N", "--frames N", "--screenshot FILE", "--report FILE", "--seed N", "--input FILE", "--autoplay", "--cannon ID", "--ammo ID", "--demo", "--help" })
             Assert.Contains(option, stdout);
     }
 
@@ -106,6 +113,8 @@ public sealed class CommandLineTests : IDisposable
         if (o.seed != 12345) parts.Add($"seed={o.seed}");
         if (o.inputPath is { } i) parts.Add($"input={i}");
         if (o.autoplay) parts.Add("autoplay");
+        if (o.cannon is { } c) parts.Add($"cannon={c}");
+        if (o.ammo is { } a) parts.Add($"ammo={a}");
         if (o.demo) parts.Add("demo");
         if (o.help) parts.Add("help");
         return string.Join(' ', parts);

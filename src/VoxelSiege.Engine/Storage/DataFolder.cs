@@ -26,7 +26,8 @@ public static class DataFolder
 
     /// <summary>
     /// Makes <paramref name="folder"/> the data folder, creating it. Pending preference writes go to the
-    /// previous folder first; the preferences are then read from the new one.
+    /// previous folder first; saves a crash interrupted in the new folder are finished or removed, and the
+    /// preferences are then read from it.
     /// </summary>
     /// <exception cref="StorageException">The folder cannot be created or written; the previous folder stays in use.</exception>
     public static void Use(string folder)
@@ -46,6 +47,8 @@ public static class DataFolder
         Prefs.Save();
         path = fullPath;
         KeyValueStore.ClearProblems();
+        AtomicFile.SettleInterrupted(fullPath, (name, bytes) =>
+            name.EndsWith(KeyValueStore.Extension, StringComparison.Ordinal) && KeyValueStore.IsWhole(name[..^KeyValueStore.Extension.Length], bytes));
         Prefs.Reload();
     }
 

@@ -1,8 +1,6 @@
 namespace VoxelSiege.Engine;
 
-internal enum KeyValueKind { Int, Bool, String }
-
-internal readonly record struct KeyValueEntry(KeyValueKind Kind, int IntValue, bool BoolValue, string? StringValue);
+internal readonly record struct KeyValueEntry(StoredType Kind, int IntValue, bool BoolValue, string? StringValue);
 
 /// <summary>The typed entries of one key-value file, held in memory.</summary>
 internal sealed class KeyValueData
@@ -20,34 +18,34 @@ internal sealed class KeyValueData
     /// <returns>False when the key was already present (the stored file has it twice).</returns>
     public bool TryAdd(string key, KeyValueEntry entry) => entries.TryAdd(key, entry);
 
-    public void SetInt(string key, int value) => entries[CheckKey(key)] = new(KeyValueKind.Int, value, false, null);
-    public void SetBool(string key, bool value) => entries[CheckKey(key)] = new(KeyValueKind.Bool, 0, value, null);
+    public void SetInt(string key, int value) => entries[CheckKey(key)] = new(StoredType.Int, value, false, null);
+    public void SetBool(string key, bool value) => entries[CheckKey(key)] = new(StoredType.Bool, 0, value, null);
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
         if (!IsWellFormed(value))
             throw new ArgumentException($"The value for '{key}' holds an unpaired surrogate and cannot be stored unchanged.", nameof(value));
-        entries[CheckKey(key)] = new(KeyValueKind.String, 0, false, value);
+        entries[CheckKey(key)] = new(StoredType.String, 0, false, value);
     }
 
     public bool TryGetInt(string key, out int value)
     {
-        var found = TryGet(key, KeyValueKind.Int, out var entry);
+        var found = TryGet(key, StoredType.Int, out var entry);
         value = entry.IntValue;
         return found;
     }
 
     public bool TryGetBool(string key, out bool value)
     {
-        var found = TryGet(key, KeyValueKind.Bool, out var entry);
+        var found = TryGet(key, StoredType.Bool, out var entry);
         value = entry.BoolValue;
         return found;
     }
 
     public bool TryGetString(string key, out string? value)
     {
-        var found = TryGet(key, KeyValueKind.String, out var entry);
+        var found = TryGet(key, StoredType.String, out var entry);
         value = entry.StringValue;
         return found;
     }
@@ -56,7 +54,7 @@ internal sealed class KeyValueData
     public bool GetBool(string key) => TryGetBool(key, out var value) && value;
     public string? GetString(string key) => TryGetString(key, out var value) ? value : null;
 
-    private bool TryGet(string key, KeyValueKind kind, out KeyValueEntry entry)
+    private bool TryGet(string key, StoredType kind, out KeyValueEntry entry)
     {
         if (!entries.TryGetValue(CheckKey(key), out entry)) return false;
         if (entry.Kind == kind) return true;

@@ -3,10 +3,23 @@ using System.Text.Json;
 
 namespace VoxelSiege.Engine;
 
+/// <summary>The type of a stored entry, as its JSON type carries it.</summary>
+public enum StoredType { Int, Bool, String }
+
+/// <summary>
+/// Whether an entry of a known file is acceptable: null when it is, otherwise why not ("a String where an Int
+/// belongs"). Lets a file's owner say which keys take which type without the store knowing the keys.
+/// </summary>
+public delegate string? EntryCheck(string key, StoredType type);
+
+/// <summary>An entry left out while reading a stored file, with its stored text and the reason.</summary>
+public readonly record struct DroppedEntry(string key, string storedText, string reason);
+
 /// <summary>
 /// The stored form of a key-value file: one UTF-8 JSON object whose members are the entries. The JSON type
-/// carries the entry type: an integer number is an int, true/false a bool, a string a string; nothing else
-/// is accepted, so a value always comes back with the type it was stored with.
+/// carries the entry type: an integer number is an int, true/false a bool, a string a string. A member that is
+/// none of these, or that the file's <see cref="EntryCheck"/> refuses, is dropped alone; only bytes that are not
+/// a JSON object at all fail as a whole.
 /// </summary>
 internal static class KeyValueFormat
 {
@@ -27,8 +40,8 @@ internal static class KeyValueFormat
             {
                 switch (entry.Kind)
                 {
-                    case KeyValueKind.Int: writer.WriteNumber(key, entry.IntValue); break;
-                    case KeyValueKind.Bool: writer.WriteBoolean(key, entry.BoolValue); break;
+                    case StoredType.Int: writer.WriteNumber(key, entry.IntValue); break;
+                    case StoredType.Bool: writer.WriteBoolean(key, entry.BoolValue); break;
                     default: writer.WriteString(key, entry.StringValue); break;
                 }
             }
@@ -42,8 +55,9 @@ internal static class KeyValueFormat
     /// <exception cref="StorageException">The file could not be written; the stored file is unchanged.</exception>
     public static void Store(string path, KeyValueData data) => AtomicFile.WriteAllBytes(path, Serialize(data));
 
-    /// <exception cref="FormatException">The bytes are not a key-value file; the message says why.</exception>
-    public static KeyValueData Parse(ReadOnlyMemory<byte> bytes)
+    /// <summary>The entries of <paramref name="bytes"/>; entries that cannot be read as stored are added to <paramref name="dropped"/>.</summary>
+    /// <exception cref="FormatException">The bytes are not a JSON object; the message says why.</exception>
+    public static KeyValueData Parse(ReadOnlyMemory<byte> bytes, List<DroppedEntry> dropped, EntryCheck? check = null)
     {
         ReadOnlySpan<byte> byteOrderMark = [0xEF, 0xBB, 0xBF];
         if (bytes.Span.StartsWith(byteOrderMark)) bytes = bytes[byteOrderMark.Length..];
@@ -54,30 +68,96 @@ internal static class KeyValueFormat
                 throw new FormatException($"expected a JSON object, found {document.RootElement.ValueKind}");
             var data = new KeyValueData();
             foreach (var member in document.RootElement.EnumerateObject())
-                AddEntry(data, member.Name, member.Value);
+                AddEntry(data, member, dropped, check);
             return data;
         }
         catch (JsonException e)
         {
             throw new FormatException($"not valid JSON ({e.Message})", e);
         }
-        catch (InvalidOperationException e)
+    }
+
+    /// <summary>Whether the bytes are a key-value file with every entry readable as stored.</summary>
+    public static bool IsWhole(ReadOnlyMemory<byte> bytes, EntryCheck? check = null)
+    {
+        var dropped = new List<DroppedEntry>();
+        try
         {
-            throw new FormatException($"text that is not valid Unicode ({e.Message})", e);
+            Parse(bytes, dropped, check);
+        }
+        catch (FormatException)
+        {
+            return false;
+        }
+        return dropped.Count == 0;
+    }
+
+    private static void AddEntry(KeyValueData data, JsonProperty member, List<DroppedEntry> dropped, EntryCheck? check)
+    {
+        var text = StoredText(member.Value);
+        string key;
+        try
+        {
+            key = member.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            dropped.Add(new("(a name that is not valid text)", text, "its name is not valid Unicode text"));
+            return;
+        }
+        if (!KeyValueData.IsWellFormed(key))
+        {
+            dropped.Add(new(key, text, "its name is not valid Unicode text"));
+            return;
+        }
+        if (Read(member.Value, out var reason) is not { } entry)
+        {
+            dropped.Add(new(key, text, reason));
+            return;
+        }
+        if (check?.Invoke(key, entry.Kind) is { } refused)
+        {
+            dropped.Add(new(key, text, refused));
+            return;
+        }
+        if (!data.TryAdd(key, entry)) dropped.Add(new(key, text, "it appears more than once; the first is kept"));
+    }
+
+    private static string StoredText(JsonElement value)
+    {
+        try
+        {
+            return value.GetRawText();
+        }
+        catch (InvalidOperationException)
+        {
+            return "bytes that are not valid UTF-8";
         }
     }
 
-    private static void AddEntry(KeyValueData data, string key, JsonElement value)
+    private static KeyValueEntry? Read(JsonElement value, out string reason)
     {
-        KeyValueEntry entry = value.ValueKind switch
+        reason = "";
+        switch (value.ValueKind)
         {
-            JsonValueKind.Number when value.TryGetInt32(out var number) => new(KeyValueKind.Int, number, false, null),
-            JsonValueKind.Number => throw new FormatException($"'{key}' holds {value.GetRawText()}, which is not a 32-bit integer"),
-            JsonValueKind.True => new(KeyValueKind.Bool, 0, true, null),
-            JsonValueKind.False => new(KeyValueKind.Bool, 0, false, null),
-            JsonValueKind.String => new(KeyValueKind.String, 0, false, value.GetString()),
-            _ => throw new FormatException($"'{key}' holds a {value.ValueKind}, not an integer, boolean or string"),
-        };
-        if (!data.TryAdd(key, entry)) throw new FormatException($"'{key}' appears more than once");
+            case JsonValueKind.Number when value.TryGetInt32(out var number): return new(StoredType.Int, number, false, null);
+            case JsonValueKind.Number: reason = "it is not a whole number from -2147483648 to 2147483647"; return null;
+            case JsonValueKind.True: return new(StoredType.Bool, 0, true, null);
+            case JsonValueKind.False: return new(StoredType.Bool, 0, false, null);
+            case JsonValueKind.String:
+                string? text;
+                try
+                {
+                    text = value.GetString();
+                }
+                catch (InvalidOperationException)
+                {
+                    text = null;
+                }
+                if (text is not null && KeyValueData.IsWellFormed(text)) return new(StoredType.String, 0, false, text);
+                reason = "it is not valid Unicode text";
+                return null;
+            default: reason = $"a {value.ValueKind} is not an integer, boolean or string"; return null;
+        }
     }
 }

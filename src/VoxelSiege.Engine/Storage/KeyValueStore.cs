@@ -4,8 +4,9 @@ namespace VoxelSiege.Engine;
 
 /// <summary>
 /// Typed key-value files stored as DataFolder.Path/&lt;name&gt;.kv, with operations straight on the stored
-/// files. A stored file that cannot be read as a key-value file is kept aside, reported in
-/// <see cref="Problems"/> and read as empty.
+/// files. An entry that cannot be read as stored (or that the file's declared check refuses) is left out alone,
+/// logged and reported in <see cref="Problems"/>; only a stored file that is not a key-value file at all is kept
+/// aside, reported and read as empty.
 /// </summary>
 public static class KeyValueStore
 {
@@ -15,14 +16,22 @@ public static class KeyValueStore
     internal const string ReservedName = "prefs";
 
     private static readonly List<string> problems = new();
+    private static readonly Dictionary<string, EntryCheck> checks = new(StringComparer.Ordinal);
 
-    /// <summary>Messages about damaged files found since the data folder was chosen, fit to show the player.</summary>
+    /// <summary>Messages about damaged files and values found since the data folder was chosen, fit to show the player; each once.</summary>
     public static IReadOnlyList<string> Problems => problems;
+
+    /// <summary>Makes every read of the named file drop the entries <paramref name="check"/> refuses.</summary>
+    public static void DeclareEntries(string name, EntryCheck check)
+    {
+        StorageName.Validate(name, "stored file");
+        checks[name] = check;
+    }
 
     public static KeyValueFile Open(string name)
     {
         var path = PathOf(name);
-        return new KeyValueFile(name, path, Load(path, name));
+        return new KeyValueFile(name, path, Load(path, name, CheckOf(name)));
     }
 
     public static void WriteInt(string name, string key, int value) => Update(name, data => data.SetInt(key, value));
@@ -39,24 +48,54 @@ public static class KeyValueStore
     {
         var path = PathOf(name);
         var bytes = ReadBytes(path);
-        return bytes != null && TryParse(path, name, bytes) != null ? bytes : KeyValueFormat.Serialize(new KeyValueData());
+        return bytes != null && TryParse(path, name, bytes, CheckOf(name)) != null ? bytes : KeyValueFormat.Serialize(new KeyValueData());
     }
 
     /// <summary>Replaces the stored file with <paramref name="bytes"/>, atomically.</summary>
-    /// <exception cref="StorageException">The bytes are not a key-value file (nothing is written) or writing failed.</exception>
+    /// <exception cref="StorageException">
+    /// The bytes are not a key-value file, or hold an entry a read would drop (nothing is written), or writing failed.
+    /// </exception>
     public static void WriteRawBytes(string name, byte[] bytes)
     {
         ArgumentNullException.ThrowIfNull(bytes);
         var path = PathOf(name);
+        if (Flaw(name, bytes) is { } flaw)
+            throw new StorageException($"Refusing to store '{name}': the {bytes.Length} bytes given are not a whole key-value file: {flaw}.");
+        AtomicFile.WriteAllBytes(path, bytes);
+    }
+
+    /// <summary>Why <paramref name="bytes"/> would not be read back whole as the named file, or null when they would.</summary>
+    public static string? Flaw(string name, byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        var dropped = new List<DroppedEntry>();
         try
         {
-            KeyValueFormat.Parse(bytes);
+            KeyValueFormat.Parse(bytes, dropped, checks.GetValueOrDefault(name));
         }
         catch (FormatException e)
         {
-            throw new StorageException($"Refusing to store '{name}': the {bytes.Length} bytes given are not a key-value file: {e.Message}.", e);
+            return e.Message;
         }
-        AtomicFile.WriteAllBytes(path, bytes);
+        return dropped.Count == 0 ? null : string.Join("; ", dropped.Select(d => $"\"{d.key}\" holds {Shorten(d.storedText)}: {d.reason}"));
+    }
+
+    /// <summary>
+    /// Keeps bytes that could not be used as the named file beside it, as &lt;name&gt;.kv.&lt;source&gt;-damaged-&lt;time&gt;,
+    /// and reports them with <paramref name="fate"/> saying what is used instead.
+    /// </summary>
+    /// <returns>The name of the file kept.</returns>
+    /// <exception cref="StorageException">The copy could not be written.</exception>
+    public static string KeepAside(string name, string source, byte[] bytes, string reason, string fate)
+    {
+        StorageName.Validate(source, "source");
+        var path = PathOf(name);
+        var aside = FreeAsideName($"{path}.{source}-damaged");
+        AtomicFile.WriteAllBytes(aside, bytes);
+        Debug.LogError($"The {source} copy of '{name}' is damaged ({reason}); kept it as '{aside}'.");
+        Report($"The {source} copy of your saved data '{name}' was damaged and could not be read. It was kept as " +
+               $"'{Path.GetFileName(aside)}' in {Path.GetDirectoryName(path)}; {fate}");
+        return Path.GetFileName(aside);
     }
 
     /// <summary>The stored file's last write time in UTC, or <see cref="DateTime.MinValue"/> when it does not exist.</summary>
@@ -76,25 +115,40 @@ public static class KeyValueStore
         return Path.Combine(DataFolder.Path, name + Extension);
     }
 
-    /// <summary>Reads a stored key-value file; absent or damaged (kept aside and reported) reads as empty.</summary>
+    /// <summary>
+    /// Reads a stored key-value file; absent or damaged (kept aside and reported) reads as empty, and entries that
+    /// cannot be read are left out (logged and reported).
+    /// </summary>
     /// <exception cref="StorageException">The file exists but could not be read.</exception>
-    internal static KeyValueData Load(string path, string label)
+    internal static KeyValueData Load(string path, string label, EntryCheck? check = null)
     {
         var bytes = ReadBytes(path);
-        return bytes == null ? new KeyValueData() : TryParse(path, label, bytes) ?? new KeyValueData();
+        return bytes == null ? new KeyValueData() : TryParse(path, label, bytes, check) ?? new KeyValueData();
     }
+
+    /// <summary>Whether bytes are a key-value file that the named file's declared check reads back in full.</summary>
+    internal static bool IsWhole(string name, byte[] bytes) => KeyValueFormat.IsWhole(bytes, checks.GetValueOrDefault(name));
 
     internal static void ClearProblems() => problems.Clear();
 
-    private static KeyValueData LoadByName(string name) => Load(PathOf(name), name);
+    private static EntryCheck? CheckOf(string name) => checks.GetValueOrDefault(name);
+
+    private static KeyValueData LoadByName(string name) => Load(PathOf(name), name, CheckOf(name));
 
     private static void Update(string name, Action<KeyValueData> change)
     {
         var path = PathOf(name);
-        var data = Load(path, name);
+        var data = Load(path, name, CheckOf(name));
         change(data);
         KeyValueFormat.Store(path, data);
     }
+
+    private static void Report(string problem)
+    {
+        if (!problems.Contains(problem)) problems.Add(problem);
+    }
+
+    private static string Shorten(string text) => text.Length <= 40 ? text : text[..37] + "...";
 
     private static byte[]? ReadBytes(string path)
     {
@@ -112,25 +166,32 @@ public static class KeyValueStore
         }
     }
 
-    private static KeyValueData? TryParse(string path, string label, byte[] bytes)
+    private static KeyValueData? TryParse(string path, string label, byte[] bytes, EntryCheck? check)
     {
+        var dropped = new List<DroppedEntry>();
+        KeyValueData data;
         try
         {
-            return KeyValueFormat.Parse(bytes);
+            data = KeyValueFormat.Parse(bytes, dropped, check);
         }
         catch (FormatException e)
         {
             KeepAside(path, label, e.Message);
             return null;
         }
+        // The stored text goes to the log, so a value left out can still be put back by hand.
+        foreach (var entry in dropped)
+        {
+            Debug.LogError($"Stored file '{path}': left out \"{entry.key}\", which holds {entry.storedText}: {entry.reason}. The rest of '{label}' is kept.");
+            Report($"The saved value \"{entry.key}\" in '{label}' could not be read ({entry.reason}) and was left out; the rest of '{label}' is kept.");
+        }
+        return data;
     }
 
     // A damaged file may still hold progress someone can recover by hand, so it is never deleted.
     private static void KeepAside(string path, string label, string reason)
     {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{path}.damaged-{stamp}";
-        for (var n = 2; File.Exists(aside); n++) aside = $"{path}.damaged-{stamp}-{n}";
+        var aside = FreeAsideName($"{path}.damaged");
         try
         {
             File.Move(path, aside);
@@ -140,7 +201,15 @@ public static class KeyValueStore
             throw new StorageException($"'{path}' is damaged ({reason}) and could not be moved aside: {e.Message}", e);
         }
         Debug.LogError($"Stored file '{path}' is damaged ({reason}); moved it to '{aside}' and started with an empty '{label}'.");
-        problems.Add($"The saved data '{label}' was damaged and could not be read. It was kept as " +
+        Report($"The saved data '{label}' was damaged and could not be read. It was kept as " +
                      $"'{Path.GetFileName(aside)}' in {Path.GetDirectoryName(path)}, and '{label}' starts empty.");
+    }
+
+    private static string FreeAsideName(string stem)
+    {
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = $"{stem}-{stamp}";
+        for (var n = 2; File.Exists(aside); n++) aside = $"{stem}-{stamp}-{n}";
+        return aside;
     }
 }

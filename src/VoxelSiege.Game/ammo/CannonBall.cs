@@ -3,7 +3,6 @@ using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Cannons;
 using VoxelSiege.Game.Core;
-using VoxelSiege.Game.Services;
 
 namespace VoxelSiege.Game.Ammo;
 
@@ -12,21 +11,15 @@ namespace VoxelSiege.Game.Ammo;
 /// around), the ground or an obstacle (a miss), or leaves the play area; each shot ends with exactly one
 /// hand-off to the game manager. With a ghost companion the companion ends the shot.
 /// </summary>
-public sealed class CannonBall : MonoBehaviour
+public sealed class CannonBall : MonoBehaviour, ICulverinShot
 {
     public const float MortarRadius = 23f;
     public const float MortarForce = 8000f;
     public const float MortarLifeTime = 7f;
     public const float BoostRadiusBonus = 3f;
     public const float PerformanceForceScale = 0.6f;
-    public const float UpwardsModifier = 2f;
-    /// <summary>Scenes above this index are weightless: released cubes keep their gravity off.</summary>
-    public const int LastSceneWithGravity = 300;
-    public const float AutoTargetRadius = 80f;
-    public const int AutoTargetMinColliders = 11;
-    public const int AutoTargetPicks = 20;
-    public const float AutoTargetSpeed = 500f;
-    public const float AutoTargetRetryDelay = 0.3f;
+    /// <summary>Auto target tries again while this many colliders or fewer are in reach.</summary>
+    public const int AutoTargetFewest = 10;
 
     public float lifeTime = 3f;
     public Template? explosion;
@@ -37,7 +30,7 @@ public sealed class CannonBall : MonoBehaviour
     public float expRadius = 15f;
     private GameManager? gameManager;
     private int activeCannon;
-    public bool isGhostBallOn;
+    public bool isGhostBallOn { get; set; }
     private int activeAmmo;
     private bool nothingHit;
     private int perfMode;
@@ -46,37 +39,32 @@ public sealed class CannonBall : MonoBehaviour
     public AudioClip? sound;
     private readonly FlightSweep sweep = new();
 
+    public int ammoKind => CannonRoster.StandardBall;
+
     private bool IsGhost => CompareTag(Tags.Ghost);
 
     protected override void Start()
     {
-        gameManager = FindObjectOfType<GameManager>();
-        activeCannon = SaveLoadCache.LoadInt(StoreKeys.ActiveCannon);
-        scene = SceneManager.GetActiveScene().buildIndex;
+        var shot = ShotContext.Read(gameObject, ammoKind);
+        gameManager = shot.gameManager;
+        activeCannon = shot.activeCannon;
+        scene = shot.scene;
         if (activeCannon == CannonRoster.Mortar)
         {
             expRadius = MortarRadius;
             expForce = MortarForce;
             lifeTime = MortarLifeTime;
         }
-        if (CannonManager.Find() is { activeCannonInt: CannonRoster.Culverin } && CannonController.Placed() is { hasBoostBeenUsed: true })
-            expRadius += BoostRadiusBonus;
-        if (activeCannon == CannonRoster.Culverin) isGhostBallOn = CannonController.Placed()?.hasGhostBallBeenUsed ?? false;
-        activeAmmo = SaveLoadCache.LoadInt(StoreKeys.ActiveAmmoCulverin);
-        perfMode = Prefs.GetInt(PrefKeys.PerformanceMode);
+        if (shot.boosted) expRadius += BoostRadiusBonus;
+        if (activeCannon == CannonRoster.Culverin) isGhostBallOn = shot.ghostShot;
+        activeAmmo = shot.activeAmmo;
+        perfMode = shot.perfMode;
         if (perfMode == 1) expForce *= PerformanceForceScale;
     }
 
     protected override void Update() => StatusCheck();
 
-    protected override void FixedUpdate() => sweep.Advance(transform.position, Crossed, () => IsPendingDestroy);
-
-    /// <summary>The ball passed through a collider between two steps: it meets it where its path went in.</summary>
-    private void Crossed(Collider other, Vector3 point)
-    {
-        if (other.gameObject.CompareTag(Tags.Structures)) transform.position = point;
-        Touched(other);
-    }
+    protected override void FixedUpdate() => sweep.Advance(transform, Touched, () => IsPendingDestroy);
 
     /// <summary>Abandons the shot when its time is up, and runs the miss once when it leaves the play area.</summary>
     public void StatusCheck()
@@ -84,7 +72,7 @@ public sealed class CannonBall : MonoBehaviour
         lifeTime -= Time.deltaTime;
         if (lifeTime < 0f)
         {
-            if (isGhostBallOn) RemoveTagged(Tags.Ghost);
+            if (isGhostBallOn) GhostShot.RemoveCompanion();
             gameManager?.PlayerCancelCinematic();
             DestroySkipCamera();
             return;
@@ -96,7 +84,7 @@ public sealed class CannonBall : MonoBehaviour
             if (IsGhost) Destroy();
             else
             {
-                if (isGhostBallOn) RemoveWholeShot();
+                if (isGhostBallOn) GhostShot.RemoveWholeShot();
                 DestroySkipCamera();
                 gameManager?.PlayerCancelCinematic();
             }
@@ -113,10 +101,7 @@ public sealed class CannonBall : MonoBehaviour
         }
     }
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (sweep.FirstTouch(other)) Touched(other);
-    }
+    protected override void OnTriggerEnter(Collider other) => sweep.Entered(other, Touched);
 
     /// <summary>What the ball does with what it meets, by the other object's tag.</summary>
     private void Touched(Collider other)
@@ -128,12 +113,12 @@ public sealed class CannonBall : MonoBehaviour
         {
             if (IsGhost)
             {
-                ClearCameraGhostFlag();
+                GhostShot.ClearCameraFlag(gameManager);
                 DestroySkipCamera();
                 gameManager?.ChangeToCannon();
                 return;
             }
-            if (isGhostBallOn) RemoveWholeShot();
+            if (isGhostBallOn) GhostShot.RemoveWholeShot();
             DestroySkipCamera();
             gameManager?.PlayerCancelCinematic();
         }
@@ -141,21 +126,17 @@ public sealed class CannonBall : MonoBehaviour
         {
             if (IsGhost)
             {
-                ClearCameraGhostFlag();
-                if (MainProjectile() is { } main)
-                {
-                    main.isGhostBallOn = false;
-                    DestroySkipCamera();
-                }
+                GhostShot.ClearCameraFlag(gameManager);
+                if (GhostShot.ReleaseMainProjectile()) DestroySkipCamera();
                 return;
             }
-            if (isGhostBallOn) RemoveTagged(Tags.Ghost);
+            if (isGhostBallOn) GhostShot.RemoveCompanion();
             gameManager?.PlayerCancelCinematic();
             DestroySkipCamera();
         }
         else if (otherTag == Tags.Structures)
         {
-            if (IsGhost) ClearCameraGhostFlag();
+            if (IsGhost) GhostShot.ClearCameraFlag(gameManager);
             CannonBallCollides();
         }
     }
@@ -164,27 +145,8 @@ public sealed class CannonBall : MonoBehaviour
     public void CannonBallCollides()
     {
         expPosition = transform.position;
-        if (explosion is not null) Instantiate(explosion, transform.position, transform.rotation);
-        if (!AudioManager.isMuted && expSound is not null)
-        {
-            var source = Instantiate(expSound, expPosition, transform.rotation).GetComponent<AudioSource>();
-            if (source is not null)
-            {
-                source.clip = sound;
-                source.Play();
-            }
-        }
-        var own = GetComponent<Rigidbody>();
-        foreach (var hit in Physics.OverlapSphere(transform.position, expRadius))
-        {
-            var body = hit.gameObject.GetComponent<Rigidbody>();
-            if (body is null || body == own || !hit.gameObject.CompareTag(Tags.Structures)) continue;
-            body.constraints = RigidbodyConstraints.None;
-            if (scene <= LastSceneWithGravity) body.useGravity = true;
-            body.AddExplosionForce(expForce, expPosition, expRadius, UpwardsModifier, ForceMode.Force);
-            hit.gameObject.tag = Tags.CubeHit;
-            gameManager?.HitCountAdd();
-        }
+        Blast.Effects(explosion, expSound, sound, expPosition, transform.rotation);
+        Blast.Apply(BlastSpec.At(expPosition, expRadius, expForce, BlastReach.StandingCubes, Blast.GravityIn(scene)), GetComponent<Rigidbody>(), gameManager);
         Destroy();
     }
 
@@ -204,7 +166,7 @@ public sealed class CannonBall : MonoBehaviour
                 if (activeAmmo == CannonRoster.BouncyBall) gameManager?.DisableCameraTarget();
                 gameManager?.ChangeToCannon();
             }
-            ClearCameraGhostFlag();
+            GhostShot.ClearCameraFlag(gameManager);
             Destroy(gameObject);
             return;
         }
@@ -218,48 +180,8 @@ public sealed class CannonBall : MonoBehaviour
     /// <summary>Steers the ball at a random cube of the structure once enough is in reach; otherwise tries again shortly.</summary>
     public void EnableAutoTarget()
     {
-        var position = transform.position;
-        var inReach = Physics.OverlapSphere(position, AutoTargetRadius);
-        if (inReach.Length < AutoTargetMinColliders)
-        {
-            StartCoroutine(AutoTargetRetry());
-            return;
-        }
-        for (var pick = 0; pick < AutoTargetPicks; pick++)
-        {
-            var candidate = inReach[Engine.Random.Range(0, inReach.Length)];
-            if (!candidate.gameObject.CompareTag(Tags.Structures)) continue;
-            if (GetComponent<Rigidbody>() is { } body)
-            {
-                body.velocity = Vector3.Zero;
-                body.angularVelocity = Vector3.Zero;
-                body.AddForce((candidate.transform.position - position) * AutoTargetSpeed, ForceMode.Force);
-            }
-            return;
-        }
+        if (!AutoTargeting.Steer(this, AutoTargetFewest)) StartCoroutine(AutoTargetRetry());
     }
 
-    public IEnumerator AutoTargetRetry()
-    {
-        yield return new WaitForSeconds(AutoTargetRetryDelay);
-        EnableAutoTarget();
-    }
-
-    /// <summary>The followed projectile of this shot, while it still flies.</summary>
-    private static CannonBall? MainProjectile() => GameObject.FindWithTag(Tags.CannonBall)?.GetComponent<CannonBall>();
-
-    private void ClearCameraGhostFlag()
-    {
-        if (gameManager?.mainCameraFollow is { } follow) follow.isGhostBallOn = false;
-    }
-
-    /// <summary>A missed shot with a companion: the companion, this ball and any grapes go.</summary>
-    private static void RemoveWholeShot()
-    {
-        RemoveTagged(Tags.Ghost);
-        RemoveTagged(Tags.CannonBall);
-        foreach (var grape in GameObject.FindGameObjectsWithTag(Tags.Grapes)) Destroy(grape);
-    }
-
-    private static void RemoveTagged(string tag) => Destroy(GameObject.FindWithTag(tag));
+    public IEnumerator AutoTargetRetry() => AutoTargeting.Retry(this);
 }

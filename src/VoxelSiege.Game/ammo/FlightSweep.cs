@@ -1,13 +1,14 @@
 using System.Numerics;
 using VoxelSiege.Engine;
+using VoxelSiege.Game.Core;
 
 namespace VoxelSiege.Game.Ammo;
 
 /// <summary>
 /// A fast projectile moves further in one physics step than its trigger volume is wide, and the trigger is only
 /// tested where each step ends, so it can pass through a cube unseen. Each step this traces the path flown since
-/// the last one and reports the solid colliders it crossed, nearest first. Every collider is reported once per
-/// flight, whether the trigger or the trace saw it first.
+/// the last one and reports the solid colliders it crossed, nearest first; a cube is met where the path enters it.
+/// Every collider is reported once per flight, whether the trigger or the trace saw it first.
 /// </summary>
 public sealed class FlightSweep
 {
@@ -18,12 +19,19 @@ public sealed class FlightSweep
     /// <summary>True the first time the collider is met in this flight.</summary>
     public bool FirstTouch(Collider other) => touched.Add(other);
 
-    /// <summary>
-    /// Traces from the last position to <paramref name="position"/> and hands each newly crossed collider, with the
-    /// point where the path enters it, to <paramref name="touch"/> until <paramref name="done"/> holds.
-    /// </summary>
-    public void Advance(Vector3 position, Action<Collider, Vector3> touch, Func<bool> done)
+    /// <summary>A trigger entry: handed to <paramref name="touch"/> unless the trace met that collider already.</summary>
+    public void Entered(Collider other, Action<Collider> touch)
     {
+        if (FirstTouch(other)) touch(other);
+    }
+
+    /// <summary>
+    /// Traces from the last position to where <paramref name="projectile"/> is now and hands each newly crossed
+    /// collider to <paramref name="touch"/> until <paramref name="done"/> holds.
+    /// </summary>
+    public void Advance(Transform projectile, Action<Collider> touch, Func<bool> done)
+    {
+        var position = projectile.position;
         var from = last;
         last = position;
         if (!started)
@@ -37,7 +45,9 @@ public sealed class FlightSweep
         foreach (var hit in Physics.RaycastAll(from, path / length, length))
         {
             if (done()) return;
-            if (FirstTouch(hit.collider)) touch(hit.collider, hit.point);
+            if (!FirstTouch(hit.collider)) continue;
+            if (hit.collider.CompareTag(Tags.Structures)) projectile.position = hit.point;
+            touch(hit.collider);
         }
     }
 }

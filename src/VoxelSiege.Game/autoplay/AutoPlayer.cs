@@ -2,6 +2,7 @@ using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Cannons;
 using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Frontend;
 using VoxelSiege.Game.Hud;
 using VoxelSiege.Game.Structure;
 
@@ -29,10 +30,10 @@ public sealed class AutoPlayer : MonoBehaviour
     {
         if (Time.timeScale <= 0f) return;
         if (HandleEndMenus()) return;
-        var cannon = CannonController.Placed();
+        var cannon = PlacedCannon.Find();
         var fireButton = GameObject.Find(LevelHud.FireButtonName);
         if (cannon is null || fireButton is null) return;
-        ClearTutorialGate(cannon);
+        if (cannon is CannonController culverin) ClearTutorialGate(culverin);
 
         if (cannon.hasCannonFired || cannon.shotsLeftCannon == 0 || GameObject.FindWithTag(Tags.CannonBall) is not null)
         {
@@ -58,15 +59,14 @@ public sealed class AutoPlayer : MonoBehaviour
         }
     }
 
-    /// <summary>Level 1 holds the cannon for the tutorial; the bot skips it as the tutorial's skip button does.</summary>
+    /// <summary>Level 1 holds the cannon while its tutorial shows; the bot skips it with the tutorial's own button.</summary>
     private static void ClearTutorialGate(CannonController cannon)
     {
         if (cannon.tutorialStatus == 1) return;
-        Prefs.SetInt(PrefKeys.HasDoneTutorial, 1);
-        cannon.tutorialStatus = 1;
+        if (GameObject.Find(TutorialOverlay.SkipButtonName) is { } skip) EventSystem.Click(skip);
     }
 
-    private Aim? ChooseAim(CannonController cannon)
+    private Aim? ChooseAim(ICannon cannon)
     {
         var cubes = GameObject.FindGameObjectsWithTag(Tags.Structures);
         if (cubes.Length == 0 || cannon.shotPos is null) return null;
@@ -99,12 +99,13 @@ public sealed class AutoPlayer : MonoBehaviour
     }
 
     /// <summary>Drags the barrel to the setting as a finger would.</summary>
-    private static void TurnTo(CannonController cannon, Aim aim)
+    private static void TurnTo(ICannon cannon, Aim aim)
     {
-        var perPixel = cannon.speed * cannon.friction;
+        var perPixel = cannon.dragPerPixel;
         if (perPixel == 0f) return;
         var sign = GameManager.isInverted == 1 ? -1f : 1f;
-        var drag = new Vector2(aim.yaw - cannon.yawDegrees, aim.elevation - cannon.elevationDegrees) * (sign / perPixel);
+        var now = cannon.aim;
+        var drag = new Vector2(aim.yaw - now.yaw, aim.elevation - now.elevation) * (sign / perPixel);
         cannon.Turn(drag);
     }
 

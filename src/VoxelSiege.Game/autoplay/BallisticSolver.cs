@@ -4,24 +4,22 @@ using VoxelSiege.Game.Cannons;
 
 namespace VoxelSiege.Game.Autoplay;
 
-/// <summary>A barrel setting: the controller's yaw and elevation offsets, in degrees.</summary>
-public readonly record struct Aim(float yaw, float elevation);
-
 /// <summary>
-/// Finds the barrel setting whose shot passes through a point, within the controller's clamps, using the launch
-/// model of the trajectory preview. The lower of the two arcs is preferred: it arrives soonest and flattest.
+/// Finds the barrel setting whose shot passes through a point, within the cannon's clamps, using the launch model
+/// of the trajectory preview. A flat-firing cannon takes the lower of the two arcs (it arrives soonest and
+/// flattest); the Mortar takes the upper one, dropping onto the structure from above.
 /// </summary>
 public sealed class BallisticSolver
 {
     private const float ScanStep = 0.5f;
     private const int MaxSteps = 2000;
 
-    private readonly CannonController cannon;
+    private readonly ICannon cannon;
     private readonly Vector3 muzzleOffset;
     private readonly float launchAcceleration;
 
     /// <param name="muzzleOffset">The muzzle in the cannon's own frame.</param>
-    public BallisticSolver(CannonController cannon, Vector3 muzzleOffset, float launchAcceleration)
+    public BallisticSolver(ICannon cannon, Vector3 muzzleOffset, float launchAcceleration)
     {
         this.cannon = cannon;
         this.muzzleOffset = muzzleOffset;
@@ -31,19 +29,28 @@ public sealed class BallisticSolver
     /// <summary>The muzzle position and firing axis for a setting.</summary>
     public (Vector3 muzzle, Vector3 direction) Launch(Aim aim)
     {
-        var rotation = CannonController.BarrelRotation(aim.yaw, aim.elevation);
+        var rotation = cannon.FiringRotation(aim);
         return (cannon.transform.position + Vector3.Transform(muzzleOffset, rotation), Vector3.Transform(Vector3.UnitX, rotation));
     }
 
     public Aim Solve(Vector3 target)
     {
         var pivot = cannon.transform.position;
-        var yaw = Mathf.Clamp(MathF.Atan2(-(target.Z - pivot.Z), target.X - pivot.X) * Mathf.Rad2Deg, cannon.minLRRotation, cannon.maxLRRotation);
-        var best = new Aim(yaw, cannon.minRotation);
+        var low = cannon.minAim;
+        var high = cannon.maxAim;
+        var yaw = Mathf.Clamp(MathF.Atan2(-(target.Z - pivot.Z), target.X - pivot.X) * Mathf.Rad2Deg, low.yaw, high.yaw);
+        // The low arc rises with elevation from short to long; the high arc is scanned from the top down, where
+        // lowering the barrel lengthens the shot. Either way the first setting to pass above the target brackets it.
+        var from = cannon.firesHighArc ? high.elevation : low.elevation;
+        var to = cannon.firesHighArc ? low.elevation : high.elevation;
+        var step = cannon.firesHighArc ? -ScanStep : ScanStep;
+        var best = new Aim(yaw, from);
         var bestError = float.MaxValue;
         float? previousError = null;
-        for (var elevation = cannon.minRotation; elevation <= cannon.maxRotation + 1e-3f; elevation += ScanStep)
+        var steps = (int)MathF.Floor(MathF.Abs(to - from) / ScanStep + 1e-3f);
+        for (var k = 0; k <= steps; k++)
         {
+            var elevation = from + k * step;
             var aim = new Aim(yaw, elevation);
             var error = HeightError(aim, target);
             if (MathF.Abs(error) < bestError)
@@ -51,22 +58,22 @@ public sealed class BallisticSolver
                 bestError = MathF.Abs(error);
                 best = aim;
             }
-            if (previousError is < 0f && error >= 0f) return Refine(yaw, elevation - ScanStep, elevation, target);
+            if (previousError is < 0f && error >= 0f) return Refine(yaw, elevation - step, elevation, target);
             previousError = error;
         }
         return best;
     }
 
     /// <summary>Bisects the elevation between a setting that passes below the target and one that passes above.</summary>
-    private Aim Refine(float yaw, float low, float high, Vector3 target)
+    private Aim Refine(float yaw, float under, float over, Vector3 target)
     {
         for (var i = 0; i < 24; i++)
         {
-            var mid = (low + high) / 2f;
-            if (HeightError(new Aim(yaw, mid), target) < 0f) low = mid;
-            else high = mid;
+            var mid = (under + over) / 2f;
+            if (HeightError(new Aim(yaw, mid), target) < 0f) under = mid;
+            else over = mid;
         }
-        return new Aim(yaw, (low + high) / 2f);
+        return new Aim(yaw, (under + over) / 2f);
     }
 
     /// <summary>How far above the target the shot passes at the target's distance; very negative when it falls short.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using VoxelSiege.Engine;
+using VoxelSiege.Game.Ammo;
 using VoxelSiege.Game.Cameras;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Services;
@@ -12,7 +13,7 @@ namespace VoxelSiege.Game.Cannons;
 /// step of force along the barrel, the shots are counted down, and the game manager re-arms it through
 /// <see cref="ResetFireState"/>. Carries the boost and ghost-ball skills.
 /// </summary>
-public sealed class CannonController : MonoBehaviour, ICannonController, ITrialOfferCannon
+public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
 {
     public const int ShotsPerLevel = 30;
     /// <summary>Elevation of the barrel when the offset is 0, in degrees.</summary>
@@ -49,10 +50,10 @@ public sealed class CannonController : MonoBehaviour, ICannonController, ITrialO
     public bool hasGhostBallBeenUsed;
     public GameObject? crosshair;
     private Rigidbody? cannonballRB;
-    public Transform? shotPos;
+    public Transform? shotPos { get; set; }
     public Template? explosion;
     public float firePower = 65000f;
-    public bool hasCannonFired;
+    public bool hasCannonFired { get; set; }
     public int shotsLeftCannon { get; set; } = 3;
     private GameManager? gameManager;
     private GameObject? cannonManager;
@@ -65,6 +66,15 @@ public sealed class CannonController : MonoBehaviour, ICannonController, ITrialO
     /// <summary>Aim offsets: elevation above the base angle and yaw, in degrees.</summary>
     public float elevationDegrees => zDegrees;
     public float yawDegrees => yDegrees;
+
+    public int cannonId => CannonRoster.Culverin;
+    public int shotAmmo { get; private set; }
+    public float dragPerPixel => speed * friction;
+    public Aim aim => new(yDegrees, zDegrees);
+    public Aim minAim => new(minLRRotation, minRotation);
+    public Aim maxAim => new(maxLRRotation, maxRotation);
+    public bool firesHighArc => false;
+    public Quaternion FiringRotation(Aim setting) => BarrelRotation(setting.yaw, setting.elevation);
 
     protected override void Awake()
     {
@@ -83,6 +93,7 @@ public sealed class CannonController : MonoBehaviour, ICannonController, ITrialO
         gameManager = FindObjectOfType<GameManager>();
         cannonManager = GameObject.Find(ObjectNames.CannonManager);
         activeAmmoID = SaveLoadCache.LoadInt(StoreKeys.ActiveAmmoCulverin);
+        shotAmmo = activeAmmoID;
         if (activeAmmoID == CannonRoster.SuperHeavy)
         {
             firePower = perfMode == 1 ? HeavyBallPowerPerformance : HeavyBallPower;
@@ -167,23 +178,12 @@ public sealed class CannonController : MonoBehaviour, ICannonController, ITrialO
     {
         var ammo = Loadout()?.activeAmmoType;
         if (ammo is null || shotPos is null) return;
-        Push(Instantiate(ammo, shotPos.position, transform.rotation), power);
-        MuzzleBlast(shotPos);
+        cannonballRB = CannonShot.Launch(ammo, shotPos, transform.rotation, transform.right, power, explosion, out var projectile);
+        shotAmmo = CannonShot.KindOf(projectile, activeAmmoID);
         audioManager?.Play("Culverin");
     }
 
-    private void Push(GameObject projectile, float power)
-    {
-        cannonballRB = projectile.GetComponent<Rigidbody>();
-        cannonballRB?.AddForce(transform.right * power, ForceMode.Force);
-    }
-
-    private void CountShot()
-    {
-        shotsLeftCannon -= 1;
-        LevelObjects.ShotsDisplay()?.ShotsLeftCounter();
-        LevelObjects.Buttons()?.DisableWhileAnimation();
-    }
+    private void CountShot() => CannonShot.Count(this);
 
     /// <summary>The ghost companion: 0.2 s after the main ball, another owned kind of the Culverin's set.</summary>
     public IEnumerator GhostBall()
@@ -197,21 +197,30 @@ public sealed class CannonController : MonoBehaviour, ICannonController, ITrialO
             var id = Engine.Random.Range(0, 6);
             if (ownedAmmo.Contains(id) && id != activeAmmoID) chosen = id;
         }
-        if (chosen < 0 || shotPos is null) yield break;
-        var template = Loadout()?.ammoTypeList[chosen];
-        if (template is null) yield break;
-        var ghost = Instantiate(template, shotPos.position, transform.rotation);
-        ghost.tag = Tags.Ghost;
+        var template = chosen < 0 ? null : Loadout()?.ammoTypeList[chosen];
+        if (template is null || shotPos is null)
+        {
+            EndWithoutCompanion();
+            yield break;
+        }
         var power = chosen == CannonRoster.SuperHeavy
             ? perfMode == 1 ? HeavyGhostPowerPerformance : HeavyGhostPower
             : firePower;
-        Push(ghost, power);
-        MuzzleBlast(shotPos);
+        cannonballRB = CannonShot.Launch(template, shotPos, transform.rotation, transform.right, power, explosion, out var ghost);
+        ghost.tag = Tags.Ghost;
     }
 
-    private void MuzzleBlast(Transform muzzle)
+    /// <summary>
+    /// Nothing to pair the main ball with: it is told it flies alone and ends the shot itself. If it has already
+    /// hit and gone, leaving the hand-off to a companion that never came, the shot is handed back here. The
+    /// camera's ghost flag still up means nobody has handed the shot back yet.
+    /// </summary>
+    private void EndWithoutCompanion()
     {
-        if (explosion is not null) Instantiate(explosion, muzzle.position, muzzle.rotation);
+        if (CameraFollow() is not { isGhostBallOn: true } follow) return;
+        follow.isGhostBallOn = false;
+        if (!hasCannonFired) return;
+        if (!GhostShot.ReleaseMainProjectile()) gameManager?.ChangeToCannon();
     }
 
     private CannonManager? Loadout() => cannonManager?.GetComponent<CannonManager>();
@@ -230,6 +239,12 @@ public sealed class CannonController : MonoBehaviour, ICannonController, ITrialO
     }
 
     public void StopShots() => shotsLeftCannon = 0;
+
+    public void UseSkill(SkillButton button)
+    {
+        if (button == SkillButton.Left) EnableBoost();
+        else if (button == SkillButton.Right) EnableGhostBall();
+    }
 
     public void EnableBoost()
     {

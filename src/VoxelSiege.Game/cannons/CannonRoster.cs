@@ -24,6 +24,9 @@ public static class CannonRoster
     /// <summary>Template names of the cannons by id; the Culverin's name is what "Culverin(Clone)" lookups rely on.</summary>
     public static readonly string[] cannonNames = { "Culverin", "MortarCannon", "Ribault", "Phaser" };
 
+    /// <summary>The cannons' names as the player sees them.</summary>
+    public static readonly string[] displayNames = { "Culverin", "Mortar", "Ribault", "Phaser" };
+
     /// <summary>Ownership key of each cannon by id; the Culverin is always owned.</summary>
     public static readonly string?[] cannonOwnershipKeys = { null, StoreKeys.MortarPurchased, StoreKeys.RibaultPurchased, StoreKeys.PhaserPurchased };
 
@@ -41,6 +44,14 @@ public static class CannonRoster
         Ribault => StandardIronShot,
         Phaser => HoloBall,
         _ => StandardBall,
+    };
+
+    /// <summary>The cannon whose block holds an ammunition id (the Culverin for the block it shares with the Mortar).</summary>
+    public static int CannonOfAmmo(int ammoId) => ammoId switch
+    {
+        >= HoloBall => Phaser,
+        >= StandardIronShot => Ribault,
+        _ => Culverin,
     };
 
     /// <summary>Selection key of the ammunition block a cannon fires.</summary>

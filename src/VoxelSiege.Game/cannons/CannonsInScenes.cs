@@ -19,18 +19,19 @@ public static class CannonsInScenes
 {
     public static void AddTo(SceneExtensions extensions, GameOptions options)
     {
-        extensions.startup.Add(AddLoadout);
+        extensions.startup.Add(persistent => AddLoadout(persistent, options.loadout));
         extensions.mainMenu.Add(AddLoadoutButton);
         extensions.level.Add(level => AddToLevel(level, options.autoplay));
     }
 
-    private static void AddLoadout(PersistentObjects persistent)
+    private static void AddLoadout(PersistentObjects persistent, RunLoadout? runLoadout)
     {
         var explosion = EffectTemplates.Explosion();
         var managerObject = new GameObject(ObjectNames.CannonManager);
         var manager = managerObject.AddComponent<CannonManager>();
+        manager.runLoadout = runLoadout;
         manager.cannonList[CannonRoster.Culverin] = CulverinTemplate.Create(EffectTemplates.MuzzleBlast());
-        manager.ammoTypeList = ProjectileTemplates.CreateAll(explosion, EffectTemplates.ExplosionSound(), GameSounds.Clip("ExplosionLarge"));
+        manager.ammoTypeList = ProjectileTemplates.CreateAll(new ProjectileKit(explosion, EffectTemplates.ExplosionSound()));
         EngineObject.DontDestroyOnLoad(managerObject);
 
         var menu = CannonSelectMenuView.Build(persistent.menuCanvas, managerObject, GameArt.Loadout());

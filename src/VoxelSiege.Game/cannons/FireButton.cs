@@ -1,13 +1,17 @@
+using System.Collections;
 using VoxelSiege.Engine;
 
 namespace VoxelSiege.Game.Cannons;
 
 /// <summary>
 /// The level's fire button (its click calls <see cref="Fire"/>), also pressed with the space key while it can be
-/// clicked: hands the request to the placed cannon.
+/// clicked: hands the request to whichever cannon is placed.
 /// </summary>
 public sealed class FireButton : MonoBehaviour
 {
+    /// <summary>How long a Phaser shot keeps the button locked, in seconds.</summary>
+    public const float PhaserLockSeconds = 1f;
+
     private Button? button;
 
     protected override void Awake() => button = GetComponent<Button>();
@@ -17,5 +21,18 @@ public sealed class FireButton : MonoBehaviour
         if (Input.GetKeyDown(KeyCode.Space) && button is not null && button.IsInteractable()) Fire();
     }
 
-    public void Fire() => CannonController.Placed()?.FireCannon();
+    public void Fire()
+    {
+        if (PlacedCannon.Find() is not { } cannon) return;
+        cannon.FireCannon();
+        if (cannon.cannonId == CannonRoster.Phaser) StartCoroutine(Disable());
+    }
+
+    /// <summary>The Phaser charges its shot: the button stays unusable for a moment.</summary>
+    public IEnumerator Disable()
+    {
+        if (button is not null) button.interactable = false;
+        yield return new WaitForSeconds(PhaserLockSeconds);
+        if (button is not null) button.interactable = true;
+    }
 }

@@ -4,45 +4,62 @@ namespace VoxelSiege.Game.Core;
 
 /// <summary>
 /// First-run values, written straight into the stored player data file (not through the shared object) and
-/// into the device preferences. Runs at every start until the main menu has been shown once.
+/// into the device preferences. Runs at every start until the main menu has been shown once, so it runs again
+/// when the preferences are lost: the player data file then keeps every value it holds and only the keys it
+/// lacks get their first-run values, as losing the preferences must not lose the progress.
 /// </summary>
 public static class FirstRunSetup
 {
     public static bool IsFirstRun => Prefs.GetInt(PrefKeys.SavedFirstRun) == 0;
 
+    private static readonly (string key, int value)[] intValues =
+    [
+        (StoreKeys.UnlockedLevels, 1),
+        (StoreKeys.UserCoins, 0),
+        (StoreKeys.UserCash, 0),
+        (StoreKeys.ActiveCannon, 0),
+        (StoreKeys.ActiveAmmoCulverin, 0),
+        (StoreKeys.ActiveAmmoRibault, 6),
+        (StoreKeys.ActiveAmmoPhaser, 12),
+        (StoreKeys.AimAssistPermanent, 1),
+        (StoreKeys.AimAssistPermanentMortar, 1),
+        (StoreKeys.LastLevelPlayed, 0),
+    ];
+
+    private static readonly string[] trueValues = [StoreKeys.Culverin, StoreKeys.FirstTime];
+
+    private static readonly string[] zeroPrefs =
+    [
+        PrefKeys.PerformanceMode, PrefKeys.Sound, PrefKeys.UserReview, PrefKeys.ReviewChecker, PrefKeys.HasRequestedOnce,
+        PrefKeys.HasRequestedTwice, PrefKeys.DontAskAgain, PrefKeys.HasDoneTutorial, PrefKeys.Inverted, PrefKeys.Notifications,
+    ];
+
     public static void Apply()
     {
-        var name = StoreKeys.FileName;
         try
         {
-            KeyValueStore.WriteInt(name, StoreKeys.UnlockedLevels, 1);
-            KeyValueStore.WriteInt(name, StoreKeys.UserCoins, 0);
-            KeyValueStore.WriteInt(name, StoreKeys.UserCash, 0);
-            KeyValueStore.WriteBool(name, StoreKeys.Culverin, true);
-            KeyValueStore.WriteInt(name, StoreKeys.ActiveCannon, 0);
-            KeyValueStore.WriteInt(name, StoreKeys.ActiveAmmoCulverin, 0);
-            KeyValueStore.WriteInt(name, StoreKeys.ActiveAmmoRibault, 6);
-            KeyValueStore.WriteInt(name, StoreKeys.ActiveAmmoPhaser, 12);
-            KeyValueStore.WriteInt(name, StoreKeys.AimAssistPermanent, 1);
-            KeyValueStore.WriteInt(name, StoreKeys.AimAssistPermanentMortar, 1);
-            KeyValueStore.WriteBool(name, StoreKeys.FirstTime, true);
-            KeyValueStore.WriteInt(name, StoreKeys.LastLevelPlayed, 0);
+            var file = KeyValueStore.Open(StoreKeys.FileName);
+            var missing = false;
+            foreach (var (key, value) in intValues)
+            {
+                if (file.HasKey(key)) continue;
+                file.SetInt(key, value);
+                missing = true;
+            }
+            foreach (var key in trueValues)
+            {
+                if (file.HasKey(key)) continue;
+                file.SetBool(key, true);
+                missing = true;
+            }
+            if (missing) file.Sync();
         }
         catch (StorageException e)
         {
             Debug.LogError($"Could not write the first-run player data: {e.Message}");
         }
 
-        Prefs.SetInt(PrefKeys.PerformanceMode, 0);
-        Prefs.SetInt(PrefKeys.Sound, 0);
-        Prefs.SetInt(PrefKeys.UserReview, 0);
-        Prefs.SetInt(PrefKeys.ReviewChecker, 0);
-        Prefs.SetInt(PrefKeys.HasRequestedOnce, 0);
-        Prefs.SetInt(PrefKeys.HasRequestedTwice, 0);
-        Prefs.SetInt(PrefKeys.DontAskAgain, 0);
-        Prefs.SetInt(PrefKeys.HasDoneTutorial, 0);
-        Prefs.SetInt(PrefKeys.Inverted, 0);
-        Prefs.SetInt(PrefKeys.Notifications, 0);
+        foreach (var key in zeroPrefs) Prefs.SetInt(key, 0);
         Prefs.Save();
     }
 }

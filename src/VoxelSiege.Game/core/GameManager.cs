@@ -324,6 +324,18 @@ public sealed class GameManager : MonoBehaviour
         WriteSavedGame(mySavedGame, bytes);
     }
 
+    /// <summary>
+    /// Stores the player data and uploads the same bytes as the cloud saved game, at once: the store calls this
+    /// after every purchase. Without an open saved game the upload only logs why not.
+    /// </summary>
+    public static void SaveAndUpload()
+    {
+        var bytes = SaveLoadCache.file.GetRawBytes();
+        SaveLoadCache.SyncData();
+        if (instance is { } manager) manager.WriteSavedGame(manager.mySavedGame, bytes);
+        else Debug.Log("You must open the saved game before writing to it.");
+    }
+
     // Cloud save.
 
     /// <summary>Signs the player in; on success the cloud saved game is opened and downloaded.</summary>

@@ -105,7 +105,7 @@ public sealed class LevelManager : MonoBehaviour
         if (wallet is not null) wallet.userCoins += coins;
         var text = moneyEarned?.GetComponentInChildren<Text>(includeInactive: true);
         if (text is not null) text.text = "+" + coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        SaveLoadCache.SaveInt(StoreKeys.UserCoins, SaveLoadCache.LoadInt(StoreKeys.UserCoins) + coins);
+        PlayerProgress.EarnCoins(coins);
         coinsWon = coins;
     }
 

@@ -1,3 +1,5 @@
+using VoxelSiege.Engine;
+
 namespace VoxelSiege.Game.Core;
 
 /// <summary>
@@ -74,6 +76,50 @@ public static class StoreKeys
     public const string FirstMilestone = "firstMilestone";
     public const string SecondMilestone = "secondMilestone";
     public const string ThirdMilestone = "thirdMilestone";
+
+    private static readonly string[] intKeys =
+    [
+        UnlockedLevels, UserCoins, UserCash, ActiveCannon, ActiveAmmoCulverin, ActiveAmmoRibault, ActiveAmmoPhaser,
+        AimAssistPermanent, AimAssistPermanentMortar, LastLevelPlayed,
+    ];
+
+    private static readonly string[] boolKeys =
+    [
+        Culverin, FirstTime, MortarPurchased, RibaultPurchased, PhaserPurchased,
+        Superheavy, Fireball, Bouncyball, Grapeshot, Tornado,
+        BiggerShots, FlamingInferno, StickyMines, DeathFromBelow, DeathFromAbove,
+        ExplosiveWave, SentryHybrid, LaserPulse, Singularity, MeteorShower,
+        CulverinSpeed, CulverinAimAssist, CulverinGhostBall, MortarAimAssist, MortarDiveBomb, MortarAutoTarget,
+        RibaultBarrage, RibaultMachineGun, RibaultAimbot, PhaserTimeFreeze, PhaserWormhole, PhaserPhase,
+        FirstMilestone, SecondMilestone, ThirdMilestone,
+    ];
+
+    private static readonly Dictionary<string, StoredType> types =
+        intKeys.Select(k => (k, StoredType.Int)).Concat(boolKeys.Select(k => (k, StoredType.Bool)))
+            .ToDictionary(p => p.k, p => p.Item2, StringComparer.Ordinal);
+
+    /// <summary>The type a key of the store is read as, or null for a key the game does not know.</summary>
+    public static StoredType? TypeOf(string key)
+    {
+        if (types.TryGetValue(key, out var type)) return type;
+        var isStars = key.StartsWith(StarsLevelPrefix, StringComparison.Ordinal) && key.Length > StarsLevelPrefix.Length
+            && !key.AsSpan(StarsLevelPrefix.Length).ContainsAnyExceptInRange('0', '9');
+        return isStars ? StoredType.Int : null;
+    }
+
+    /// <summary>Refuses, for a read of the store, a value of the wrong type for its key and an entry without a name.</summary>
+    public static string? Check(string key, StoredType type)
+    {
+        if (key.Length == 0) return "an entry needs a name";
+        return TypeOf(key) is { } expected && expected != type ? $"{Describe(type)} where {Describe(expected)} belongs" : null;
+    }
+
+    private static string Describe(StoredType type) => type switch
+    {
+        StoredType.Int => "a whole number",
+        StoredType.Bool => "a true/false value",
+        _ => "a text",
+    };
 }
 
 /// <summary>Every key of the device preferences. A missing int reads as 0, a missing string as "".</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using VoxelSiege.Engine;
+using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Services;
 
 namespace VoxelSiege.Game.Economy;
@@ -76,6 +77,6 @@ public sealed class CoinExchange : MonoBehaviour
         wallet.PurchaseRefresher();
         coinConfPanel?.SetActive(false);
         popups?.ShowPurchaseSuccess();
-        StoreSave.SaveAndUpload();
+        GameManager.SaveAndUpload();
     }
 }

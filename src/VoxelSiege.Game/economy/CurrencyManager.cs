@@ -54,29 +54,28 @@ public sealed class CurrencyManager : MonoBehaviour
         }
         else if (firstRun == 0)
         {
-            firstMilestone = LoadOrStoreFalse(StoreKeys.FirstMilestone);
-            secondMilestone = LoadOrStoreFalse(StoreKeys.SecondMilestone);
-            thirdMilestone = LoadOrStoreFalse(StoreKeys.ThirdMilestone);
+            firstRunKeysPending = true;
         }
     }
 
     /// <summary>
-    /// A first-run milestone key is written into the stored file as well as the shared object: start-up reopens the
-    /// store from the file before the main menu, and a key lost there would mark the player as one from before the
-    /// milestones.
+    /// On a first run the milestone keys are stored once start-up has settled the player data (it reopens the store
+    /// from its file, which would drop keys stored in memory before).
     /// </summary>
+    private bool firstRunKeysPending;
+
+    private void StoreFirstRunKeys()
+    {
+        firstRunKeysPending = false;
+        firstMilestone = LoadOrStoreFalse(StoreKeys.FirstMilestone);
+        secondMilestone = LoadOrStoreFalse(StoreKeys.SecondMilestone);
+        thirdMilestone = LoadOrStoreFalse(StoreKeys.ThirdMilestone);
+    }
+
     private static bool LoadOrStoreFalse(string key)
     {
         if (SaveLoadCache.KeyExists(key)) return SaveLoadCache.LoadBool(key);
         SaveLoadCache.SaveBool(key, false);
-        try
-        {
-            KeyValueStore.WriteBool(StoreKeys.FileName, key, false);
-        }
-        catch (StorageException e)
-        {
-            Debug.LogError($"Could not store \"{key}\": {e.Message}");
-        }
         return false;
     }
 
@@ -85,6 +84,7 @@ public sealed class CurrencyManager : MonoBehaviour
         currentScene = scene.buildIndex;
         if (currentScene == SceneRanges.MainMenu) PurchaseRefresher();
         if (currentScene == SceneRanges.Startup) return;
+        if (firstRunKeysPending) StoreFirstRunKeys();
         CheckMilestones();
     }
 
@@ -120,9 +120,12 @@ public sealed class CurrencyManager : MonoBehaviour
     /// <summary>Adds to the coin balance and stores it (rewards earned inside a level).</summary>
     public void AddCoins(int coins)
     {
-        userCoins = Balance.Add(userCoins, coins);
+        userCoins = Sum(userCoins, coins);
         SaveLoadCache.SaveInt(StoreKeys.UserCoins, userCoins);
     }
+
+    /// <summary>A balance plus an amount, held between 0 and the largest balance instead of wrapping round.</summary>
+    public static int Sum(int balance, int amount) => (int)Math.Clamp((long)balance + amount, 0L, int.MaxValue);
 
     /// <summary>Takes a price in coins when the balance covers it; the new balance is stored at once.</summary>
     public bool TrySpendCoins(int price)
@@ -161,8 +164,8 @@ public sealed class CurrencyManager : MonoBehaviour
 
     private void LoadBalances()
     {
-        userCoins = Balance.StoredCoins();
-        userCash = Balance.StoredGems();
+        userCoins = PlayerProgress.Coins;
+        userCash = PlayerProgress.Gems;
     }
 
     private static void WriteBalance(string objectName, int amount)

@@ -132,7 +132,7 @@ public sealed class StoreUI : MonoBehaviour
         SaveLoadCache.SaveBool(StoreCatalogue.cannons[index].key, true);
         MarkCannonOwned(index);
         popups?.ShowPurchaseSuccess();
-        StoreSave.SaveAndUpload();
+        GameManager.SaveAndUpload();
         Debug.Log($"Bought the {nameCannon}.");
     }
 
@@ -213,7 +213,7 @@ public sealed class StoreUI : MonoBehaviour
         ammoTypesPanels[ammoPanelID]?.SetActive(false);
         MarkAmmoOwned(ammoPanelID);
         popups?.ShowPurchaseSuccess();
-        StoreSave.SaveAndUpload();
+        GameManager.SaveAndUpload();
         BeaconAnalyticsScript.EventLog("AmmoPurchased", obj, 1);
     }
 
@@ -295,7 +295,7 @@ public sealed class StoreUI : MonoBehaviour
         wallet.PurchaseRefresher();
         MarkSkillOwned(purchaseID);
         popups?.ShowPurchaseSuccess();
-        StoreSave.SaveAndUpload();
+        GameManager.SaveAndUpload();
     }
 
     private void MarkSkillOwned(int index)

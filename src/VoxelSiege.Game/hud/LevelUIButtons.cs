@@ -135,12 +135,8 @@ public sealed class LevelUIButtons : MonoBehaviour, ILevelUIButtons
         if (ButtonOf(which) is { } used) SetIcon(used, skillUsed);
     }
 
-    private void UseSkill(SkillButton which)
-    {
-        if (activeCannonID != CannonRoster.Culverin || CannonController.Placed() is not { } culverin) return;
-        if (which == SkillButton.Left) culverin.EnableBoost();
-        else if (which == SkillButton.Right) culverin.EnableGhostBall();
-    }
+    /// <summary>The placed cannon runs the skill its table puts on the button.</summary>
+    private static void UseSkill(SkillButton which) => PlacedCannon.Find()?.UseSkill(which);
 
     /// <summary>A shot has been fired: the loadout and camera mode are locked, and so are skills that cannot act mid-flight.</summary>
     public void DisableWhileAnimation()

@@ -125,8 +125,8 @@ public sealed class AdsManager : MonoBehaviour
 
     private void GrantCoins()
     {
-        SaveLoadCache.SaveInt(StoreKeys.UserCoins, Balance.Add(Balance.StoredCoins(), CoinReward));
-        if (CurrencyManager.Find() is { } wallet) wallet.userCoins = Balance.Add(wallet.userCoins, CoinReward);
+        PlayerProgress.EarnCoins(CoinReward);
+        if (CurrencyManager.Find() is { } wallet) wallet.userCoins = CurrencyManager.Sum(wallet.userCoins, CoinReward);
         if (rewardedCoinsButton is not null) rewardedCoinsButton.interactable = false;
         if (levelManager?.moneyEarned?.GetComponentInChildren<Text>(includeInactive: true) is { } text)
             text.text = "+" + (levelManager.coinsWon + CoinReward).ToString(CultureInfo.InvariantCulture);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using VoxelSiege.Game.Cannons;
 
 namespace VoxelSiege.Hosting;
 
@@ -23,6 +24,9 @@ internal static class CommandLine
           --input FILE        replay an input script (clicks, keys and drags at given frames)
           --autoplay          let the aiming bot play
           --no-ads            offer no rewarded adverts (their buttons are hidden)
+          --cannon ID         own and select this cannon for the run (0 Culverin, 1 Mortar, 2 Ribault, 3 Phaser)
+          --ammo ID           own and select this ammunition for the run (0-5 Culverin and Mortar, 6-11 Ribault,
+                              12-17 Phaser)
           --demo              open the engine's demonstration scene
           --help              show this help
 
@@ -51,6 +55,8 @@ internal static class CommandLine
                 case "--input": options.inputPath = Path(arg, Value(args, ref i)); break;
                 case "--level": options.level = Number(arg, Value(args, ref i), 1, 400); break;
                 case "--frames": options.frames = Number(arg, Value(args, ref i), 1, int.MaxValue); break;
+                case "--cannon": options.cannon = Number(arg, Value(args, ref i), 0, 3); break;
+                case "--ammo": options.ammo = Number(arg, Value(args, ref i), 0, 17); break;
                 case "--seed": options.seed = Number(arg, Value(args, ref i), int.MinValue, int.MaxValue); break;
                 default: throw new CommandLineException($"Unknown option '{arg}'. Run with --help for the options.");
             }
@@ -59,6 +65,7 @@ internal static class CommandLine
             throw new CommandLineException("--screenshot needs the window; it cannot be used with --headless.");
         if (options.screenshotPath is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw new CommandLineException($"--screenshot: '{shot}' must be a .png file.");
+        if (RunLoadout.Problem(options.cannon, options.ammo) is { } problem) throw new CommandLineException(problem);
         return options;
     }
 

@@ -12,8 +12,8 @@ internal static class DevicePrefs
         foreach (var (key, entry) in data.Entries)
             yield return (key, entry.Kind switch
             {
-                KeyValueKind.Int => entry.IntValue,
-                KeyValueKind.Bool => entry.BoolValue,
+                StoredType.Int => entry.IntValue,
+                StoredType.Bool => entry.BoolValue,
                 _ => (object)(entry.StringValue ?? ""),
             });
     }

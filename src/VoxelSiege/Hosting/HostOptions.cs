@@ -13,6 +13,8 @@ internal sealed class HostOptions
     public string? inputPath;
     public bool autoplay;
     public bool noAds;
+    public int? cannon;
+    public int? ammo;
     public bool demo;
     public bool help;
 }

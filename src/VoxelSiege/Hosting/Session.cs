@@ -1,6 +1,7 @@
 using VoxelSiege.Demo;
 using VoxelSiege.Engine;
 using VoxelSiege.Game;
+using VoxelSiege.Game.Cannons;
 using VoxelSiege.Platform;
 
 namespace VoxelSiege.Hosting;
@@ -60,6 +61,7 @@ internal sealed class Session : IDisposable
             {
                 startLevel = options.level,
                 autoplay = options.autoplay,
+                loadout = options.cannon is null && options.ammo is null ? null : new RunLoadout(options.cannon, options.ammo),
                 gameServices = account,
                 cloudSave = new FolderCloudSave(account),
                 adverts = new HouseAdverts(switchedOff: options.noAds),

@@ -155,23 +155,46 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Empty(KeyValueStore.Problems);
     }
 
-    private static readonly Dictionary<string, byte[]> badPayloads = new()
+    // Bytes that are not a key-value file at all.
+    private static readonly Dictionary<string, byte[]> unreadablePayloads = new()
     {
         ["empty"] = [],
         ["not JSON"] = "coins=5"u8.ToArray(),
         ["truncated"] = "{\"userCoins\": 5"u8.ToArray(),
         ["array"] = "[1, 2]"u8.ToArray(),
-        ["fraction"] = "{\"a\": 1.5}"u8.ToArray(),
-        ["beyond int"] = "{\"a\": 2147483648}"u8.ToArray(),
-        ["null"] = "{\"a\": null}"u8.ToArray(),
-        ["nested"] = "{\"a\": {\"b\": 1}}"u8.ToArray(),
-        ["duplicate key"] = "{\"a\": 1, \"a\": 2}"u8.ToArray(),
-        ["invalid UTF-8"] = [(byte)'{', (byte)'"', 0xFF, (byte)'"', (byte)':', (byte)'1', (byte)'}'],
-        ["lone surrogate"] = "{\"a\": \"\\uD800\"}"u8.ToArray(),
         ["trailing comma"] = "{\"a\": 1,}"u8.ToArray(),
+        ["random bytes"] = RandomBytes(),
     };
 
+    // A key-value file with one entry that cannot be read as stored, beside one that can.
+    private static readonly Dictionary<string, byte[]> badEntryPayloads = new()
+    {
+        ["fraction"] = "{\"a\": 1.5, \"b\": 3}"u8.ToArray(),
+        ["beyond int"] = "{\"a\": 2147483648, \"b\": 3}"u8.ToArray(),
+        ["far beyond int"] = "{\"a\": 99999999999999, \"b\": 3}"u8.ToArray(),
+        ["exponent"] = "{\"a\": 1e3, \"b\": 3}"u8.ToArray(),
+        ["null"] = "{\"a\": null, \"b\": 3}"u8.ToArray(),
+        ["nested"] = "{\"a\": {\"b\": 1}, \"b\": 3}"u8.ToArray(),
+        ["list"] = "{\"a\": [1], \"b\": 3}"u8.ToArray(),
+        ["lone surrogate"] = "{\"a\": \"\\uD800\", \"b\": 3}"u8.ToArray(),
+        ["invalid UTF-8 in the name"] = [.. "{\""u8, 0xFF, .. "\": 1, \"b\": 3}"u8],
+        ["invalid UTF-8 in the text"] = [.. "{\"a\": \""u8, 0xC3, 0x28, .. "\", \"b\": 3}"u8],
+        ["lone surrogate in the name"] = "{\"\\uDC00a\": 1, \"b\": 3}"u8.ToArray(),
+    };
+
+    private static readonly Dictionary<string, byte[]> badPayloads =
+        unreadablePayloads.Concat(badEntryPayloads).Append(new("duplicate key", "{\"a\": 1, \"a\": 2}"u8.ToArray())).ToDictionary();
+
+    private static byte[] RandomBytes()
+    {
+        var bytes = new byte[512];
+        new System.Random(4).NextBytes(bytes);
+        return bytes;
+    }
+
     public static TheoryData<string> BadPayloads => new(badPayloads.Keys);
+    public static TheoryData<string> UnreadablePayloads => new(unreadablePayloads.Keys);
+    public static TheoryData<string> BadEntryPayloads => new(badEntryPayloads.Keys);
 
     [Theory]
     [MemberData(nameof(BadPayloads))]
@@ -189,10 +212,10 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(BadPayloads))]
+    [MemberData(nameof(UnreadablePayloads))]
     public void ADamagedFileIsKeptAsideReportedAndReadAsEmpty(string payload)
     {
-        var bytes = badPayloads[payload];
+        var bytes = unreadablePayloads[payload];
         using var log = new LogRecorder();
         File.WriteAllBytes(Path.Combine(folder.Path, "playerData.kv"), bytes);
 
@@ -204,6 +227,51 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(folder.Path, aside)));
         Assert.Contains("playerData.kv", Assert.Single(log.Errors));
         Assert.Contains(aside, Assert.Single(KeyValueStore.Problems));
+    }
+
+    [Theory]
+    [MemberData(nameof(BadEntryPayloads))]
+    public void AnEntryThatCannotBeReadIsLeftOutAloneAndTheRestKept(string payload)
+    {
+        var bytes = badEntryPayloads[payload];
+        using var log = new LogRecorder();
+        File.WriteAllBytes(Path.Combine(folder.Path, "playerData.kv"), bytes);
+
+        var file = KeyValueStore.Open("playerData");
+
+        Assert.Equal(["b"], file.Keys);
+        Assert.Equal(3, file.GetInt("b"));
+        Assert.Equal(["playerData.kv"], folder.FileNames());
+        Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(folder.Path, "playerData.kv")));
+        Assert.Contains("left out", Assert.Single(log.Errors));
+        Assert.Contains("could not be read", Assert.Single(KeyValueStore.Problems));
+        Assert.NotNull(KeyValueStore.Flaw("playerData", bytes));
+    }
+
+    [Fact]
+    public void OfAKeyGivenTwiceTheFirstIsKeptAndTheSecondReported()
+    {
+        File.WriteAllText(Path.Combine(folder.Path, "playerData.kv"), "{\"a\": 1, \"a\": 2, \"b\": true}");
+
+        var file = KeyValueStore.Open("playerData");
+
+        Assert.Equal((1, true), (file.GetInt("a"), file.GetBool("b")));
+        Assert.Contains("\"a\"", Assert.Single(KeyValueStore.Problems));
+    }
+
+    [Fact]
+    public void ADeclaredCheckDropsTheEntriesItRefusesOnEveryRead()
+    {
+        KeyValueStore.DeclareEntries("checked", (key, type) => key.Length == 0 ? "no name" : key == "coins" && type != StoredType.Int ? "not a number" : null);
+        var bytes = "{\"coins\": \"500\", \"\": 4, \"gems\": 2, \"other\": \"x\"}"u8.ToArray();
+        File.WriteAllBytes(Path.Combine(folder.Path, "checked.kv"), bytes);
+
+        Assert.Equal(["gems", "other"], KeyValueStore.Open("checked").Keys);
+        Assert.False(KeyValueStore.HasKey("checked", "coins"));
+        Assert.Equal(2, KeyValueStore.Problems.Count);
+        Assert.Throws<StorageException>(() => KeyValueStore.WriteRawBytes("checked", bytes));
+        Assert.Null(KeyValueStore.Flaw("checked", "{\"coins\": 500}"u8.ToArray()));
+        Assert.Null(KeyValueStore.Flaw("unchecked", bytes));
     }
 
     public static TheoryData<string> DirectOperations => new() { "ReadInt", "HasKey", "ReadRawBytes", "WriteInt" };

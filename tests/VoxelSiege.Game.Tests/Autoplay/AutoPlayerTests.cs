@@ -31,7 +31,8 @@ public sealed class AutoPlayerTests
         Assert.True(result.stars >= 1, $"level 1 ended with {result.stars} stars at ratio {result.ratio}");
         Assert.True(result.shots is >= 1 and <= 30);
         Assert.True(yawOrElevationSet, "the bot never turned the cannon");
-        Assert.Equal(1, Prefs.GetInt(PrefKeys.HasDoneTutorial));
+        // Through the tutorial's skip button, which also records the choice.
+        Assert.Equal((1, 0), (Prefs.GetInt(PrefKeys.HasDoneTutorial), Prefs.GetInt(PrefKeys.OptInAutoPlay)));
         Assert.True(gateSeen && gateCleared, "the cannon of level 1 was still held for the tutorial");
     }
 

@@ -18,13 +18,14 @@ public sealed class CannonLevel : IDisposable
     public readonly GameFixture game;
     private readonly LevelFolder? towers;
 
-    public CannonLevel(Action? setUp = null, int level = 1, bool tutorialDone = true, GameOptions? options = null)
+    public CannonLevel(Action? setUp = null, int level = 1, bool tutorialDone = true, GameOptions? options = null, RunLoadout? loadout = null)
     {
         if (options is null)
         {
             towers = new LevelFolder().WriteTower(1).WriteTower(2);
             options = towers.Options();
         }
+        options.loadout = loadout;
         game = new GameFixture(options);
         game.Start();
         if (tutorialDone) Prefs.SetInt(PrefKeys.HasDoneTutorial, 1);
@@ -40,6 +41,8 @@ public sealed class CannonLevel : IDisposable
     public GameLoop loop => game.loop;
     public GameManager gameManager => game.gameManager;
     public CannonController cannon => GameObject.FindWithTag(Tags.Cannon)!.GetComponent<CannonController>()!;
+    /// <summary>The placed cannon, whichever it is.</summary>
+    public ICannon placed => PlacedCannon.Find()!;
     public CannonManager cannonManager => CannonManager.Find()!;
     public LevelUIButtons hud => GameObject.Find(ObjectNames.LevelUI)!.GetComponent<LevelUIButtons>()!;
     public GameObject fireButton => GameObject.Find(LevelHud.FireButtonName)!;

@@ -31,6 +31,19 @@ public sealed class LoadoutTests
         Assert.Same(level.cannonManager.ammoTypeList[0], level.cannonManager.activeAmmoType);
     }
 
+    [Theory]
+    [InlineData(null, 3, CannonRoster.Culverin, "Bouncyball")]
+    [InlineData(0, 5, CannonRoster.Culverin, "Tornado")]
+    public void ALoadoutAskedForTheRunIsOwnedAndSelectedBeforeTheFirstLevel(int? cannon, int ammo, int placed, string ownershipKey)
+    {
+        using var level = new CannonLevel(loadout: new RunLoadout(cannon, ammo));
+        Assert.True(SaveLoadCache.LoadBool(ownershipKey));
+        Assert.Equal(ammo, SaveLoadCache.LoadInt(StoreKeys.ActiveAmmoCulverin));
+        Assert.Equal(placed, level.placed.cannonId);
+        level.Fire();
+        Assert.Equal(CannonRoster.ammoNames[ammo] + "(Clone)", level.ball!.name);
+    }
+
     [Fact]
     public void ATrialOfferWithAnUnknownCannonChangesNothing()
     {

@@ -26,7 +26,7 @@ public sealed class PlayerDataStoreTests
     }
 
     [Fact]
-    public void TheFirstRunResetsProgressAtEveryStartUntilTheMainMenuHasBeenShown()
+    public void TheFirstRunRunsAtEveryStartUntilTheMainMenuHasBeenShownAndKeepsTheProgressStored()
     {
         using var levels = new LevelFolder();
         levels.Write(1, 4);
@@ -44,8 +44,10 @@ public sealed class PlayerDataStoreTests
         using (var second = new GameFixture(levels.Options(), reuseDataFolder: folder))
         {
             Assert.Equal(250, Stored("userCoins"));
+            Prefs.SetInt(PrefKeys.Sound, 1);
             second.Start();
-            Assert.Equal(0, SaveLoadCache.LoadInt(StoreKeys.UserCoins));
+            Assert.Equal((250, 2, 3), (SaveLoadCache.LoadInt(StoreKeys.UserCoins), SaveLoadCache.LoadInt(StoreKeys.UnlockedLevels), SaveLoadCache.LoadInt("StarsLevel2")));
+            Assert.Equal(0, Prefs.GetInt(PrefKeys.Sound));
             Assert.Equal(1, second.activeScene);
             second.loop.Frames(1);
             Assert.Equal(1, Prefs.GetInt(PrefKeys.SavedFirstRun));

@@ -91,6 +91,29 @@ public static class Emblems
         return p.Finish();
     }
 
+    /// <summary>The tutorial's marker around a control it explains: a gold ring with a soft glow; the middle stays clear.</summary>
+    public static PixelImage Highlight()
+    {
+        var p = new Painter(Size, Size);
+        p.Fill(Sdf.Ring(Vector2.Zero, 0.8f, 0.3f), ArtPalette.Gold.WithAlpha(0.22f));
+        p.Fill(Sdf.Ring(Vector2.Zero, 0.8f, 0.16f), ArtPalette.Outline.WithAlpha(0.55f));
+        return p.Fill(Sdf.Ring(Vector2.Zero, 0.8f, 0.09f), ArtPalette.Gold).Finish();
+    }
+
+    /// <summary>The tutorial's aiming hint: a fingertip with arrows to the four sides it can drag towards.</summary>
+    public static PixelImage DragHint()
+    {
+        var p = new Painter(Size, Size);
+        var arrows = Sdf.Union(
+            Arrow(V(0.3f, 0f), V(0.9f, 0f), 0.09f), Arrow(V(-0.3f, 0f), V(-0.9f, 0f), 0.09f),
+            Arrow(V(0f, 0.3f), V(0f, 0.9f), 0.09f), Arrow(V(0f, -0.3f), V(0f, -0.9f), 0.09f));
+        var tip = Sdf.Circle(Vector2.Zero, 0.2f);
+        var all = Sdf.Union(arrows, tip);
+        p.Fill(all.Grow(0.06f), ArtPalette.Outline.WithAlpha(0.6f));
+        p.Fill(arrows, ArtPalette.Glyph);
+        return p.Fill(tip, ArtPalette.Gold).Finish();
+    }
+
     /// <summary>
     /// The emblem of the start-up scene: a tower of voxel cubes struck by a cannon ball, with a burst behind. Wider
     /// than tall; the title is set in type beside it.

@@ -27,8 +27,7 @@ public sealed class PlainMainMenu : MonoBehaviour
     }
 
     /// <summary>Level n is playable when n is at most "unlockedLevels" (the highest scene index won).</summary>
-    public static int HighestUnlockedLevel()
-        => Math.Clamp(SaveLoadCache.LoadInt(StoreKeys.UnlockedLevels), 1, SceneRanges.LevelCount);
+    public static int HighestUnlockedLevel() => PlayerProgress.HighestPlayableLevel;
 
     public void Play()
     {

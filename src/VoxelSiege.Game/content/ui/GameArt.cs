@@ -25,6 +25,8 @@ public static class GameArt
     public static Sprite Logo => Get("Logo", Emblems.Logo);
     public static Sprite Pause => Get("Pause", Emblems.Pause);
     public static Sprite FireFace => Get("FireFace", Emblems.FireFace);
+    public static Sprite Highlight => Get("Highlight", Emblems.Highlight);
+    public static Sprite DragHint => Get("DragHint", Emblems.DragHint);
 
     public static Sprite[] Skills() => Enumerable.Range(0, SkillIcons.Count).Select(Skill).ToArray();
 

@@ -59,8 +59,8 @@ public sealed class AmmoOfferScript : MonoBehaviour
     /// <summary>The gem button: pays one gem and loads the offered ammunition.</summary>
     public void AmmoOfferCash()
     {
-        if (Balance.StoredGems() < Price) return;
-        SaveLoadCache.SaveInt(StoreKeys.UserCash, Balance.StoredGems() - Price);
+        if (PlayerProgress.Gems < Price) return;
+        PlayerProgress.EarnGems(-Price);
         if (CurrencyManager.Find() is { } wallet) wallet.userCash = Math.Max(0, wallet.userCash - Price);
         TrialOffer.Load(ammoIDPick);
         Finish();

@@ -1,4 +1,5 @@
 using VoxelSiege.Engine;
+using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Economy;
 
 namespace VoxelSiege.Game.Hud.Outcome;
@@ -10,6 +11,6 @@ public sealed class CashExtraShot : MonoBehaviour
 
     protected override void OnEnable()
     {
-        if (thisButton is not null) thisButton.interactable = Balance.StoredGems() >= CurrencyManager.ExtraShotPrice;
+        if (thisButton is not null) thisButton.interactable = PlayerProgress.Gems >= CurrencyManager.ExtraShotPrice;
     }
 }

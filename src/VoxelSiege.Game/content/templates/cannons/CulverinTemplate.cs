@@ -26,27 +26,10 @@ public static class CulverinTemplate
         BuildBarrel(root.transform);
         BuildCarriage(root.transform);
 
-        var muzzle = TemplateParts.Child(root.transform, "ShotPos", new Vector3(MuzzleDistance, 0f, 0f));
-        var line = muzzle.AddComponent<LineRenderer>();
-        line.startWidth = 0.14f;
-        line.endWidth = 0.05f;
-        line.startColor = new Color(1f, 1f, 1f, 0.95f);
-        line.endColor = new Color(1f, 0.85f, 0.3f, 0.35f);
-        line.dashed = true;
-        var playerFire = muzzle.AddComponent<PlayerFire>();
-        playerFire.currentCannon = root;
-        var preview = muzzle.AddComponent<AimAssist>();
-        preview.sightLine = line;
-        preview.playerFire = playerFire;
-        preview.segmentCount = 30;
-        preview.segmentScale = 1.5f;
+        var (muzzle, preview, line) = CannonParts.Muzzle(root.transform, new Vector3(MuzzleDistance, 0f, 0f), root, segmentCount: 30, segmentScale: 1.5f);
+        var crosshair = CannonParts.Crosshair(root.transform, CrosshairDistance);
 
-        var crosshair = TemplateParts.Child(root.transform, "Crosshair", new Vector3(CrosshairDistance, 0f, 0f));
-        Shape(crosshair.transform, "Ring", Engine.Shape.Cylinder, CannonLooks.Crosshair, Vector3.Zero, new Vector3(1.6f, 0.05f, 1.6f), VectorMath.Euler(0f, 0f, 90f));
-        Shape(crosshair.transform, "Bar", Engine.Shape.Box, CannonLooks.Crosshair, Vector3.Zero, new Vector3(0.06f, 0.9f, 0.12f));
-        Shape(crosshair.transform, "Beam", Engine.Shape.Box, CannonLooks.Crosshair, Vector3.Zero, new Vector3(0.06f, 0.12f, 0.9f));
-
-        controller.shotPos = muzzle.transform;
+        controller.shotPos = muzzle;
         controller.explosion = muzzleBlast;
         controller.crosshair = crosshair;
         controller.aimAssistUpgrade = preview;
@@ -74,28 +57,13 @@ public static class CulverinTemplate
         var carriage = TemplateParts.Child(root, "Carriage");
         carriage.AddComponent<CarriageStand>();
         var t = carriage.transform;
-        var acrossZ = VectorMath.Euler(90f, 0f, 0f);
         foreach (var side in new[] { -1f, 1f })
-        {
             Shape(t, "Cheek", Engine.Shape.Box, CannonLooks.Wood, new Vector3(-0.35f, -0.42f, 0.36f * side), new Vector3(1.9f, 0.62f, 0.14f), VectorMath.Euler(0f, 0f, -8f));
-            Shape(t, "Wheel", Engine.Shape.Cylinder, CannonLooks.Wood, new Vector3(0.05f, -0.68f, 0.62f * side), new Vector3(0.94f, 0.14f, 0.94f), acrossZ);
-            Shape(t, "Tyre", Engine.Shape.Cylinder, CannonLooks.Iron, new Vector3(0.05f, -0.68f, 0.64f * side), new Vector3(0.98f, 0.08f, 0.98f), acrossZ);
-            Shape(t, "Hub", Engine.Shape.Cylinder, CannonLooks.Iron, new Vector3(0.05f, -0.68f, 0.72f * side), new Vector3(0.22f, 0.1f, 0.22f), acrossZ);
-            for (var spoke = 0; spoke < 3; spoke++)
-                Shape(t, "Spoke", Engine.Shape.Box, CannonLooks.DarkBronze, new Vector3(0.05f, -0.68f, 0.7f * side), new Vector3(0.06f, 0.86f, 0.03f), VectorMath.Euler(0f, 0f, spoke * 60f));
-        }
-        Shape(t, "Axle", Engine.Shape.Cylinder, CannonLooks.Iron, new Vector3(0.05f, -0.68f, 0f), new Vector3(0.14f, 1.5f, 0.14f), acrossZ);
+        CannonParts.Wheels(t, wheelDrop: 0.68f, track: 0.62f, diameter: 0.94f);
         Shape(t, "Trail", Engine.Shape.Box, CannonLooks.Wood, new Vector3(-1.55f, -0.85f, 0f), new Vector3(1.5f, 0.2f, 0.5f), VectorMath.Euler(0f, 0f, 12f));
         Shape(t, "Transom", Engine.Shape.Box, CannonLooks.Wood, new Vector3(-0.6f, -0.55f, 0f), new Vector3(0.25f, 0.3f, 0.6f));
     }
 
     private static void Shape(Transform parent, string name, Shape shape, Material material, Vector3 position, Vector3 size, Quaternion? rotation = null)
-    {
-        var go = TemplateParts.Child(parent, name, position);
-        if (rotation is { } r) go.transform.localRotation = r;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.shape = shape;
-        renderer.material = material;
-        renderer.size = size;
-    }
+        => CannonParts.Shape(parent, name, shape, material, position, size, rotation);
 }

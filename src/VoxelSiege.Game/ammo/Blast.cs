@@ -1,0 +1,83 @@
+using System.Numerics;
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Services;
+
+namespace VoxelSiege.Game.Ammo;
+
+/// <summary>Which bodies a blast takes.</summary>
+public enum BlastReach
+{
+    /// <summary>Standing cubes of the structure only (tagged "Structures").</summary>
+    StandingCubes,
+    /// <summary>Any physics body not yet counted and not the ground.</summary>
+    LooseBodies,
+}
+
+/// <summary>One blast: where it looks for bodies, where its force comes from, and what it takes.</summary>
+public readonly record struct BlastSpec(Vector3 queryCentre, float queryRadius, Vector3 forceCentre, float forceRadius, float force, BlastReach reach, bool gravity)
+{
+    /// <summary>The usual blast: queried and pushed from one point within one radius.</summary>
+    public static BlastSpec At(Vector3 centre, float radius, float force, BlastReach reach, bool gravity)
+        => new(centre, radius, centre, radius, force, reach, gravity);
+}
+
+/// <summary>
+/// The one place cubes are knocked loose: every kind's explosion and the tornado's catch release, push, re-tag and
+/// score cubes through here, so a cube is scored once and a check that must follow every release has one home.
+/// </summary>
+public static class Blast
+{
+    public const float UpwardsModifier = 2f;
+    /// <summary>Scenes above this index are weightless: released cubes keep their gravity off.</summary>
+    public const int LastSceneWithGravity = 300;
+
+    public static bool GravityIn(int scene) => scene <= LastSceneWithGravity;
+
+    /// <summary>Releases, pushes and scores every body of the blast's reach in its sphere; returns how many.</summary>
+    public static int Apply(in BlastSpec spec, Rigidbody? own, GameManager? gameManager)
+    {
+        var scored = 0;
+        foreach (var hit in Physics.OverlapSphere(spec.queryCentre, spec.queryRadius))
+        {
+            var target = hit.gameObject;
+            var body = target.GetComponent<Rigidbody>();
+            if (body is null || body == own || !Reaches(spec.reach, target)) continue;
+            Release(body, spec.gravity);
+            body.AddExplosionForce(spec.force, spec.forceCentre, spec.forceRadius, UpwardsModifier, ForceMode.Force);
+            Score(target, gameManager);
+            scored++;
+        }
+        return scored;
+    }
+
+    public static bool Reaches(BlastReach reach, GameObject target) => reach switch
+    {
+        BlastReach.StandingCubes => target.CompareTag(Tags.Structures),
+        _ => !target.CompareTag(Tags.CubeHit) && !target.CompareTag(Tags.Terrain),
+    };
+
+    /// <summary>Hands a body to the physics: every lock released, and gravity on where asked.</summary>
+    public static void Release(Rigidbody body, bool gravity)
+    {
+        body.constraints = RigidbodyConstraints.None;
+        if (gravity) body.useGravity = true;
+    }
+
+    /// <summary>Counts a released body once: it is tagged "CubeHit" and never counted again.</summary>
+    public static void Score(GameObject target, GameManager? gameManager)
+    {
+        target.tag = Tags.CubeHit;
+        gameManager?.HitCountAdd();
+    }
+
+    /// <summary>The look and sound of an impact: the effect at the pose, and the sound unless the game is muted.</summary>
+    public static void Effects(Template? explosion, Template? expSound, AudioClip? sound, Vector3 position, Quaternion rotation)
+    {
+        if (explosion is not null) EngineObject.Instantiate(explosion, position, rotation);
+        if (AudioManager.isMuted || expSound is null) return;
+        if (EngineObject.Instantiate(expSound, position, rotation).GetComponent<AudioSource>() is not { } source) return;
+        source.clip = sound;
+        source.Play();
+    }
+}

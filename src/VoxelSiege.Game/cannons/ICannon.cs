@@ -1,0 +1,60 @@
+using System.Numerics;
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Core;
+
+namespace VoxelSiege.Game.Cannons;
+
+/// <summary>A barrel setting: the controller's yaw and elevation offsets, in degrees.</summary>
+public readonly record struct Aim(float yaw, float elevation);
+
+/// <summary>
+/// What the fire button, the HUD's skill buttons, the tutorial and the aiming bot need of whichever cannon is
+/// placed: every controller on an object tagged "Cannon" carries this.
+/// </summary>
+public interface ICannon : ICannonController
+{
+    /// <summary>The controller's object: the placed cannon's root.</summary>
+    Transform transform { get; }
+
+    /// <summary>The cannon's id in the roster.</summary>
+    int cannonId { get; }
+
+    /// <summary>A shot is under way; fire requests are ignored.</summary>
+    bool hasCannonFired { get; }
+
+    /// <summary>
+    /// Ammunition kind of the main projectile of the shot in flight (before the first shot, of the selected
+    /// ammunition): a companion fired with it reads this to know what it flies beside.
+    /// </summary>
+    int shotAmmo { get; }
+
+    /// <summary>The muzzle: the preview's <see cref="PlayerFire"/> sits on it.</summary>
+    Transform? shotPos { get; }
+
+    void FireCannon();
+
+    /// <summary>The skill of this cannon on a HUD button (the skill table says which); nothing where it has none.</summary>
+    void UseSkill(SkillButton button);
+
+    /// <summary>Degrees of turn per pixel of drag.</summary>
+    float dragPerPixel { get; }
+
+    Aim aim { get; }
+    Aim minAim { get; }
+    Aim maxAim { get; }
+
+    /// <summary>Turns the barrel by a drag of so many screen pixels, as a finger does.</summary>
+    void Turn(Vector2 drag);
+
+    /// <summary>The world rotation of the object that fires along its right axis, for a setting.</summary>
+    Quaternion FiringRotation(Aim setting);
+
+    /// <summary>The bot aims this cannon's shots on the high arc (the Mortar) rather than the low one.</summary>
+    bool firesHighArc { get; }
+}
+
+/// <summary>Finds the placed cannon.</summary>
+public static class PlacedCannon
+{
+    public static ICannon? Find() => GameObject.FindWithTag(Tags.Cannon)?.GetComponent<ICannon>();
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Content.Scenes;
+using VoxelSiege.Game.Content.UI;
+using VoxelSiege.Game.Core;
+
+namespace VoxelSiege.Game.Frontend;
+
+/// <summary>
+/// Builds the first level's tutorial overlay over its heads-up controls: a hint card per page (aiming, the
+/// camera button, the structure and its stars, the loadout button), rings around the controls a page explains,
+/// the next and skip buttons, and the auto-play question. The overlay starts hidden; its checker shows it.
+/// </summary>
+public static class TutorialOverlay
+{
+    public const string ObjectName = "Tutorial";
+    public const string NextButtonName = "TutorialNext";
+    public const string SkipButtonName = "TutorialSkip";
+    public const string AutoPlayButtonName = "AutoPlayYes";
+    public const string DontAutoPlayButtonName = "AutoPlayNo";
+
+    private static readonly Color Shade = new(0.02f, 0.03f, 0.06f, 0.5f);
+    private static readonly Vector2 CardPosition = new(0f, -150f);
+    private static readonly Vector2 CardSize = new(1240f, 300f);
+
+    public static void AddTo(SceneExtensions extensions) => extensions.level.Add(level =>
+    {
+        if (level.sceneIndex == SceneRanges.FirstLevel) Build(level.levelCanvas.transform, level.levelUI.transform);
+    });
+
+    /// <summary>The overlay on <paramref name="canvas"/>, above the controls under <paramref name="hud"/>.</summary>
+    public static TutorialScript Build(Transform canvas, Transform hud)
+    {
+        var overlay = UiFactory.Overlay(canvas, ObjectName);
+        var image = overlay.GetComponent<Image>()!;
+        image.color = Shade;
+        var script = overlay.AddComponent<TutorialScript>();
+        script.overlayImage = image;
+        var root = overlay.transform;
+
+        script.aim = Card(root, "AimHint", "AIM THE CANNON",
+            "Drag anywhere on the screen to turn the barrel: sideways to turn it, up and down to raise or lower it. " +
+            "Arrow keys or WASD aim too.", active: true);
+        UiFactory.Icon(script.aim.transform, "DragHint", GameArt.DragHint, UiFactory.Center, new Vector2(0f, 360f), 240f);
+
+        script.cameraToggle[0] = Card(root, "CameraHint", "THE CAMERA",
+            "This button chooses how the camera watches a shot: it follows the ball, follows it and circles the tower, " +
+            "or stays with the cannon.");
+        script.cameraToggle[1] = Ring(root, "CameraHighlight", hud.Find("CameraToggle"), active: false);
+
+        script.structures = Card(root, "StructureHint", "BRING IT DOWN",
+            "Every cube you knock loose fills the bar at the top. A quarter lights the first star, half the second; " +
+            "three quarters win the level with three stars. You have 30 shots.");
+        Ring(script.structures.transform, "BarHighlight", hud.Find(ObjectNames.Slider + "Back"), active: true);
+
+        script.changeCannon[0] = Card(root, "CannonHint", "CANNONS AND AMMUNITION",
+            "Here you change the cannon and its ammunition. Heavier balls, fireballs and more are bought with the coins " +
+            "you win.");
+        script.changeCannon[1] = Ring(root, "CannonHighlight", hud.Find("CannonChange"), active: false);
+
+        script.autoPlayLevelPrompt = Prompt(root, script);
+
+        // Next and skip go together: the auto-play question brings its own two answers.
+        var buttons = UiFactory.Group(root, "TutorialButtons");
+        var row = CardPosition + new Vector2(0f, -CardSize.Y / 2f - 80f);
+        UiFactory.Button(buttons.transform, SkipButtonName, "SKIP TUTORIAL", script.SkipTutorial, UiFactory.Center,
+            row + new Vector2(-300f, 0f), new Vector2(380f, 100f), ButtonStyle.Secondary);
+        UiFactory.Button(buttons.transform, NextButtonName, "NEXT", script.Next, UiFactory.Center, row + new Vector2(300f, 0f), new Vector2(380f, 100f));
+        script.button = buttons;
+
+        var checker = UiFactory.Group(canvas, "TutorialChecker").AddComponent<TutorialChecker>();
+        checker.tutorial = overlay;
+        return script;
+    }
+
+    /// <summary>One page: a card with a title and a line of explanation, hidden unless it is the first.</summary>
+    private static GameObject Card(Transform root, string name, string title, string body, bool active = false)
+    {
+        var page = UiFactory.Group(root, name, active);
+        var card = UiFactory.Panel(page.transform, "Card", UiFactory.Center, CardPosition, CardSize).transform;
+        UiFactory.Label(card, "Title", title, 60f, UiFactory.Top, new Vector2(0f, -30f), new Vector2(CardSize.X - 80f, 80f), UiPalette.Title, bold: true);
+        UiFactory.Label(card, "Body", body, 42f, UiFactory.Top, new Vector2(0f, -125f), new Vector2(CardSize.X - 100f, 150f), alignment: TextAnchor.UpperCenter);
+        return page;
+    }
+
+    /// <summary>A ring laid around a heads-up control; an empty object when the control is missing.</summary>
+    private static GameObject Ring(Transform parent, string name, Transform? target, bool active)
+    {
+        const float margin = 40f;
+        if (target?.GetComponent<RectTransform>() is not { } rect) return UiFactory.Group(parent, name, active);
+        var size = rect.sizeDelta + new Vector2(2f * margin);
+        // Same anchor and pivot as the control, grown evenly around its middle.
+        var position = rect.anchoredPosition + (new Vector2(0.5f) - rect.pivot) * (rect.sizeDelta - size);
+        var ring = UiFactory.Icon(parent, name, GameArt.Highlight, rect.anchorMin, position, 1f);
+        ring.rectTransform.sizeDelta = size;
+        ring.preserveAspect = false;
+        ring.gameObject.SetActive(active);
+        return ring.gameObject;
+    }
+
+    private static GameObject Prompt(Transform root, TutorialScript script)
+    {
+        var prompt = UiFactory.Group(root, "AutoPlayPrompt", active: false);
+        var panel = UiFactory.Panel(prompt.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(1040f, 560f)).transform;
+        UiFactory.Label(panel, "Title", "PLAY IT FOR ME?", 68f, UiFactory.Top, new Vector2(0f, -50f), new Vector2(960f, 100f), UiPalette.Title, bold: true);
+        UiFactory.Label(panel, "Body", "The game can aim and fire this first level for you, and pays 500 coins whatever the stars. " +
+            "Or take the cannon and play it yourself.", 38f, UiFactory.Center, new Vector2(0f, 30f), new Vector2(920f, 200f));
+        UiFactory.Icon(panel, "Coin", GameArt.Coin, UiFactory.Center, new Vector2(-70f, -95f), 64f);
+        UiFactory.Label(panel, "Reward", "500", 52f, UiFactory.Center, new Vector2(40f, -95f), new Vector2(160f, 70f), UiPalette.Coin, bold: true,
+            alignment: TextAnchor.MiddleLeft);
+        UiFactory.Button(panel, DontAutoPlayButtonName, "I'LL PLAY", script.DontAutoPlay, UiFactory.Bottom, new Vector2(-230f, 50f), new Vector2(400f, 110f), ButtonStyle.Secondary);
+        UiFactory.Button(panel, AutoPlayButtonName, "PLAY IT FOR ME", script.AutoPlay, UiFactory.Bottom, new Vector2(230f, 50f), new Vector2(400f, 110f));
+        return prompt;
+    }
+}

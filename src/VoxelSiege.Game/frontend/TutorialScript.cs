@@ -1,0 +1,175 @@
+using System.Collections;
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Ammo;
+using VoxelSiege.Game.Cannons;
+using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Services;
+
+namespace VoxelSiege.Game.Frontend;
+
+/// <summary>
+/// The first level's tutorial: hint pages behind a next button, then the question whether the game should play
+/// the level itself. Accepting aims and fires the Culverin twice on its own; declining or skipping hands the
+/// cannon to the player.
+/// </summary>
+public sealed class TutorialScript : MonoBehaviour
+{
+    /// <summary>Turn of the automatic aiming per frame, in degrees.</summary>
+    public const float TurnPerFrame = 0.05f;
+    /// <summary>The first automatic shot goes once the yaw has come below this (about 5.3 degrees to the left).</summary>
+    public const float FirstShotYaw = 354.7f;
+    /// <summary>The second shot goes once the elevation angle is above this and the yaw just right of straight ahead.</summary>
+    public const float SecondShotElevation = 13f;
+    public const float SecondShotMinYaw = 3f;
+    public const float SecondShotMaxYaw = 300f;
+    /// <summary>Blast radius given to the second automatic shot, so the level falls.</summary>
+    public const float SecondShotBlastRadius = 21f;
+
+    public GameObject? aim;
+    public GameObject?[] cameraToggle = new GameObject?[2];
+    public GameObject?[] changeCannon = new GameObject?[2];
+    public GameObject? structures;
+    public GameObject? autoPlayLevelPrompt;
+    public GameObject? button;
+    public int nextCounter;
+    public CannonController? cannon;
+    public bool firstShot;
+    public bool secondShot;
+
+    /// <summary>The overlay's full-screen image: made invisible, not removed, while the game plays the level.</summary>
+    public Image? overlayImage;
+
+    /// <summary>The automatic shots are done and the level goes on, so the cannon went back to the player.</summary>
+    public bool handedBack;
+
+    protected override void Start() => cannon = CannonController.Placed();
+
+    /// <summary>The level's Culverin; the cannon is placed when the level starts, so it may come after this script.</summary>
+    private CannonController? Cannon => cannon is not null && Exists(cannon) ? cannon : cannon = CannonController.Placed();
+
+    public void Next()
+    {
+        switch (nextCounter)
+        {
+            case 0:
+                aim?.SetActive(false);
+                SetAll(cameraToggle, true);
+                nextCounter = 1;
+                break;
+            case 1:
+                SetAll(cameraToggle, false);
+                structures?.SetActive(true);
+                nextCounter = 2;
+                break;
+            case 2:
+                structures?.SetActive(false);
+                SetAll(changeCannon, true);
+                nextCounter = 3;
+                break;
+            case 3:
+                SetAll(changeCannon, false);
+                autoPlayLevelPrompt?.SetActive(true);
+                button?.SetActive(false);
+                break;
+        }
+    }
+
+    public void SkipTutorial()
+    {
+        AnalyticsTracker.SendInfo("Tutorial", 0);
+        Finish(autoPlay: false);
+        HandToPlayer();
+    }
+
+    public void DontAutoPlay()
+    {
+        AnalyticsTracker.SendInfo("AutoPlay", 0);
+        Finish(autoPlay: false);
+        HandToPlayer();
+    }
+
+    public void AutoPlay()
+    {
+        AnalyticsTracker.SendInfo("AutoPlay", 1);
+        AnalyticsTracker.SendInfo("Tutorial", 1);
+        Finish(autoPlay: true);
+        autoPlayLevelPrompt?.SetActive(false);
+        if (overlayImage is not null) overlayImage.color = new Color(0f, 0f, 0f, 0f);
+        StartCoroutine(AutoPlayLevel());
+    }
+
+    private static void Finish(bool autoPlay)
+    {
+        Prefs.SetInt(PrefKeys.HasDoneTutorial, 1);
+        Prefs.SetInt(PrefKeys.OptInAutoPlay, autoPlay ? 1 : 0);
+    }
+
+    /// <summary>The player aims from now on and the overlay goes.</summary>
+    private void HandToPlayer()
+    {
+        if (Cannon is { } placed) placed.tutorialStatus = 1;
+        gameObject.SetActive(false);
+    }
+
+    public IEnumerator AutoPlayLevel()
+    {
+        yield return new WaitForSeconds(0.5f);
+        firstShot = true;
+    }
+
+    protected override void Update()
+    {
+        if (Cannon is not { } placed) return;
+        var t = placed.transform;
+        if (firstShot)
+        {
+            var yaw = t.eulerAngles.Y;
+            if (yaw > FirstShotYaw || yaw == 0f) t.Rotate(0f, -TurnPerFrame, 0f);
+            yaw = t.eulerAngles.Y;
+            if (yaw < FirstShotYaw && yaw != 0f)
+            {
+                firstShot = false;
+                StartCoroutine(Fire());
+            }
+        }
+        if (secondShot)
+        {
+            t.Rotate(0f, TurnPerFrame, 0f);
+            if (t.eulerAngles.Z < SecondShotElevation) t.Rotate(0f, 0f, TurnPerFrame);
+            var angles = t.eulerAngles;
+            if (angles.Z > SecondShotElevation && angles.Y is > SecondShotMinYaw and < SecondShotMaxYaw)
+            {
+                secondShot = false;
+                StartCoroutine(FireSecond());
+            }
+        }
+    }
+
+    public IEnumerator Fire()
+    {
+        yield return new WaitForSeconds(0.5f);
+        Cannon?.FireCannon();
+        yield return new WaitForSeconds(7f);
+        secondShot = true;
+    }
+
+    public IEnumerator FireSecond()
+    {
+        yield return new WaitForSeconds(0.5f);
+        Cannon?.FireCannon();
+        yield return new WaitForSeconds(0.1f);
+        if (GameObject.FindWithTag(Tags.CannonBall)?.GetComponent<CannonBall>() is { } ball) ball.expRadius = SecondShotBlastRadius;
+        // Two shots usually bring the tower down; when they did not, the player takes over the remaining shots
+        // rather than being left behind an invisible overlay with a cannon that will not turn.
+        var level = Cannon;
+        while (level is not null && Exists(level) && (level.hasCannonFired || GameObject.FindWithTag(Tags.CannonBall) is not null)) yield return null;
+        if (level is null || !Exists(level) || level.shotsLeftCannon == 0) yield break;
+        handedBack = true;
+        HandToPlayer();
+    }
+
+    private static void SetAll(GameObject?[] objects, bool active)
+    {
+        foreach (var go in objects) go?.SetActive(active);
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Ammo;
+using VoxelSiege.Game.Cannons;
+using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Frontend;
+using VoxelSiege.Game.Tests.Cannons;
+
+namespace VoxelSiege.Game.Tests.Frontend;
+
+/// <summary>The first level's tutorial: who sees it, its pages, and how skip, decline and auto-play leave it.</summary>
+public sealed class TutorialTests
+{
+    private static GameObject? Overlay => GameObject.Find(TutorialOverlay.ObjectName);
+    private static TutorialScript Script => Overlay!.GetComponent<TutorialScript>()!;
+
+    private static void Drag(CannonLevel level, float dx, float dy)
+    {
+        Input.SetTouches(new[] { new Touch { fingerId = 0, phase = TouchPhase.Moved, deltaPosition = new Vector2(dx, dy), position = new Vector2(900f, 500f) } });
+        level.Step();
+    }
+
+    private static void Click(string name) => Assert.True(EventSystem.Click(GameObject.Find(name)!), $"{name} could not be clicked");
+
+    [Theory]
+    [InlineData(false, 1, true)]
+    [InlineData(true, 1, false)]
+    [InlineData(false, 2, false)]
+    public void TheOverlayShowsInTheFirstLevelUntilTheTutorialIsDone(bool done, int levelNumber, bool shown)
+    {
+        using var level = new CannonLevel(tutorialDone: done, level: levelNumber);
+        Assert.Equal(shown, Overlay is not null);
+        Drag(level, 0f, 50f);
+        Assert.Equal(shown ? 0f : 5f, level.cannon.elevationDegrees, 3);
+    }
+
+    [Fact]
+    public void NextWalksThePagesToTheQuestionAndAFifthPressDoesNothing()
+    {
+        using var level = new CannonLevel(tutorialDone: false);
+        var script = Script;
+        GameObject?[] Pages() => [script.aim, script.cameraToggle[0], script.structures, script.changeCannon[0], script.autoPlayLevelPrompt];
+        // Active page and next-counter after 0..5 presses; the highlights go with their hint.
+        (int page, int counter)[] expected = [(0, 0), (1, 1), (2, 2), (3, 3), (4, 3), (4, 3)];
+        for (var presses = 0; presses < expected.Length; presses++)
+        {
+            if (presses > 0) script.Next();
+            var active = Pages().Select(p => p!.activeSelf).ToArray();
+            Assert.Equal(Enumerable.Range(0, 5).Select(k => k == expected[presses].page), active);
+            Assert.Equal(expected[presses].counter, script.nextCounter);
+            Assert.Equal(expected[presses].page == 1, script.cameraToggle[1]!.activeSelf);
+            Assert.Equal(expected[presses].page == 3, script.changeCannon[1]!.activeSelf);
+            Assert.Equal(expected[presses].page < 4, script.button!.activeSelf);
+        }
+        Assert.Equal(0, Prefs.GetInt(PrefKeys.HasDoneTutorial));
+    }
+
+    [Theory]
+    [InlineData(0, TutorialOverlay.SkipButtonName, "Tutorial")]
+    [InlineData(2, TutorialOverlay.SkipButtonName, "Tutorial")]
+    [InlineData(3, TutorialOverlay.SkipButtonName, "Tutorial")]
+    [InlineData(4, TutorialOverlay.DontAutoPlayButtonName, "AutoPlay")]
+    public void SkippingOrDecliningHandsTheCannonToThePlayer(int nextPresses, string button, string eventAction)
+    {
+        using var level = new CannonLevel(tutorialDone: false, setUp: () => Prefs.SetInt(PrefKeys.OptInAutoPlay, 1));
+        for (var k = 0; k < nextPresses; k++) Click(TutorialOverlay.NextButtonName);
+        Click(button);
+        level.Step();
+
+        Assert.Null(Overlay);
+        Assert.Equal((1, 0), (Prefs.GetInt(PrefKeys.HasDoneTutorial), Prefs.GetInt(PrefKeys.OptInAutoPlay)));
+        Assert.Equal(1, level.cannon.tutorialStatus);
+        Drag(level, 0f, 50f);
+        Assert.Equal(5f, level.cannon.elevationDegrees, 3);
+        var sent = Assert.Single(AnalyticsLog.Tracker(level.game), e => e.name == eventAction);
+        Assert.Equal(0, sent.parameters[eventAction]);
+    }
+
+    [Fact]
+    public void AutoPlayFiresTwiceLeftThenRightAndRaisedWhileThePlayerCannotAim()
+    {
+        using var level = new CannonLevel(tutorialDone: false, options: new GameOptions());
+        for (var k = 0; k < 4; k++) Click(TutorialOverlay.NextButtonName);
+        var script = Script;
+        Click(TutorialOverlay.AutoPlayButtonName);
+        Assert.Equal((1, 1), (Prefs.GetInt(PrefKeys.HasDoneTutorial), Prefs.GetInt(PrefKeys.OptInAutoPlay)));
+        Assert.NotNull(Overlay);
+        Assert.Equal(0f, script.overlayImage!.color.a);
+        Assert.False(script.autoPlayLevelPrompt!.activeSelf);
+
+        var shots = new List<(float yaw, float elevation, float radius)>();
+        var dragsIgnored = true;
+        var wasFlying = false;
+        for (var frame = 0; frame < 60 * 40 && GameReport.levels.Count == 0 && Overlay is not null; frame++)
+        {
+            Drag(level, 40f, 40f);
+            dragsIgnored &= level.cannon.elevationDegrees == 0f && level.cannon.yawDegrees == 0f;
+            var flying = level.cannon.hasCannonFired;
+            if (flying && !wasFlying)
+            {
+                var angles = level.cannon.transform.eulerAngles;
+                shots.Add((angles.Y, angles.Z, 0f));
+            }
+            if (level.ball?.GetComponent<CannonBall>() is { } ball && shots.Count > 0) shots[^1] = shots[^1] with { radius = ball.expRadius };
+            wasFlying = flying;
+        }
+
+        Assert.Equal(2, shots.Count);
+        Assert.InRange(shots[0].yaw, 354.6f, 354.7f);
+        Assert.InRange(shots[1].yaw, 3f, 3.1f);
+        Assert.True(shots[1].elevation > 13f, $"second shot elevation {shots[1].elevation}");
+        Assert.Equal(TutorialScript.SecondShotBlastRadius, shots[1].radius);
+        Assert.True(dragsIgnored, "the player could aim while the game played the level");
+        if (GameReport.levels.Count == 1)
+        {
+            Assert.Equal(LevelManager.AutoPlayReward, SaveLoadCache.LoadInt(StoreKeys.UserCoins));
+            return;
+        }
+        // The tower still stands: the player plays on with the remaining shots, and the win still pays the reward.
+        Assert.True(script.handedBack);
+        Assert.Equal(1, level.cannon.tutorialStatus);
+        Assert.Equal(CannonController.ShotsPerLevel - 2, level.cannon.shotsLeftCannon);
+        Assert.Equal(1, Prefs.GetInt(PrefKeys.OptInAutoPlay));
+    }
+}
