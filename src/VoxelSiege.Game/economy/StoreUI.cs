@@ -1,4 +1,5 @@
 using VoxelSiege.Engine;
+using VoxelSiege.Game.Content.UI;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Services;
 
@@ -36,6 +37,8 @@ public sealed class StoreUI : MonoBehaviour
     public GameObject?[] cannonBuyButtons = new GameObject?[3];
     /// <summary>The store's panels: cannons, ammunition, skills, exchange.</summary>
     public GameObject?[] panels = new GameObject?[4];
+    /// <summary>The tab of each panel; the open one stands out.</summary>
+    public Button?[] tabs = new Button?[4];
     public AudioManager? audioManager;
 
     protected override void Start() => audioManager = FindObjectOfType<AudioManager>();
@@ -72,10 +75,19 @@ public sealed class StoreUI : MonoBehaviour
     private void ShowPanel(int shown)
     {
         Click();
-        for (var i = 0; i < panels.Length; i++) panels[i]?.SetActive(i == shown);
+        ShowOnly(shown);
         if (shown == 2) ShowSkillPage(0);
         else upgradesPanel?.SetActive(false);
         launchAmmoConfirmPanel?.SetActive(false);
+    }
+
+    private void ShowOnly(int shown)
+    {
+        for (var i = 0; i < panels.Length; i++)
+        {
+            panels[i]?.SetActive(i == shown);
+            if (tabs[i]?.GetComponent<Image>() is { } face) face.color = i == shown ? UiPalette.Primary : UiPalette.Secondary;
+        }
     }
 
     // Cannons.
@@ -87,7 +99,8 @@ public sealed class StoreUI : MonoBehaviour
     public void OnPurchasePhaserCoins() => BuyCannon(2, gems: false);
     public void OnPurchasePhaserGems() => BuyCannon(2, gems: true);
 
-    private void BuyCannon(int index, bool gems)
+    /// <summary>The coins or gems handler of a cannon, by its index in the store.</summary>
+    public void BuyCannon(int index, bool gems)
     {
         var good = StoreCatalogue.cannons[index];
         if (!StoreCatalogue.IsBuilt(good)) return;
@@ -97,33 +110,26 @@ public sealed class StoreUI : MonoBehaviour
     }
 
     public void PurchaseCannonMethod(int price, int cannonID, string nameCannon, int isCannonPurchasedID)
-    {
-        if (currencyManager is not { } wallet) return;
-        currentCoins = wallet.userCoins;
-        if (currentCoins < price)
-        {
-            popups?.ShowNotEnoughFunds();
-            return;
-        }
-        wallet.userCoins = currentCoins - price;
-        SaveLoadCache.SaveInt(StoreKeys.ActiveCannon, cannonID);
-        SaveLoadCache.SaveInt(StoreKeys.UserCoins, wallet.userCoins);
-        CannonBought(isCannonPurchasedID, nameCannon);
-    }
+        => PurchaseCannon(price, cannonID, nameCannon, isCannonPurchasedID, gems: false);
 
     public void PurchaseCannonMethodGems(int price, int cannonID, string nameCannon, int isCannonPurchasedID)
+        => PurchaseCannon(price, cannonID, nameCannon, isCannonPurchasedID, gems: true);
+
+    private void PurchaseCannon(int price, int cannonID, string nameCannon, int index, bool gems)
     {
         if (currencyManager is not { } wallet) return;
-        currentGems = wallet.userCash;
-        if (currentGems < price)
+        var balance = gems ? currentGems = wallet.userCash : currentCoins = wallet.userCoins;
+        if (balance < price)
         {
-            popups?.ShowNotEnoughGems();
+            if (gems) popups?.ShowNotEnoughGems();
+            else popups?.ShowNotEnoughFunds();
             return;
         }
-        wallet.userCash = currentGems - price;
+        if (gems) wallet.userCash = balance - price;
+        else wallet.userCoins = balance - price;
         SaveLoadCache.SaveInt(StoreKeys.ActiveCannon, cannonID);
-        SaveLoadCache.SaveInt(StoreKeys.UserCash, wallet.userCash);
-        CannonBought(isCannonPurchasedID, nameCannon);
+        SaveLoadCache.SaveInt(gems ? StoreKeys.UserCash : StoreKeys.UserCoins, balance - price);
+        CannonBought(index, nameCannon);
     }
 
     private void CannonBought(int index, string nameCannon)
@@ -177,9 +183,6 @@ public sealed class StoreUI : MonoBehaviour
     public void SingularityPurchase() => BuyAmmo(13);
     public void MeteorShowerPurchase() => BuyAmmo(14);
 
-    /// <summary>The buy handler of an ammunition, by store index.</summary>
-    public Action AmmoPurchaseHandler(int index) => () => BuyAmmo(index);
-
     private void OpenAmmo(int index)
     {
         Click();
@@ -187,7 +190,8 @@ public sealed class StoreUI : MonoBehaviour
         ammoTypesPanels[index]?.SetActive(true);
     }
 
-    private void BuyAmmo(int index)
+    /// <summary>The buy handler of an ammunition, by store index.</summary>
+    public void BuyAmmo(int index)
     {
         var good = StoreCatalogue.ammo[index];
         if (!StoreCatalogue.IsBuilt(good)) return;
@@ -242,7 +246,7 @@ public sealed class StoreUI : MonoBehaviour
     private void ToggleSkillPage(int cannon)
     {
         Click();
-        for (var i = 0; i < panels.Length; i++) panels[i]?.SetActive(i == 2);
+        ShowOnly(2);
         ShowSkillPage(cannon);
     }
 
@@ -272,7 +276,8 @@ public sealed class StoreUI : MonoBehaviour
     public void PurchasePhaserWormhole() => BuySkill(10);
     public void PurchasePhaserPhase() => BuySkill(11);
 
-    private void BuySkill(int index)
+    /// <summary>The handler of a skill, by skill index.</summary>
+    public void BuySkill(int index)
     {
         var good = StoreCatalogue.skills[index];
         if (!StoreCatalogue.IsBuilt(good)) return;

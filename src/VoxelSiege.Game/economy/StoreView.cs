@@ -15,6 +15,8 @@ public static class StoreView
     private static readonly string[] Families = { "CULVERIN & MORTAR", "RIBAULT", "PHASER" };
     private static readonly Color Owned = Color.FromHex("#8FE07A");
     private static readonly Color Card = Color.FromHex("#2C3B5E");
+    /// <summary>The store's panels hide what lies below them entirely.</summary>
+    private static readonly Color Solid = Color.FromHex("#1F2A44");
 
     public static StoreUI Build(Transform canvas)
     {
@@ -25,7 +27,7 @@ public static class StoreView
         store.popups = popups;
         exchange.popups = popups;
 
-        var frame = UiFactory.Panel(screen.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(1840f, 1020f)).transform;
+        var frame = UiFactory.Panel(screen.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(1840f, 1020f), Solid).transform;
         UiFactory.Label(frame, "Title", "STORE", 76f, UiFactory.TopLeft, new Vector2(70f, -36f), new Vector2(340f, 100f), UiPalette.Title, bold: true);
         BalanceChip(frame, "Coins", GameArt.Coin, UiPalette.Coin, gems: false, new Vector2(-540f, -44f));
         BalanceChip(frame, "Gems", GameArt.Gem, UiPalette.Gem, gems: true, new Vector2(-280f, -44f));
@@ -34,7 +36,7 @@ public static class StoreView
 
         Action[] tabs = { store.ShowCannons, store.ShowAmmo, store.ShowSkills, store.ShowExchange };
         for (var k = 0; k < Tabs.Length; k++)
-            UiFactory.Button(frame, Tabs[k] + "Tab", Tabs[k], tabs[k], UiFactory.Top, new Vector2((k - 1.5f) * 420f, -148f), new Vector2(400f, 80f), ButtonStyle.Secondary);
+            store.tabs[k] = UiFactory.Button(frame, Tabs[k] + "Tab", Tabs[k], tabs[k], UiFactory.Top, new Vector2((k - 1.5f) * 420f, -148f), new Vector2(400f, 80f), ButtonStyle.Secondary);
 
         store.panels[0] = CannonsPanel(frame, store);
         store.panels[1] = AmmoPanel(frame, store);
@@ -54,7 +56,7 @@ public static class StoreView
     {
         var chip = UiFactory.Panel(parent, name, UiFactory.TopRight, position, new Vector2(240f, 76f), UiPalette.BarBack).transform;
         UiFactory.Icon(chip, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(40f, 0f), 60f);
-        var amount = UiFactory.Label(chip, "Amount", "0", 40f, UiFactory.Center, new Vector2(24f, 0f), new Vector2(170f, 76f), color, bold: true);
+        var amount = UiFactory.Label(chip, "Amount", "0", 40f, UiFactory.Center, new Vector2(40f, 0f), new Vector2(150f, 76f), color, bold: true);
         amount.gameObject.AddComponent<BalanceDisplay>().gems = gems;
     }
 
@@ -85,7 +87,8 @@ public static class StoreView
             store.isCannonPurchased[i]!.SetActive(false);
             if (!StoreCatalogue.IsBuilt(good))
             {
-                UiFactory.Label(card, "ComingSoon", "COMING SOON", 44f, UiFactory.Bottom, new Vector2(0f, 50f), new Vector2(480f, 80f), UiPalette.SubtleText, bold: true);
+                store.cannonBuyButtons[i] = UiFactory.Label(card, "ComingSoon", "COMING SOON", 44f, UiFactory.Bottom, new Vector2(0f, 50f), new Vector2(480f, 80f),
+                    UiPalette.SubtleText, bold: true).gameObject;
                 continue;
             }
             var buy = UiFactory.Group(card, "Buy");
@@ -121,16 +124,17 @@ public static class StoreView
             var card = button.transform;
             UiFactory.Icon(card, "Picture", GameArt.Ammo(good.ammoId), UiFactory.Top, new Vector2(0f, -10f), 110f);
             UiFactory.Label(card, "Name", good.title, 26f, UiFactory.Center, new Vector2(0f, -30f), new Vector2(260f, 40f), bold: true);
-            if (!StoreCatalogue.IsBuilt(good))
-            {
-                button.interactable = false;
-                UiFactory.Label(card, "ComingSoon", "COMING SOON", 26f, UiFactory.Bottom, new Vector2(0f, 12f), new Vector2(260f, 40f), UiPalette.SubtleText, bold: true);
-                continue;
-            }
-            store.ammoOriginalButtons[i] = UiFactory.PriceTag(card, null, GameArt.Coin, good.coins, 30f, UiFactory.Bottom, new Vector2(0f, 12f), UiPalette.Coin);
             var owned = UiFactory.Label(card, "Owned", "OWNED", 30f, UiFactory.Bottom, new Vector2(0f, 12f), new Vector2(260f, 44f), Owned, bold: true);
             owned.gameObject.SetActive(false);
             store.isAmmoPurchased[i] = owned.gameObject;
+            if (StoreCatalogue.IsBuilt(good))
+            {
+                store.ammoOriginalButtons[i] = UiFactory.PriceTag(card, null, GameArt.Coin, good.coins, 30f, UiFactory.Bottom, new Vector2(0f, 12f), UiPalette.Coin);
+                continue;
+            }
+            button.interactable = false;
+            store.ammoOriginalButtons[i] = UiFactory.Label(card, "ComingSoon", "COMING SOON", 26f, UiFactory.Bottom, new Vector2(0f, 12f), new Vector2(260f, 40f),
+                UiPalette.SubtleText, bold: true).gameObject;
         }
         return panel;
     }
@@ -180,12 +184,14 @@ public static class StoreView
             store.isUpgradePurchased[i] = owned.gameObject;
             if (StoreCatalogue.IsIncluded(good))
             {
-                UiFactory.Label(card, "Included", "INCLUDED FREE", 40f, UiFactory.Bottom, new Vector2(0f, 60f), new Vector2(380f, 80f), Owned, bold: true);
+                store.upgradePurchaseButton[i] = UiFactory.Label(card, "Included", "INCLUDED FREE", 40f, UiFactory.Bottom, new Vector2(0f, 60f), new Vector2(380f, 80f),
+                    Owned, bold: true).gameObject;
                 continue;
             }
             if (!StoreCatalogue.IsBuilt(good))
             {
-                UiFactory.Label(card, "ComingSoon", "COMING SOON", 40f, UiFactory.Bottom, new Vector2(0f, 60f), new Vector2(380f, 80f), UiPalette.SubtleText, bold: true);
+                store.upgradePurchaseButton[i] = UiFactory.Label(card, "ComingSoon", "COMING SOON", 40f, UiFactory.Bottom, new Vector2(0f, 60f), new Vector2(380f, 80f),
+                    UiPalette.SubtleText, bold: true).gameObject;
                 continue;
             }
             store.upgradePurchaseButton[i] = UiFactory.PriceButton(card, "Buy", "BUY", GameArt.Coin, good.coins, buy[i], UiFactory.Bottom, new Vector2(0f, 60f),
@@ -218,7 +224,7 @@ public static class StoreView
     {
         var overlay = UiFactory.Overlay(screen, "AmmoConfirm");
         store.launchAmmoConfirmPanel = overlay;
-        var panel = UiFactory.Panel(overlay.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(960f, 640f)).transform;
+        var panel = UiFactory.Panel(overlay.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(960f, 640f), Solid).transform;
         foreach (var good in StoreCatalogue.ammo)
         {
             var page = UiFactory.Group(panel, "About" + good.index, active: false);
@@ -226,7 +232,7 @@ public static class StoreView
             UiFactory.Icon(page.transform, "Picture", GameArt.Ammo(good.ammoId), UiFactory.Top, new Vector2(0f, -40f), 180f);
             UiFactory.Label(page.transform, "Name", good.title, 64f, UiFactory.Top, new Vector2(0f, -235f), new Vector2(900f, 80f), UiPalette.Title, bold: true);
             UiFactory.Label(page.transform, "About", good.blurb, 34f, UiFactory.Top, new Vector2(0f, -325f), new Vector2(860f, 90f), UiPalette.SubtleText);
-            UiFactory.PriceButton(page.transform, "Buy", "BUY", GameArt.Coin, good.coins, store.AmmoPurchaseHandler(good.index), UiFactory.Bottom,
+            UiFactory.PriceButton(page.transform, "Buy", "BUY", GameArt.Coin, good.coins, () => store.BuyAmmo(good.index), UiFactory.Bottom,
                 new Vector2(-170f, 80f), new Vector2(360f, 100f));
         }
         UiFactory.Button(panel, "Cancel", "CANCEL", store.ExitPurchaseConf, UiFactory.Bottom, new Vector2(220f, 80f), new Vector2(280f, 100f), ButtonStyle.Danger);
@@ -236,7 +242,7 @@ public static class StoreView
     {
         var overlay = UiFactory.Overlay(screen, "ExchangeConfirm");
         exchange.coinConfPanel = overlay;
-        var panel = UiFactory.Panel(overlay.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(900f, 560f)).transform;
+        var panel = UiFactory.Panel(overlay.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(900f, 560f), Solid).transform;
         UiFactory.Label(panel, "Title", "TRADE GEMS FOR COINS?", 56f, UiFactory.Top, new Vector2(0f, -50f), new Vector2(860f, 80f), UiPalette.Title, bold: true);
         UiFactory.Icon(panel, "GemIcon", GameArt.Gem, UiFactory.Center, new Vector2(-300f, 30f), 100f);
         exchange.priceTextGems = UiFactory.Label(panel, "Gems", "", 52f, UiFactory.Center, new Vector2(-150f, 30f), new Vector2(200f, 80f), UiPalette.Gem, bold: true,

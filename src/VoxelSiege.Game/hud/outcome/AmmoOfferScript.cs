@@ -1,5 +1,6 @@
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Cannons;
+using VoxelSiege.Game.Content.UI;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Economy;
 using VoxelSiege.Game.Services;
@@ -38,20 +39,15 @@ public sealed class AmmoOfferScript : MonoBehaviour
 
     private void Draw(int[] codes)
     {
-        ammoPick = Engine.Random.Range(0, TrialOffer.SlotCount);
-        var redraws = 0;
-        while (codes[ammoPick] == 0)
+        ammoPick = TrialOffer.Draw(codes);
+        if (ammoPick < 0)
         {
-            if (++redraws == TrialOffer.MaxRedraws)
-            {
-                gameObject.SetActive(false);
-                return;
-            }
-            ammoPick = Engine.Random.Range(0, TrialOffer.SlotCount);
+            gameObject.SetActive(false);
+            return;
         }
         var slot = TrialOffer.SlotsOf(activeCannonInt)[ammoPick];
         if (ammoText is not null) ammoText.text = slot.text;
-        if (ammoPicture is not null) ammoPicture.sprite = Content.UI.GameArt.Ammo(slot.ammoId);
+        if (ammoPicture is not null) ammoPicture.sprite = GameArt.Ammo(slot.ammoId);
         ammoIDPick = slot.ammoId;
         if (adsManager is not null) adsManager.ammoOfferID = slot.ammoId;
     }

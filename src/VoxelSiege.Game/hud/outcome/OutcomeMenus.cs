@@ -80,10 +80,7 @@ public static class OutcomeMenus
         var buy = UiFactory.PriceButton(panel, "ExtraShotButton", "1 SHOT FOR", GameArt.Gem, CurrencyManager.ExtraShotPrice, currency.ExtraShotCash,
             UiFactory.Center, new Vector2(-200f, -180f), new Vector2(380f, 100f));
         menu.AddComponent<CashExtraShot>().thisButton = buy;
-        var advert = UiFactory.Button(panel, "ExtraShotAdvertButton", "WATCH AN ADVERT", ads.ExtraShotRewardedAd, UiFactory.Center, new Vector2(200f, -180f),
-            new Vector2(380f, 100f), ButtonStyle.Secondary);
-        advert.GetComponentInChildren<Text>(includeInactive: true)!.fontSize = 36f;
-        AdvertButtonsOf(menu, ads, advert);
+        AdvertButton(menu, panel, ads, "ExtraShotAdvertButton", ads.ExtraShotRewardedAd, new Vector2(200f, -180f));
         UiFactory.Button(panel, "DeclineButton", "NO THANKS", manager.ShowFailedLevelMenu, UiFactory.Bottom, new Vector2(0f, 40f), new Vector2(340f, 90f), ButtonStyle.Danger);
         return menu;
     }
@@ -100,10 +97,7 @@ public static class OutcomeMenus
         var buy = UiFactory.PriceButton(panel, "CashAmmoButton", "TRY IT FOR", GameArt.Gem, AmmoOfferScript.Price, offer.AmmoOfferCash, UiFactory.Center,
             new Vector2(-200f, -200f), new Vector2(380f, 100f));
         menu.AddComponent<CashAmmoOffer>().thisButton = buy;
-        var advert = UiFactory.Button(panel, "AmmoAdvertButton", "WATCH AN ADVERT", ads.AmmoOfferRewAd, UiFactory.Center, new Vector2(200f, -200f),
-            new Vector2(380f, 100f), ButtonStyle.Secondary);
-        advert.GetComponentInChildren<Text>(includeInactive: true)!.fontSize = 36f;
-        AdvertButtonsOf(menu, ads, advert);
+        AdvertButton(menu, panel, ads, "AmmoAdvertButton", ads.AmmoOfferRewAd, new Vector2(200f, -200f));
         UiFactory.Button(panel, "ExitButton", "NO THANKS", offer.ExitButton, UiFactory.Bottom, new Vector2(0f, 30f), new Vector2(300f, 84f), ButtonStyle.Danger);
         return offer;
     }
@@ -120,6 +114,14 @@ public static class OutcomeMenus
         buttons.soundOnOff[0] = UiFactory.Button(panel, "SoundOn", "SOUND: ON", buttons.ToggleSoundOff, UiFactory.Bottom, new Vector2(0f, 70f), new Vector2(320f, 80f), ButtonStyle.Secondary).gameObject;
         buttons.soundOnOff[1] = UiFactory.Button(panel, "SoundOff", "SOUND: OFF", buttons.ToggleSoundOn, UiFactory.Bottom, new Vector2(0f, 70f), new Vector2(320f, 80f), ButtonStyle.Danger).gameObject;
         return menu;
+    }
+
+    /// <summary>The "watch an advert" button of an offer, beside its gem button.</summary>
+    private static void AdvertButton(GameObject menu, Transform panel, AdsManager ads, string name, Action request, Vector2 position)
+    {
+        var advert = UiFactory.Button(panel, name, "WATCH AN ADVERT", request, UiFactory.Center, position, new Vector2(380f, 100f), ButtonStyle.Secondary);
+        advert.GetComponentInChildren<Text>(includeInactive: true)!.fontSize = 36f;
+        AdvertButtonsOf(menu, ads, advert);
     }
 
     private static void AdvertButtonsOf(GameObject menu, AdsManager ads, Button button)

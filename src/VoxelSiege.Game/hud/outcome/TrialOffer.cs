@@ -53,13 +53,29 @@ public static class TrialOffer
     /// The codes of a cannon's five slots: slot k holds k + 1 when its ammunition is not owned (and exists in the
     /// game, so the trial can really be fired), else 0.
     /// </summary>
-    public static int[] Codes(int cannonId)
+    public static int[] Codes(int cannonId, Func<int, bool>? built = null)
     {
+        built ??= BuiltGoods.Ammo;
         var slots = SlotsOf(cannonId);
         var codes = new int[SlotCount];
         for (var k = 0; k < SlotCount; k++)
-            codes[k] = !SaveLoadCache.KeyExists(slots[k].key) && BuiltGoods.Ammo(slots[k].ammoId) ? k + 1 : 0;
+            codes[k] = !SaveLoadCache.KeyExists(slots[k].key) && built(slots[k].ammoId) ? k + 1 : 0;
         return codes;
+    }
+
+    /// <summary>
+    /// A uniformly drawn slot holding a code, drawn again while it holds 0; none (-1) when the last allowed redraw
+    /// still finds an empty slot.
+    /// </summary>
+    public static int Draw(int[] codes)
+    {
+        var pick = Engine.Random.Range(0, SlotCount);
+        for (var redraws = 1; codes[pick] == 0; redraws++)
+        {
+            if (redraws == MaxRedraws) return -1;
+            pick = Engine.Random.Range(0, SlotCount);
+        }
+        return pick;
     }
 
     /// <summary>The placed cannon fires the offered ammunition until the next scene load.</summary>
