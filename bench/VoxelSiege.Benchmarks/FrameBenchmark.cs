@@ -46,6 +46,7 @@ internal static class FrameBenchmark
         var building = new FrameCosts();
         var shots = new FrameCosts();
         var flying = new FrameCosts();
+        var supportChecks = new StepTimes();
         var finished = true;
         for (var i = 0; i < plays; i++)
         {
@@ -54,6 +55,7 @@ internal static class FrameBenchmark
             building.AddAll(play.building);
             shots.AddAll(play.shots);
             flying.AddAll(play.flying);
+            supportChecks.AddAll(play.supportChecks);
         }
 
         Report("building the structure", building);
@@ -62,6 +64,8 @@ internal static class FrameBenchmark
         Console.WriteLine($"  {shots.allBytes / Math.Max(1, shots.Count)} bytes allocated per shot frame in all threads; collections gen0 {shots.gen0}, gen1 {shots.gen1}, gen2 {shots.gen2}");
         Console.WriteLine($"  p95 frame {(shots.frame.Percentile(0.95) <= FrameBudget ? "fits" : "does not fit")} the 60 FPS budget of {FrameBudget:F2} ms, " +
                           $"max frame is {shots.frame.Max / FrameBudget:F2} of it");
+        Console.WriteLine($"  {supportChecks.Count} blasts searched the structure for cubes left without support:");
+        Console.WriteLine($"support check per blast: median {supportChecks.Median:F3} ms, worst {supportChecks.Max:F3} ms");
         foreach (var problem in problems.Distinct().Take(10)) Console.WriteLine($"  logged: {Shorten(problem)}");
         Console.WriteLine($"frame budget used: {shots.frame.Median / FrameBudget:F2} (median {shots.frame.Median:F2} ms of {FrameBudget:F2})");
         return finished && !problems.Exists(p => p.StartsWith("Error", StringComparison.Ordinal)) ? 0 : 1;

@@ -26,6 +26,9 @@ internal sealed class FramePlay : IDisposable
     public readonly FrameCosts shots = new();
     /// <summary>The shot frames with at least <see cref="FlyingBodies"/> bodies awake: cubes in flight.</summary>
     public readonly FrameCosts flying = new();
+    /// <summary>The structure's search for what a blast left without support, once per blast.</summary>
+    public readonly StepTimes supportChecks = new();
+    private int checksSeen;
     public int shotsFired;
     /// <summary>The level ended with a result (won, or lost with the shots spent).</summary>
     public bool finished;
@@ -90,6 +93,11 @@ internal sealed class FramePlay : IDisposable
         var frame = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         var awake = loop.world.physics.activeBodyCount;
+        if (GameObject.Find(ObjectNames.Structure)?.GetComponent<StructureSupport>() is { } support && support.checks > checksSeen)
+        {
+            checksSeen = support.checks;
+            supportChecks.Add(support.lastCheckMilliseconds);
+        }
         costs.Add(frame, loop.lastPhysicsMilliseconds, bytes, awake);
         if (costs == shots && awake >= FlyingBodies) flying.Add(frame, loop.lastPhysicsMilliseconds, bytes, awake);
     }

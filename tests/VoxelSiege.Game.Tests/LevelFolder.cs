@@ -55,7 +55,7 @@ public sealed class LevelFolder : IDisposable
         """);
 
     /// <summary>A level with the cannon at the origin, its camera poses, and the given structure.</summary>
-    private LevelFolder WriteLevel(int level, string structure)
+    public LevelFolder WriteLevel(int level, string structure)
     {
         WriteRaw(level, $$"""
         {

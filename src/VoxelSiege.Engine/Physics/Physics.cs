@@ -17,6 +17,10 @@ public static class Physics
     /// <summary>Colliders whose shape overlaps the capsule between two points (triggers included), in creation order.</summary>
     public static Collider[] OverlapCapsule(Vector3 point0, Vector3 point1, float radius) => World.Current.physics.Queries.OverlapCapsule(point0, point1, radius);
 
+    /// <summary>Colliders whose shape overlaps the box of the given half extents, turned by the orientation (triggers included), in creation order.</summary>
+    public static Collider[] OverlapBox(Vector3 centre, Vector3 halfExtents, Quaternion orientation)
+        => World.Current.physics.Queries.OverlapBox(centre, halfExtents, orientation);
+
     /// <summary>The nearest collider along the ray; colliders the ray starts inside are not hit.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, bool hitTriggers = false)
         => World.Current.physics.Queries.Raycast(origin, direction, out hit, maxDistance, hitTriggers);

@@ -107,6 +107,8 @@ internal sealed class PhysicsBody
             if (type == MotionType.Dynamic) jitter.SetActivationState(true);
         }
         if (jitter.AffectedByGravity != rb.useGravity) jitter.AffectedByGravity = rb.useGravity;
+        if (jitter.Restitution != rb.bounciness) jitter.Restitution = rb.bounciness;
+        if (jitter.Friction != rb.friction) jitter.Friction = rb.friction;
         var allowed = type == MotionType.Dynamic ? AllowedMotion(rb.constraints) : MotionAxes.All;
         if (jitter.AllowedMotion != allowed) jitter.AllowedMotion = allowed;
         ApplyDamping(world.stepSeconds);

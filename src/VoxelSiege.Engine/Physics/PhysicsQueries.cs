@@ -26,6 +26,7 @@ internal sealed class PhysicsQueries
     private readonly PhysicsWorld world;
     private readonly SphereShape sphere = new(1f);
     private readonly CapsuleShape capsule = new(1f, 1f);
+    private readonly BoxShape cuboid = new(1f);
     private readonly List<IDynamicTreeProxy> candidates = new();
     private readonly List<Collider> found = new();
     private readonly List<RaycastHit> hits = new();
@@ -49,6 +50,13 @@ internal sealed class PhysicsQueries
         capsule.Length = length;
         var orientation = JQuaternion.CreateFromToRotation(JVector.UnitY, (axis / length).ToJitter());
         return Overlap(capsule, orientation, ((point0 + point1) * 0.5f).ToJitter());
+    }
+
+    public Collider[] OverlapBox(Vector3 centre, Vector3 halfExtents, Quaternion orientation)
+    {
+        world.Sync();
+        cuboid.Size = Vector3.Max(halfExtents * 2f, new Vector3(1e-4f)).ToJitter();
+        return Overlap(cuboid, orientation.ToJitter(), centre.ToJitter());
     }
 
     private Collider[] Overlap(RigidBodyShape query, in JQuaternion orientation, in JVector position)

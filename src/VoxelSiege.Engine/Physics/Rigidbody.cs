@@ -31,6 +31,8 @@ public sealed class Rigidbody : Component
     private RigidbodyConstraints locks;
     private float linearDrag;
     private float rotationalDrag = 0.05f;
+    private float restitution;
+    private float surfaceFriction = JitterSetup.Friction;
 
     // Motion kept here while the body is not in the simulation (not yet registered, or on an inactive object).
     private Vector3 heldVelocity;
@@ -89,6 +91,20 @@ public sealed class Rigidbody : Component
     {
         get => rotationalDrag;
         set { rotationalDrag = MathF.Max(0f, value); body?.ApplySettings(); }
+    }
+
+    /// <summary>How much of its speed into a surface the body keeps when it bounces off: 0 none .. 1 all.</summary>
+    public float bounciness
+    {
+        get => restitution;
+        set { restitution = Math.Clamp(value, 0f, 1f); body?.ApplySettings(); }
+    }
+
+    /// <summary>How strongly the body resists sliding along what it touches; 0 slides freely.</summary>
+    public float friction
+    {
+        get => surfaceFriction;
+        set { surfaceFriction = MathF.Max(0f, value); body?.ApplySettings(); }
     }
 
     /// <summary>Fully locked and not kinematic: held in place and unaffected by anything until released.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Services;
+using VoxelSiege.Game.Structure;
 
 namespace VoxelSiege.Game.Ammo;
 
@@ -64,11 +65,15 @@ public static class Blast
         if (gravity) body.useGravity = true;
     }
 
-    /// <summary>Counts a released body once: it is tagged "CubeHit" and never counted again.</summary>
+    /// <summary>
+    /// Counts a released body once: it is tagged "CubeHit" and never counted again. A cube of the structure also
+    /// tells it, so what the cube held up comes down before the frame ends.
+    /// </summary>
     public static void Score(GameObject target, GameManager? gameManager)
     {
         target.tag = Tags.CubeHit;
         gameManager?.HitCountAdd();
+        StructureSupport.Of(target)?.Lost(target);
     }
 
     /// <summary>The look and sound of an impact: the effect at the pose, and the sound unless the game is muted.</summary>

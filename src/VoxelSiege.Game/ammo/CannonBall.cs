@@ -72,9 +72,7 @@ public sealed class CannonBall : MonoBehaviour, ICulverinShot
         lifeTime -= Time.deltaTime;
         if (lifeTime < 0f)
         {
-            if (isGhostBallOn) GhostShot.RemoveCompanion();
-            gameManager?.PlayerCancelCinematic();
-            DestroySkipCamera();
+            ShotEnd.Miss(gameObject, gameManager, isGhostBallOn);
             return;
         }
         var position = transform.position;
@@ -82,22 +80,13 @@ public sealed class CannonBall : MonoBehaviour, ICulverinShot
         {
             nothingHit = true;
             if (IsGhost) Destroy();
-            else
-            {
-                if (isGhostBallOn) GhostShot.RemoveWholeShot();
-                DestroySkipCamera();
-                gameManager?.PlayerCancelCinematic();
-            }
+            else ShotEnd.MissWholeShot(gameObject, gameManager, isGhostBallOn);
         }
         if (position.Y < minY && !nothingHit)
         {
             nothingHit = true;
             if (IsGhost) Destroy();
-            else
-            {
-                DestroySkipCamera();
-                gameManager?.PlayerCancelCinematic();
-            }
+            else ShotEnd.Miss(gameObject, gameManager, false);
         }
     }
 
@@ -111,28 +100,13 @@ public sealed class CannonBall : MonoBehaviour, ICulverinShot
         var otherTag = other.gameObject.tag;
         if (otherTag == Tags.Terrain)
         {
-            if (IsGhost)
-            {
-                GhostShot.ClearCameraFlag(gameManager);
-                DestroySkipCamera();
-                gameManager?.ChangeToCannon();
-                return;
-            }
-            if (isGhostBallOn) GhostShot.RemoveWholeShot();
-            DestroySkipCamera();
-            gameManager?.PlayerCancelCinematic();
+            if (IsGhost) ShotEnd.CompanionLands(gameObject, gameManager);
+            else ShotEnd.MissWholeShot(gameObject, gameManager, isGhostBallOn);
         }
         else if (otherTag == Tags.Obstacle)
         {
-            if (IsGhost)
-            {
-                GhostShot.ClearCameraFlag(gameManager);
-                if (GhostShot.ReleaseMainProjectile()) DestroySkipCamera();
-                return;
-            }
-            if (isGhostBallOn) GhostShot.RemoveCompanion();
-            gameManager?.PlayerCancelCinematic();
-            DestroySkipCamera();
+            if (IsGhost) ShotEnd.CompanionMeetsObstacle(gameObject, gameManager);
+            else ShotEnd.Miss(gameObject, gameManager, isGhostBallOn);
         }
         else if (otherTag == Tags.Structures)
         {
@@ -160,22 +134,13 @@ public sealed class CannonBall : MonoBehaviour, ICulverinShot
         }
         if (IsGhost)
         {
-            if (activeAmmo == CannonRoster.Tornado) gameManager?.ChangeToCannonSpecial(6);
-            else
-            {
-                if (activeAmmo == CannonRoster.BouncyBall) gameManager?.DisableCameraTarget();
-                gameManager?.ChangeToCannon();
-            }
-            GhostShot.ClearCameraFlag(gameManager);
+            ShotEnd.CompanionHandOff(gameManager, activeAmmo, freeCameraAfterBounce: true);
             Destroy(gameObject);
             return;
         }
         Destroy(gameObject);
         if (!isGhostBallOn) gameManager?.ChangeToCannon();
     }
-
-    /// <summary>Removes the projectile and nothing else: a miss, whose notice the caller asks for.</summary>
-    public void DestroySkipCamera() => Destroy(gameObject);
 
     /// <summary>Steers the ball at a random cube of the structure once enough is in reach; otherwise tries again shortly.</summary>
     public void EnableAutoTarget()

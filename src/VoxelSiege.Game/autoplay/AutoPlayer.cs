@@ -20,6 +20,8 @@ public sealed class AutoPlayer : MonoBehaviour
     public float settleSeconds = 0.6f;
     /// <summary>Candidate cubes tried per shot when the first ones cannot be reached.</summary>
     public int candidatesPerShot = 12;
+    /// <summary>Quit once the level has a result instead of going on to the next one.</summary>
+    public bool quitAfterLevel;
 
     private float armedFor;
     private Aim? pending;
@@ -28,6 +30,11 @@ public sealed class AutoPlayer : MonoBehaviour
 
     protected override void Update()
     {
+        if (quitAfterLevel && GameReport.levels.Count > 0)
+        {
+            Application.Quit();
+            return;
+        }
         if (Time.timeScale <= 0f) return;
         if (HandleEndMenus()) return;
         var cannon = PlacedCannon.Find();

@@ -37,7 +37,8 @@ public static class EconomyInScenes
         UiFactory.Label(panel, "Title", "NEW IN THE STORE", 68f, UiFactory.Top, new Vector2(0f, -170f), new Vector2(900f, 90f), UiPalette.Title, bold: true);
         UiFactory.Label(panel, "Message", "Your coins are enough for new ammunition, skills and cannons. Open the store from the main menu!", 36f,
             UiFactory.Center, new Vector2(0f, -40f), new Vector2(860f, 110f));
-        UiFactory.Button(panel, "CloseButton", "GOT IT", currency.CloseStoreAvailablePrompt, UiFactory.Bottom, new Vector2(0f, 50f), new Vector2(300f, 96f));
+        var close = UiFactory.Button(panel, "CloseButton", "GOT IT", currency.CloseStoreAvailablePrompt, UiFactory.Bottom, new Vector2(0f, 50f), new Vector2(300f, 96f));
+        UiFactory.Keys(prompt, confirm: close, back: close);
         return prompt;
     }
 

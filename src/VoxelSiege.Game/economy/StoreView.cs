@@ -32,7 +32,8 @@ public static class StoreView
         BalanceChip(frame, "Coins", GameArt.Coin, UiPalette.Coin, gems: false, new Vector2(-540f, -44f));
         BalanceChip(frame, "Gems", GameArt.Gem, UiPalette.Gem, gems: true, new Vector2(-280f, -44f));
         var opener = screen.AddComponent<StoreScreen>();
-        UiFactory.Button(frame, "CloseButton", "CLOSE", opener.Close, UiFactory.TopRight, new Vector2(-40f, -40f), new Vector2(200f, 84f), ButtonStyle.Danger);
+        var close = UiFactory.Button(frame, "CloseButton", "CLOSE", opener.Close, UiFactory.TopRight, new Vector2(-40f, -40f), new Vector2(200f, 84f), ButtonStyle.Danger);
+        UiFactory.Keys(screen, confirm: null, back: close);
 
         Action[] tabs = { store.ShowCannons, store.ShowAmmo, store.ShowSkills, store.ShowExchange };
         for (var k = 0; k < Tabs.Length; k++)
@@ -235,7 +236,8 @@ public static class StoreView
             UiFactory.PriceButton(page.transform, "Buy", "BUY", GameArt.Coin, good.coins, () => store.BuyAmmo(good.index), UiFactory.Bottom,
                 new Vector2(-170f, 80f), new Vector2(360f, 100f));
         }
-        UiFactory.Button(panel, "Cancel", "CANCEL", store.ExitPurchaseConf, UiFactory.Bottom, new Vector2(220f, 80f), new Vector2(280f, 100f), ButtonStyle.Danger);
+        var cancel = UiFactory.Button(panel, "Cancel", "CANCEL", store.ExitPurchaseConf, UiFactory.Bottom, new Vector2(220f, 80f), new Vector2(280f, 100f), ButtonStyle.Danger);
+        UiFactory.Keys(overlay, confirm: null, back: cancel);
     }
 
     private static void ExchangeConfirmation(Transform screen, CoinExchange exchange)
@@ -252,7 +254,8 @@ public static class StoreView
         exchange.priceTextCoins = UiFactory.Label(panel, "Coins", "", 52f, UiFactory.Center, new Vector2(310f, 30f), new Vector2(260f, 80f), UiPalette.Coin, bold: true,
             alignment: TextAnchor.MiddleLeft);
         UiFactory.Button(panel, "Confirm", "TRADE", exchange.ConfirmCoinPurchase, UiFactory.Bottom, new Vector2(-170f, 70f), new Vector2(300f, 100f));
-        UiFactory.Button(panel, "Cancel", "CANCEL", exchange.CancelCoinPurchase, UiFactory.Bottom, new Vector2(170f, 70f), new Vector2(300f, 100f), ButtonStyle.Danger);
+        var cancel = UiFactory.Button(panel, "Cancel", "CANCEL", exchange.CancelCoinPurchase, UiFactory.Bottom, new Vector2(170f, 70f), new Vector2(300f, 100f), ButtonStyle.Danger);
+        UiFactory.Keys(overlay, confirm: null, back: cancel);
     }
 
     private static GameObject Popup(Transform screen, string name, string text, Color color)

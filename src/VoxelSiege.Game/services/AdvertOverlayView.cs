@@ -28,7 +28,8 @@ public static class AdvertOverlayView
             alignment: TextAnchor.MiddleLeft);
         overlay.countdown = UiFactory.Label(root, "Countdown", "", 40f, UiFactory.TopRight, new Vector2(-420f, -60f), new Vector2(360f, 70f), UiPalette.Text, bold: true,
             alignment: TextAnchor.MiddleRight);
-        UiFactory.Button(root, "CloseAdvert", "CLOSE", overlay.Close, UiFactory.TopRight, new Vector2(-130f, -60f), new Vector2(200f, 80f), ButtonStyle.Danger);
+        var close = UiFactory.Button(root, "CloseAdvert", "CLOSE", overlay.Close, UiFactory.TopRight, new Vector2(-130f, -60f), new Vector2(200f, 80f), ButtonStyle.Danger);
+        UiFactory.Keys(screen, confirm: null, back: close);
 
         var card = UiFactory.Panel(root, "Page", UiFactory.Center, new Vector2(0f, -10f), new Vector2(1300f, 700f)).transform;
         overlay.picture = UiFactory.Icon(card, "Picture", GameArt.Logo, UiFactory.Top, new Vector2(0f, -50f), 300f);

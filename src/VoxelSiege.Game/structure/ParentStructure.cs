@@ -33,6 +33,8 @@ public sealed class ParentStructure : MonoBehaviour
     /// <summary>True once every marker has its cube and the level interface is enabled.</summary>
     public bool spawningDone { get; private set; }
 
+    private readonly List<GameObject> cubes = new();
+
     protected override void Awake()
     {
         initUI = LevelObjects.UIInit();
@@ -100,6 +102,7 @@ public sealed class ParentStructure : MonoBehaviour
             {
                 var cube = Instantiate(template, marker.position, marker.rotation, transform);
                 cube.transform.localScale = marker.localScale;
+                cubes.Add(cube);
                 if (tornadoCleanup && cube.GetComponent<StructureTornadoPerf>() is { } perf) perf.enabled = true;
             }
             else Debug.LogWarning($"Structure marker '{marker.name}' has no cube template.");
@@ -109,6 +112,7 @@ public sealed class ParentStructure : MonoBehaviour
                 yield return new WaitForSeconds(SpawnPause);
             }
         }
+        GetComponent<StructureSupport>()?.Build(cubes);
         spawningDone = true;
         initUI?.EnableLevelUI();
         LevelObjects.SetObstaclesMoving(true);
@@ -133,6 +137,8 @@ public sealed class ParentStructure : MonoBehaviour
     public IEnumerator DestroyEverything()
     {
         var scene = SceneManager.GetActiveScene().buildIndex;
+        // Everything is let go from here on; none of it is counted as brought down.
+        if (GetComponent<StructureSupport>() is { } support) support.enabled = false;
         return InBatches(GameObject.FindGameObjectsWithTag(Tags.Structures), cube =>
         {
             cube.tag = Tags.HitEnd;

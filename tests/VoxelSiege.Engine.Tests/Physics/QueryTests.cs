@@ -45,6 +45,20 @@ public class QueryTests
         Assert.Equal(new[] { "Cube1", "Cube2", "Cube3" }, Names(found));
     }
 
+    [Theory]
+    [InlineData(0f, new[] { "Cube1", "Cube2" })]
+    [InlineData(90f, new string[0])]
+    public void OverlapBoxFindsWhatItsTurnedExtentCovers(float turnDegrees, string[] expected)
+    {
+        using var scene = new PhysicsScene();
+        for (var i = 0; i < 4; i++) PhysicsScene.Cube("Cube" + i, new Vector3(i * 3f, 0f, 0f));
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turnDegrees * MathF.PI / 180f);
+
+        var found = Physics.OverlapBox(new Vector3(4.5f, 0f, 0f), new Vector3(1.6f, 0.2f, 0.2f), turn);
+
+        Assert.Equal(expected, Names(found));
+    }
+
     [Fact]
     public void RaycastHitsTheNearestSolidColliderWithPointNormalAndDistance()
     {

@@ -2,6 +2,7 @@ using VoxelSiege.Engine;
 using VoxelSiege.Game.Cameras;
 using VoxelSiege.Game.Content.Scenes;
 using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Frontend;
 
 namespace VoxelSiege.Game.Tests.Core;
 
@@ -204,7 +205,7 @@ public sealed class SceneFlowTests : IDisposable
         var play = GameObject.Find("PlayButton")!;
         Assert.Equal("PLAY LEVEL 3", play.GetComponentInChildren<Text>()!.text);
         Assert.True(EventSystem.Click(play));
-        game.loop.Frames(1);
+        game.Seconds(MainMenuLevelChanger.FadeSeconds + 0.1f);
         Assert.Equal(4, game.activeScene);
     }
 
@@ -222,19 +223,10 @@ public sealed class SceneFlowTests : IDisposable
     public void InTheSpecialCameraLevelsTheObstacleCameraIsShownBetweenShots()
     {
         levels.Write(321, 3);
-        GameObject? obstacleCamera = null;
-        using var game = new GameFixture(levels.Options(), extensions =>
-        {
-            StandIns.Add(extensions);
-            extensions.level.Add(_ =>
-            {
-                obstacleCamera = new GameObject("ObstacleCamera");
-                obstacleCamera.AddComponent<Camera>();
-                new GameObject(ObjectNames.Obstacle).AddComponent<EnableCameraMove>().obstCamera = obstacleCamera;
-            });
-        });
+        using var game = GameFixture.WithStandIns(levels.Options());
         game.Start();
         game.LoadLevel(321);
+        var obstacleCamera = GameObject.Find(ObjectNames.Obstacle)!.GetComponent<EnableCameraMove>()!.obstCamera;
         var main = GameObject.Find(ObjectNames.MainCamera)!.GetComponent<Camera>()!;
         Assert.False(main.enabled);
 

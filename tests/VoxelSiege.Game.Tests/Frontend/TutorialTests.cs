@@ -20,6 +20,9 @@ public sealed class TutorialTests
         level.Step();
     }
 
+    /// <summary>One layer of a wall 61 m long across the line of fire, one row of one cube per metre.</summary>
+    private static readonly string WallLayer = "[" + string.Join(", ", Enumerable.Repeat("\"W\"", 61)) + "]";
+
     private static void Click(string name) => Assert.True(EventSystem.Click(GameObject.Find(name)!), $"{name} could not be clicked");
 
     [Theory]
@@ -79,7 +82,11 @@ public sealed class TutorialTests
     [Fact]
     public void AutoPlayFiresTwiceLeftThenRightAndRaisedWhileThePlayerCannotAim()
     {
-        using var level = new CannonLevel(tutorialDone: false, options: new GameOptions());
+        // A wall too broad for the first shot to win the level, however much of it comes down, so both shots fly.
+        using var levels = new LevelFolder().WriteLevel(1, $$"""
+            { "position": [26, 0, -31], "legend": { "W": "Gray" }, "layers": [{{WallLayer}}, {{WallLayer}}, {{WallLayer}}] }
+            """);
+        using var level = new CannonLevel(tutorialDone: false, options: levels.Options());
         for (var k = 0; k < 4; k++) Click(TutorialOverlay.NextButtonName);
         var script = Script;
         Click(TutorialOverlay.AutoPlayButtonName);
@@ -116,7 +123,7 @@ public sealed class TutorialTests
             Assert.Equal(LevelManager.AutoPlayReward, SaveLoadCache.LoadInt(StoreKeys.UserCoins));
             return;
         }
-        // The tower still stands: the player plays on with the remaining shots, and the win still pays the reward.
+        // The wall still stands: the player plays on with the remaining shots, and the win still pays the reward.
         Assert.True(script.handedBack);
         Assert.Equal(1, level.cannon.tutorialStatus);
         Assert.Equal(CannonController.ShotsPerLevel - 2, level.cannon.shotsLeftCannon);

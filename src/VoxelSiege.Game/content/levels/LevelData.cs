@@ -1,4 +1,5 @@
 using System.Numerics;
+using VoxelSiege.Engine;
 
 namespace VoxelSiege.Game.Content.Levels;
 
@@ -25,4 +26,17 @@ public sealed class LevelData
     public required Vector3 structurePosition { get; init; }
     public required IReadOnlyList<CubeMarker> cubes { get; init; }
     public Vector3 terrainSize { get; init; } = DefaultTerrainSize;
+    public IReadOnlyList<ObstacleData> obstacles { get; init; } = [];
+    public IReadOnlyList<TriggerVolume> grapeshotTriggers { get; init; } = [];
+    /// <summary>Pose of the obstacle camera that the special camera levels show between shots; none uses a side view of the field.</summary>
+    public Pose? obstacleCamera { get; init; }
 }
+
+/// <summary>
+/// One obstacle of a level: the class name of its mover, its pose in the world and the mover's set-up fields,
+/// already checked against what that kind needs.
+/// </summary>
+public sealed record ObstacleData(string kind, Vector3 position, Vector3 rotation, Vector3 scale, Color? color, ObstacleFields fields);
+
+/// <summary>A trigger volume that bursts a grapeshot: a box of the given size centred on the position.</summary>
+public readonly record struct TriggerVolume(Vector3 position, Vector3 scale);

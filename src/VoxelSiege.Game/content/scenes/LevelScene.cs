@@ -7,6 +7,7 @@ using VoxelSiege.Game.Content.Templates;
 using VoxelSiege.Game.Content.UI;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Hud.Outcome;
+using VoxelSiege.Game.Obstacles;
 using VoxelSiege.Game.Structure;
 
 namespace VoxelSiege.Game.Content.Scenes;
@@ -14,7 +15,7 @@ namespace VoxelSiege.Game.Content.Scenes;
 /// <summary>
 /// Builds a level scene from its level data file: light, terrain tagged "Terrain", the level camera and its
 /// viewpoints, the cannon spawn point, the level canvas with the progress bar, stars, shot counter and miss
-/// notice, and last the structure with one marker per cube. A file that cannot be used sends the player back to
+/// notice, the obstacles and grapeshot trigger volumes, and last the structure with one marker per cube. A file that cannot be used sends the player back to
 /// the main menu with the reason.
 /// </summary>
 public static class LevelScene
@@ -39,6 +40,7 @@ public static class LevelScene
             else
             {
                 Debug.LogError(e.Message);
+                GameReport.levelLoadErrors.Add(new GameReport.LevelLoadError(level, e.Message));
                 MenuNotice.Post(MenuNotice.LevelNotLoaded, e.Message);
             }
             SceneManager.LoadScene(SceneRanges.MainMenu);
@@ -60,11 +62,7 @@ public static class LevelScene
     {
         var look = AreaLooks.ForScene(sceneIndex);
 
-        var sun = new GameObject("Directional Light");
-        sun.transform.rotation = VectorMath.Euler(50f, 60f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.color = look.light;
-        light.intensity = 1.1f;
+        Sun(look);
 
         var terrain = new GameObject(ObjectNames.Terrain) { tag = Tags.Terrain };
         terrain.transform.position = new Vector3(data.structurePosition.X * 0.5f, -data.terrainSize.Y / 2f, 0f);
@@ -81,6 +79,7 @@ public static class LevelScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.fieldOfView = MainCameraFollow.RestFieldOfView;
         camera.backgroundColor = look.skyHorizon;
+        camera.sky = look.Sky();
         var follow = cameraObject.AddComponent<MainCameraFollow>();
         follow.targetPosition = viewpoint;
         follow.posDamp = data.posDamp;
@@ -104,10 +103,21 @@ public static class LevelScene
             levelUI = levelUI,
             levelSetup = levelSetup,
         };
+        LevelObstacles.Build(sceneIndex, data, look.skyHorizon);
         foreach (var extend in extensions.level) extend(objects);
 
         var structure = BuildStructure(data);
         viewpoint.AddComponent<RotateAroundStructure>().center = structure;
+    }
+
+    /// <summary>The area's sunlight.</summary>
+    public static void Sun(AreaLook look)
+    {
+        var sun = new GameObject("Directional Light");
+        sun.transform.rotation = VectorMath.Euler(50f, 60f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.color = look.light;
+        light.intensity = 1.1f;
     }
 
     /// <summary>The structure object with its markers; its builder replaces them by cubes when it wakes.</summary>
@@ -123,6 +133,7 @@ public static class LevelScene
             marker.transform.localRotation = VectorMath.Euler(cube.rotation);
             marker.transform.localScale = cube.scale;
         }
+        structure.AddComponent<StructureSupport>();
         CubeTemplates.AssignTo(structure.AddComponent<ParentStructure>());
         return structure;
     }

@@ -137,6 +137,15 @@ public static class UiFactory
         return tag;
     }
 
+    /// <summary>Gives a dialog its keys: Enter (gamepad A) presses <paramref name="confirm"/>, Escape (gamepad B) <paramref name="back"/>.</summary>
+    public static DialogKeys Keys(GameObject dialog, Button? confirm, Button? back)
+    {
+        var keys = dialog.AddComponent<DialogKeys>();
+        keys.confirm = confirm;
+        keys.back = back;
+        return keys;
+    }
+
     public static Image Star(Transform parent, string name, bool lit, Vector2 anchor, Vector2 position, float size)
         => Icon(parent, name, GameArt.Star(lit), anchor, position, size);
 

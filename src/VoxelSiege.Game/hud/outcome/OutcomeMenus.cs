@@ -55,6 +55,7 @@ public static class OutcomeMenus
         manager.finishedLevelButtons[0] = UiFactory.Button(panel, "MenuButton", "MENU", buttons.ReturnToMainMenu, UiFactory.Bottom, new Vector2(-270f, 40f), new Vector2(240f, 100f), ButtonStyle.Secondary);
         manager.finishedLevelButtons[1] = UiFactory.Button(panel, "RetryButton", "RETRY", buttons.ReloadLevel, UiFactory.Bottom, new Vector2(0f, 40f), new Vector2(240f, 100f), ButtonStyle.Secondary);
         manager.finishedLevelButtons[2] = UiFactory.Button(panel, "NextButton", "NEXT", buttons.NextLevel, UiFactory.Bottom, new Vector2(270f, 40f), new Vector2(240f, 100f));
+        UiFactory.Keys(menu, confirm: manager.finishedLevelButtons[2], back: manager.finishedLevelButtons[0]);
         return menu;
     }
 
@@ -66,8 +67,9 @@ public static class OutcomeMenus
         UiFactory.Label(panel, "Hint", "The structure still stands. Aim for its base!", 38f, UiFactory.Center, new Vector2(0f, -100f), new Vector2(800f, 100f), UiPalette.SubtleText);
         var back = menu.AddComponent<BackToMain>();
         var reload = menu.AddComponent<ReloadButton>();
-        UiFactory.Button(panel, "MenuButton", "MENU", back.NextLevelLoad, UiFactory.Bottom, new Vector2(-160f, 40f), new Vector2(280f, 100f), ButtonStyle.Secondary);
-        UiFactory.Button(panel, "RetryButton", "RETRY", reload.ReloadCurrent, UiFactory.Bottom, new Vector2(160f, 40f), new Vector2(280f, 100f));
+        var toMenu = UiFactory.Button(panel, "MenuButton", "MENU", back.NextLevelLoad, UiFactory.Bottom, new Vector2(-160f, 40f), new Vector2(280f, 100f), ButtonStyle.Secondary);
+        var retry = UiFactory.Button(panel, "RetryButton", "RETRY", reload.ReloadCurrent, UiFactory.Bottom, new Vector2(160f, 40f), new Vector2(280f, 100f));
+        UiFactory.Keys(menu, confirm: retry, back: toMenu);
         return menu;
     }
 
@@ -81,7 +83,9 @@ public static class OutcomeMenus
             UiFactory.Center, new Vector2(-200f, -180f), new Vector2(380f, 100f));
         menu.AddComponent<CashExtraShot>().thisButton = buy;
         AdvertButton(menu, panel, ads, "ExtraShotAdvertButton", ads.ExtraShotRewardedAd, new Vector2(200f, -180f));
-        UiFactory.Button(panel, "DeclineButton", "NO THANKS", manager.ShowFailedLevelMenu, UiFactory.Bottom, new Vector2(0f, 40f), new Vector2(340f, 90f), ButtonStyle.Danger);
+        var decline = UiFactory.Button(panel, "DeclineButton", "NO THANKS", manager.ShowFailedLevelMenu, UiFactory.Bottom, new Vector2(0f, 40f), new Vector2(340f, 90f), ButtonStyle.Danger);
+        // Enter never spends gems: only Escape has a meaning here.
+        UiFactory.Keys(menu, confirm: null, back: decline);
         return menu;
     }
 
@@ -98,7 +102,8 @@ public static class OutcomeMenus
             new Vector2(-200f, -200f), new Vector2(380f, 100f));
         menu.AddComponent<CashAmmoOffer>().thisButton = buy;
         AdvertButton(menu, panel, ads, "AmmoAdvertButton", ads.AmmoOfferRewAd, new Vector2(200f, -200f));
-        UiFactory.Button(panel, "ExitButton", "NO THANKS", offer.ExitButton, UiFactory.Bottom, new Vector2(0f, 30f), new Vector2(300f, 84f), ButtonStyle.Danger);
+        var exit = UiFactory.Button(panel, "ExitButton", "NO THANKS", offer.ExitButton, UiFactory.Bottom, new Vector2(0f, 30f), new Vector2(300f, 84f), ButtonStyle.Danger);
+        UiFactory.Keys(menu, confirm: null, back: exit);
         return offer;
     }
 
@@ -108,7 +113,8 @@ public static class OutcomeMenus
         var buttons = menu.AddComponent<PauseMenuButtons>();
         buttons.pauseMenu = menu;
         buttons.gameManager = gameManager;
-        UiFactory.Button(panel, "ResumeButton", "RESUME", buttons.ContinueGame, UiFactory.Center, new Vector2(0f, 100f), WideButton);
+        var resume = UiFactory.Button(panel, "ResumeButton", "RESUME", buttons.ContinueGame, UiFactory.Center, new Vector2(0f, 100f), WideButton);
+        UiFactory.Keys(menu, confirm: resume, back: resume).backActions = [InputAction.Back, InputAction.Pause];
         UiFactory.Button(panel, "RestartButton", "RESTART", buttons.RestartLevel, UiFactory.Center, new Vector2(0f, -20f), WideButton, ButtonStyle.Secondary);
         UiFactory.Button(panel, "MainMenuButton", "MAIN MENU", buttons.ExitToMenu, UiFactory.Center, new Vector2(0f, -140f), WideButton, ButtonStyle.Secondary);
         buttons.soundOnOff[0] = UiFactory.Button(panel, "SoundOn", "SOUND: ON", buttons.ToggleSoundOff, UiFactory.Bottom, new Vector2(0f, 70f), new Vector2(320f, 80f), ButtonStyle.Secondary).gameObject;

@@ -57,6 +57,37 @@ public static class EffectTemplates
         flames.transform.localRotation = smoke.transform.localRotation = VectorMath.Euler(-90f, 0f, 0f);
     }
 
+    /// <summary>The fire a fire ball leaves burning where it struck, for a few seconds.</summary>
+    public static Template LingeringFire() => new("LingeringFire", root =>
+    {
+        root.AddComponent<ParticleDestroyer>().lifeTime = 4f;
+        Flare(root.transform, new Color(1f, 0.55f, 0.2f), intensity: 1.6f, range: 9f, duration: 3.5f);
+        var flames = Burst(root.transform, "Flames", count: 0, lifetime: new MinMax(0.5f, 1.1f), speed: new MinMax(1.5f, 4f), size: new MinMax(1.2f, 2.4f),
+            from: new Color(1f, 0.65f, 0.18f), to: new Color(0.85f, 0.12f, 0.02f, 0f), additive: true, grow: t => 1f - 0.5f * t, gravity: -0.35f, cone: 35f);
+        Burn(flames, rate: 70f);
+        flames.shapeRadius = 2.5f;
+        var smoke = Burst(root.transform, "Smoke", count: 0, lifetime: new MinMax(1.5f, 2.5f), speed: new MinMax(1.5f, 3f), size: new MinMax(1.4f, 2.6f),
+            from: new Color(0.16f, 0.14f, 0.13f, 0.6f), to: new Color(0.5f, 0.5f, 0.5f, 0f), additive: false, grow: t => 1f + 1.6f * t, gravity: -0.2f, cone: 25f);
+        Burn(smoke, rate: 18f);
+        smoke.shapeRadius = 2f;
+        flames.transform.localRotation = smoke.transform.localRotation = VectorMath.Euler(-90f, 0f, 0f);
+    });
+
+    /// <summary>The dust and debris a tornado whirls up its funnel; <paramref name="funnel"/>'s up axis is the tornado's.</summary>
+    public static void AddWhirl(Transform funnel)
+    {
+        var dust = Burst(funnel, "Dust", count: 0, lifetime: new MinMax(1f, 1.8f), speed: new MinMax(6f, 13f), size: new MinMax(1.4f, 3f),
+            from: new Color(0.55f, 0.5f, 0.43f, 0.5f), to: new Color(0.7f, 0.68f, 0.64f, 0f), additive: false, grow: t => 1f + 1.2f * t, drag: 0.6f, cone: 28f);
+        Burn(dust, rate: 90f);
+        dust.shapeRadius = 0.1f;
+        var debris = Burst(funnel, "Debris", count: 0, lifetime: new MinMax(0.8f, 1.6f), speed: new MinMax(10f, 18f), size: new MinMax(0.2f, 0.45f),
+            from: Soot, to: Soot.WithAlpha(0.5f), additive: false, gravity: 0.3f, cone: 40f);
+        Burn(debris, rate: 40f);
+        debris.shapeRadius = 0.12f;
+        // The cones open along the local forward axis; turn them up the funnel.
+        dust.transform.localRotation = debris.transform.localRotation = VectorMath.Euler(-90f, 0f, 0f);
+    }
+
     /// <summary>Gives the ground the dust its landing cubes raise.</summary>
     public static void AddLandingDust(GameObject ground, Color soil)
     {

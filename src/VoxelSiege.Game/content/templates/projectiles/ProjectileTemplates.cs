@@ -22,6 +22,11 @@ public static class ProjectileTemplates
     private static readonly Func<ProjectileKit, Template>?[] kinds =
     {
         StandardBallTemplate.Create,
+        HeavyFireBouncyTemplates.SuperHeavy,
+        HeavyFireBouncyTemplates.Fireball,
+        HeavyFireBouncyTemplates.BouncyBall,
+        GrapeAndTornadoTemplates.GrapeShot,
+        GrapeAndTornadoTemplates.TornadoBall,
     };
 
     public static Template[] CreateAll(ProjectileKit kit)

@@ -1,0 +1,104 @@
+using Stopwatch = System.Diagnostics.Stopwatch;
+using System.Numerics;
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Ammo;
+using VoxelSiege.Game.Core;
+
+namespace VoxelSiege.Game.Structure;
+
+/// <summary>
+/// Brings down what a release leaves hanging: after cubes are knocked loose, every standing cube of the structure
+/// that no longer rests on the ground (or on a fixed obstacle) through touching standing cubes is released and
+/// counted too, in the same frame. Pieces the design leaves floating stay where they are.
+/// </summary>
+public sealed class StructureSupport : MonoBehaviour
+{
+    private SupportGraph? graph;
+    private GameObject[] cubes = [];
+    private readonly Dictionary<GameObject, int> indexOf = new();
+    private readonly List<int> fallen = new();
+    private int scene;
+
+    /// <summary>How long the last search for what lost its support took (not the release of what it found), and how many have run.</summary>
+    public double lastCheckMilliseconds { get; private set; }
+    public int checks { get; private set; }
+
+    /// <summary>The support of the structure a cube belongs to; none for a cube outside a structure.</summary>
+    public static StructureSupport? Of(GameObject cube) => cube.transform.parent?.GetComponent<StructureSupport>();
+
+    /// <summary>Learns which of the built cubes touch and which rest on the ground; called once they all stand.</summary>
+    public void Build(IReadOnlyList<GameObject> built)
+    {
+        scene = SceneManager.GetActiveScene().buildIndex;
+        var kept = new List<GameObject>(built.Count);
+        var extents = new List<CubeExtent>(built.Count);
+        foreach (var cube in built)
+        {
+            if (CubeExtent.Of(cube) is not { } extent) continue;
+            indexOf[cube] = kept.Count;
+            kept.Add(cube);
+            extents.Add(extent);
+        }
+        cubes = kept.ToArray();
+        graph = new SupportGraph(extents, RestsOnGround);
+        // Anything knocked loose before now is let go in the graph as well.
+        for (var i = 0; i < cubes.Length; i++)
+            if (!cubes[i].CompareTag(Tags.Structures)) graph.Lose(i);
+    }
+
+    /// <summary>A cube of this structure was knocked loose; what it held is looked at before the frame ends.</summary>
+    public void Lost(GameObject cube)
+    {
+        if (graph is not null && indexOf.TryGetValue(cube, out var i)) graph.Lose(i);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (graph is { HasLost: true }) Settle();
+    }
+
+    /// <summary>Releases, and counts once each, the standing cubes that lost their support.</summary>
+    public void Settle()
+    {
+        if (graph is null) return;
+        var start = Stopwatch.GetTimestamp();
+        fallen.Clear();
+        graph.Settle(fallen);
+        lastCheckMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        checks++;
+        if (fallen.Count > 0) Debug.Log($"{fallen.Count} cubes lost their support and come down.");
+        // Let go and counted as a blast does, without its push: they fall from where they stood.
+        var gameManager = GameManager.instance;
+        var gravity = Blast.GravityIn(scene);
+        foreach (var i in fallen)
+        {
+            var cube = cubes[i];
+            if (!cube.CompareTag(Tags.Structures) || cube.GetComponent<Rigidbody>() is not { } body) continue;
+            Blast.Release(body, gravity);
+            Blast.Score(cube, gameManager);
+        }
+    }
+
+    /// <summary>Ground or a fixed obstacle right under the cube's bottom face.</summary>
+    private static bool RestsOnGround(CubeExtent extent)
+    {
+        var size = extent.size;
+        var inset = Vector3.Min(new Vector3(SupportGraph.Gap), size * 0.25f);
+        var half = new Vector3(size.X * 0.5f - inset.X, SupportGraph.Gap * 0.5f, size.Z * 0.5f - inset.Z);
+        var centre = new Vector3(extent.centre.X, extent.min.Y - half.Y + 0.01f, extent.centre.Z);
+        foreach (var under in Physics.OverlapBox(centre, half, Quaternion.Identity))
+            if (IsFixedGround(under)) return true;
+        return false;
+    }
+
+    /// <summary>The terrain, or an obstacle that nothing moves: no script and no free body on it.</summary>
+    private static bool IsFixedGround(Collider collider)
+    {
+        if (collider.isTrigger) return false;
+        var owner = collider.gameObject;
+        if (owner.CompareTag(Tags.Terrain)) return true;
+        if (!owner.CompareTag(Tags.Obstacle)) return false;
+        if (collider.attachedRigidbody is { } body && (body.isKinematic || body.constraints != RigidbodyConstraints.FreezeAll)) return false;
+        return owner.GetComponentInParent<MonoBehaviour>() is null;
+    }
+}

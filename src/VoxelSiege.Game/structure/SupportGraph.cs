@@ -1,0 +1,231 @@
+using System.Numerics;
+
+namespace VoxelSiege.Game.Structure;
+
+/// <summary>
+/// Which cubes of a structure still rest on the ground through a chain of touching cubes that stand. Built once
+/// from the cubes' extents; after cubes are knocked loose only the neighbourhood of what was lost is searched, and
+/// each search walks downwards first, so a cube that still stands usually finds the ground in a few steps.
+/// </summary>
+public sealed class SupportGraph
+{
+    /// <summary>A designer's rounding: cubes this far apart still rest on each other.</summary>
+    public const float Gap = 0.15f;
+
+    private const float CellSize = 2f;
+
+    // Neighbours of cube i are links[first[i] .. first[i + 1]), the lowest first.
+    private readonly int[] first;
+    private readonly int[] links;
+    /// <summary>Held without help: on the ground, or part of a piece that the design leaves floating.</summary>
+    private readonly bool[] held;
+    private readonly bool[] standing;
+    private readonly int[] searched;
+    private readonly int[] supportedIn;
+    private readonly int[] queuedIn;
+    private readonly List<int> lost = new();
+    private readonly List<int> candidates = new();
+    private readonly List<int> reached = new();
+    private readonly Stack<int> open = new();
+    private int search;
+    private int round;
+
+    /// <param name="extents">The box each cube fills.</param>
+    /// <param name="groundBeneath">Whether the ground or a fixed obstacle is right under a box; asked only of cubes
+    /// whose bottom face no single cube of the structure covers.</param>
+    public SupportGraph(IReadOnlyList<CubeExtent> extents, Func<CubeExtent, bool> groundBeneath)
+    {
+        var n = extents.Count;
+        (first, links) = Link(extents);
+        standing = new bool[n];
+        Array.Fill(standing, true);
+        searched = new int[n];
+        supportedIn = new int[n];
+        queuedIn = new int[n];
+        var grounded = new bool[n];
+        for (var i = 0; i < n; i++) grounded[i] = !BottomCovered(extents, i) && groundBeneath(extents[i]);
+        held = HeldPieces(grounded);
+    }
+
+    public int Count => standing.Length;
+
+    public bool IsStanding(int cube) => standing[cube];
+
+    /// <summary>The cubes that touch the given one, the lowest first.</summary>
+    public ReadOnlySpan<int> Neighbours(int cube) => links.AsSpan(first[cube], first[cube + 1] - first[cube]);
+
+    /// <summary>True while cubes have been knocked loose that <see cref="Settle"/> has not looked at.</summary>
+    public bool HasLost => lost.Count > 0;
+
+    /// <summary>A cube was knocked loose; what it held is looked at by the next <see cref="Settle"/>.</summary>
+    public void Lose(int cube)
+    {
+        if (!standing[cube]) return;
+        standing[cube] = false;
+        lost.Add(cube);
+    }
+
+    /// <summary>Adds to <paramref name="fallen"/> every standing cube that lost its support, and counts them as loose.</summary>
+    public void Settle(List<int> fallen)
+    {
+        if (lost.Count == 0) return;
+        round++;
+        candidates.Clear();
+        foreach (var cube in lost)
+            foreach (var next in Neighbours(cube))
+                if (standing[next] && queuedIn[next] != round)
+                {
+                    queuedIn[next] = round;
+                    candidates.Add(next);
+                }
+        lost.Clear();
+        foreach (var start in candidates)
+        {
+            if (!standing[start] || supportedIn[start] == round) continue;
+            if (Supported(start))
+                foreach (var cube in reached) supportedIn[cube] = round;
+            else
+                foreach (var cube in reached)
+                {
+                    standing[cube] = false;
+                    fallen.Add(cube);
+                }
+        }
+    }
+
+    /// <summary>
+    /// Walks the standing cubes connected to <paramref name="start"/> until one is held or known to be supported.
+    /// <see cref="reached"/> then holds every cube seen; when nothing holds them, that is the whole loose piece.
+    /// </summary>
+    private bool Supported(int start)
+    {
+        search++;
+        reached.Clear();
+        open.Clear();
+        Visit(start);
+        while (open.Count > 0)
+        {
+            var cube = open.Pop();
+            if (held[cube]) return true;
+            var around = Neighbours(cube);
+            // Pushed highest first, so the lowest neighbour is taken next.
+            for (var k = around.Length - 1; k >= 0; k--)
+            {
+                var next = around[k];
+                if (!standing[next] || searched[next] == search) continue;
+                if (supportedIn[next] == round) return true;
+                Visit(next);
+            }
+        }
+        return false;
+    }
+
+    private void Visit(int cube)
+    {
+        searched[cube] = search;
+        reached.Add(cube);
+        open.Push(cube);
+    }
+
+    /// <summary>A cube of the structure right under this one spans its whole bottom face: nothing else can be there.</summary>
+    private bool BottomCovered(IReadOnlyList<CubeExtent> extents, int cube)
+    {
+        var e = extents[cube];
+        foreach (var below in Neighbours(cube))
+        {
+            var b = extents[below];
+            if (MathF.Abs(b.max.Y - e.min.Y) <= Gap && b.min.X <= e.min.X + Gap && b.max.X >= e.max.X - Gap
+                && b.min.Z <= e.min.Z + Gap && b.max.Z >= e.max.Z - Gap) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Grounded cubes hold themselves, and so does every cube of a piece that never reached the ground.</summary>
+    private bool[] HeldPieces(bool[] grounded)
+    {
+        var n = standing.Length;
+        var result = new bool[n];
+        var onGround = new bool[n];
+        var stack = new Stack<int>();
+        for (var i = 0; i < n; i++)
+            if (grounded[i] && !onGround[i])
+            {
+                onGround[i] = true;
+                stack.Push(i);
+            }
+        while (stack.Count > 0)
+            foreach (var next in Neighbours(stack.Pop()))
+                if (!onGround[next])
+                {
+                    onGround[next] = true;
+                    stack.Push(next);
+                }
+        for (var i = 0; i < n; i++) result[i] = grounded[i] || !onGround[i];
+        return result;
+    }
+
+    /// <summary>Neighbour lists of the touching pairs, found through a grid of cells so only nearby cubes are compared.</summary>
+    private static (int[] first, int[] links) Link(IReadOnlyList<CubeExtent> extents)
+    {
+        var n = extents.Count;
+        // Each cell's cubes as a chain through the entry arrays, newest first.
+        var cellHead = new Dictionary<long, int>(n * 2);
+        var entryCube = new List<int>(n * 4);
+        var entryNext = new List<int>(n * 4);
+        var pairs = new List<(int a, int b)>(n * 4);
+        var comparedWith = new int[n];
+        Array.Fill(comparedWith, -1);
+        for (var i = 0; i < n; i++)
+        {
+            var e = extents[i];
+            var lo = Cell(e.min - new Vector3(Gap));
+            var hi = Cell(e.max + new Vector3(Gap));
+            for (var x = lo.x; x <= hi.x; x++)
+                for (var y = lo.y; y <= hi.y; y++)
+                    for (var z = lo.z; z <= hi.z; z++)
+                    {
+                        var key = Key(x, y, z);
+                        var head = cellHead.GetValueOrDefault(key, -1);
+                        for (var entry = head; entry >= 0; entry = entryNext[entry])
+                        {
+                            var j = entryCube[entry];
+                            if (comparedWith[j] == i) continue;
+                            comparedWith[j] = i;
+                            if (e.Touches(extents[j], Gap)) pairs.Add((i, j));
+                        }
+                        cellHead[key] = entryCube.Count;
+                        entryCube.Add(i);
+                        entryNext.Add(head);
+                    }
+        }
+        var first = new int[n + 1];
+        foreach (var (a, b) in pairs)
+        {
+            first[a + 1]++;
+            first[b + 1]++;
+        }
+        for (var i = 0; i < n; i++) first[i + 1] += first[i];
+        var links = new int[first[n]];
+        var heights = new float[first[n]];
+        var filled = new int[n];
+        foreach (var (a, b) in pairs)
+        {
+            Put(a, b);
+            Put(b, a);
+        }
+        for (var i = 0; i < n; i++) Array.Sort(heights, links, first[i], first[i + 1] - first[i]);
+        return (first, links);
+
+        void Put(int cube, int next)
+        {
+            var at = first[cube] + filled[cube]++;
+            links[at] = next;
+            heights[at] = extents[next].centre.Y;
+        }
+    }
+
+    private static (int x, int y, int z) Cell(Vector3 v)
+        => ((int)MathF.Floor(v.X / CellSize), (int)MathF.Floor(v.Y / CellSize), (int)MathF.Floor(v.Z / CellSize));
+
+    private static long Key(int x, int y, int z) => ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
+}
