@@ -262,15 +262,9 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
 
     public IEnumerator EnableAimAssist()
     {
-        if (!hasAimAssistBeenUsed)
-        {
-            gameManager?.ToggleAimAssistCamera();
-            hasAimAssistBeenUsed = true;
-            if (aimAssistUpgrade is not null) aimAssistUpgrade.enabled = true;
-            yield return new WaitForSeconds(0.2f);
-            if (aimAssistRenderer is not null) aimAssistRenderer.enabled = true;
-        }
-        StopCoroutine(nameof(EnableAimAssist));
+        if (hasAimAssistBeenUsed) yield break;
+        hasAimAssistBeenUsed = true;
+        yield return StartCoroutine(AimAssistSkill.SwitchOn(gameManager, aimAssistUpgrade, aimAssistRenderer));
     }
 
     /// <summary>The trial offer replaced the heavy ball by a lighter one: back to the ordinary force.</summary>

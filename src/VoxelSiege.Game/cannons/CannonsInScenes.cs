@@ -29,7 +29,9 @@ public static class CannonsInScenes
         var managerObject = new GameObject(ObjectNames.CannonManager);
         var manager = managerObject.AddComponent<CannonManager>();
         manager.runLoadout = runLoadout;
-        manager.cannonList[CannonRoster.Culverin] = CulverinTemplate.Create(EffectTemplates.MuzzleBlast());
+        var muzzleBlast = EffectTemplates.MuzzleBlast();
+        manager.cannonList[CannonRoster.Culverin] = CulverinTemplate.Create(muzzleBlast);
+        manager.cannonList[CannonRoster.Mortar] = MortarTemplate.Create(muzzleBlast);
         manager.ammoTypeList = ProjectileTemplates.CreateAll(new ProjectileKit(explosion, EffectTemplates.ExplosionSound()));
         EngineObject.DontDestroyOnLoad(managerObject);
 
