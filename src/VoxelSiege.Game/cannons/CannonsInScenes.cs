@@ -20,7 +20,7 @@ public static class CannonsInScenes
     public static void AddTo(SceneExtensions extensions, GameOptions options)
     {
         extensions.startup.Add(persistent => AddLoadout(persistent, options.loadout));
-        extensions.level.Add(level => AddToLevel(level, options.autoplay));
+        extensions.level.Add(level => AddToLevel(level, options));
     }
 
     private static void AddLoadout(PersistentObjects persistent, RunLoadout? runLoadout)
@@ -29,7 +29,9 @@ public static class CannonsInScenes
         var managerObject = new GameObject(ObjectNames.CannonManager);
         var manager = managerObject.AddComponent<CannonManager>();
         manager.runLoadout = runLoadout;
-        manager.cannonList[CannonRoster.Culverin] = CulverinTemplate.Create(EffectTemplates.MuzzleBlast());
+        var muzzleBlast = EffectTemplates.MuzzleBlast();
+        manager.cannonList[CannonRoster.Culverin] = CulverinTemplate.Create(muzzleBlast);
+        manager.cannonList[CannonRoster.Mortar] = MortarTemplate.Create(muzzleBlast);
         manager.ammoTypeList = ProjectileTemplates.CreateAll(new ProjectileKit(explosion, EffectTemplates.ExplosionSound()));
         EngineObject.DontDestroyOnLoad(managerObject);
 
@@ -37,10 +39,10 @@ public static class CannonsInScenes
         persistent.levelManager.selectCannonMenu = menu.gameObject;
     }
 
-    private static void AddToLevel(LevelSceneObjects level, bool autoplay)
+    private static void AddToLevel(LevelSceneObjects level, GameOptions options)
     {
         level.cannonSpawnPoint.AddComponent<CannonInstantiator>();
         LevelHud.Build(level.levelUI, level.levelSetup);
-        if (autoplay) new GameObject(AutoPlayer.ObjectName).AddComponent<AutoPlayer>();
+        if (options.autoplay) new GameObject(AutoPlayer.ObjectName).AddComponent<AutoPlayer>().quitAfterLevel = options.quitAfterLevel;
     }
 }

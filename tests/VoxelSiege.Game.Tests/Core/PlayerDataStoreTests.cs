@@ -140,7 +140,7 @@ public sealed class PlayerDataStoreTests
 
         game.loop.SendApplicationPause(true);
         byte[]? uploaded = null;
-        cloud.OpenAndRead(StoreKeys.FileName, (result, bytes) => uploaded = bytes);
+        cloud.Read(StoreKeys.FileName, (bytes, _) => uploaded = bytes);
         Assert.Equal(KeyValueStore.ReadRawBytes(StoreKeys.FileName), uploaded);
         Assert.True(game.Logged("Saved game data has been written successfully!"));
     }

@@ -40,6 +40,7 @@ public static class LevelScene
             else
             {
                 Debug.LogError(e.Message);
+                GameReport.levelLoadErrors.Add(new GameReport.LevelLoadError(level, e.Message));
                 MenuNotice.Post(MenuNotice.LevelNotLoaded, e.Message);
             }
             SceneManager.LoadScene(SceneRanges.MainMenu);
@@ -78,6 +79,7 @@ public static class LevelScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.fieldOfView = MainCameraFollow.RestFieldOfView;
         camera.backgroundColor = look.skyHorizon;
+        camera.sky = look.Sky();
         var follow = cameraObject.AddComponent<MainCameraFollow>();
         follow.targetPosition = viewpoint;
         follow.posDamp = data.posDamp;
