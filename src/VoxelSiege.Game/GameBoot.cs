@@ -6,6 +6,7 @@ using VoxelSiege.Game.Content.Audio;
 using VoxelSiege.Game.Content.Levels;
 using VoxelSiege.Game.Content.Scenes;
 using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Economy;
 using VoxelSiege.Game.Frontend;
 using VoxelSiege.Game.Services;
 using VoxelSiege.Platform;
@@ -19,11 +20,17 @@ public sealed class GameOptions
     public int? startLevel;
     /// <summary>Let the aiming bot play through the real controls.</summary>
     public bool autoplay;
+    /// <summary>The bot quits the game when the first level it plays has ended (for playtests).</summary>
+    public bool quitAfterLevel;
     /// <summary>Where the level data files are; the "content/levels" folder beside the program unless given.</summary>
     public string? levelFolder;
     /// <summary>The player's account and its cloud saved games; without them progress stays on this device.</summary>
     public IGameServices? gameServices;
     public ICloudSave? cloudSave;
+    /// <summary>The rewarded-advert provider; the house adverts unless given.</summary>
+    public IRewardedAds? adverts;
+    /// <summary>The device's reminders; kept under the data folder unless given.</summary>
+    public ILocalNotifications? notifications;
     /// <summary>A cannon and ammunition owned and selected for this run before the first scene.</summary>
     public RunLoadout? loadout;
 }
@@ -34,6 +41,11 @@ public static class GameReport
     public sealed record LevelResult(int level, int stars, int shots, float ratio);
 
     public static readonly List<LevelResult> levels = new();
+
+    public sealed record LevelLoadError(int level, string message);
+
+    /// <summary>Levels whose data file could not be used, so the run fell back to the main menu.</summary>
+    public static readonly List<LevelLoadError> levelLoadErrors = new();
 
     /// <summary>The player data store as the game holds it (key to value), filled in by the store owner.</summary>
     public static Func<IReadOnlyDictionary<string, object>>? playerData;
@@ -59,16 +71,19 @@ public static class GameBoot
             CannonsInScenes.AddTo(extensions, options);
             TutorialOverlay.AddTo(extensions);
         }
+        EconomyInScenes.AddTo(extensions, options);
         extend?.Invoke(extensions);
         if (options.gameServices is { } services && options.cloudSave is { } cloud)
             extensions.startup.Add(persistent => persistent.gameManager.UseGameServices(services, cloud));
         var library = new LevelLibrary(options.levelFolder ?? LevelLibrary.DefaultFolder);
+        NotificationScript.service = options.notifications ?? new FileLocalNotifications(DataFolder.Path);
+        extensions.startup.Add(FrontEnd.AddTo);
         PlayerProgress.UseLevels(library.Has);
         var firstScene = FirstScene(options);
 
         SceneManager.Register(SceneRanges.Startup, "Startup",
             () => StartupScene.Build(firstScene, extensions, GameSounds.Prepared(StartupScene.SoundTable.Select(s => s.name))));
-        SceneManager.Register(SceneRanges.MainMenu, "MainMenu", () => MainMenuScene.Build(extensions));
+        SceneManager.Register(SceneRanges.MainMenu, "MainMenu", () => MainMenuScene.Build(extensions, library));
         for (var scene = SceneRanges.FirstLevel; scene <= SceneRanges.LastLevel; scene++)
         {
             var index = scene;
@@ -95,7 +110,10 @@ public static class GameBoot
         SaveLoadCache.Forget();
         BeaconAnalyticsScript.Forget();
         MenuNotice.Take();
+        GameClock.now = GameClock.DeviceClock;
+        TabletPhoneChecker.isTablet = false;
         GameReport.levels.Clear();
+        GameReport.levelLoadErrors.Clear();
     }
 
     /// <summary>The shared player data object's entries, typed as stored.</summary>

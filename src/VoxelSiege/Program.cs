@@ -27,6 +27,7 @@ public static class Program
                 return 1;
             }
             UseDataFolder(options.dataDirectory);
+            CheckCloudFolder(options.cloudDirectory);
         }
         catch (CommandLineException e)
         {
@@ -62,6 +63,22 @@ public static class Program
         var folder = Path.GetDirectoryName(fullPath);
         if (folder is not null && !Directory.Exists(folder))
             throw new CommandLineException($"{option}: the folder '{folder}' does not exist.");
+    }
+
+    /// <summary>A cloud folder that cannot be made is refused at start, not found out at the first pause.</summary>
+    private static void CheckCloudFolder(string? folder)
+    {
+        if (folder is null) return;
+        var path = Path.GetFullPath(folder);
+        try
+        {
+            if (File.Exists(path)) throw new IOException("it is a file, not a folder");
+            Directory.CreateDirectory(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw new CommandLineException($"--cloud-dir: the folder '{path}' cannot be used: {e.Message}");
+        }
     }
 
     /// <summary>Selects (and checks) the folder everything is written under, before anything is written.</summary>

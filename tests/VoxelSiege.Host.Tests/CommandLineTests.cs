@@ -14,10 +14,13 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless --frames 10", "headless frames=10")]
     [InlineData("--level 400 --seed -7", "level=400 seed=-7")]
     [InlineData("--level 1 --autoplay --report r.json", "level=1 report=r.json autoplay")]
+    [InlineData("--level 7 --autoplay --quit-after-level", "level=7 autoplay quit-after-level")]
     [InlineData("--data-dir some/folder --input steps.txt", "data=some/folder input=steps.txt")]
+    [InlineData("--cloud-dir /mnt/synced/voxel --headless", "headless cloud=/mnt/synced/voxel")]
     [InlineData("--screenshot shot.PNG --frames 1", "frames=1 screenshot=shot.PNG")]
     [InlineData("--demo --help", "demo help")]
     [InlineData("--cannon 1 --ammo 5", "cannon=1 ammo=5")]
+    [InlineData("--headless --no-ads", "headless no-ads")]
     [InlineData("--ammo 7", "ammo=7")]
     [InlineData("--cannon 3 --ammo 17", "cannon=3 ammo=17")]
     public void GoodCommandLinesSetTheirOptions(string args, string expected)
@@ -30,12 +33,14 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("level 3", "Unexpected argument 'level'. Run with --help for the options.")]
     [InlineData("--frames", "--frames needs a value.")]
     [InlineData("--data-dir --headless", "--data-dir needs a value.")]
+    [InlineData("--cloud-dir", "--cloud-dir needs a value.")]
     [InlineData("--frames 0", "--frames: '0' is not a whole number (1 or more).")]
     [InlineData("--frames ten", "--frames: 'ten' is not a whole number (1 or more).")]
     [InlineData("--level 401", "--level: '401' is not a whole number from 1 to 400.")]
     [InlineData("--level 2.5", "--level: '2.5' is not a whole number from 1 to 400.")]
     [InlineData("--seed 99999999999", "--seed: '99999999999' is not a whole number.")]
     [InlineData("--headless --headless", "--headless was given twice.")]
+    [InlineData("--headless --quit-after-level", "--quit-after-level needs --autoplay.")]
     [InlineData("--cannon 4", "--cannon: '4' is not a whole number from 0 to 3.")]
     [InlineData("--ammo -1", "--ammo: '-1' is not a whole number from 0 to 17.")]
     [InlineData("--cannon 1 --ammo 6", "--ammo: 6 (IronShot) is not fired by the Mortar, which fires 0-5.")]
@@ -46,7 +51,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--report sub", "--report: '{temp}/sub' is a folder, not a file.")]
     [InlineData("--screenshot missing/a.png", "--screenshot: the folder '{temp}/missing' does not exist.")]
     [InlineData("--input missing.txt", "--input: Cannot read the input script 'missing.txt'")]
-    [InlineData("--input bad.txt", "--input: bad.txt: line 2: unknown command 'jump' (expected click, key or drag)")]
+    [InlineData("--input bad.txt", "--input: bad.txt: line 2: unknown command 'jump' (expected click, key, pad, stick or drag)")]
     public void BadCommandLinesExitWithCodeTwoAndOneLine(string args, string message)
     {
         File.WriteAllText(temp["bad.txt"], "10 key Space\n20 jump\n");
@@ -63,7 +68,7 @@ public sealed class CommandLineTests : IDisposable
     {
         var (code, stdout, _) = RunMain(["--help"]);
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--data-dir DIR", "--level N", "--frames N", "--screenshot FILE", "--report FILE", "--seed N", "--input FILE", "--autoplay", "--cannon ID", "--ammo ID", "--demo", "--help" })
+        foreach (var option in new[] { "--headless", "--data-dir DIR", "--level N", "--frames N", "--screenshot FILE", "--report FILE", "--seed N", "--input FILE", "--autoplay", "--no-ads", "--quit-after-level", "--cannon ID", "--ammo ID", "--demo", "--help" })
             Assert.Contains(option, stdout);
     }
 
@@ -106,6 +111,7 @@ public sealed class CommandLineTests : IDisposable
         var parts = new List<string>();
         if (o.headless) parts.Add("headless");
         if (o.dataDirectory is { } d) parts.Add($"data={d}");
+        if (o.cloudDirectory is { } cloud) parts.Add($"cloud={cloud}");
         if (o.level is { } l) parts.Add($"level={l}");
         if (o.frames is { } f) parts.Add($"frames={f}");
         if (o.screenshotPath is { } s) parts.Add($"screenshot={s}");
@@ -113,6 +119,8 @@ public sealed class CommandLineTests : IDisposable
         if (o.seed != 12345) parts.Add($"seed={o.seed}");
         if (o.inputPath is { } i) parts.Add($"input={i}");
         if (o.autoplay) parts.Add("autoplay");
+        if (o.noAds) parts.Add("no-ads");
+        if (o.quitAfterLevel) parts.Add("quit-after-level");
         if (o.cannon is { } c) parts.Add($"cannon={c}");
         if (o.ammo is { } a) parts.Add($"ammo={a}");
         if (o.demo) parts.Add("demo");

@@ -43,4 +43,19 @@ public sealed class HeadlessExecutableTests : IDisposable
         Assert.Equal(1, report.GetProperty("playerData").GetProperty("lastLevelPlayed").GetInt32());
         Assert.Equal(1, report.GetProperty("prefs").GetProperty("savedFirstRun").GetInt32());
     }
+
+    [Fact]
+    public void TheCloudCopyGoesToTheCloudFolderGivenAndAFileThereIsRefused()
+    {
+        var result = Executable.Run(["--headless", "--data-dir", "data", "--cloud-dir", "synced", "--frames", "200"], temp.path);
+
+        Assert.True(result.exitCode == 0, result.stderr);
+        var blob = Assert.Single(Directory.GetFiles(temp["synced"], "playerData.blob", SearchOption.AllDirectories));
+        Assert.Equal(File.ReadAllBytes(temp["data/playerData.kv"]), File.ReadAllBytes(blob));
+        Assert.False(Directory.Exists(temp["data/cloud"]));
+
+        var refused = Executable.Run(["--headless", "--data-dir", "data", "--cloud-dir", "data/playerData.kv", "--frames", "1"], temp.path);
+        Assert.Equal(2, refused.exitCode);
+        Assert.StartsWith("--cloud-dir: the folder", Assert.Single(refused.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
 }

@@ -12,8 +12,15 @@ public sealed class InputScriptTests
     [InlineData("0 key Space", 1, "'0' is not a frame number (1 or more)")]
     [InlineData("-4 key Space", 1, "'-4' is not a frame number (1 or more)")]
     [InlineData("# aim\n\n12 click", 3, "click needs the name of an object")]
-    [InlineData("5 key", 1, "key needs exactly one key name, e.g. 'key Space'")]
-    [InlineData("5 key Space Enter", 1, "key needs exactly one key name, e.g. 'key Space'")]
+    [InlineData("5 key", 1, "key needs one key name and optionally the frames to hold it, e.g. 'key Space' or 'key LeftArrow 30'")]
+    [InlineData("5 key Space Enter", 1, "'Enter' is not a number of frames (1 or more)")]
+    [InlineData("5 key Space 0", 1, "'0' is not a number of frames (1 or more)")]
+    [InlineData("5 key Space 2 3", 1, "key needs one key name and optionally the frames to hold it, e.g. 'key Space' or 'key LeftArrow 30'")]
+    [InlineData("5 pad Z", 1, "unknown gamepad button 'Z' (A, B, X, Y, Start, Select, DPadUp, ...)")]
+    [InlineData("5 pad 3", 1, "unknown gamepad button '3' (A, B, X, Y, Start, Select, DPadUp, ...)")]
+    [InlineData("5 pad", 1, "pad needs one gamepad button and optionally the frames to hold it, e.g. 'pad A' or 'pad DPadLeft 30'")]
+    [InlineData("5 stick 0 1", 1, "stick needs X Y FRAMES, e.g. 'stick -1 0 30'")]
+    [InlineData("5 stick 1.5 0 10", 1, "stick X and Y go from -1 to 1")]
     [InlineData("5 key Hyper", 1, "unknown key 'Hyper'")]
     [InlineData("5 drag 10 20", 1, "drag needs DX DY FRAMES, optionally followed by 'from X Y'")]
     [InlineData("5 drag 10 20 5 at 1 2", 1, "drag needs DX DY FRAMES, optionally followed by 'from X Y'")]
@@ -21,7 +28,7 @@ public sealed class InputScriptTests
     [InlineData("5 drag 10 NaN 5", 1, "DY 'NaN' is not a number")]
     [InlineData("5 drag 10 20 0", 1, "'0' is not a number of frames (1 or more)")]
     [InlineData("5 drag 10 20 5 from 1 y", 1, "Y 'y' is not a number")]
-    [InlineData("5 jump", 1, "unknown command 'jump' (expected click, key or drag)")]
+    [InlineData("5 jump", 1, "unknown command 'jump' (expected click, key, pad, stick or drag)")]
     [InlineData("10 drag 1 1 5\n12 drag 1 1 5", 2, "this drag starts at frame 12, before the drag of line 1 has ended (frame 16)")]
     public void ABadLineIsReportedWithItsNumber(string script, int line, string message)
     {
@@ -98,5 +105,17 @@ public sealed class InputScriptTests
         Assert.Equal(0, run.Run());
         Assert.Equal([4], recorder.frames.Where(f => f.spaceDown).Select(f => f.frame));
         Assert.Equal([4], recorder.frames.Where(f => f.spaceHeld).Select(f => f.frame));
+    }
+
+    [Fact]
+    public void KeysButtonsAndTheStickAreHeldForTheirFrames()
+    {
+        using var run = new HeadlessRun(new HostOptions { demo = true, frames = 12 }, "3 key LeftArrow 4\n4 pad A 2\n5 stick -0.5 1 3\n");
+        var recorder = run.Add<InputRecorder>("Recorder");
+        Assert.Equal(0, run.Run());
+        Assert.Equal([3, 4, 5, 6], recorder.frames.Where(f => f.leftHeld).Select(f => f.frame));
+        Assert.Equal([4, 5], recorder.frames.Where(f => f.padAHeld).Select(f => f.frame));
+        Assert.Equal([5, 6, 7], recorder.frames.Where(f => f.stick != System.Numerics.Vector2.Zero).Select(f => f.frame));
+        Assert.Equal(new System.Numerics.Vector2(-0.5f, 1f), recorder.At(5).stick);
     }
 }

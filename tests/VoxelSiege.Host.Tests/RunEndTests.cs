@@ -103,4 +103,33 @@ public sealed class RunEndTests
         using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(run.dataFolder, "playerData.kv")));
         Assert.Equal(1, saved.RootElement.GetProperty("lastLevelPlayed").GetInt32());
     }
+
+    public static TheoryData<int?, bool, int> LevelThatCannotLoad => new()
+    {
+        // --level, --autoplay, exit code
+        { 1, false, 1 },
+        { 1, true, 1 },
+        { 2, true, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LevelThatCannotLoad))]
+    public void ALevelThatCannotLoadIsCountedAndFailsAScriptedRun(int? level, bool autoplay, int exitCode)
+    {
+        using var levels = new TempFolder();
+        File.WriteAllText(levels["level001.json"], "{ \"level\": 1, \"structure\": ");
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "levels", "level002.json"), levels["level002.json"]);
+        using var run = new HeadlessRun(new HostOptions { level = level, autoplay = autoplay, frames = 400, levelFolder = levels.path });
+
+        Assert.Equal(exitCode, run.Run());
+
+        using var report = JsonDocument.Parse(File.ReadAllText(run.reportPath));
+        var errors = report.RootElement.GetProperty("levelLoadErrors");
+        Assert.Equal(exitCode == 1, errors.GetArrayLength() > 0);
+        if (exitCode == 0) return;
+        Assert.Equal(1, errors[0].GetProperty("level").GetInt32());
+        Assert.Contains("level001.json", errors[0].GetProperty("message").GetString());
+        Assert.Equal(errors.GetArrayLength(), report.RootElement.GetProperty("errors").GetInt32());
+        Assert.Equal(0, report.RootElement.GetProperty("unhandledErrors").GetInt32());
+    }
 }

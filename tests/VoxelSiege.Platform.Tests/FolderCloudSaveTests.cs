@@ -23,13 +23,13 @@ public sealed class FolderCloudSaveTests : IDisposable
         var bob = CloudFor("bob");
         byte[] saved = [0, 1, 2, 255, (byte)'{'];
 
-        CloudResult? written = null;
-        alice.OpenAndWrite("playerData", saved, result => written = result);
-        Assert.Equal(CloudResult.Success, written);
+        var written = "not called";
+        alice.Write("playerData", saved, error => written = error);
+        Assert.Null(written);
 
-        AssertRead(CloudResult.Success, saved, alice, "playerData");
-        AssertRead(CloudResult.Success, [], bob, "playerData");
-        AssertRead(CloudResult.Success, [], alice, "otherGame");
+        AssertRead(null, saved, alice, "playerData");
+        AssertRead(null, [], bob, "playerData");
+        AssertRead(null, [], alice, "otherGame");
         Assert.Equal(["playerData.blob"], Directory.GetFiles(Path.Combine(folder.Path, "cloud", "alice")).Select(Path.GetFileName));
     }
 
@@ -38,24 +38,25 @@ public sealed class FolderCloudSaveTests : IDisposable
     {
         var services = new LocalProfileGameServices(action => action());
         services.SignIn();
-        new FolderCloudSave(services, post: action => action()).OpenAndWrite("playerData", "{\"userCoins\": 5}"u8.ToArray(), _ => { });
+        new FolderCloudSave(services, post: action => action()).Write("playerData", "{\"userCoins\": 5}"u8.ToArray(), _ => { });
 
         var laterServices = new LocalProfileGameServices(action => action());
         laterServices.SignIn();
-        AssertRead(CloudResult.Success, "{\"userCoins\": 5}"u8.ToArray(), new FolderCloudSave(laterServices, post: action => action()), "playerData");
+        AssertRead(null, "{\"userCoins\": 5}"u8.ToArray(), new FolderCloudSave(laterServices, post: action => action()), "playerData");
     }
 
     [Fact]
     public void NothingIsReadOrWrittenWithoutASignedInPlayer()
     {
         var cloud = new FolderCloudSave(new LocalProfileGameServices(action => action()), post: action => action());
-        var results = new List<CloudResult>();
+        var results = new List<string?>();
 
-        cloud.OpenAndWrite("playerData", [1], results.Add);
+        cloud.Open("playerData", results.Add);
+        cloud.Write("playerData", [1], results.Add);
         cloud.Delete("playerData", results.Add);
 
-        Assert.Equal([CloudResult.NotSignedIn, CloudResult.NotSignedIn], results);
-        AssertRead(CloudResult.NotSignedIn, null, cloud, "playerData");
+        Assert.Equal([FolderCloudSave.NotSignedIn, FolderCloudSave.NotSignedIn, FolderCloudSave.NotSignedIn], results);
+        AssertRead(FolderCloudSave.NotSignedIn, null, cloud, "playerData");
         Assert.False(Directory.Exists(Path.Combine(folder.Path, "cloud")));
     }
 
@@ -64,28 +65,28 @@ public sealed class FolderCloudSaveTests : IDisposable
     {
         var pending = new Queue<Action>();
         var cloud = new FolderCloudSave(new FixedPlayer("alice"), post: pending.Enqueue);
-        CloudResult? written = null;
+        var written = "not called";
 
-        cloud.OpenAndWrite("playerData", [7], result => written = result);
+        cloud.Write("playerData", [7], error => written = error);
 
-        Assert.Null(written);
+        Assert.Equal("not called", written);
         pending.Dequeue()();
-        Assert.Equal(CloudResult.Success, written);
+        Assert.Null(written);
     }
 
     [Fact]
     public void ASaveCanBeDeletedAndDeletingAMissingOneSucceeds()
     {
         var cloud = CloudFor("alice");
-        var results = new List<CloudResult>();
-        cloud.OpenAndWrite("playerData", [1, 2], results.Add);
+        var results = new List<string?>();
+        cloud.Write("playerData", [1, 2], results.Add);
 
         cloud.Delete("playerData", results.Add);
         cloud.Delete("playerData", results.Add);
         CloudFor("nobodyYet").Delete("playerData", results.Add);
 
-        Assert.Equal([CloudResult.Success, CloudResult.Success, CloudResult.Success, CloudResult.Success], results);
-        AssertRead(CloudResult.Success, [], cloud, "playerData");
+        Assert.Equal([null, null, null, null], results);
+        AssertRead(null, [], cloud, "playerData");
     }
 
     [Fact]
@@ -94,12 +95,14 @@ public sealed class FolderCloudSaveTests : IDisposable
         using var log = new LogRecorder();
         var cloud = CloudFor("alice");
         Directory.CreateDirectory(Path.Combine(folder.Path, "cloud", "alice", "playerData.blob"));
-        CloudResult? written = null;
+        string? written = null;
 
-        cloud.OpenAndWrite("playerData", [1], result => written = result);
+        cloud.Write("playerData", [1], error => written = error);
 
-        Assert.Equal(CloudResult.Failed, written);
-        AssertRead(CloudResult.Failed, null, cloud, "playerData");
+        Assert.Contains("playerData.blob", written);
+        var read = "not called";
+        cloud.Read("playerData", (data, error) => read = data is null ? error : "read");
+        Assert.Contains("could not read", read);
         Assert.Equal(2, log.Warnings.Count());
         Assert.Single(Directory.GetFileSystemEntries(Path.Combine(folder.Path, "cloud", "alice")));
     }
@@ -108,11 +111,11 @@ public sealed class FolderCloudSaveTests : IDisposable
     public void APlayerIdThatCouldLeaveTheFolderIsRefused()
     {
         using var log = new LogRecorder();
-        CloudResult? written = null;
+        string? written = null;
 
-        CloudFor("../../escape").OpenAndWrite("playerData", [1], result => written = result);
+        CloudFor("../../escape").Write("playerData", [1], error => written = error);
 
-        Assert.Equal(CloudResult.Failed, written);
+        Assert.Contains("cannot name a folder", written);
         Assert.False(Directory.Exists(Path.Combine(folder.Path, "cloud")));
         Assert.Single(log.Warnings);
     }
@@ -125,18 +128,35 @@ public sealed class FolderCloudSaveTests : IDisposable
     {
         var cloud = CloudFor("alice");
 
-        Assert.Throws<ArgumentException>(() => cloud.OpenAndRead(name, (_, _) => { }));
-        Assert.Throws<ArgumentException>(() => cloud.OpenAndWrite(name, [1], _ => { }));
+        Assert.Throws<ArgumentException>(() => cloud.Open(name, _ => { }));
+        Assert.Throws<ArgumentException>(() => cloud.Read(name, (_, _) => { }));
+        Assert.Throws<ArgumentException>(() => cloud.Write(name, [1], _ => { }));
         Assert.Throws<ArgumentException>(() => cloud.Delete(name, _ => { }));
     }
 
-    private static void AssertRead(CloudResult expectedResult, byte[]? expectedData, ICloudSave cloud, string name)
+    [Fact]
+    public void OpeningDropsAnUploadACrashCutShortAndKeepsTheLastWholeOne()
+    {
+        var cloud = CloudFor("alice");
+        cloud.Write("playerData", [1, 2, 3], _ => { });
+        var stray = Path.Combine(folder.Path, "cloud", "alice", ".playerData.blob.0123456789abcdef0123456789abcdef.tmp");
+        File.WriteAllBytes(stray, [9]);
+
+        string? opened = "not called";
+        cloud.Open("playerData", error => opened = error);
+
+        Assert.Null(opened);
+        Assert.False(File.Exists(stray));
+        AssertRead(null, [1, 2, 3], cloud, "playerData");
+    }
+
+    private static void AssertRead(string? expectedError, byte[]? expectedData, ICloudSave cloud, string name)
     {
         var calls = 0;
-        cloud.OpenAndRead(name, (result, data) =>
+        cloud.Read(name, (data, error) =>
         {
             calls++;
-            Assert.Equal(expectedResult, result);
+            Assert.Equal(expectedError, error);
             Assert.Equal(expectedData, data);
         });
         Assert.Equal(1, calls);

@@ -23,6 +23,7 @@ public sealed class GameLoop : IDisposable
         Random.InitState(seed);
         Physics.Reset();
         RenderSettings.Reset();
+        QualitySettings.Reset();
         EventSystem.current.Reset();
         world = World.CreateCurrent();
         audio = new AudioMixer();

@@ -23,8 +23,14 @@ public enum KeyCode
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
 }
 
+/// <summary>The buttons of a gamepad, named by their place on an Xbox-style pad.</summary>
+public enum GamepadButton
+{
+    A, B, X, Y, Start, Select, LeftShoulder, RightShoulder, DPadUp, DPadDown, DPadLeft, DPadRight,
+}
+
 /// <summary>
-/// Touches, keys and the pointer for the current frame. The host (window, or the input-script player) feeds it
+/// Touches, keys, the gamepad and the pointer for the current frame. The host (window, or the input-script player) feeds it
 /// before the frame; per-frame edges (key down, touch began) clear after the frame.
 /// </summary>
 public static class Input
@@ -33,6 +39,8 @@ public static class Input
     private static readonly HashSet<KeyCode> held = new();
     private static readonly HashSet<KeyCode> down = new();
     private static readonly HashSet<KeyCode> up = new();
+    private static readonly HashSet<GamepadButton> padHeld = new();
+    private static readonly HashSet<GamepadButton> padDown = new();
     private static readonly bool[] mouseHeld = new bool[3];
     private static readonly bool[] mouseDown = new bool[3];
     private static readonly bool[] mouseUp = new bool[3];
@@ -48,6 +56,12 @@ public static class Input
     public static bool GetKeyDown(KeyCode key) => down.Contains(key);
     public static bool GetKeyUp(KeyCode key) => up.Contains(key);
     public static bool anyKeyDown => down.Count > 0 || mouseDown[0] || mouseDown[1];
+
+    public static bool GetGamepadButton(GamepadButton button) => padHeld.Contains(button);
+    public static bool GetGamepadButtonDown(GamepadButton button) => padDown.Contains(button);
+
+    /// <summary>The gamepad's left stick, x right and y up, each from -1 to 1; zero inside the dead zone.</summary>
+    public static Vector2 leftStick { get; private set; }
 
     public static bool GetMouseButton(int button) => button is >= 0 and < 3 && mouseHeld[button];
     public static bool GetMouseButtonDown(int button) => button is >= 0 and < 3 && mouseDown[button];
@@ -70,6 +84,17 @@ public static class Input
         else if (held.Remove(key)) up.Add(key);
     }
 
+    public static void SetGamepadButton(GamepadButton button, bool isDown)
+    {
+        if (isDown)
+        {
+            if (padHeld.Add(button)) padDown.Add(button);
+        }
+        else padHeld.Remove(button);
+    }
+
+    public static void SetLeftStick(Vector2 value) => leftStick = Vector2.Clamp(value, -Vector2.One, Vector2.One);
+
     public static void SetMouse(Vector2 position, Vector2 scroll)
     {
         mousePosition = position;
@@ -87,6 +112,8 @@ public static class Input
     internal static void EndFrame()
     {
         down.Clear();
+        padDown.Clear();
+        InputActions.EndFrame();
         up.Clear();
         Array.Clear(mouseDown);
         Array.Clear(mouseUp);
@@ -104,6 +131,11 @@ public static class Input
     internal static void Reset()
     {
         touches.Clear();
+        padHeld.Clear();
+        padDown.Clear();
+        leftStick = Vector2.Zero;
+        InputActions.EndFrame();
+        DialogKeys.Reset();
         held.Clear();
         down.Clear();
         up.Clear();

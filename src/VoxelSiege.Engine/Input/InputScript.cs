@@ -3,7 +3,7 @@ using System.Numerics;
 
 namespace VoxelSiege.Engine;
 
-public enum InputScriptAction { Click, Key, Drag }
+public enum InputScriptAction { Click, Key, Pad, Stick, Drag }
 
 /// <summary>One line of an input script.</summary>
 public sealed record InputScriptCommand(int line, int frame, InputScriptAction action)
@@ -11,6 +11,11 @@ public sealed record InputScriptCommand(int line, int frame, InputScriptAction a
     /// <summary>Click: the object's name, or a path of names from a root object ("LevelUI/PlayButton").</summary>
     public string target { get; init; } = "";
     public KeyCode key { get; init; }
+    public GamepadButton button { get; init; }
+    /// <summary>Key, pad and stick: frames the key or button is held, or the stick pushed (1 unless given).</summary>
+    public int holdFrames { get; init; } = 1;
+    /// <summary>Stick: where the left stick is pushed, each axis from -1 to 1 (y up).</summary>
+    public Vector2 stick { get; init; }
     /// <summary>Drag: total movement in screen pixels (y up).</summary>
     public Vector2 delta { get; init; }
     /// <summary>Drag: frames the movement is spread over.</summary>
@@ -30,8 +35,9 @@ public sealed class InputScriptException : Exception
 }
 
 /// <summary>
-/// A replayable play session, one command per line: <c>FRAME click NAME</c>, <c>FRAME key KEY</c>,
-/// <c>FRAME drag DX DY FRAMES [from X Y]</c>; blank lines and lines starting with # are skipped.
+/// A replayable play session, one command per line: <c>FRAME click NAME</c>, <c>FRAME key KEY [FRAMES]</c>,
+/// <c>FRAME pad BUTTON [FRAMES]</c>, <c>FRAME stick X Y FRAMES</c>, <c>FRAME drag DX DY FRAMES [from X Y]</c>; blank
+/// lines and lines starting with # are skipped.
 /// Frames count from 1, the first frame of the run.
 /// </summary>
 public sealed class InputScript
@@ -85,14 +91,38 @@ public sealed class InputScript
             }
             case "key":
             {
-                if (parts.Length != 3) throw new InputScriptException(line, "key needs exactly one key name, e.g. 'key Space'");
-                return new InputScriptCommand(line, frame, InputScriptAction.Key) { key = ParseKey(line, parts[2]) };
+                if (parts.Length is not (3 or 4)) throw new InputScriptException(line, "key needs one key name and optionally the frames to hold it, e.g. 'key Space' or 'key LeftArrow 30'");
+                return new InputScriptCommand(line, frame, InputScriptAction.Key) { key = ParseKey(line, parts[2]), holdFrames = HoldFrames(line, parts) };
+            }
+            case "pad":
+            {
+                if (parts.Length is not (3 or 4)) throw new InputScriptException(line, "pad needs one gamepad button and optionally the frames to hold it, e.g. 'pad A' or 'pad DPadLeft 30'");
+                if (!Enum.TryParse<GamepadButton>(parts[2], true, out var button) || !char.IsAsciiLetter(parts[2][0]))
+                    throw new InputScriptException(line, $"unknown gamepad button '{parts[2]}' (A, B, X, Y, Start, Select, DPadUp, ...)");
+                return new InputScriptCommand(line, frame, InputScriptAction.Pad) { button = button, holdFrames = HoldFrames(line, parts) };
+            }
+            case "stick":
+            {
+                if (parts.Length != 5) throw new InputScriptException(line, "stick needs X Y FRAMES, e.g. 'stick -1 0 30'");
+                var x = Number(line, parts[2], "X");
+                var y = Number(line, parts[3], "Y");
+                if (Math.Abs(x) > 1f || Math.Abs(y) > 1f) throw new InputScriptException(line, "stick X and Y go from -1 to 1");
+                return new InputScriptCommand(line, frame, InputScriptAction.Stick) { stick = new Vector2(x, y), holdFrames = Frames(line, parts[4]) };
             }
             case "drag":
                 return ParseDrag(line, frame, parts);
             default:
-                throw new InputScriptException(line, $"unknown command '{parts[1]}' (expected click, key or drag)");
+                throw new InputScriptException(line, $"unknown command '{parts[1]}' (expected click, key, pad, stick or drag)");
         }
+    }
+
+    private static int HoldFrames(int line, string[] parts) => parts.Length == 4 ? Frames(line, parts[3]) : 1;
+
+    private static int Frames(int line, string s)
+    {
+        if (!int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+            throw new InputScriptException(line, $"'{s}' is not a number of frames (1 or more)");
+        return frames;
     }
 
     /// <summary>A key by its name (Space, Escape, A, F3, Alpha1); a single digit means the number key.</summary>
@@ -110,8 +140,7 @@ public sealed class InputScript
             throw new InputScriptException(line, "drag needs DX DY FRAMES, optionally followed by 'from X Y'");
         var dx = Number(line, parts[2], "DX");
         var dy = Number(line, parts[3], "DY");
-        if (!int.TryParse(parts[4], NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
-            throw new InputScriptException(line, $"'{parts[4]}' is not a number of frames (1 or more)");
+        var frames = Frames(line, parts[4]);
         Vector2? from = parts.Length == 8 ? new Vector2(Number(line, parts[6], "X"), Number(line, parts[7], "Y")) : null;
         return new InputScriptCommand(line, frame, InputScriptAction.Drag) { delta = new Vector2(dx, dy), frames = frames, from = from };
     }
@@ -138,7 +167,8 @@ public sealed class InputScript
 
 /// <summary>
 /// Replays an input script into the running game. Call <see cref="BeforeFrame"/> before each frame with its
-/// number; clicks go through <see cref="EventSystem.Click"/>, keys are held for one frame, drags move touch 0
+/// number; clicks go through <see cref="EventSystem.Click"/>, keys and gamepad buttons are held for their frames (one
+/// unless given), the stick is pushed for its frames, drags move touch 0
 /// through <see cref="PointerTouches"/>: pressed on the first frame, moved evenly over the given frames, released
 /// on the frame after.
 /// </summary>
@@ -146,7 +176,9 @@ public sealed class InputScriptPlayer
 {
     private readonly IReadOnlyList<InputScriptCommand> commands;
     private readonly PointerTouches pointer;
-    private readonly List<KeyCode> heldKeys = new();
+    private readonly List<(KeyCode key, int until)> heldKeys = new();
+    private readonly List<(GamepadButton button, int until)> heldButtons = new();
+    private int stickUntil;
     private int next;
     private InputScriptCommand? drag;
     private Vector2 dragStart;
@@ -158,13 +190,12 @@ public sealed class InputScriptPlayer
     }
 
     /// <summary>Every command has run and nothing is held.</summary>
-    public bool isFinished => next >= commands.Count && drag is null && heldKeys.Count == 0;
+    public bool isFinished => next >= commands.Count && drag is null && heldKeys.Count == 0 && heldButtons.Count == 0 && stickUntil == 0;
 
     /// <summary>Applies what the script does at this frame; true when it drives the pointer (the host then leaves the mouse out).</summary>
     public bool BeforeFrame(int frame)
     {
-        foreach (var key in heldKeys) Input.SetKey(key, false);
-        heldKeys.Clear();
+        Release(frame);
         while (next < commands.Count && commands[next].frame <= frame) Run(commands[next++]);
         return drag is not null && DriveDrag(frame);
     }
@@ -178,12 +209,44 @@ public sealed class InputScriptPlayer
                 break;
             case InputScriptAction.Key:
                 Input.SetKey(c.key, true);
-                heldKeys.Add(c.key);
+                heldKeys.Add((c.key, c.frame + c.holdFrames));
+                break;
+            case InputScriptAction.Pad:
+                Input.SetGamepadButton(c.button, true);
+                heldButtons.Add((c.button, c.frame + c.holdFrames));
+                break;
+            case InputScriptAction.Stick:
+                Input.SetLeftStick(c.stick);
+                stickUntil = c.frame + c.holdFrames;
                 break;
             case InputScriptAction.Drag:
                 drag = c;
                 dragStart = c.from ?? new Vector2(Screen.width * 0.5f, Screen.height * 0.5f);
                 break;
+        }
+    }
+
+    /// <summary>Lets go of what was held long enough: a key held for n frames is up again on the n-th frame after.</summary>
+    private void Release(int frame)
+    {
+        for (var i = heldKeys.Count - 1; i >= 0; i--)
+        {
+            if (heldKeys[i].until > frame) continue;
+            var key = heldKeys[i].key;
+            heldKeys.RemoveAt(i);
+            if (!heldKeys.Exists(h => h.key == key)) Input.SetKey(key, false);
+        }
+        for (var i = heldButtons.Count - 1; i >= 0; i--)
+        {
+            if (heldButtons[i].until > frame) continue;
+            var button = heldButtons[i].button;
+            heldButtons.RemoveAt(i);
+            if (!heldButtons.Exists(h => h.button == button)) Input.SetGamepadButton(button, false);
+        }
+        if (stickUntil != 0 && stickUntil <= frame)
+        {
+            stickUntil = 0;
+            Input.SetLeftStick(System.Numerics.Vector2.Zero);
         }
     }
 

@@ -10,6 +10,8 @@ public sealed class Camera : MonoBehaviour
     /// <summary>Higher depth draws later (on top).</summary>
     public float depth;
     public Color backgroundColor = new(0.45f, 0.65f, 0.9f);
+    /// <summary>The sky this camera draws behind everything; null falls back to the scene-wide settings.</summary>
+    public SkyStyle? sky;
 
     /// <summary>The enabled camera on the object tagged "MainCamera".</summary>
     public static Camera? main

@@ -64,20 +64,25 @@ public static class KeyValueStore
         AtomicFile.WriteAllBytes(path, bytes);
     }
 
-    /// <summary>Why <paramref name="bytes"/> would not be read back whole as the named file, or null when they would.</summary>
-    public static string? Flaw(string name, byte[] bytes)
+    /// <summary>
+    /// Why <paramref name="bytes"/> would not be read back whole as the named file, or lack one of the
+    /// <paramref name="required"/> keys; null when they would be read whole with every one of them.
+    /// </summary>
+    public static string? Flaw(string name, byte[] bytes, params string[] required)
     {
         ArgumentNullException.ThrowIfNull(bytes);
         var dropped = new List<DroppedEntry>();
+        KeyValueData data;
         try
         {
-            KeyValueFormat.Parse(bytes, dropped, checks.GetValueOrDefault(name));
+            data = KeyValueFormat.Parse(bytes, dropped, checks.GetValueOrDefault(name));
         }
         catch (FormatException e)
         {
             return e.Message;
         }
-        return dropped.Count == 0 ? null : string.Join("; ", dropped.Select(d => $"\"{d.key}\" holds {Shorten(d.storedText)}: {d.reason}"));
+        if (dropped.Count > 0) return string.Join("; ", dropped.Select(d => $"\"{d.key}\" holds {Shorten(d.storedText)}: {d.reason}"));
+        return required.FirstOrDefault(key => !data.HasKey(key)) is { } missing ? $"it has no \"{missing}\"" : null;
     }
 
     /// <summary>
@@ -183,7 +188,7 @@ public static class KeyValueStore
         foreach (var entry in dropped)
         {
             Debug.LogError($"Stored file '{path}': left out \"{entry.key}\", which holds {entry.storedText}: {entry.reason}. The rest of '{label}' is kept.");
-            Report($"The saved value \"{entry.key}\" in '{label}' could not be read ({entry.reason}) and was left out; the rest of '{label}' is kept.");
+            Report($"The saved value \"{entry.key}\" could not be read ({entry.reason}) and was left out; the rest of '{label}' is kept.");
         }
         return data;
     }

@@ -63,6 +63,15 @@ public sealed class EventSystem
         return true;
     }
 
+    /// <summary>The pointer could press this control now: it is usable and nothing lies over its middle.</summary>
+    public static bool CanReach(Selectable s)
+    {
+        if (!s.IsInteractable() || !s.gameObject.activeInHierarchy || BlockedByGroup(s.gameObject)) return false;
+        if (s.GetComponent<RectTransform>() is not { } rect) return false;
+        var top = HitTest(rect.ScreenRect.center);
+        return top is not null && SelectableOf(top) == s;
+    }
+
     private static void Invoke(Selectable s)
     {
         try { s.OnPointerClick(); }

@@ -27,9 +27,10 @@ public sealed class FlightSweep
 
     /// <summary>
     /// Traces from the last position to where <paramref name="projectile"/> is now and hands each newly crossed
-    /// collider to <paramref name="touch"/> until <paramref name="done"/> holds.
+    /// collider to <paramref name="touch"/> until <paramref name="done"/> holds. A <paramref name="solid"/>
+    /// projectile bounces off cubes rather than entering them, and is told of trigger volumes it crossed too.
     /// </summary>
-    public void Advance(Transform projectile, Action<Collider> touch, Func<bool> done)
+    public void Advance(Transform projectile, Action<Collider> touch, Func<bool> done, bool solid = false)
     {
         var position = projectile.position;
         var from = last;
@@ -42,11 +43,11 @@ public sealed class FlightSweep
         var path = position - from;
         var length = path.Length();
         if (length < 1e-5f) return;
-        foreach (var hit in Physics.RaycastAll(from, path / length, length))
+        foreach (var hit in Physics.RaycastAll(from, path / length, length, hitTriggers: solid))
         {
             if (done()) return;
             if (!FirstTouch(hit.collider)) continue;
-            if (hit.collider.CompareTag(Tags.Structures)) projectile.position = hit.point;
+            if (!solid && hit.collider.CompareTag(Tags.Structures)) projectile.position = hit.point;
             touch(hit.collider);
         }
     }

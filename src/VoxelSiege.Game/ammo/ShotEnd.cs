@@ -34,13 +34,19 @@ public static class ShotEnd
     /// </summary>
     public static void CompanionHandOff(GameManager? gameManager, int mainKind, bool freeCameraAfterBounce)
     {
-        if (mainKind == CannonRoster.Tornado) gameManager?.ChangeToCannonSpecial(6);
+        HandBack(gameManager, mainKind, freeCameraAfterBounce);
+        GhostShot.ClearCameraFlag(gameManager);
+    }
+
+    /// <summary>The hand-off after a shot that sits beside the main projectile of <paramref name="mainKind"/>.</summary>
+    public static void HandBack(GameManager? gameManager, int mainKind, bool freeCameraAfterBounce)
+    {
+        if (mainKind == CannonRoster.Tornado) gameManager?.ChangeToCannonSpecial(TornadoBall.CoolDownSeconds);
         else
         {
             if (freeCameraAfterBounce && mainKind == CannonRoster.BouncyBall) gameManager?.DisableCameraTarget();
             gameManager?.ChangeToCannon();
         }
-        GhostShot.ClearCameraFlag(gameManager);
     }
 
     /// <summary>The companion lands on the ground: it ends the shot as a hit.</summary>

@@ -20,6 +20,8 @@ public sealed class AutoPlayer : MonoBehaviour
     public float settleSeconds = 0.6f;
     /// <summary>Candidate cubes tried per shot when the first ones cannot be reached.</summary>
     public int candidatesPerShot = 12;
+    /// <summary>Quit once the level has a result instead of going on to the next one.</summary>
+    public bool quitAfterLevel;
 
     private float armedFor;
     private Aim? pending;
@@ -28,6 +30,11 @@ public sealed class AutoPlayer : MonoBehaviour
 
     protected override void Update()
     {
+        if (quitAfterLevel && GameReport.levels.Count > 0)
+        {
+            Application.Quit();
+            return;
+        }
         if (Time.timeScale <= 0f) return;
         if (HandleEndMenus()) return;
         var cannon = PlacedCannon.Find();
@@ -109,7 +116,7 @@ public sealed class AutoPlayer : MonoBehaviour
         cannon.Turn(drag);
     }
 
-    /// <summary>Next level after a win; after a failure the extra-shot offer is declined and the level retried.</summary>
+    /// <summary>Next level after a win; after a failure the extra-shot offer is declined and the level retried; a trial offer is declined.</summary>
     private static bool HandleEndMenus()
     {
         var flow = GameObject.FindWithTag(Tags.LevelManager)?.GetComponent<LevelManager>();
@@ -122,6 +129,11 @@ public sealed class AutoPlayer : MonoBehaviour
         if (flow.failedLevelOffer is { activeInHierarchy: true } offer)
         {
             if (offer.transform.Find("Panel/DeclineButton") is { } decline) EventSystem.Click(decline.gameObject);
+            return true;
+        }
+        if (GameManager.instance?.ammoOffer is { activeInHierarchy: true } trial)
+        {
+            if (trial.transform.Find("Panel/ExitButton") is { } exit) EventSystem.Click(exit.gameObject);
             return true;
         }
         if (flow.finishedLevelMenuFailed is { activeInHierarchy: true } failed)

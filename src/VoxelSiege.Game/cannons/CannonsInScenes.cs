@@ -12,7 +12,7 @@ namespace VoxelSiege.Game.Cannons;
 
 /// <summary>
 /// Puts the cannons into the game's scenes: the loadout (cannon manager and loadout menu) in the persistent
-/// hierarchy, the loadout button in the main menu, and in every level the cannon at its spawn point, the
+/// hierarchy, and in every level the cannon at its spawn point, the
 /// heads-up controls and, when asked for, the aiming bot.
 /// </summary>
 public static class CannonsInScenes
@@ -20,8 +20,7 @@ public static class CannonsInScenes
     public static void AddTo(SceneExtensions extensions, GameOptions options)
     {
         extensions.startup.Add(persistent => AddLoadout(persistent, options.loadout));
-        extensions.mainMenu.Add(AddLoadoutButton);
-        extensions.level.Add(level => AddToLevel(level, options.autoplay));
+        extensions.level.Add(level => AddToLevel(level, options));
     }
 
     private static void AddLoadout(PersistentObjects persistent, RunLoadout? runLoadout)
@@ -30,7 +29,9 @@ public static class CannonsInScenes
         var managerObject = new GameObject(ObjectNames.CannonManager);
         var manager = managerObject.AddComponent<CannonManager>();
         manager.runLoadout = runLoadout;
-        manager.cannonList[CannonRoster.Culverin] = CulverinTemplate.Create(EffectTemplates.MuzzleBlast());
+        var muzzleBlast = EffectTemplates.MuzzleBlast();
+        manager.cannonList[CannonRoster.Culverin] = CulverinTemplate.Create(muzzleBlast);
+        manager.cannonList[CannonRoster.Mortar] = MortarTemplate.Create(muzzleBlast);
         manager.ammoTypeList = ProjectileTemplates.CreateAll(new ProjectileKit(explosion, EffectTemplates.ExplosionSound()));
         EngineObject.DontDestroyOnLoad(managerObject);
 
@@ -38,15 +39,10 @@ public static class CannonsInScenes
         persistent.levelManager.selectCannonMenu = menu.gameObject;
     }
 
-    private static void AddLoadoutButton(MainMenuObjects menu)
-        => UiFactory.Button(menu.buttons, "LoadoutButton", "CANNONS", OpenLoadoutMenu, UiFactory.Center, new Vector2(0f, -250f), new Vector2(460f, 110f), ButtonStyle.Secondary);
-
-    private static void OpenLoadoutMenu() => GameObject.FindWithTag(Tags.LevelManager)?.GetComponent<LevelManager>()?.OpenSelectCannonMenu();
-
-    private static void AddToLevel(LevelSceneObjects level, bool autoplay)
+    private static void AddToLevel(LevelSceneObjects level, GameOptions options)
     {
         level.cannonSpawnPoint.AddComponent<CannonInstantiator>();
         LevelHud.Build(level.levelUI, level.levelSetup);
-        if (autoplay) new GameObject(AutoPlayer.ObjectName).AddComponent<AutoPlayer>();
+        if (options.autoplay) new GameObject(AutoPlayer.ObjectName).AddComponent<AutoPlayer>().quitAfterLevel = options.quitAfterLevel;
     }
 }

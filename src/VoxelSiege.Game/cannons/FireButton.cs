@@ -4,8 +4,8 @@ using VoxelSiege.Engine;
 namespace VoxelSiege.Game.Cannons;
 
 /// <summary>
-/// The level's fire button (its click calls <see cref="Fire"/>), also pressed with the space key while it can be
-/// clicked: hands the request to whichever cannon is placed.
+/// The level's fire button (its click calls <see cref="Fire"/>), also pressed by the Fire action (Space, gamepad A)
+/// while the pointer could press it: hands the request to whichever cannon is placed.
 /// </summary>
 public sealed class FireButton : MonoBehaviour
 {
@@ -18,7 +18,7 @@ public sealed class FireButton : MonoBehaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Space) && button is not null && button.IsInteractable()) Fire();
+        if (button is not null && InputActions.WasPressed(InputAction.Fire) && EventSystem.CanReach(button) && InputActions.Take(InputAction.Fire)) Fire();
     }
 
     public void Fire()

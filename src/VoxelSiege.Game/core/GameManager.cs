@@ -91,6 +91,7 @@ public sealed class GameManager : MonoBehaviour
     {
         perfMode = Prefs.GetInt(PrefKeys.PerformanceMode);
         ApplyPerformanceMode(perfMode);
+        Frontend.DesktopSettings.ApplyStored();
         currentScene = SceneManager.GetActiveScene().buildIndex;
         Application.targetFrameRate = 60;
     }
@@ -357,35 +358,72 @@ public sealed class GameManager : MonoBehaviour
 
     public void OnUserLoginSucceeded() => OpenSavedGame();
 
-    public void OpenSavedGame() => cloudSave?.OpenAndRead(StoreKeys.FileName, OpenSavedGameCallBack);
-
-    /// <summary>The platform opens and reads in one call: the handle is kept and the data handed to <see cref="ReadSavedGame"/>.</summary>
-    public void OpenSavedGameCallBack(CloudResult result, byte[]? data)
+    public void OpenSavedGame()
     {
-        if (result != CloudResult.Success)
+        if (cloudSave is not { } cloud) return;
+        cloud.Open(StoreKeys.FileName, error => OpenSavedGameCallBack(string.IsNullOrEmpty(error) ? new CloudSavedGame(StoreKeys.FileName) : null, error));
+    }
+
+    public void OpenSavedGameCallBack(CloudSavedGame? savedGame, string? error)
+    {
+        if (!string.IsNullOrEmpty(error) || savedGame is null)
         {
-            Debug.Log("Open saved game failed with error: " + result);
+            Debug.Log("Open saved game failed with error: " + error);
             return;
         }
         Debug.Log("Saved game opened succesfully!");
-        mySavedGame = new CloudSavedGame(StoreKeys.FileName);
-        ReadSavedGame(mySavedGame, data ?? []);
+        mySavedGame = savedGame;
+        ReadSavedGame(savedGame);
     }
 
-    /// <summary>A cloud copy with data replaces the local file, and the store is reopened on it.</summary>
-    public void ReadSavedGame(CloudSavedGame? savedGame, byte[] data)
+    /// <summary>Downloads the saved game; a cloud copy with data replaces the local file, and the store is reopened on it.</summary>
+    public void ReadSavedGame(CloudSavedGame? savedGame)
     {
-        if (savedGame is null)
+        if (savedGame is null || cloudSave is null)
         {
             Debug.Log("You must open the saved game before reading its data.");
             return;
         }
-        Debug.Log("Saved game data has been retrieved successfully!");
-        if (data.Length == 0)
+        cloudSave.Read(savedGame.name, (data, error) =>
         {
-            Debug.Log("The saved game has no data!");
+            if (!string.IsNullOrEmpty(error))
+            {
+                Debug.Log("Reading saved game data failed with error: " + error);
+                return;
+            }
+            Debug.Log("Saved game data has been retrieved successfully!");
+            if (data is not { Length: > 0 })
+            {
+                Debug.Log("The saved game has no data!");
+                return;
+            }
+            ReplaceLocalData(data);
+        });
+    }
+
+    /// <summary>
+    /// Bytes that are not a whole player data file never replace the local one: they are kept aside and the player
+    /// told. Bytes equal to the stored file change nothing, so writes made since the last save are not dropped.
+    /// </summary>
+    private static void ReplaceLocalData(byte[] data)
+    {
+        if (KeyValueStore.Flaw(StoreKeys.FileName, data, StoreKeys.UnlockedLevels) is { } flaw)
+        {
+            Debug.LogError($"Could not store the downloaded player data: {flaw}.");
+            var fate = SaveLoadCache.KeyExists(StoreKeys.UnlockedLevels)
+                ? "the progress on this computer stays in use."
+                : "the saved data on this computer could not be read either, so the game starts from the beginning. Both damaged copies are kept.";
+            try
+            {
+                KeyValueStore.KeepAside(StoreKeys.FileName, "cloud", data, flaw, fate);
+            }
+            catch (StorageException e)
+            {
+                Debug.LogError($"Could not keep the damaged cloud copy: {e.Message}");
+            }
             return;
         }
+        if (KeyValueStore.ReadRawBytes(StoreKeys.FileName).AsSpan().SequenceEqual(data)) return;
         try
         {
             KeyValueStore.WriteRawBytes(StoreKeys.FileName, data);
@@ -406,11 +444,11 @@ public sealed class GameManager : MonoBehaviour
             Debug.Log("You must open the saved game before writing to it.");
             return;
         }
-        cloudSave.OpenAndWrite(savedGame.name, data, result =>
+        cloudSave.Write(savedGame.name, data, error =>
         {
-            if (result != CloudResult.Success)
+            if (!string.IsNullOrEmpty(error))
             {
-                Debug.Log("Writing saved game data failed with error: " + result);
+                Debug.Log("Writing saved game data failed with error: " + error);
                 return;
             }
             OpenSavedGame();

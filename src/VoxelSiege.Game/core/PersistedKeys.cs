@@ -147,4 +147,8 @@ public static class PrefKeys
     public const string OldTime = "oldTime";
     /// <summary>Read by the daily reward; nothing writes it.</summary>
     public const string FirstRun = "firstRun";
+    /// <summary>Desktop only. 1: the window fills the screen, 0: a window.</summary>
+    public const string Fullscreen = "Fullscreen";
+    /// <summary>Desktop only. 0: high, 1: low (no anti-aliasing, no shadows).</summary>
+    public const string GraphicsQuality = "GraphicsQuality";
 }

@@ -63,9 +63,10 @@ public static class TutorialOverlay
         // Next and skip go together: the auto-play question brings its own two answers.
         var buttons = UiFactory.Group(root, "TutorialButtons");
         var row = CardPosition + new Vector2(0f, -CardSize.Y / 2f - 80f);
-        UiFactory.Button(buttons.transform, SkipButtonName, "SKIP TUTORIAL", script.SkipTutorial, UiFactory.Center,
+        var skip = UiFactory.Button(buttons.transform, SkipButtonName, "SKIP TUTORIAL", script.SkipTutorial, UiFactory.Center,
             row + new Vector2(-300f, 0f), new Vector2(380f, 100f), ButtonStyle.Secondary);
-        UiFactory.Button(buttons.transform, NextButtonName, "NEXT", script.Next, UiFactory.Center, row + new Vector2(300f, 0f), new Vector2(380f, 100f));
+        var next = UiFactory.Button(buttons.transform, NextButtonName, "NEXT", script.Next, UiFactory.Center, row + new Vector2(300f, 0f), new Vector2(380f, 100f));
+        UiFactory.Keys(buttons, confirm: next, back: skip);
         script.button = buttons;
 
         var checker = UiFactory.Group(canvas, "TutorialChecker").AddComponent<TutorialChecker>();
@@ -108,8 +109,10 @@ public static class TutorialOverlay
         UiFactory.Icon(panel, "Coin", GameArt.Coin, UiFactory.Center, new Vector2(-70f, -95f), 64f);
         UiFactory.Label(panel, "Reward", "500", 52f, UiFactory.Center, new Vector2(40f, -95f), new Vector2(160f, 70f), UiPalette.Coin, bold: true,
             alignment: TextAnchor.MiddleLeft);
-        UiFactory.Button(panel, DontAutoPlayButtonName, "I'LL PLAY", script.DontAutoPlay, UiFactory.Bottom, new Vector2(-230f, 50f), new Vector2(400f, 110f), ButtonStyle.Secondary);
-        UiFactory.Button(panel, AutoPlayButtonName, "PLAY IT FOR ME", script.AutoPlay, UiFactory.Bottom, new Vector2(230f, 50f), new Vector2(400f, 110f));
+        var no = UiFactory.Button(panel, DontAutoPlayButtonName, "I'LL PLAY", script.DontAutoPlay, UiFactory.Bottom, new Vector2(-230f, 50f), new Vector2(400f, 110f), ButtonStyle.Secondary);
+        var yes = UiFactory.Button(panel, AutoPlayButtonName, "PLAY IT FOR ME", script.AutoPlay, UiFactory.Bottom, new Vector2(230f, 50f), new Vector2(400f, 110f));
+        UiFactory.Keys(prompt, confirm: yes, back: no);
         return prompt;
     }
+
 }

@@ -21,6 +21,7 @@ public static class LevelHud
         var root = levelUI.transform;
 
         hud.pause = UiFactory.IconButton(root, "PauseButton", GameArt.Pause, hud.PauseButton, UiFactory.TopLeft, new Vector2(40f, -120f), 110f);
+        levelUI.AddComponent<LevelKeys>().pause = hud.pause;
         hud.followCameraToggle = UiFactory.IconButton(root, "CameraToggle", GameArt.CameraMode(0), hud.ToggleCameraFollow, UiFactory.TopLeft, new Vector2(170f, -120f), 110f);
         hud.followCamera = GameArt.CameraMode(0);
         hud.followSpinCamera = GameArt.CameraMode(1);

@@ -21,10 +21,16 @@ public sealed class GrapeshotTriggerStructure : MonoBehaviour
         if (activeAmmo != 4 || activeCannon > cannonLimiter) SetTriggerEnabled(false);
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other) => Pass(other.gameObject);
+
+    /// <summary>
+    /// Something passed through the volume (entered it, or a fast shot crossed it between two steps): a
+    /// flying grapeshot bursts. A switched-off volume bursts nothing.
+    /// </summary>
+    public void Pass(GameObject other)
     {
-        if (other.gameObject.name != ObjectNames.GrapeShotClone) return;
-        other.gameObject.GetComponent<IGrapeShot>()?.InitiateGrapeShot();
+        if (GetComponent<Collider>() is not { enabled: true } || other.name != ObjectNames.GrapeShotClone) return;
+        other.GetComponent<IGrapeShot>()?.InitiateGrapeShot();
     }
 
     /// <summary>A rescue offer switched the loadout to grapeshot during the level.</summary>

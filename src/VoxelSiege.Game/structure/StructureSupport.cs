@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Stopwatch = System.Diagnostics.Stopwatch;
 using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Ammo;
@@ -32,17 +32,15 @@ public sealed class StructureSupport : MonoBehaviour
         scene = SceneManager.GetActiveScene().buildIndex;
         var kept = new List<GameObject>(built.Count);
         var extents = new List<CubeExtent>(built.Count);
-        var grounded = new List<bool>(built.Count);
         foreach (var cube in built)
         {
             if (CubeExtent.Of(cube) is not { } extent) continue;
             indexOf[cube] = kept.Count;
             kept.Add(cube);
             extents.Add(extent);
-            grounded.Add(RestsOnGround(extent));
         }
         cubes = kept.ToArray();
-        graph = new SupportGraph(extents, grounded);
+        graph = new SupportGraph(extents, RestsOnGround);
         // Anything knocked loose before now is let go in the graph as well.
         for (var i = 0; i < cubes.Length; i++)
             if (!cubes[i].CompareTag(Tags.Structures)) graph.Lose(i);
@@ -68,6 +66,7 @@ public sealed class StructureSupport : MonoBehaviour
         graph.Settle(fallen);
         lastCheckMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         checks++;
+        if (fallen.Count > 0) Debug.Log($"{fallen.Count} cubes lost their support and come down.");
         // Let go and counted as a blast does, without its push: they fall from where they stood.
         var gameManager = GameManager.instance;
         var gravity = Blast.GravityIn(scene);
@@ -81,7 +80,7 @@ public sealed class StructureSupport : MonoBehaviour
     }
 
     /// <summary>Ground or a fixed obstacle right under the cube's bottom face.</summary>
-    private static bool RestsOnGround(in CubeExtent extent)
+    private static bool RestsOnGround(CubeExtent extent)
     {
         var size = extent.size;
         var inset = Vector3.Min(new Vector3(SupportGraph.Gap), size * 0.25f);

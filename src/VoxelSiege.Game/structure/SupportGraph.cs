@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace VoxelSiege.Game.Structure;
 
 /// <summary>
@@ -10,7 +12,7 @@ public sealed class SupportGraph
     /// <summary>A designer's rounding: cubes this far apart still rest on each other.</summary>
     public const float Gap = 0.15f;
 
-    private const float CellSize = 1f;
+    private const float CellSize = 2f;
 
     // Neighbours of cube i are links[first[i] .. first[i + 1]), the lowest first.
     private readonly int[] first;
@@ -29,8 +31,9 @@ public sealed class SupportGraph
     private int round;
 
     /// <param name="extents">The box each cube fills.</param>
-    /// <param name="grounded">Whether each cube rests on the ground or a fixed obstacle.</param>
-    public SupportGraph(IReadOnlyList<CubeExtent> extents, IReadOnlyList<bool> grounded)
+    /// <param name="groundBeneath">Whether the ground or a fixed obstacle is right under a box; asked only of cubes
+    /// whose bottom face no single cube of the structure covers.</param>
+    public SupportGraph(IReadOnlyList<CubeExtent> extents, Func<CubeExtent, bool> groundBeneath)
     {
         var n = extents.Count;
         (first, links) = Link(extents);
@@ -39,6 +42,8 @@ public sealed class SupportGraph
         searched = new int[n];
         supportedIn = new int[n];
         queuedIn = new int[n];
+        var grounded = new bool[n];
+        for (var i = 0; i < n; i++) grounded[i] = !BottomCovered(extents, i) && groundBeneath(extents[i]);
         held = HeldPieces(grounded);
     }
 
@@ -122,8 +127,21 @@ public sealed class SupportGraph
         open.Push(cube);
     }
 
+    /// <summary>A cube of the structure right under this one spans its whole bottom face: nothing else can be there.</summary>
+    private bool BottomCovered(IReadOnlyList<CubeExtent> extents, int cube)
+    {
+        var e = extents[cube];
+        foreach (var below in Neighbours(cube))
+        {
+            var b = extents[below];
+            if (MathF.Abs(b.max.Y - e.min.Y) <= Gap && b.min.X <= e.min.X + Gap && b.max.X >= e.max.X - Gap
+                && b.min.Z <= e.min.Z + Gap && b.max.Z >= e.max.Z - Gap) return true;
+        }
+        return false;
+    }
+
     /// <summary>Grounded cubes hold themselves, and so does every cube of a piece that never reached the ground.</summary>
-    private bool[] HeldPieces(IReadOnlyList<bool> grounded)
+    private bool[] HeldPieces(bool[] grounded)
     {
         var n = standing.Length;
         var result = new bool[n];
@@ -150,47 +168,64 @@ public sealed class SupportGraph
     private static (int[] first, int[] links) Link(IReadOnlyList<CubeExtent> extents)
     {
         var n = extents.Count;
-        var cells = new Dictionary<(int, int, int), List<int>>();
-        var around = new List<int>[n];
+        // Each cell's cubes as a chain through the entry arrays, newest first.
+        var cellHead = new Dictionary<long, int>(n * 2);
+        var entryCube = new List<int>(n * 4);
+        var entryNext = new List<int>(n * 4);
+        var pairs = new List<(int a, int b)>(n * 4);
         var comparedWith = new int[n];
         Array.Fill(comparedWith, -1);
         for (var i = 0; i < n; i++)
         {
-            around[i] = new List<int>(6);
             var e = extents[i];
-            var (lo, hi) = CellRange(e);
+            var lo = Cell(e.min - new Vector3(Gap));
+            var hi = Cell(e.max + new Vector3(Gap));
             for (var x = lo.x; x <= hi.x; x++)
                 for (var y = lo.y; y <= hi.y; y++)
                     for (var z = lo.z; z <= hi.z; z++)
                     {
-                        if (!cells.TryGetValue((x, y, z), out var cell)) cells[(x, y, z)] = cell = new List<int>(2);
-                        foreach (var j in cell)
+                        var key = Key(x, y, z);
+                        var head = cellHead.GetValueOrDefault(key, -1);
+                        for (var entry = head; entry >= 0; entry = entryNext[entry])
                         {
+                            var j = entryCube[entry];
                             if (comparedWith[j] == i) continue;
                             comparedWith[j] = i;
-                            if (!e.Touches(extents[j], Gap)) continue;
-                            around[i].Add(j);
-                            around[j].Add(i);
+                            if (e.Touches(extents[j], Gap)) pairs.Add((i, j));
                         }
-                        cell.Add(i);
+                        cellHead[key] = entryCube.Count;
+                        entryCube.Add(i);
+                        entryNext.Add(head);
                     }
         }
         var first = new int[n + 1];
-        for (var i = 0; i < n; i++) first[i + 1] = first[i] + around[i].Count;
-        var links = new int[first[n]];
-        for (var i = 0; i < n; i++)
+        foreach (var (a, b) in pairs)
         {
-            around[i].Sort((a, b) => extents[a].centre.Y.CompareTo(extents[b].centre.Y));
-            around[i].CopyTo(links, first[i]);
+            first[a + 1]++;
+            first[b + 1]++;
         }
+        for (var i = 0; i < n; i++) first[i + 1] += first[i];
+        var links = new int[first[n]];
+        var heights = new float[first[n]];
+        var filled = new int[n];
+        foreach (var (a, b) in pairs)
+        {
+            Put(a, b);
+            Put(b, a);
+        }
+        for (var i = 0; i < n; i++) Array.Sort(heights, links, first[i], first[i + 1] - first[i]);
         return (first, links);
+
+        void Put(int cube, int next)
+        {
+            var at = first[cube] + filled[cube]++;
+            links[at] = next;
+            heights[at] = extents[next].centre.Y;
+        }
     }
 
-    private static ((int x, int y, int z) lo, (int x, int y, int z) hi) CellRange(in CubeExtent e)
-    {
-        static int Cell(float v) => (int)MathF.Floor(v / CellSize);
-        var lo = e.min - new System.Numerics.Vector3(Gap);
-        var hi = e.max + new System.Numerics.Vector3(Gap);
-        return ((Cell(lo.X), Cell(lo.Y), Cell(lo.Z)), (Cell(hi.X), Cell(hi.Y), Cell(hi.Z)));
-    }
+    private static (int x, int y, int z) Cell(Vector3 v)
+        => ((int)MathF.Floor(v.X / CellSize), (int)MathF.Floor(v.Y / CellSize), (int)MathF.Floor(v.Z / CellSize));
+
+    private static long Key(int x, int y, int z) => ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
 }

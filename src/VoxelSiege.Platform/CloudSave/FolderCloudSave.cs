@@ -8,6 +8,8 @@ namespace VoxelSiege.Platform;
 /// </summary>
 public sealed class FolderCloudSave : ICloudSave
 {
+    public const string NotSignedIn = "no player is signed in";
+
     private readonly IGameServices services;
     private readonly Action<Action> post;
 
@@ -22,12 +24,21 @@ public sealed class FolderCloudSave : ICloudSave
 
     public string Folder { get; }
 
+    /// <summary>Opens the player's saved game; an upload a crash cut short is dropped, as the next one writes it again.</summary>
     /// <exception cref="ArgumentException">The name is not a valid storage name.</exception>
-    public void OpenAndRead(string name, Action<CloudResult, byte[]?> done)
+    public void Open(string name, Action<string?> done)
+    {
+        var error = Locate(name, out var path);
+        if (error is null) AtomicFile.SettleInterrupted(Path.GetDirectoryName(path)!, (_, _) => false);
+        Deliver(() => done(error), error);
+    }
+
+    /// <exception cref="ArgumentException">The name is not a valid storage name.</exception>
+    public void Read(string name, Action<byte[]?, string?> done)
     {
         if (Locate(name, out var path) is { } refused)
         {
-            post(() => done(refused, null));
+            Deliver(() => done(null, refused), refused);
             return;
         }
         byte[] data;
@@ -41,71 +52,66 @@ public sealed class FolderCloudSave : ICloudSave
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Fail($"read '{path}': {e.Message}", () => done(CloudResult.Failed, null));
+            var error = $"could not read '{path}': {e.Message}";
+            Deliver(() => done(null, error), error);
             return;
         }
-        post(() => done(CloudResult.Success, data));
+        post(() => done(data, null));
     }
 
     /// <exception cref="ArgumentException">The name is not a valid storage name.</exception>
-    public void OpenAndWrite(string name, byte[] data, Action<CloudResult> done)
+    public void Write(string name, byte[] data, Action<string?> done)
     {
         ArgumentNullException.ThrowIfNull(data);
-        if (Locate(name, out var path) is { } refused)
+        var error = Locate(name, out var path);
+        if (error is null)
         {
-            post(() => done(refused));
-            return;
+            try
+            {
+                AtomicFile.WriteAllBytes(path, data);
+            }
+            catch (StorageException e)
+            {
+                error = e.Message;
+            }
         }
-        try
-        {
-            AtomicFile.WriteAllBytes(path, data);
-            post(() => done(CloudResult.Success));
-        }
-        catch (StorageException e)
-        {
-            Fail(e.Message, () => done(CloudResult.Failed));
-        }
+        Deliver(() => done(error), error);
     }
 
     /// <summary>Removes the saved game; one that does not exist counts as removed.</summary>
     /// <exception cref="ArgumentException">The name is not a valid storage name.</exception>
-    public void Delete(string name, Action<CloudResult> done)
+    public void Delete(string name, Action<string?> done)
     {
-        if (Locate(name, out var path) is { } refused)
+        var error = Locate(name, out var path);
+        if (error is null)
         {
-            post(() => done(refused));
-            return;
+            try
+            {
+                if (File.Exists(path)) File.Delete(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error = $"could not delete '{path}': {e.Message}";
+            }
         }
-        try
-        {
-            if (File.Exists(path)) File.Delete(path);
-            post(() => done(CloudResult.Success));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Fail($"delete '{path}': {e.Message}", () => done(CloudResult.Failed));
-        }
+        Deliver(() => done(error), error);
     }
 
-    /// <returns>Null with the blob's path when the call can go ahead, otherwise the result to report.</returns>
-    private CloudResult? Locate(string name, out string path)
+    /// <returns>Null with the blob's path when the call can go ahead, otherwise the error to report.</returns>
+    private string? Locate(string name, out string path)
     {
         StorageName.Validate(name, "saved game");
         path = "";
-        if (!services.IsSignedIn) return CloudResult.NotSignedIn;
+        if (!services.IsSignedIn) return NotSignedIn;
         // The id becomes a folder name, so one that could point outside the blob folder is refused.
-        if (!StorageName.IsValid(services.PlayerId))
-        {
-            Debug.LogWarning($"Cloud save refused the unusable player id '{services.PlayerId}'.");
-            return CloudResult.Failed;
-        }
+        if (!StorageName.IsValid(services.PlayerId)) return $"the player id '{services.PlayerId}' cannot name a folder";
         path = Path.Combine(Folder, services.PlayerId!, name + ".blob");
         return null;
     }
 
-    private void Fail(string problem, Action deliver)
+    private void Deliver(Action deliver, string? error)
     {
-        Debug.LogWarning($"Cloud save failed: {problem}");
+        if (error is not null && error != NotSignedIn) Debug.LogWarning($"Cloud save failed: {error}");
         post(deliver);
     }
 }

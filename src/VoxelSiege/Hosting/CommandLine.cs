@@ -16,6 +16,8 @@ internal static class CommandLine
           --headless          run the game loop without a window or sound (1/60 s per frame)
           --data-dir DIR      keep saves, settings and logs in DIR
                               (default: the per-user data folder, ~/.local/share/voxel-siege on Linux)
+          --cloud-dir DIR     keep the cloud copy of the saved game in DIR, a synced folder say
+                              (default: the cloud folder inside the data folder)
           --level N           start in level N (1-400)
           --frames N          quit after N frames
           --screenshot FILE   save the last frame as a PNG image (window only)
@@ -23,6 +25,8 @@ internal static class CommandLine
           --seed N            seed of the game's random numbers (default 12345)
           --input FILE        replay an input script (clicks, keys and drags at given frames)
           --autoplay          let the aiming bot play
+          --no-ads            offer no rewarded adverts (their buttons are hidden)
+          --quit-after-level  with --autoplay: quit when the first level played has ended
           --cannon ID         own and select this cannon for the run (0 Culverin, 1 Mortar, 2 Ribault, 3 Phaser)
           --ammo ID           own and select this ammunition for the run (0-5 Culverin and Mortar, 6-11 Ribault,
                               12-17 Phaser)
@@ -45,9 +49,12 @@ internal static class CommandLine
             {
                 case "--headless": options.headless = true; break;
                 case "--autoplay": options.autoplay = true; break;
+                case "--no-ads": options.noAds = true; break;
+                case "--quit-after-level": options.quitAfterLevel = true; break;
                 case "--demo": options.demo = true; break;
                 case "--help": options.help = true; break;
                 case "--data-dir": options.dataDirectory = Path(arg, Value(args, ref i)); break;
+                case "--cloud-dir": options.cloudDirectory = Path(arg, Value(args, ref i)); break;
                 case "--screenshot": options.screenshotPath = Path(arg, Value(args, ref i)); break;
                 case "--report": options.reportPath = Path(arg, Value(args, ref i)); break;
                 case "--input": options.inputPath = Path(arg, Value(args, ref i)); break;
@@ -59,6 +66,8 @@ internal static class CommandLine
                 default: throw new CommandLineException($"Unknown option '{arg}'. Run with --help for the options.");
             }
         }
+        if (options.quitAfterLevel && !options.autoplay)
+            throw new CommandLineException("--quit-after-level needs --autoplay.");
         if (options.headless && options.screenshotPath is not null)
             throw new CommandLineException("--screenshot needs the window; it cannot be used with --headless.");
         if (options.screenshotPath is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))

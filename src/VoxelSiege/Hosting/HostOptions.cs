@@ -5,6 +5,7 @@ internal sealed class HostOptions
 {
     public bool headless;
     public string? dataDirectory;
+    public string? cloudDirectory;
     public int? level;
     public int? frames;
     public string? screenshotPath;
@@ -12,8 +13,12 @@ internal sealed class HostOptions
     public int seed = 12345;
     public string? inputPath;
     public bool autoplay;
+    public bool noAds;
+    public bool quitAfterLevel;
     public int? cannon;
     public int? ammo;
     public bool demo;
     public bool help;
+    /// <summary>Where the level data files are read from; the folder beside the program unless a test gives one.</summary>
+    public string? levelFolder;
 }

@@ -25,6 +25,16 @@ internal static class RunReport
         foreach (var scene in SceneManager.loadHistory) json.WriteStringValue(scene);
         json.WriteEndArray();
         json.WriteNumber("unhandledErrors", unhandledErrors);
+        json.WriteStartArray("levelLoadErrors");
+        foreach (var error in GameReport.levelLoadErrors)
+        {
+            json.WriteStartObject();
+            json.WriteNumber("level", error.level);
+            json.WriteString("message", error.message);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        json.WriteNumber("errors", unhandledErrors + GameReport.levelLoadErrors.Count);
         json.WriteStartArray("levels");
         foreach (var level in GameReport.levels)
         {

@@ -60,10 +60,13 @@ internal sealed class Session : IDisposable
             GameBoot.Install(new GameOptions
             {
                 startLevel = options.level,
+                levelFolder = options.levelFolder,
                 autoplay = options.autoplay,
+                quitAfterLevel = options.quitAfterLevel,
                 loadout = options.cannon is null && options.ammo is null ? null : new RunLoadout(options.cannon, options.ammo),
                 gameServices = account,
-                cloudSave = new FolderCloudSave(account),
+                cloudSave = new FolderCloudSave(account, options.cloudDirectory),
+                adverts = new HouseAdverts(switchedOff: options.noAds),
             });
         }
         loop.LoadSceneNow(0);
@@ -86,7 +89,7 @@ internal sealed class Session : IDisposable
         loop.SendApplicationQuit();
         Prefs.Save();
         var errors = loop.world.unhandledErrors;
-        var code = errors > 0 ? 1 : 0;
+        var code = errors > 0 || LevelFailedInScriptedRun() ? 1 : 0;
         if (options.reportPath is { } path)
         {
             try
@@ -100,8 +103,16 @@ internal sealed class Session : IDisposable
             }
         }
         Debug.Log($"Run ended after {times.count} frames with {errors} unhandled error(s).");
+        if (GameReport.levelLoadErrors.Count > 0) Debug.LogError($"{GameReport.levelLoadErrors.Count} level(s) could not be loaded in this run.");
         return code;
     }
+
+    /// <summary>
+    /// A scripted run exists to play levels, so one that could not load fails it; in the window the player is back
+    /// at the main menu with the reason and may go on.
+    /// </summary>
+    private bool LevelFailedInScriptedRun()
+        => options.headless && (options.level is not null || options.autoplay) && GameReport.levelLoadErrors.Count > 0;
 
     public void Dispose()
     {

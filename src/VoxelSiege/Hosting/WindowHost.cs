@@ -58,6 +58,7 @@ internal static class WindowHost
         private readonly UiRenderer ui;
         private readonly FrameOverlay overlay;
         private readonly WindowInput input;
+        private readonly Multisampling multisampling = new();
         private int targetFps = -1;
         private double smoothedWork;
 
@@ -88,6 +89,7 @@ internal static class WindowHost
                 last = start;
                 ApplyWindowSettings();
                 input.Keys();
+                input.Gamepad();
                 input.Pointer(session.BeforeFrame());
 
                 loop.BeginFrame(session.times.count == 0 ? HeadlessHost.FrameSeconds : dt);
@@ -141,6 +143,7 @@ internal static class WindowHost
                 targetFps = Application.targetFrameRate;
                 Raylib.SetTargetFPS(Math.Max(targetFps, 0));
             }
+            multisampling.Apply();
         }
 
         public void Dispose()

@@ -4,18 +4,52 @@ using VoxelSiege.Engine;
 
 namespace VoxelSiege.Platform;
 
-/// <summary>Feeds the window's keyboard and mouse to the engine: keys, the pointer for UI, and touch 0 for aiming drags.</summary>
+/// <summary>
+/// Feeds the window's keyboard, first gamepad and mouse to the engine: keys and buttons, the left stick, the pointer
+/// for UI, and touch 0 for aiming drags. Keys, buttons and the stick are passed on when they change, so what an input
+/// script holds stays held until the player touches the same control.
+/// </summary>
 internal sealed class WindowInput
 {
+    /// <summary>Stick travel below this reads as centred: worn sticks rest a little off the middle.</summary>
+    public const float StickDeadZone = 0.2f;
+
     private readonly PointerTouches pointer;
+    private readonly bool[] keyWasDown = new bool[KeyMap.all.Length];
+    private readonly bool[] buttonWasDown = new bool[KeyMap.gamepad.Length];
+    private Vector2 lastStick;
     private Vector2 lastPointer = new(float.NaN);
 
     public WindowInput(PointerTouches pointer) => this.pointer = pointer;
 
     public void Keys()
     {
-        foreach (var (code, key) in KeyMap.all) Input.SetKey(code, Raylib.IsKeyDown(key));
+        for (var i = 0; i < KeyMap.all.Length; i++)
+        {
+            var isDown = Raylib.IsKeyDown(KeyMap.all[i].key);
+            if (isDown != keyWasDown[i]) Input.SetKey(KeyMap.all[i].code, isDown);
+            keyWasDown[i] = isDown;
+        }
     }
+
+    public void Gamepad()
+    {
+        var available = Raylib.IsGamepadAvailable(0);
+        for (var i = 0; i < KeyMap.gamepad.Length; i++)
+        {
+            var isDown = available && Raylib.IsGamepadButtonDown(0, KeyMap.gamepad[i].raylib);
+            if (isDown != buttonWasDown[i]) Input.SetGamepadButton(KeyMap.gamepad[i].button, isDown);
+            buttonWasDown[i] = isDown;
+        }
+        // Raylib's stick y grows downwards; the engine's grows up like the screen's.
+        var stick = available
+            ? DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)))
+            : Vector2.Zero;
+        if (stick != lastStick) Input.SetLeftStick(stick);
+        lastStick = stick;
+    }
+
+    private static Vector2 DeadZone(Vector2 stick) => stick.Length() < StickDeadZone ? Vector2.Zero : stick;
 
     /// <param name="touchesFromScript">The input script drives touch 0 this frame; the mouse still works the UI.</param>
     public void Pointer(bool touchesFromScript)

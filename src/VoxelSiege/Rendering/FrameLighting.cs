@@ -38,7 +38,7 @@ internal readonly struct FrameLighting
     /// <param name="lights">The scene's lights, active or not; the first active directional one is the sun.</param>
     public static FrameLighting Resolve(IReadOnlyList<Light> lights, Camera? camera)
     {
-        var style = RenderSettings.sky ?? SkyStyle.FromBackground(camera?.backgroundColor ?? new Engine.Color(0.45f, 0.65f, 0.9f));
+        var style = camera?.sky ?? RenderSettings.sky ?? SkyStyle.FromBackground(camera?.backgroundColor ?? new Engine.Color(0.45f, 0.65f, 0.9f));
         Light? sun = null;
         foreach (var light in lights)
             if (light.type == LightType.Directional && light.isActiveAndEnabled)

@@ -78,7 +78,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         lights.Clear();
         world.CollectComponents(lights);
         var lighting = FrameLighting.Resolve(lights, camera);
-        var shadows = lighting.sunShadows && shadowMap.isAvailable;
+        var shadows = lighting.sunShadows && QualitySettings.shadows && shadowMap.isAvailable;
         if (shadows)
         {
             var (focus, radius) = view.BoundsTo(RenderSettings.shadowDistance, aspect);

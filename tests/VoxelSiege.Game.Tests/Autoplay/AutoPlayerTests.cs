@@ -51,4 +51,23 @@ public sealed class AutoPlayerTests
         var result = Assert.Single(GameReport.levels);
         Assert.Equal((3, 1), (result.stars, result.shots));
     }
+
+    [Fact]
+    public void ForAPlaytestTheBotQuitsWhenItsLevelHasAResultInsteadOfGoingOn()
+    {
+        using var levels = new LevelFolder();
+        levels.Write(1, 10).Write(2, 10);
+        var options = levels.Options(startLevel: 1);
+        options.autoplay = true;
+        options.quitAfterLevel = true;
+        using var game = new GameFixture(options);
+        Prefs.SetInt(PrefKeys.HasDoneTutorial, 1);
+        game.loop.LoadSceneNow(SceneRanges.Startup);
+        for (var frame = 0; frame < 60 * 30 && !Application.isQuitRequested; frame++) game.loop.Frames(1, 1f / 60f);
+
+        Assert.True(Application.isQuitRequested, "the bot did not quit");
+        Assert.Equal(1, Assert.Single(GameReport.levels).level);
+        game.Seconds(5f);
+        Assert.Equal(SceneRanges.SceneOfLevel(1), game.activeScene);
+    }
 }

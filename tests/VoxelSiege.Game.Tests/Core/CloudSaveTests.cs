@@ -90,4 +90,136 @@ public sealed class CloudSaveTests : IDisposable
         Assert.True(second.Logged("Could not store the downloaded player data"));
         Assert.Equal(999, SaveLoadCache.LoadInt(StoreKeys.UserCoins));
     }
+
+    /// <summary>A device whose progress (999 coins, level 5 unlocked) is stored locally and in the cloud; returns its data folder.</summary>
+    private string DeviceWithProgress()
+    {
+        using var first = SignedIn();
+        StartUp(first);
+        SaveLoadCache.SaveInt(StoreKeys.UserCoins, 999);
+        SaveLoadCache.SaveInt(StoreKeys.UnlockedLevels, 5);
+        first.loop.SendApplicationPause(true);
+        first.loop.Frames(2);
+        return first.KeepDataFolder();
+    }
+
+    private static string? Notice(GameFixture game)
+        => GameObject.Find("Notice") is { activeSelf: true } notice ? notice.transform.Find("Panel/Message")!.gameObject.GetComponent<Text>()!.text : null;
+
+    public static TheoryData<string, string> DamagedCloudCopies => new()
+    {
+        { "truncated", "{\"unlockedLevels\": 40, \"userCo" },
+        { "random bytes", "\u0003\u00ff\u0012garbage\u0000\u0007" },
+        { "a value of the wrong type", "{\"unlockedLevels\": 40, \"userCoins\": \"a lot\"}" },
+        { "a value too large", "{\"unlockedLevels\": 40, \"userCoins\": 99999999999999}" },
+        { "no progress at all", "{}" },
+        { "not an object", "[40]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedCloudCopies))]
+    public void ADownloadThatIsNotAWholePlayerDataFileNeverReplacesTheLocalOne(string damage, string cloudCopy)
+    {
+        _ = damage;
+        var device = DeviceWithProgress();
+        var local = File.ReadAllBytes(Path.Combine(device, StoreKeys.FileName + KeyValueStore.Extension));
+        File.WriteAllText(BlobPath(), cloudCopy);
+
+        using var second = SignedIn(device);
+        StartUp(second);
+
+        Assert.True(second.Logged("Could not store the downloaded player data"));
+        Assert.Equal((999, 5), (SaveLoadCache.LoadInt(StoreKeys.UserCoins), SaveLoadCache.LoadInt(StoreKeys.UnlockedLevels)));
+        Assert.Equal(local, File.ReadAllBytes(Path.Combine(device, StoreKeys.FileName + KeyValueStore.Extension)));
+        var aside = Assert.Single(Directory.GetFiles(device, "playerData.kv.cloud-damaged-*"));
+        Assert.Equal(cloudCopy, File.ReadAllText(aside));
+        Assert.Contains("stays in use", Notice(second));
+    }
+
+    [Fact]
+    public void WhenBothCopiesAreDamagedThePlayerIsToldAndBothAreKept()
+    {
+        var device = DeviceWithProgress();
+        File.WriteAllText(Path.Combine(device, StoreKeys.FileName + KeyValueStore.Extension), "{\"unlockedLevels\": 5, \"userCoi");
+        File.WriteAllText(BlobPath(), "{\"unlockedLevels\": 5,");
+
+        using var second = SignedIn(device);
+        StartUp(second);
+
+        Assert.Equal("{\"unlockedLevels\": 5, \"userCoi", File.ReadAllText(Assert.Single(Directory.GetFiles(device, "playerData.kv.damaged-*"))));
+        Assert.Equal("{\"unlockedLevels\": 5,", File.ReadAllText(Assert.Single(Directory.GetFiles(device, "playerData.kv.cloud-damaged-*"))));
+        var notice = Notice(second);
+        Assert.Contains("could not be read either", notice);
+        Assert.Contains("playerData.kv.damaged-", notice);
+        Assert.Contains("playerData.kv.cloud-damaged-", notice);
+        Assert.Equal(0, second.loop.world.unhandledErrors);
+    }
+
+    [Fact]
+    public void AnEmptyCloudCopyLeavesTheLocalProgressInUse()
+    {
+        var device = DeviceWithProgress();
+        File.WriteAllBytes(BlobPath(), []);
+
+        using var second = SignedIn(device);
+        StartUp(second);
+
+        Assert.True(second.Logged("The saved game has no data!"));
+        Assert.Equal(999, SaveLoadCache.LoadInt(StoreKeys.UserCoins));
+        Assert.Null(Notice(second));
+    }
+
+    [Fact]
+    public void TheDownloadAfterAnUploadKeepsWhatWasEarnedMeanwhile()
+    {
+        using var game = SignedIn();
+        StartUp(game);
+        SaveLoadCache.SaveInt(StoreKeys.UserCoins, 100);
+        GameManager.SaveAndUpload();
+        SaveLoadCache.SaveInt(StoreKeys.UserCash, 3);
+        game.loop.Frames(3);
+
+        Assert.True(game.Logged("Saved game data has been written successfully!"));
+        Assert.Equal((100, 3), (SaveLoadCache.LoadInt(StoreKeys.UserCoins), SaveLoadCache.LoadInt(StoreKeys.UserCash)));
+        Assert.Equal(100, KeyValueStore.ReadInt(StoreKeys.FileName, StoreKeys.UserCoins));
+    }
+
+    [Fact]
+    public void EveryCloudCallBeforeTheSavedGameIsOpenIsRefusedWithItsMessage()
+    {
+        using var game = new GameFixture();
+        game.Start();
+        var account = new LocalProfileGameServices();
+        game.gameManager.cloudSave = new FolderCloudSave(account, cloudFolder);
+
+        game.gameManager.WriteSavedGame(game.gameManager.mySavedGame, [1, 2]);
+        game.gameManager.ReadSavedGame(null);
+        game.gameManager.OpenSavedGame();
+        game.loop.SendApplicationPause(true);
+        GameManager.SaveAndUpload();
+        game.loop.Frames(2);
+
+        Assert.Equal(3, game.log.Count(l => l.text == "You must open the saved game before writing to it."));
+        Assert.True(game.Logged("You must open the saved game before reading its data."));
+        Assert.True(game.Logged("Open saved game failed with error: " + FolderCloudSave.NotSignedIn));
+        Assert.Null(game.gameManager.mySavedGame);
+        Assert.False(Directory.Exists(cloudFolder));
+        Assert.Equal(0, game.loop.world.unhandledErrors);
+    }
+
+    [Fact]
+    public void AReadThatFailsIsLoggedWithItsErrorAndTheLocalFileKept()
+    {
+        var device = DeviceWithProgress();
+        var blob = BlobPath();
+        File.Delete(blob);
+        Directory.CreateDirectory(blob);
+
+        using var second = SignedIn(device);
+        StartUp(second);
+
+        Assert.True(second.Logged("Saved game opened succesfully!"));
+        Assert.True(second.Logged("Reading saved game data failed with error: could not read"));
+        Assert.Equal(999, SaveLoadCache.LoadInt(StoreKeys.UserCoins));
+    }
 }

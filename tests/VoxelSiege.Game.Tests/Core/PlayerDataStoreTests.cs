@@ -20,8 +20,10 @@ public sealed class PlayerDataStoreTests
             Stored("activeAmmoCulverin"), Stored("activeAmmoRibault"), Stored("activeAmmoPhaser"), Stored("lastLevelPlayed")));
         Assert.Equal((1, 1), (Stored("AimAssistPermanent"), Stored("AimAssistPermanentMortar")));
         Assert.True(KeyValueStore.ReadBool(StoreKeys.FileName, "Culverin") && KeyValueStore.ReadBool(StoreKeys.FileName, "FirstTime"));
-        Assert.All(new[] { "PerformanceMode", "Sound", "userReview", "ReviewChecker", "HasRequestedOnce", "HasRequestedTwice", "DontAskAgain", "HasDoneTutorial", "Inverted", "Notifications" },
+        Assert.All(new[] { "PerformanceMode", "Sound", "userReview", "HasRequestedOnce", "HasRequestedTwice", "DontAskAgain", "HasDoneTutorial", "Inverted" },
             key => Assert.True(Prefs.HasKey(key) && Prefs.GetInt(key) == 0, key));
+        // The main menu has been shown once since: it counted its visit and scheduled the reminders.
+        Assert.Equal((1, 1), (Prefs.GetInt("ReviewChecker"), Prefs.GetInt("Notifications")));
         Assert.Equal(6, SaveLoadCache.LoadInt(StoreKeys.ActiveAmmoRibault));
     }
 
@@ -138,7 +140,7 @@ public sealed class PlayerDataStoreTests
 
         game.loop.SendApplicationPause(true);
         byte[]? uploaded = null;
-        cloud.OpenAndRead(StoreKeys.FileName, (result, bytes) => uploaded = bytes);
+        cloud.Read(StoreKeys.FileName, (bytes, _) => uploaded = bytes);
         Assert.Equal(KeyValueStore.ReadRawBytes(StoreKeys.FileName), uploaded);
         Assert.True(game.Logged("Saved game data has been written successfully!"));
     }

@@ -2,6 +2,7 @@ using VoxelSiege.Engine;
 using VoxelSiege.Game.Cameras;
 using VoxelSiege.Game.Content.Scenes;
 using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Frontend;
 
 namespace VoxelSiege.Game.Tests.Core;
 
@@ -204,7 +205,7 @@ public sealed class SceneFlowTests : IDisposable
         var play = GameObject.Find("PlayButton")!;
         Assert.Equal("PLAY LEVEL 3", play.GetComponentInChildren<Text>()!.text);
         Assert.True(EventSystem.Click(play));
-        game.loop.Frames(1);
+        game.Seconds(MainMenuLevelChanger.FadeSeconds + 0.1f);
         Assert.Equal(4, game.activeScene);
     }
 

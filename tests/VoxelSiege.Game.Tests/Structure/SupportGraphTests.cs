@@ -34,7 +34,7 @@ public sealed class SupportGraphTests
         => CubeExtent.Around(centre, size * 0.5f, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turnDegrees * MathF.PI / 180f));
 
     private static SupportGraph Graph(List<CubeExtent> extents)
-        => new(extents, extents.Select(e => e.min.Y <= 0.01f).ToList());
+        => new(extents, e => e.min.Y <= 0.01f);
 
     private static List<int> Knock(SupportGraph graph, IEnumerable<int> cubes)
     {

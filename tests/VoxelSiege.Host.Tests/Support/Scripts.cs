@@ -4,12 +4,14 @@ namespace VoxelSiege.Host.Tests.Support;
 public static class Scripts
 {
     /// <summary>
-    /// Opens the first level from the main menu, then aims a little and presses the space bar. The start-up scene
-    /// holds for two seconds after signing in, so the menu is there from about frame 125.
+    /// Opens the first level from the main menu, skips the tutorial a new player is shown there, then aims a little and
+    /// presses the space bar. The start-up scene holds for two seconds after signing in, so the menu is there from
+    /// about frame 125.
     /// </summary>
     public const string PlayFirstLevel = """
         # open the first level from the main menu
         180 click PlayButton
+        200 click TutorialSkip
         240 drag 0 40 10
         270 key Space
         """;

@@ -110,10 +110,10 @@ public sealed class LevelLibrary(string folder)
             return v;
         }
 
-        public float OptionalFloat(JsonElement parent, string name, float fallback)
+        public float OptionalFloat(JsonElement parent, string name, float fallback, string? path = null)
         {
             if (!parent.TryGetProperty(name, out var e)) return fallback;
-            return Number(e, name);
+            return Number(e, path ?? name);
         }
 
         /// <summary>The Ribault's camera glides at this rate less the slowdown, so it must stay above it.</summary>
@@ -148,7 +148,8 @@ public sealed class LevelLibrary(string folder)
         {
             var hasCubes = structure.TryGetProperty("cubes", out var cubes);
             var hasLayers = structure.TryGetProperty("layers", out var layers);
-            if (!hasCubes && !hasLayers) throw Fail("structure", "needs \"cubes\" or \"layers\".");
+            var hasParts = structure.TryGetProperty("parts", out var parts);
+            if (!hasCubes && !hasLayers && !hasParts) throw Fail("structure", "needs \"cubes\", \"layers\" or \"parts\".");
             var markers = new List<CubeMarker>();
             if (hasCubes)
             {
@@ -165,28 +166,48 @@ public sealed class LevelLibrary(string folder)
                     markers.Add(new CubeMarker(name, at, rotation, scale));
                 }
             }
-            if (hasLayers) markers.AddRange(Layers(structure, layers));
+            if (hasLayers) markers.AddRange(Layers(structure, layers, "structure", Vector3.Zero, 1f));
+            if (hasParts) markers.AddRange(Parts(parts));
+            return markers;
+        }
+
+        /// <summary>Each part is a block of layers of its own, placed at its corner with its own cube size.</summary>
+        private List<CubeMarker> Parts(JsonElement parts)
+        {
+            Expect(parts, JsonValueKind.Array, "structure.parts");
+            var markers = new List<CubeMarker>();
+            var i = 0;
+            foreach (var part in parts.EnumerateArray())
+            {
+                var path = $"structure.parts[{i++}]";
+                Expect(part, JsonValueKind.Object, path);
+                var at = Vector(part, path + ".at", "at");
+                var block = OptionalFloat(part, "block", 1f, path + ".block");
+                if (block <= 0f) throw Fail(path + ".block", "must be above 0.");
+                markers.AddRange(Layers(part, Required(part, "layers", path + ".layers"), path, at, block));
+            }
             return markers;
         }
 
         /// <summary>Layers bottom up; in a layer each row runs along x, rows follow each other along z.</summary>
-        private IEnumerable<CubeMarker> Layers(JsonElement structure, JsonElement layers)
+        private IEnumerable<CubeMarker> Layers(JsonElement owner, JsonElement layers, string ownerPath, Vector3 origin, float block)
         {
-            var legendElement = Required(structure, "legend", "structure.legend");
-            Expect(legendElement, JsonValueKind.Object, "structure.legend");
+            var legendElement = Required(owner, "legend", ownerPath + ".legend");
+            Expect(legendElement, JsonValueKind.Object, ownerPath + ".legend");
             var legend = new Dictionary<char, string>();
             foreach (var entry in legendElement.EnumerateObject())
             {
-                var path = $"structure.legend.{entry.Name}";
+                var path = $"{ownerPath}.legend.{entry.Name}";
                 if (entry.Name.Length != 1 || entry.Name == ".") throw Fail(path, "legend keys must be single characters other than '.'.");
                 legend[entry.Name[0]] = Text(entry.Value, path);
             }
-            Expect(layers, JsonValueKind.Array, "structure.layers");
+            Expect(layers, JsonValueKind.Array, ownerPath + ".layers");
             var markers = new List<CubeMarker>();
+            var scale = new Vector3(block);
             var y = 0;
             foreach (var layer in layers.EnumerateArray())
             {
-                var layerPath = $"structure.layers[{y}]";
+                var layerPath = $"{ownerPath}.layers[{y}]";
                 Expect(layer, JsonValueKind.Array, layerPath);
                 var z = 0;
                 foreach (var row in layer.EnumerateArray())
@@ -198,7 +219,7 @@ public sealed class LevelLibrary(string folder)
                         var c = text[x];
                         if (c is '.' or ' ') continue;
                         if (!legend.TryGetValue(c, out var name)) throw Fail(rowPath, $"character '{c}' at {x} is not in the legend.");
-                        markers.Add(new CubeMarker(name, new Vector3(x, y + 0.5f, z), Vector3.Zero, Vector3.One));
+                        markers.Add(new CubeMarker(name, origin + new Vector3(x, y + 0.5f, z) * block, Vector3.Zero, scale));
                     }
                     z++;
                 }

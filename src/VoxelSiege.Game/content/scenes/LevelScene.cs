@@ -40,6 +40,7 @@ public static class LevelScene
             else
             {
                 Debug.LogError(e.Message);
+                GameReport.levelLoadErrors.Add(new GameReport.LevelLoadError(level, e.Message));
                 MenuNotice.Post(MenuNotice.LevelNotLoaded, e.Message);
             }
             SceneManager.LoadScene(SceneRanges.MainMenu);
@@ -61,11 +62,7 @@ public static class LevelScene
     {
         var look = AreaLooks.ForScene(sceneIndex);
 
-        var sun = new GameObject("Directional Light");
-        sun.transform.rotation = VectorMath.Euler(50f, 60f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.color = look.light;
-        light.intensity = 1.1f;
+        Sun(look);
 
         var terrain = new GameObject(ObjectNames.Terrain) { tag = Tags.Terrain };
         terrain.transform.position = new Vector3(data.structurePosition.X * 0.5f, -data.terrainSize.Y / 2f, 0f);
@@ -82,6 +79,7 @@ public static class LevelScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.fieldOfView = MainCameraFollow.RestFieldOfView;
         camera.backgroundColor = look.skyHorizon;
+        camera.sky = look.Sky();
         var follow = cameraObject.AddComponent<MainCameraFollow>();
         follow.targetPosition = viewpoint;
         follow.posDamp = data.posDamp;
@@ -110,6 +108,16 @@ public static class LevelScene
 
         var structure = BuildStructure(data);
         viewpoint.AddComponent<RotateAroundStructure>().center = structure;
+    }
+
+    /// <summary>The area's sunlight.</summary>
+    public static void Sun(AreaLook look)
+    {
+        var sun = new GameObject("Directional Light");
+        sun.transform.rotation = VectorMath.Euler(50f, 60f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.color = look.light;
+        light.intensity = 1.1f;
     }
 
     /// <summary>The structure object with its markers; its builder replaces them by cubes when it wakes.</summary>

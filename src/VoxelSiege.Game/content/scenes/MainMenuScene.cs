@@ -1,46 +1,107 @@
 using System.Numerics;
 using VoxelSiege.Engine;
+using VoxelSiege.Game.Content.Levels;
 using VoxelSiege.Game.Content.UI;
 using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Frontend;
 
 namespace VoxelSiege.Game.Content.Scenes;
 
-/// <summary>Scene 1: the title, both balances, a "Play" button for the highest unlocked level, and any pending notice.</summary>
+/// <summary>
+/// Scene 1: the main menu over a live view of the player's current area. The top bar holds the quit button and
+/// both balances, the middle the logo and "Play", the bottom bar the level list, the loadout, the settings, the
+/// guide, share and rate. Dialogs (settings, guide, exit, welcome, gifts, daily reward, review, notices) start hidden.
+/// </summary>
 public static class MainMenuScene
 {
-    public static void Build(SceneExtensions extensions)
+    public static void Build(SceneExtensions extensions, LevelLibrary library)
     {
-        var cameraObject = new GameObject("Menu Camera") { tag = Tags.MainCamera };
-        cameraObject.AddComponent<Camera>().backgroundColor = Color.FromHex("#2B3F66");
+        MenuBackdrop.Build(library, MainMenuUIButtons.HighestUnlockedLevel());
 
         var canvas = UiFactory.Canvas("MainMenuCanvas", 0);
-        var menu = canvas.AddComponent<PlainMainMenu>();
         var root = canvas.transform;
-        UiFactory.Label(root, "Title", "VOXEL SIEGE", 150f, UiFactory.Top, new Vector2(0f, -220f), new Vector2(1400f, 200f), UiPalette.Title, bold: true);
-        UiFactory.Label(root, "Subtitle", "Knock the structure down!", 48f, UiFactory.Top, new Vector2(0f, -380f), new Vector2(1200f, 80f), UiPalette.SubtleText);
+        var menu = canvas.AddComponent<MainMenuUIButtons>();
+        var keys = canvas.AddComponent<MenuKeys>();
+        var desktop = canvas.AddComponent<DesktopSettings>();
+        var layout = canvas.AddComponent<MainMenuReOrientation>();
+        var toast = canvas.AddComponent<MenuToast>();
+        menu.notifications = canvas.AddComponent<NotificationScript>();
+        menu.levelChanger = canvas.AddComponent<MainMenuLevelChanger>();
 
-        Balance(root, ObjectNames.GameCurrency, GameArt.Coin, UiPalette.Coin, new Vector2(-300f, -60f));
-        Balance(root, ObjectNames.PremiumCurrency, GameArt.Gem, UiPalette.Gem, new Vector2(-40f, -60f));
+        var upper = UiFactory.Panel(root, "UpperBar", UiFactory.Top, Vector2.Zero, new Vector2(1920f, 150f), UiPalette.MenuBar);
+        upper.GetComponent<Image>()!.cornerRadius = 0f;
+        layout.upperBar = upper.GetComponent<Image>();
+        UiFactory.Button(upper.transform, "QuitButton", "QUIT", menu.OpenExitMenu, UiFactory.TopLeft, new Vector2(30f, -30f), new Vector2(200f, 90f), ButtonStyle.Danger);
+        layout.upperIcons[0] = Balance(upper.transform, ObjectNames.GameCurrency, GameArt.Coin, UiPalette.Coin, new Vector2(-300f, -37f));
+        layout.upperIcons[1] = Balance(upper.transform, ObjectNames.PremiumCurrency, GameArt.Gem, UiPalette.Gem, new Vector2(-30f, -37f));
 
-        var buttons = UiFactory.Group(root, "MenuButtons");
-        var play = UiFactory.Button(buttons.transform, "PlayButton", "PLAY", menu.Play, UiFactory.Center, new Vector2(0f, -80f), new Vector2(560f, 140f));
+        var centre = UiFactory.Group(root, "MenuButtons");
+        var background = UiFactory.Panel(centre.transform, "Background", UiFactory.Center, new Vector2(0f, 290f), new Vector2(1000f, 250f), new Color(0.05f, 0.07f, 0.12f, 0.45f));
+        background.GetComponent<Image>()!.raycastTarget = false;
+        layout.background = background.GetComponent<Image>();
+        UiFactory.Logo(centre.transform, UiFactory.Center, new Vector2(0f, 290f), 210f);
+        var play = UiFactory.Button(centre.transform, "PlayButton", "PLAY", menu.Play, UiFactory.Center, new Vector2(0f, -250f), new Vector2(600f, 140f));
         menu.playLabel = play.GetComponentInChildren<Text>();
 
-        var notice = UiFactory.Overlay(root, "Notice");
-        var panel = UiFactory.Panel(notice.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(1200f, 520f)).transform;
-        menu.noticeTitle = UiFactory.Label(panel, "Title", "", 52f, UiFactory.Top, new Vector2(0f, -70f), new Vector2(1100f, 90f), UiPalette.Title, bold: true);
-        menu.noticeText = UiFactory.Label(panel, "Message", "", 32f, UiFactory.Center, new Vector2(0f, 10f), new Vector2(1080f, 240f), alignment: TextAnchor.MiddleCenter);
-        UiFactory.Button(panel, "OkButton", "OK", menu.CloseNotice, UiFactory.Bottom, new Vector2(0f, 70f), new Vector2(260f, 96f));
-        menu.notice = notice;
+        var lower = UiFactory.Panel(root, "BottomBar", UiFactory.Bottom, Vector2.Zero, new Vector2(1920f, 200f), UiPalette.MenuBar);
+        lower.GetComponent<Image>()!.cornerRadius = 0f;
+        layout.bottomBar = lower.GetComponent<Image>();
+        var levelList = LevelSelectView.Build(root, library, menu.levelChanger, toast);
+        (string name, string label, Action click)[] lowerButtons =
+        [
+            ("LevelsButton", "LEVELS", levelList.Open),
+            ("LoadoutButton", "CANNONS", menu.ToggleCannonSelectionMenu),
+            ("SettingsButton", "SETTINGS", menu.OpenSettings),
+            ("GuideButton", "GUIDE", menu.OpenGuide),
+        ];
+        for (var i = 0; i < lowerButtons.Length; i++)
+        {
+            var (name, label, click) = lowerButtons[i];
+            var x = MainMenuReOrientation.PhoneButtonX[i];
+            layout.lowerButtons[i] = UiFactory.Button(lower.transform, name, label, click, UiFactory.Center, new Vector2(x, 0f), new Vector2(270f, 120f),
+                i == 0 ? ButtonStyle.Primary : ButtonStyle.Secondary).gameObject;
+        }
+        UiFactory.Button(lower.transform, "ShareButton", "SHARE", menu.ShareURL, UiFactory.Center, new Vector2(-85f, 0f), new Vector2(150f, 90f), ButtonStyle.Secondary);
+        UiFactory.Button(lower.transform, "RateButton", "RATE", menu.RateGame, UiFactory.Center, new Vector2(85f, 0f), new Vector2(150f, 90f), ButtonStyle.Secondary);
 
-        var objects = new MainMenuObjects { canvas = canvas, buttons = buttons.transform };
+        NotificationCardView(root, canvas.AddComponent<NotificationCard>());
+        MainMenuPanels.Build(root, menu, desktop, keys);
+        keys.Add(levelList.gameObject, levelList.Close);
+
+        var toastPanel = UiFactory.Panel(root, "Toast", UiFactory.Bottom, new Vector2(0f, 230f), new Vector2(900f, 90f), UiPalette.SolidPanel);
+        toast.panel = toastPanel;
+        toast.message = UiFactory.Label(toastPanel.transform, "Message", "", 34f, UiFactory.Center, Vector2.Zero, new Vector2(860f, 80f), bold: true);
+        toastPanel.SetActive(false);
+        menu.toast = toast;
+
+        var fade = UiFactory.Group(root, "Fade", active: false);
+        menu.levelChanger.fade = fade.AddComponent<Image>();
+        menu.levelChanger.fade.color = new Color(0f, 0f, 0f, 0f);
+        keys.back = menu.OpenExitMenu;
+        keys.confirm = menu.Play;
+
+        var objects = new MainMenuObjects { canvas = canvas, buttons = centre.transform, upperBar = upper.transform, keys = keys };
         foreach (var extend in extensions.mainMenu) extend(objects);
     }
 
-    private static void Balance(Transform root, string name, Sprite icon, Color color, Vector2 position)
+    private static void NotificationCardView(Transform root, NotificationCard card)
     {
-        var holder = UiFactory.Panel(root, name, UiFactory.TopRight, position, new Vector2(240f, 76f), UiPalette.Panel);
+        var panel = UiFactory.Panel(root, "NotificationCard", UiFactory.TopRight, new Vector2(-30f, -175f), new Vector2(620f, 200f), UiPalette.SolidPanel);
+        card.card = panel;
+        UiFactory.Icon(panel.transform, "Icon", GameArt.Logo, UiFactory.TopLeft, new Vector2(20f, -20f), 70f);
+        card.title = UiFactory.Label(panel.transform, "Title", "", 32f, UiFactory.TopLeft, new Vector2(105f, -20f), new Vector2(440f, 50f), UiPalette.Title, bold: true,
+            alignment: TextAnchor.MiddleLeft);
+        card.body = UiFactory.Label(panel.transform, "Body", "", 24f, UiFactory.TopLeft, new Vector2(105f, -70f), new Vector2(490f, 70f), alignment: TextAnchor.UpperLeft);
+        UiFactory.Button(panel.transform, "OpenButton", "OPEN", card.Open, UiFactory.BottomRight, new Vector2(-20f, 14f), new Vector2(160f, 56f));
+        UiFactory.Button(panel.transform, "DismissButton", "X", card.Dismiss, UiFactory.TopRight, new Vector2(-12f, -12f), new Vector2(56f, 56f), ButtonStyle.Secondary);
+        panel.SetActive(false);
+    }
+
+    private static GameObject Balance(Transform parent, string name, Sprite icon, Color color, Vector2 position)
+    {
+        var holder = UiFactory.Panel(parent, name, UiFactory.TopRight, position, new Vector2(240f, 76f), UiPalette.SolidPanel);
         UiFactory.Icon(holder.transform, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(14f, 0f), 60f);
         UiFactory.Label(holder.transform, "Amount", "0", 40f, UiFactory.Center, new Vector2(24f, 0f), new Vector2(170f, 76f), color, bold: true);
+        return holder;
     }
 }

@@ -33,34 +33,46 @@ public static class LandscapeTemplates
 
     private static Template Make(int area) => new($"Landscape{area + 1}", root => Build(root, palettes[area], area));
 
+    /// <summary>Scenery keeps this far outside the cannon's 30 degree swing, so it never stands in a shot or a structure.</summary>
+    private const float FlankSlope = 0.75f;
+
     private static void Build(GameObject root, Palette p, int area)
     {
         var rng = new System.Random(1000 + area);
+        float Flank(float x, float margin) => MathF.Max(x, 0f) * FlankSlope + margin;
         for (var i = 0; i < 14; i++)
         {
             var side = i % 2 == 0 ? 1f : -1f;
-            var x = -40f + i * 10f + (float)rng.NextDouble() * 6f;
-            var z = side * (45f + (float)rng.NextDouble() * 25f);
-            var size = new Vector3(18f + (float)rng.NextDouble() * 20f, 4f + (float)rng.NextDouble() * 10f, 14f + (float)rng.NextDouble() * 16f);
-            Piece(root, "Hill", Shape.Box, p.hill, new Vector3(x, size.Y / 2f - 0.5f, z), size, (float)rng.NextDouble() * 40f);
-            Piece(root, "HillTop", Shape.Box, p.hillTop, new Vector3(x, size.Y + 0.5f, z), size * new Vector3(0.7f, 0.12f, 0.7f) + new Vector3(0f, 0.4f, 0f), (float)rng.NextDouble() * 40f);
+            var x = -40f + i * 14f + (float)rng.NextDouble() * 8f;
+            var z = side * (Flank(x, 40f) + (float)rng.NextDouble() * 25f);
+            Hill(root, p, rng, x, z);
         }
+        // A far ridge behind the farthest structures.
+        for (var i = 0; i < 8; i++)
+            Hill(root, p, rng, 250f + (float)rng.NextDouble() * 40f, -140f + i * 40f + (float)rng.NextDouble() * 20f, 1.6f);
         for (var i = 0; i < 16; i++)
         {
             var side = i % 2 == 0 ? 1f : -1f;
-            var x = -20f + i * 6f + (float)rng.NextDouble() * 4f;
-            var z = side * (14f + (float)rng.NextDouble() * 22f);
+            var x = -24f + i * 9f + (float)rng.NextDouble() * 5f;
+            var z = side * (Flank(x, 12f) + (float)rng.NextDouble() * 18f);
             var height = 2.5f + (float)rng.NextDouble() * 2.5f;
             Piece(root, "Trunk", Shape.Cylinder, p.trunk, new Vector3(x, height / 2f, z), new Vector3(0.5f, height, 0.5f), 0f);
             Piece(root, "Crown", p.crownShape, p.crown, new Vector3(x, height + 1.2f, z), new Vector3(2.6f, 3f, 2.6f), 0f);
         }
         for (var i = 0; i < 10; i++)
         {
-            var x = -30f + (float)rng.NextDouble() * 110f;
-            var z = (rng.Next(2) == 0 ? 1f : -1f) * (10f + (float)rng.NextDouble() * 30f);
+            var x = -30f + (float)rng.NextDouble() * 150f;
+            var z = (rng.Next(2) == 0 ? 1f : -1f) * (Flank(x, 10f) + (float)rng.NextDouble() * 30f);
             var s = 0.8f + (float)rng.NextDouble() * 1.8f;
             Piece(root, "Rock", Shape.Box, p.rock, new Vector3(x, s * 0.3f, z), new Vector3(s * 1.4f, s, s * 1.1f), (float)rng.NextDouble() * 90f);
         }
+    }
+
+    private static void Hill(GameObject root, Palette p, System.Random rng, float x, float z, float grow = 1f)
+    {
+        var size = new Vector3(18f + (float)rng.NextDouble() * 20f, 4f + (float)rng.NextDouble() * 10f, 14f + (float)rng.NextDouble() * 16f) * grow;
+        Piece(root, "Hill", Shape.Box, p.hill, new Vector3(x, size.Y / 2f - 0.5f, z), size, (float)rng.NextDouble() * 40f);
+        Piece(root, "HillTop", Shape.Box, p.hillTop, new Vector3(x, size.Y + 0.5f, z), size * new Vector3(0.7f, 0.12f, 0.7f) + new Vector3(0f, 0.4f, 0f), (float)rng.NextDouble() * 40f);
     }
 
     private static void Piece(GameObject root, string name, Shape shape, string hex, Vector3 position, Vector3 scale, float yaw)

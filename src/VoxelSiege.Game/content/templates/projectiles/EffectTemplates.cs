@@ -73,6 +73,21 @@ public static class EffectTemplates
         flames.transform.localRotation = smoke.transform.localRotation = VectorMath.Euler(-90f, 0f, 0f);
     });
 
+    /// <summary>The dust and debris a tornado whirls up its funnel; <paramref name="funnel"/>'s up axis is the tornado's.</summary>
+    public static void AddWhirl(Transform funnel)
+    {
+        var dust = Burst(funnel, "Dust", count: 0, lifetime: new MinMax(1f, 1.8f), speed: new MinMax(6f, 13f), size: new MinMax(1.4f, 3f),
+            from: new Color(0.55f, 0.5f, 0.43f, 0.5f), to: new Color(0.7f, 0.68f, 0.64f, 0f), additive: false, grow: t => 1f + 1.2f * t, drag: 0.6f, cone: 28f);
+        Burn(dust, rate: 90f);
+        dust.shapeRadius = 0.1f;
+        var debris = Burst(funnel, "Debris", count: 0, lifetime: new MinMax(0.8f, 1.6f), speed: new MinMax(10f, 18f), size: new MinMax(0.2f, 0.45f),
+            from: Soot, to: Soot.WithAlpha(0.5f), additive: false, gravity: 0.3f, cone: 40f);
+        Burn(debris, rate: 40f);
+        debris.shapeRadius = 0.12f;
+        // The cones open along the local forward axis; turn them up the funnel.
+        dust.transform.localRotation = debris.transform.localRotation = VectorMath.Euler(-90f, 0f, 0f);
+    }
+
     /// <summary>Gives the ground the dust its landing cubes raise.</summary>
     public static void AddLandingDust(GameObject ground, Color soil)
     {

@@ -25,6 +25,8 @@ public static class ProjectileTemplates
         HeavyFireBouncyTemplates.SuperHeavy,
         HeavyFireBouncyTemplates.Fireball,
         HeavyFireBouncyTemplates.BouncyBall,
+        GrapeAndTornadoTemplates.GrapeShot,
+        GrapeAndTornadoTemplates.TornadoBall,
     };
 
     public static Template[] CreateAll(ProjectileKit kit)

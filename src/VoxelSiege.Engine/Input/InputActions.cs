@@ -1,0 +1,102 @@
+using System.Numerics;
+
+namespace VoxelSiege.Engine;
+
+/// <summary>What a player asks for, whichever key or gamepad button asked.</summary>
+public enum InputAction
+{
+    /// <summary>Enter, gamepad A: the main button of the open dialog.</summary>
+    Confirm,
+    /// <summary>Escape, gamepad B: back, or close the open dialog.</summary>
+    Back,
+    /// <summary>Escape, gamepad Start: pause a level.</summary>
+    Pause,
+    /// <summary>Space, gamepad A: fire the cannon.</summary>
+    Fire,
+    /// <summary>R: start the level again.</summary>
+    Restart,
+}
+
+/// <summary>
+/// The desktop controls as actions over the engine's keys and gamepad, so the window, the headless host and input
+/// scripts drive the same path. One press serves one action: the first handler to <see cref="Take"/> it uses the
+/// keys and buttons behind it up for the frame, so Escape that closes a dialog does not also pause the level, and
+/// gamepad A that confirms a dialog does not also fire.
+/// </summary>
+public static class InputActions
+{
+    private static readonly (InputAction action, KeyCode key)[] keyBindings =
+    [
+        (InputAction.Confirm, KeyCode.Return), (InputAction.Back, KeyCode.Escape), (InputAction.Pause, KeyCode.Escape),
+        (InputAction.Fire, KeyCode.Space), (InputAction.Restart, KeyCode.R),
+    ];
+
+    private static readonly (InputAction action, GamepadButton button)[] padBindings =
+    [
+        (InputAction.Confirm, GamepadButton.A), (InputAction.Back, GamepadButton.B), (InputAction.Pause, GamepadButton.Start),
+        (InputAction.Fire, GamepadButton.A),
+    ];
+
+    /// <summary>Aiming keys: arrows and WASD, with their direction (x right, y up).</summary>
+    private static readonly (KeyCode key, Vector2 direction)[] aimKeys =
+    [
+        (KeyCode.LeftArrow, -Vector2.UnitX), (KeyCode.RightArrow, Vector2.UnitX), (KeyCode.UpArrow, Vector2.UnitY), (KeyCode.DownArrow, -Vector2.UnitY),
+        (KeyCode.A, -Vector2.UnitX), (KeyCode.D, Vector2.UnitX), (KeyCode.W, Vector2.UnitY), (KeyCode.S, -Vector2.UnitY),
+    ];
+
+    private static readonly (GamepadButton button, Vector2 direction)[] aimPad =
+    [
+        (GamepadButton.DPadLeft, -Vector2.UnitX), (GamepadButton.DPadRight, Vector2.UnitX),
+        (GamepadButton.DPadUp, Vector2.UnitY), (GamepadButton.DPadDown, -Vector2.UnitY),
+    ];
+
+    private static readonly HashSet<KeyCode> usedKeys = new();
+    private static readonly HashSet<GamepadButton> usedButtons = new();
+
+    /// <summary>The action was asked for in this frame and nothing has taken it yet.</summary>
+    public static bool WasPressed(InputAction action)
+    {
+        foreach (var (a, key) in keyBindings)
+            if (a == action && Input.GetKeyDown(key) && !usedKeys.Contains(key)) return true;
+        foreach (var (a, button) in padBindings)
+            if (a == action && Input.GetGamepadButtonDown(button) && !usedButtons.Contains(button)) return true;
+        return false;
+    }
+
+    /// <summary>Takes the action when it was asked for: true once per press; the press serves nothing else this frame.</summary>
+    public static bool Take(InputAction action)
+    {
+        if (!WasPressed(action)) return false;
+        foreach (var (a, key) in keyBindings)
+            if (a == action && Input.GetKeyDown(key)) usedKeys.Add(key);
+        foreach (var (a, button) in padBindings)
+            if (a == action && Input.GetGamepadButtonDown(button)) usedButtons.Add(button);
+        return true;
+    }
+
+    /// <summary>The aiming asked for while held: x right, y up, no longer than 1.</summary>
+    public static Vector2 aim
+    {
+        get
+        {
+            var sum = Input.leftStick;
+            foreach (var (key, direction) in aimKeys)
+                if (Input.GetKey(key)) sum += direction;
+            foreach (var (button, direction) in aimPad)
+                if (Input.GetGamepadButton(button)) sum += direction;
+            var length = sum.Length();
+            return length > 1f ? sum / length : sum;
+        }
+    }
+
+    /// <summary>The keys and gamepad buttons behind an action, for a guide to the controls.</summary>
+    public static (IReadOnlyList<KeyCode> keys, IReadOnlyList<GamepadButton> buttons) BindingsOf(InputAction action)
+        => (keyBindings.Where(b => b.action == action).Select(b => b.key).ToArray(),
+            padBindings.Where(b => b.action == action).Select(b => b.button).ToArray());
+
+    internal static void EndFrame()
+    {
+        usedKeys.Clear();
+        usedButtons.Clear();
+    }
+}

@@ -1,0 +1,121 @@
+using System.Collections;
+using System.Numerics;
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Cannons;
+using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Structure;
+
+namespace VoxelSiege.Game.Ammo;
+
+/// <summary>
+/// The grape shot: a solid ball that does no damage itself. Passing through one of the level's grapeshot trigger
+/// volumes it bursts into five grapes fanned out by their spawn points; the middle grape takes the camera and ends
+/// the shot. It bounces off the structure, and the ground, an obstacle or its lifetime end it as a miss.
+/// </summary>
+public sealed class GrapeShot : MonoBehaviour, ICulverinShot, IGrapeShot
+{
+    public const int GrapeCount = 5;
+    /// <summary>The grape the camera follows and that hands the shot back.</summary>
+    public const int MiddleGrape = 2;
+    public const float PerformanceReduction = 12000f;
+    /// <summary>Spread force of each grape relative to <see cref="firePower"/>, fired from the Culverin.</summary>
+    public static readonly float[] CulverinSpread = { -3500f, 0f, 2500f, 0f, -3000f };
+    /// <summary>The same from the Mortar, whose grapes leave slower.</summary>
+    public static readonly float[] MortarSpread = { -13500f, -10000f, -8500f, -10000f, -13000f };
+
+    public Template? explosion;
+    private GameManager? gameManager;
+    public Template? grapes;
+    public GameObject?[] grapeInitPos = new GameObject?[GrapeCount];
+    private int activeCannon;
+    public float lifeTime = 7f;
+    public Rigidbody?[] grapesRB = new Rigidbody?[GrapeCount];
+    public int firePower = 30000;
+    public bool isGhostBallOn { get; set; }
+    private int perfMode;
+    public AudioClip? sound;
+    public Template? expSound;
+    private int activeAmmo;
+    private readonly FlightSweep sweep = new();
+
+    public int ammoKind => CannonRoster.GrapeShot;
+
+    private bool IsGhost => CompareTag(Tags.Ghost);
+
+    protected override void Start()
+    {
+        var shot = ShotContext.Read(gameObject, ammoKind);
+        perfMode = shot.perfMode;
+        if (perfMode == 1) firePower -= (int)PerformanceReduction;
+        gameManager = shot.gameManager;
+        activeCannon = shot.activeCannon;
+        activeAmmo = shot.activeAmmo;
+        if (gameManager?.mainCameraFollow is { } follow) follow.isGrapeShot = true;
+        if (activeCannon == CannonRoster.Culverin) isGhostBallOn = shot.ghostShot;
+    }
+
+    protected override void Update() => GrapeTriggerIfTimeExpired();
+
+    protected override void FixedUpdate() => sweep.Advance(transform, Touched, () => IsPendingDestroy, solid: true);
+
+    /// <summary>The grape shot has no bounds: only its lifetime abandons a shot that never burst.</summary>
+    public void GrapeTriggerIfTimeExpired()
+    {
+        lifeTime -= Time.deltaTime;
+        if (lifeTime < 0f) ShotEnd.Miss(gameObject, gameManager, isGhostBallOn);
+    }
+
+    protected override void OnCollisionEnter(Collision collision) => sweep.Entered(collision.collider, Touched);
+
+    private void Touched(Collider other)
+    {
+        if (IsPendingDestroy || other.gameObject == gameObject) return;
+        if (other.isTrigger)
+        {
+            other.gameObject.GetComponent<GrapeshotTriggerStructure>()?.Pass(gameObject);
+            return;
+        }
+        var otherTag = other.gameObject.tag;
+        if (otherTag == Tags.Terrain)
+        {
+            if (IsGhost) ShotEnd.CompanionLands(gameObject, gameManager);
+            else ShotEnd.Miss(gameObject, gameManager, isGhostBallOn);
+        }
+        else if (otherTag == Tags.Obstacle)
+        {
+            if (IsGhost) ShotEnd.CompanionMeetsObstacle(gameObject, gameManager);
+            else ShotEnd.Miss(gameObject, gameManager, isGhostBallOn);
+        }
+    }
+
+    /// <summary>The burst: five grapes, each pushed along the fan its spawn point sets; the grape shot goes without a hand-off.</summary>
+    public void InitiateGrapeShot()
+    {
+        if (IsPendingDestroy || grapes is null) return;
+        Blast.Effects(explosion, expSound, sound, transform.position, transform.rotation);
+        var spread = activeCannon == CannonRoster.Culverin ? CulverinSpread : MortarSpread;
+        var along = transform.right;
+        for (var i = 0; i < GrapeCount; i++)
+        {
+            var point = grapeInitPos[i]?.transform ?? transform;
+            var grape = Instantiate(grapes, point.position, point.rotation);
+            grape.tag = i == MiddleGrape ? Tags.CannonBall : Tags.Grapes;
+            if (grape.GetComponent<MiniGrapesScript>() is { } script) script.activeAmmo = activeAmmo;
+            grapesRB[i] = grape.GetComponent<Rigidbody>();
+        }
+        for (var i = 0; i < GrapeCount; i++)
+        {
+            if (grapesRB[i] is not { } body) continue;
+            var local = body.transform.InverseTransformDirection(along);
+            body.AddForce(local * (firePower + spread[i]), ForceMode.Force);
+        }
+        Destroy(gameObject);
+    }
+
+    public void EnableAutoTarget()
+    {
+        if (!AutoTargeting.Steer(this, CannonBall.AutoTargetFewest)) StartCoroutine(AutoTargetRetry());
+    }
+
+    public IEnumerator AutoTargetRetry() => AutoTargeting.Retry(this);
+}

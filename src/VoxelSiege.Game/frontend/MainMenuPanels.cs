@@ -1,0 +1,159 @@
+using System.Numerics;
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Content.UI;
+
+namespace VoxelSiege.Game.Frontend;
+
+/// <summary>Builds the main menu's dialogs and gives each its Escape and Enter.</summary>
+public static class MainMenuPanels
+{
+    /// <summary>The guide's key table: keys and gamepad buttons, and what they do.</summary>
+    public static readonly (string keys, string action)[] Controls =
+    [
+        ("Mouse drag, arrows, WASD, left stick", "Aim the cannon"),
+        ("Space, fire button, gamepad A", "Fire"),
+        ("R", "Restart the level"),
+        ("Escape, gamepad Start", "Pause the level"),
+        ("Escape, gamepad B", "Back, close a panel"),
+        ("Enter, gamepad A", "Confirm"),
+        ("F11", "Fullscreen on and off"),
+        ("F3", "Frame-time overlay"),
+    ];
+
+    public const string HowToPlay =
+        "Aim your cannon at the voxel structure and fire. Every cube you knock loose counts: a quarter of the " +
+        "structure lights the first star, half the second, three quarters the third and wins the level at once.\n\n" +
+        "When the shots run out, what you knocked down decides: one to three stars, or try again. Wins pay coins " +
+        "and unlock the next level. Spend coins on new cannons, ammunition and skills in the loadout and the store.";
+
+    public static void Build(Transform root, MainMenuUIButtons menu, DesktopSettings desktop, MenuKeys keys)
+    {
+        Settings(root, menu, desktop, keys);
+        Guide(root, menu, keys);
+        Notice(root, menu, keys);
+        Review(root, keys);
+        Daily(root, menu, keys);
+        Welcome(root, menu, keys);
+        NotificationReward(root, menu, keys);
+        Exit(root, menu, keys);
+    }
+
+    private static void Settings(Transform root, MainMenuUIButtons menu, DesktopSettings desktop, MenuKeys keys)
+    {
+        var dialog = MenuDialogs.Build(root, "SettingsPanel", "SETTINGS", new Vector2(1100f, 900f));
+        var panel = dialog.panel;
+        menu.settingsPanel = dialog.overlay;
+        const float switchX = 330f;
+        MenuDialogs.RowLabel(panel, "PERFORMANCE MODE", "A longer physics step for slower computers", 250f);
+        menu.physCheckMark = MenuDialogs.Switch(panel, "PerformanceToggle", menu.ToggleLongerPhys, new Vector2(switchX, 250f));
+        MenuDialogs.RowLabel(panel, "SOUND", "Music and sound effects", 130f);
+        var sound = MenuDialogs.Switch(panel, "SoundToggle", menu.ToggleSound, new Vector2(switchX, 130f));
+        menu.soundOnOff[0] = sound;
+        // The sound-off face is the button's own "OFF", shown while the on face is hidden.
+        menu.soundOnOff[1] = sound.transform.parent!.Find("Text")?.gameObject;
+        MenuDialogs.RowLabel(panel, "INVERTED AIMING", "Drag the other way to aim", 10f);
+        menu.invertCheckMark = MenuDialogs.Switch(panel, "InvertToggle", menu.ToggleInvert, new Vector2(switchX, 10f));
+
+        var rows = UiFactory.Group(panel, "DesktopRows");
+        desktop.rows = rows;
+        MenuDialogs.RowLabel(rows.transform, "FULLSCREEN", "Fill the screen (also F11)", -110f);
+        desktop.fullscreenCheckMark = MenuDialogs.Switch(rows.transform, "FullscreenToggle", desktop.ToggleFullscreen, new Vector2(switchX, -110f));
+        MenuDialogs.RowLabel(rows.transform, "GRAPHICS QUALITY", "Low turns anti-aliasing and shadows off", -230f);
+        var quality = UiFactory.Button(rows.transform, "QualityButton", "HIGH", desktop.ToggleQuality, UiFactory.Center, new Vector2(switchX, -230f),
+            new Vector2(200f, 84f), ButtonStyle.Secondary);
+        desktop.qualityLabel = quality.GetComponentInChildren<Text>(includeInactive: true);
+
+        UiFactory.Button(panel, "CloseButton", "CLOSE", menu.CloseSettings, UiFactory.Bottom, new Vector2(0f, 40f), new Vector2(300f, 96f));
+        keys.Add(dialog.overlay, menu.CloseSettings);
+    }
+
+    private static void Guide(Transform root, MainMenuUIButtons menu, MenuKeys keys)
+    {
+        var dialog = MenuDialogs.Build(root, "Guide", "HOW TO PLAY", new Vector2(1700f, 940f));
+        var panel = dialog.panel;
+        menu.guide = dialog.overlay;
+        UiFactory.Label(panel, "HowToPlay", HowToPlay, 32f, UiFactory.Center, new Vector2(-420f, 30f), new Vector2(740f, 600f), alignment: TextAnchor.UpperLeft);
+        UiFactory.Label(panel, "ControlsTitle", "CONTROLS", 40f, UiFactory.Center, new Vector2(400f, 300f), new Vector2(780f, 60f), UiPalette.Title, bold: true,
+            alignment: TextAnchor.MiddleLeft);
+        for (var i = 0; i < Controls.Length; i++)
+        {
+            var y = 230f - i * 66f;
+            UiFactory.Label(panel, "Keys" + i, Controls[i].keys, 28f, UiFactory.Center, new Vector2(250f, y), new Vector2(480f, 60f), UiPalette.Coin, bold: true,
+                alignment: TextAnchor.MiddleLeft);
+            UiFactory.Label(panel, "Action" + i, Controls[i].action, 28f, UiFactory.Center, new Vector2(640f, y), new Vector2(300f, 60f),
+                alignment: TextAnchor.MiddleLeft);
+        }
+        UiFactory.Button(panel, "CloseButton", "CLOSE", menu.CloseGuide, UiFactory.Bottom, new Vector2(0f, 40f), new Vector2(300f, 96f));
+        keys.Add(dialog.overlay, menu.CloseGuide);
+    }
+
+    private static void Notice(Transform root, MainMenuUIButtons menu, MenuKeys keys)
+    {
+        var dialog = MenuDialogs.Build(root, "Notice", "", new Vector2(1200f, 560f));
+        menu.notice = dialog.overlay;
+        menu.noticeTitle = dialog.panel.Find("Title")!.GetComponent<Text>();
+        menu.noticeText = MenuDialogs.Message(dialog.panel, "", 10f, new Vector2(1080f, 260f), 32f);
+        UiFactory.Button(dialog.panel, "OkButton", "OK", menu.CloseNotice, UiFactory.Bottom, new Vector2(0f, 50f), new Vector2(260f, 96f));
+        keys.Add(dialog.overlay, menu.CloseNotice, menu.CloseNotice);
+    }
+
+    private static void Review(Transform root, MenuKeys keys)
+    {
+        var holder = UiFactory.Group(root, "ReviewRegulator");
+        var review = holder.AddComponent<ReviewRegulator>();
+        var dialog = MenuDialogs.Build(holder.transform, "ReviewPrompt", "ENJOYING VOXEL SIEGE?", new Vector2(1200f, 600f));
+        review.reviewPrompt = dialog.overlay;
+        MenuDialogs.Message(dialog.panel, $"Rate it on its store page and get {ReviewRegulator.RewardCoins} coins as our thanks.", 60f, new Vector2(1000f, 140f));
+        UiFactory.Icon(dialog.panel, "Coin", GameArt.Coin, UiFactory.Center, new Vector2(0f, -60f), 90f);
+        UiFactory.Button(dialog.panel, "YesButton", "RATE IT", review.Yes, UiFactory.Bottom, new Vector2(-330f, 50f), new Vector2(300f, 100f));
+        UiFactory.Button(dialog.panel, "NoButton", "NOT NOW", review.No, UiFactory.Bottom, new Vector2(0f, 50f), new Vector2(300f, 100f), ButtonStyle.Secondary);
+        UiFactory.Button(dialog.panel, "NeverButton", "DON'T ASK", review.DontAskAgain, UiFactory.Bottom, new Vector2(330f, 50f), new Vector2(300f, 100f), ButtonStyle.Danger);
+        keys.Add(dialog.overlay, review.No, review.Yes);
+    }
+
+    private static void Daily(Transform root, MainMenuUIButtons menu, MenuKeys keys)
+    {
+        var holder = UiFactory.Group(root, "DailyRewards");
+        var daily = holder.AddComponent<DailyRewards>();
+        menu.dailyRewards = daily;
+        daily.rewardPanel = Gift(holder.transform, "DailyRewardPanel", "DAILY REWARD", GameArt.Gem, $"+{DailyRewards.RewardGems} GEMS", UiPalette.Gem,
+            "Come back tomorrow for more.", "CollectButton", daily.CloseMenu, keys);
+    }
+
+    private static void Welcome(Transform root, MainMenuUIButtons menu, MenuKeys keys)
+    {
+        var dialog = MenuDialogs.Build(root, "FirstTimeWelcome", "WELCOME TO VOXEL SIEGE!", new Vector2(1200f, 620f));
+        menu.firstTimeWelcome = dialog.overlay;
+        MenuDialogs.Message(dialog.panel,
+            "Aim your cannon, knock the voxel structures down and earn up to three stars in each level. " +
+            "Wins unlock the next level and pay coins for new cannons and ammunition.", 30f, new Vector2(1060f, 260f));
+        UiFactory.Button(dialog.panel, "StartButton", "LET'S GO", menu.CloseWelcomePopup, UiFactory.Bottom, new Vector2(0f, 50f), new Vector2(320f, 100f));
+        keys.Add(dialog.overlay, menu.CloseWelcomePopup, menu.CloseWelcomePopup);
+    }
+
+    private static void NotificationReward(Transform root, MainMenuUIButtons menu, MenuKeys keys)
+        => menu.notificationRewardCoins = Gift(root, "NotificationRewardCoins", "YOUR CANNONS ARE WAITING!", GameArt.Coin,
+            $"+{MainMenuUIButtons.NotificationRewardCoins}", UiPalette.Coin, "A gift for coming back.", "AcceptButton", menu.AcceptReward, keys);
+
+    /// <summary>A gift: its picture and amount, a line below and one button that takes it (also Escape and Enter).</summary>
+    private static GameObject Gift(Transform parent, string name, string title, Sprite picture, string amount, Color color, string message,
+        string buttonName, Action take, MenuKeys keys)
+    {
+        var dialog = MenuDialogs.Build(parent, name, title, new Vector2(1000f, 560f));
+        MenuDialogs.Prize(dialog.panel, picture, amount, color, 50f);
+        MenuDialogs.Message(dialog.panel, message, -80f, new Vector2(800f, 60f), 30f);
+        UiFactory.Button(dialog.panel, buttonName, "COLLECT", take, UiFactory.Bottom, new Vector2(0f, 50f), new Vector2(320f, 100f));
+        keys.Add(dialog.overlay, take, take);
+        return dialog.overlay;
+    }
+
+    private static void Exit(Transform root, MainMenuUIButtons menu, MenuKeys keys)
+    {
+        var dialog = MenuDialogs.Build(root, "ExitPanel", "LEAVE VOXEL SIEGE?", new Vector2(900f, 460f));
+        menu.exitPanel = dialog.overlay;
+        MenuDialogs.Message(dialog.panel, "Your progress is saved.", 20f, new Vector2(800f, 70f));
+        UiFactory.Button(dialog.panel, "StayButton", "STAY", menu.CloseExitMenu, UiFactory.Bottom, new Vector2(-170f, 50f), new Vector2(300f, 100f), ButtonStyle.Secondary);
+        UiFactory.Button(dialog.panel, "ExitButton", "QUIT", menu.ExitApp, UiFactory.Bottom, new Vector2(170f, 50f), new Vector2(300f, 100f), ButtonStyle.Danger);
+        keys.Add(dialog.overlay, menu.CloseExitMenu, menu.ExitApp);
+    }
+}

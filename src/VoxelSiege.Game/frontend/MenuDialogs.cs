@@ -1,0 +1,53 @@
+using System.Numerics;
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Content.UI;
+
+namespace VoxelSiege.Game.Frontend;
+
+/// <summary>The main menu's dialogs: each an opaque panel with a title over a darkened screen, hidden at first.</summary>
+public static class MenuDialogs
+{
+    public sealed record Dialog(GameObject overlay, Transform panel);
+
+    public static Dialog Build(Transform root, string name, string title, Vector2 size)
+    {
+        var overlay = UiFactory.Overlay(root, name);
+        var panel = UiFactory.Panel(overlay.transform, "Panel", UiFactory.Center, Vector2.Zero, size, UiPalette.SolidPanel).transform;
+        UiFactory.Label(panel, "Title", title, 60f, UiFactory.Top, new Vector2(0f, -40f), new Vector2(size.X - 80f, 90f), UiPalette.Title, bold: true);
+        return new Dialog(overlay, panel);
+    }
+
+    /// <summary>A paragraph under the title.</summary>
+    public static Text Message(Transform panel, string text, float y, Vector2 size, float fontSize = 34f)
+        => UiFactory.Label(panel, "Message", text, fontSize, UiFactory.Center, new Vector2(0f, y), size, alignment: TextAnchor.MiddleCenter);
+
+    /// <summary>A prize: its picture and amount side by side.</summary>
+    public static void Prize(Transform panel, Sprite picture, string amount, Color color, float y)
+    {
+        UiFactory.Icon(panel, "Picture", picture, UiFactory.Center, new Vector2(-150f, y), 130f);
+        UiFactory.Label(panel, "Amount", amount, 64f, UiFactory.Center, new Vector2(80f, y), new Vector2(380f, 110f), color, bold: true,
+            alignment: TextAnchor.MiddleLeft);
+    }
+
+    /// <summary>
+    /// An on/off switch: the button reads "OFF" and its check mark (returned, the green "ON" face) covers it when on.
+    /// </summary>
+    public static GameObject Switch(Transform parent, string name, Action onClick, Vector2 position)
+    {
+        var button = UiFactory.Button(parent, name, "OFF", onClick, UiFactory.Center, position, new Vector2(200f, 84f), ButtonStyle.Secondary);
+        var mark = UiFactory.Panel(button.transform, "CheckMark", UiFactory.Center, Vector2.Zero, new Vector2(200f, 84f), UiPalette.BarFill);
+        mark.GetComponent<Image>()!.cornerRadius = 84f * 0.3f;
+        mark.GetComponent<Image>()!.raycastTarget = false;
+        UiFactory.Label(mark.transform, "On", "ON", 38f, UiFactory.Center, Vector2.Zero, new Vector2(200f, 84f), bold: true);
+        return mark;
+    }
+
+    /// <summary>A settings row: its name on the left and a hint below it.</summary>
+    public static void RowLabel(Transform parent, string label, string hint, float y)
+    {
+        UiFactory.Label(parent, label.Replace(' ', '_') + "Label", label, 40f, UiFactory.Center, new Vector2(-160f, y + 14f), new Vector2(640f, 56f),
+            bold: true, alignment: TextAnchor.MiddleLeft);
+        UiFactory.Label(parent, label.Replace(' ', '_') + "Hint", hint, 26f, UiFactory.Center, new Vector2(-160f, y - 28f), new Vector2(640f, 40f),
+            UiPalette.SubtleText, alignment: TextAnchor.MiddleLeft);
+    }
+}

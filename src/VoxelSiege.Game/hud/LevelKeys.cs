@@ -1,0 +1,32 @@
+using System.Numerics;
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Cannons;
+using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Hud.Outcome;
+
+namespace VoxelSiege.Game.Hud;
+
+/// <summary>
+/// A level's own keys while no dialog is open: Pause (Escape, gamepad Start) presses the pause button when the
+/// pointer could, Restart (R) starts the level again as the pause menu's restart does, and the aiming keys and the
+/// stick turn the placed cannon as a drag does (same clamps, same inversion). Firing belongs to the fire button.
+/// </summary>
+public sealed class LevelKeys : MonoBehaviour
+{
+    /// <summary>Aiming keys and the stick turn the barrel as a drag of this many pixels a second would.</summary>
+    public const float AimPixelsPerSecond = 300f;
+
+    public Button? pause;
+
+    protected override void Update()
+    {
+        if (DialogKeys.anyOpen) return;
+        if (InputActions.aim is var aim && aim != Vector2.Zero) PlacedCannon.Find()?.Turn(aim * (AimPixelsPerSecond * Time.deltaTime));
+        if (pause is not null && InputActions.WasPressed(InputAction.Pause) && EventSystem.CanReach(pause) && InputActions.Take(InputAction.Pause))
+            EventSystem.Click(pause.gameObject);
+        if (InputActions.Take(InputAction.Restart)) PauseMenu()?.RestartLevel();
+    }
+
+    private static PauseMenuButtons? PauseMenu()
+        => GameObject.FindWithTag(Tags.LevelManager)?.GetComponent<LevelManager>()?.pauseMenu?.GetComponent<PauseMenuButtons>();
+}

@@ -1,3 +1,0 @@
-namespace VoxelSiege.Platform;
-
-public enum CloudResult { Success, NotSignedIn, Failed }

@@ -1,0 +1,26 @@
+namespace VoxelSiege.Platform;
+
+/// <summary>What a notification shows.</summary>
+public sealed record NotificationContent(string title, string subtitle, string body, string? categoryId, string smallIcon);
+
+/// <summary>A notification the player opened: its action, its content and whether the game was in front at the time.</summary>
+public sealed record OpenedNotification(string actionId, NotificationContent content, bool wasForeground);
+
+/// <summary>Reminders scheduled on the device, delivered later and opened by the player.</summary>
+public interface ILocalNotifications
+{
+    /// <summary>Raised on the main loop when the player opens a notification.</summary>
+    event Action<OpenedNotification>? opened;
+
+    /// <summary>Schedules a notification after <paramref name="delay"/>, repeating every <paramref name="repeat"/>; one of the same title is replaced.</summary>
+    void Schedule(NotificationContent content, TimeSpan delay, TimeSpan repeat);
+
+    /// <summary>The notifications delivered since the last call, newest first; each delivery is handed out once.</summary>
+    IReadOnlyList<NotificationContent> TakeDelivered();
+
+    /// <summary>The player opens a delivered notification.</summary>
+    void Open(NotificationContent content, bool wasForeground);
+
+    /// <summary>The notification the game was started from, handed out once; null when it was started normally.</summary>
+    OpenedNotification? TakeLaunch();
+}

@@ -1,0 +1,59 @@
+using System.Text.Json;
+using VoxelSiege.Game.Content.Levels;
+
+namespace VoxelSiege.LevelGen;
+
+/// <summary>
+/// Writes the level data files of all 400 levels, the same every time. A file that says <c>"handMade": true</c>
+/// belongs to a designer and is left as it is.
+/// </summary>
+public static class LevelGenerator
+{
+    public const int LevelCount = 400;
+
+    /// <summary>The text of a generated level's file.</summary>
+    public static string Text(int level)
+    {
+        var design = LevelDesign.Make(level);
+        return LevelWriter.Write(design, LevelStage.For(design));
+    }
+
+    /// <summary>A level file whose top level says it was made by hand.</summary>
+    public static bool IsHandMade(string path)
+    {
+        if (!File.Exists(path)) return false;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            return doc.RootElement.ValueKind == JsonValueKind.Object
+                   && doc.RootElement.TryGetProperty("handMade", out var flag) && flag.ValueKind == JsonValueKind.True;
+        }
+        catch (JsonException)
+        {
+            // A broken file being edited by hand is still the designer's.
+            return true;
+        }
+    }
+
+    /// <summary>Writes every level that is not hand-made into <paramref name="folder"/>; returns the levels written and kept.</summary>
+    public static (List<int> written, List<int> kept) WriteAll(string folder, IEnumerable<int> levels)
+    {
+        Directory.CreateDirectory(folder);
+        var written = new List<int>();
+        var kept = new List<int>();
+        foreach (var level in levels)
+        {
+            var path = Path.Combine(folder, LevelLibrary.FileName(level));
+            if (IsHandMade(path))
+            {
+                kept.Add(level);
+                continue;
+            }
+            var text = Text(level);
+            LevelLibrary.Parse(LevelLibrary.FileName(level), text, level);
+            File.WriteAllText(path, text);
+            written.Add(level);
+        }
+        return (written, kept);
+    }
+}
