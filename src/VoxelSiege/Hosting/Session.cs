@@ -66,6 +66,8 @@ internal sealed class Session : IDisposable
                 loadout = options.cannon is null && options.ammo is null ? null : new RunLoadout(options.cannon, options.ammo),
                 gameServices = account,
                 cloudSave = new FolderCloudSave(account, options.cloudDirectory),
+                adverts = new HouseAdverts(switchedOff: options.noAds),
+                notifications = new FileLocalNotifications(DataFolder.Path, options.openNotification),
             });
         }
         loop.LoadSceneNow(0);
