@@ -47,6 +47,7 @@ public static class EconomyInScenes
         var store = StoreView.Build(menu.canvas.transform);
         var screen = store.GetComponent<StoreScreen>()!;
         store.gameObject.SetActive(false);
-        UiFactory.Button(menu.buttons, StoreButtonName, "STORE", screen.Open, UiFactory.Center, new Vector2(0f, -390f), new Vector2(460f, 110f));
+        // In the top bar, beside the balances the store spends.
+        UiFactory.Button(menu.upperBar, StoreButtonName, "STORE", screen.Open, UiFactory.TopRight, new Vector2(-570f, -37f), new Vector2(230f, 76f));
     }
 }
