@@ -6,6 +6,7 @@ using VoxelSiege.Game.Content.Audio;
 using VoxelSiege.Game.Content.Levels;
 using VoxelSiege.Game.Content.Scenes;
 using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Economy;
 using VoxelSiege.Game.Frontend;
 using VoxelSiege.Game.Services;
 using VoxelSiege.Platform;
@@ -26,6 +27,8 @@ public sealed class GameOptions
     /// <summary>The player's account and its cloud saved games; without them progress stays on this device.</summary>
     public IGameServices? gameServices;
     public ICloudSave? cloudSave;
+    /// <summary>The rewarded-advert provider; the house adverts unless given.</summary>
+    public IRewardedAds? adverts;
     /// <summary>The device's reminders; kept under the data folder unless given.</summary>
     public ILocalNotifications? notifications;
     /// <summary>A cannon and ammunition owned and selected for this run before the first scene.</summary>
@@ -71,6 +74,7 @@ public static class GameBoot
             CannonsInScenes.AddTo(extensions, options);
             TutorialOverlay.AddTo(extensions);
         }
+        EconomyInScenes.AddTo(extensions, options);
         extend?.Invoke(extensions);
         if (options.gameServices is { } services && options.cloudSave is { } cloud)
             extensions.startup.Add(persistent => persistent.gameManager.UseGameServices(services, cloud));
@@ -79,6 +83,13 @@ public static class GameBoot
         extensions.startup.Add(FrontEnd.AddTo);
         PlayerProgress.UseLevels(library.Has);
         var firstScene = FirstScene(options);
+        // Applied as the first scene after start-up is built, once the start-up has settled the store.
+        var pendingLoadout = options.loadout;
+        void ApplyLoadout()
+        {
+            pendingLoadout?.Apply();
+            pendingLoadout = null;
+        }
 
         SceneManager.Register(SceneRanges.Startup, "Startup",
             () => StartupScene.Build(firstScene, extensions, GameSounds.Prepared(StartupScene.SoundTable.Select(s => s.name)),
@@ -88,7 +99,11 @@ public static class GameBoot
         {
             var index = scene;
             var name = "Level" + SceneRanges.LevelNumber(index).ToString(CultureInfo.InvariantCulture);
-            SceneManager.Register(index, name, () => LevelScene.Build(index, library, extensions));
+            SceneManager.Register(index, name, () =>
+            {
+                ApplyLoadout();
+                LevelScene.Build(index, library, extensions);
+            });
         }
         GameReport.playerData = PlayerDataSnapshot;
     }

@@ -20,6 +20,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--screenshot shot.PNG --frames 1", "frames=1 screenshot=shot.PNG")]
     [InlineData("--demo --help", "demo help")]
     [InlineData("--cannon 1 --ammo 5", "cannon=1 ammo=5")]
+    [InlineData("--headless --no-ads", "headless no-ads")]
     [InlineData("--ammo 7", "ammo=7")]
     [InlineData("--cannon 3 --ammo 17", "cannon=3 ammo=17")]
     [InlineData("--region de", "region=DE")]
@@ -71,7 +72,7 @@ public sealed class CommandLineTests : IDisposable
     {
         var (code, stdout, _) = RunMain(["--help"]);
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--data-dir DIR", "--level N", "--frames N", "--screenshot FILE", "--report FILE", "--seed N", "--input FILE", "--autoplay", "--quit-after-level", "--cannon ID", "--ammo ID", "--demo", "--help" })
+        foreach (var option in new[] { "--headless", "--data-dir DIR", "--level N", "--frames N", "--screenshot FILE", "--report FILE", "--seed N", "--input FILE", "--autoplay", "--no-ads", "--quit-after-level", "--cannon ID", "--ammo ID", "--demo", "--help" })
             Assert.Contains(option, stdout);
     }
 
@@ -122,6 +123,7 @@ public sealed class CommandLineTests : IDisposable
         if (o.seed != 12345) parts.Add($"seed={o.seed}");
         if (o.inputPath is { } i) parts.Add($"input={i}");
         if (o.autoplay) parts.Add("autoplay");
+        if (o.noAds) parts.Add("no-ads");
         if (o.quitAfterLevel) parts.Add("quit-after-level");
         if (o.cannon is { } c) parts.Add($"cannon={c}");
         if (o.ammo is { } a) parts.Add($"ammo={a}");

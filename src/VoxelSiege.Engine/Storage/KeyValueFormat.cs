@@ -141,7 +141,7 @@ internal static class KeyValueFormat
         switch (value.ValueKind)
         {
             case JsonValueKind.Number when value.TryGetInt32(out var number): return new(StoredType.Int, number, false, null);
-            case JsonValueKind.Number: reason = "it is not a whole number from -2147483648 to 2147483647"; return null;
+            case JsonValueKind.Number: reason = "it is too large or not a whole number"; return null;
             case JsonValueKind.True: return new(StoredType.Bool, 0, true, null);
             case JsonValueKind.False: return new(StoredType.Bool, 0, false, null);
             case JsonValueKind.String:

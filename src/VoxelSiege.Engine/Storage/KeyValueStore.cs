@@ -188,7 +188,7 @@ public static class KeyValueStore
         foreach (var entry in dropped)
         {
             Debug.LogError($"Stored file '{path}': left out \"{entry.key}\", which holds {entry.storedText}: {entry.reason}. The rest of '{label}' is kept.");
-            Report($"The saved value \"{entry.key}\" in '{label}' could not be read ({entry.reason}) and was left out; the rest of '{label}' is kept.");
+            Report($"The saved value \"{entry.key}\" could not be read ({entry.reason}) and was left out; the rest of '{label}' is kept.");
         }
         return data;
     }

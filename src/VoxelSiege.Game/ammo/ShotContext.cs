@@ -35,9 +35,5 @@ public readonly struct ShotContext
     }
 
     public static ShotContext Read(GameObject projectile, int ownKind) => new(projectile, ownKind);
-
-    public bool fromMortar => activeCannon == CannonRoster.Mortar;
-    public bool performanceMode => perfMode == 1;
-    /// <summary>Cubes this projectile releases fall, unless the level is weightless.</summary>
-    public bool gravityOnRelease => Blast.GravityIn(scene);
 }
+

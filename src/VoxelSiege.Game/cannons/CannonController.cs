@@ -13,7 +13,7 @@ namespace VoxelSiege.Game.Cannons;
 /// step of force along the barrel, the shots are counted down, and the game manager re-arms it through
 /// <see cref="ResetFireState"/>. Carries the boost and ghost-ball skills.
 /// </summary>
-public sealed class CannonController : MonoBehaviour, ICannon
+public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
 {
     public const int ShotsPerLevel = 30;
     /// <summary>Elevation of the barrel when the offset is 0, in degrees.</summary>
@@ -262,15 +262,9 @@ public sealed class CannonController : MonoBehaviour, ICannon
 
     public IEnumerator EnableAimAssist()
     {
-        if (!hasAimAssistBeenUsed)
-        {
-            gameManager?.ToggleAimAssistCamera();
-            hasAimAssistBeenUsed = true;
-            if (aimAssistUpgrade is not null) aimAssistUpgrade.enabled = true;
-            yield return new WaitForSeconds(0.2f);
-            if (aimAssistRenderer is not null) aimAssistRenderer.enabled = true;
-        }
-        StopCoroutine(nameof(EnableAimAssist));
+        if (hasAimAssistBeenUsed) yield break;
+        hasAimAssistBeenUsed = true;
+        yield return StartCoroutine(AimAssistSkill.SwitchOn(gameManager, aimAssistUpgrade, aimAssistRenderer));
     }
 
     /// <summary>The trial offer replaced the heavy ball by a lighter one: back to the ordinary force.</summary>

@@ -4,7 +4,7 @@ using VoxelSiege.Game.Core;
 namespace VoxelSiege.Game.Cannons;
 
 /// <summary>
-/// The launch strength the trajectory preview assumes: the cannon's fire power over the ball's mass
+/// The launch strength the trajectory preview assumes: the cannon's launch force over the ball's mass
 /// (15 for the heavy ball, 10 for the others). Read once when the level starts.
 /// </summary>
 public sealed class PlayerFire : MonoBehaviour
@@ -21,6 +21,12 @@ public sealed class PlayerFire : MonoBehaviour
         {
             var divisor = ammo is 0 or 2 or 3 or 4 or 5 ? 10f : 15f;
             fireStrength = culverin.firePower / divisor;
+        }
+        else if (currentCannon.name == CannonRoster.cannonNames[CannonRoster.Mortar] + "(Clone)"
+            && currentCannon.GetComponent<MortarController>() is { } mortar)
+        {
+            var divisor = ammo == 1 || ammo > 5 ? 15f : 10f;
+            fireStrength = mortar.launchPower / divisor;
         }
     }
 }

@@ -31,6 +31,8 @@ public sealed class CannonSelectMenu : MonoBehaviour
     public ColorBlock originalColor;
     public GameObject? cannonManager;
     public Button?[] cannonButtons = new Button?[3];
+    /// <summary>Per locked cannon: its store prices and where to buy it.</summary>
+    public GameObject?[] lockedHints = new GameObject?[3];
     public Button?[] ammoSelectButtons = new Button?[CannonRoster.AmmoCount];
     private bool hasCannonBeenChanged;
     private AudioManager? audioManager;
@@ -51,6 +53,7 @@ public sealed class CannonSelectMenu : MonoBehaviour
             if (allCannonsImg[id - 1] is { } image) image.sprite = owned ? allCannons[id - 1] : locked;
             if (cannonButtons[id - 1] is { } button) button.interactable = owned;
             selectAmmoButtons[id]?.SetActive(owned);
+            lockedHints[id - 1]?.SetActive(!owned);
         }
     }
 
@@ -180,13 +183,6 @@ public sealed class CannonSelectMenu : MonoBehaviour
     {
         Click();
         selectSubMenu?.SetActive(false);
-    }
-
-    /// <summary>Escape: out of the ammunition panel first, then out of the menu.</summary>
-    public void Back()
-    {
-        if (selectSubMenu is { activeSelf: true }) ExitSubMenu();
-        else ExitMenu();
     }
 
     private static bool InMainMenu() => SceneManager.GetActiveScene().buildIndex == SceneRanges.MainMenu;

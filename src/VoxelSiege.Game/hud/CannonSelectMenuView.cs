@@ -2,6 +2,7 @@ using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Cannons;
 using VoxelSiege.Game.Content.UI;
+using VoxelSiege.Game.Economy;
 
 namespace VoxelSiege.Game.Hud;
 
@@ -34,7 +35,8 @@ public static class CannonSelectMenuView
 
         var panel = UiFactory.Panel(overlay.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(1560f, 860f)).transform;
         UiFactory.Label(panel, "Title", "CHOOSE YOUR CANNON", 64f, UiFactory.Top, new Vector2(0f, -60f), new Vector2(1200f, 90f), UiPalette.Title, bold: true);
-        UiFactory.Button(panel, "CloseButton", "CLOSE", menu.ExitMenu, UiFactory.TopRight, new Vector2(-30f, -30f), new Vector2(200f, 84f), ButtonStyle.Danger);
+        var close = UiFactory.Button(panel, "CloseButton", "CLOSE", menu.ExitMenu, UiFactory.TopRight, new Vector2(-30f, -30f), new Vector2(200f, 84f), ButtonStyle.Danger);
+        UiFactory.Keys(overlay, confirm: null, back: close);
 
         Action[] pick = { menu.SelectCulverin, menu.SelectMortar, menu.SelectRibault, menu.SelectPhaser };
         Action[] openAmmo = { menu.SelectCulverinAmmo, menu.SelectMortarAmmo, menu.SelectRibaultAmmo, menu.SelectPhaserAmmo };
@@ -50,6 +52,7 @@ public static class CannonSelectMenuView
                 menu.cannonButtons[id - 1] = select;
                 menu.allCannons[id - 1] = art.cannons[id];
                 menu.allCannonsImg[id - 1] = picture;
+                menu.lockedHints[id - 1] = LockedHint(card, id);
             }
             var mark = UiFactory.Label(card, "Selected", "SELECTED", 34f, UiFactory.Bottom, new Vector2(0f, 150f), new Vector2(290f, 50f), UiPalette.Title, bold: true);
             menu.isSelected[id] = mark.gameObject;
@@ -61,13 +64,29 @@ public static class CannonSelectMenuView
         return menu;
     }
 
+    /// <summary>Where a locked cannon is to be had: its two store prices, or that it is still to come.</summary>
+    private static GameObject LockedHint(Transform card, int cannonId)
+    {
+        var hint = UiFactory.Group(card, "LockedHint", active: false);
+        if (StoreCatalogue.CannonOf(cannonId) is not { } good || !StoreCatalogue.IsBuilt(good))
+        {
+            UiFactory.Label(hint.transform, "ComingSoon", "COMING SOON", 34f, UiFactory.Bottom, new Vector2(0f, 70f), new Vector2(300f, 60f), UiPalette.SubtleText, bold: true);
+            return hint;
+        }
+        UiFactory.PriceTag(hint.transform, null, GameArt.Coin, good.coins, 30f, UiFactory.Bottom, new Vector2(-75f, 110f), UiPalette.Coin);
+        UiFactory.PriceTag(hint.transform, null, GameArt.Gem, good.gems, 30f, UiFactory.Bottom, new Vector2(90f, 110f), UiPalette.Gem);
+        UiFactory.Label(hint.transform, "Where", "IN THE STORE", 30f, UiFactory.Bottom, new Vector2(0f, 50f), new Vector2(300f, 50f), UiPalette.SubtleText, bold: true);
+        return hint;
+    }
+
     private static void BuildSubMenu(Transform menuRoot, CannonSelectMenu menu, LoadoutArt art)
     {
         var subMenu = UiFactory.Overlay(menuRoot, "SelectSubMenu");
         menu.selectSubMenu = subMenu;
         var panel = UiFactory.Panel(subMenu.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(1560f, 860f)).transform;
         UiFactory.Label(panel, "Title", "CHOOSE YOUR AMMUNITION", 64f, UiFactory.Top, new Vector2(0f, -60f), new Vector2(1200f, 90f), UiPalette.Title, bold: true);
-        UiFactory.Button(panel, "BackButton", "BACK", menu.ExitSubMenu, UiFactory.TopRight, new Vector2(-30f, -30f), new Vector2(200f, 84f), ButtonStyle.Danger);
+        var back = UiFactory.Button(panel, "BackButton", "BACK", menu.ExitSubMenu, UiFactory.TopRight, new Vector2(-30f, -30f), new Vector2(200f, 84f), ButtonStyle.Danger);
+        UiFactory.Keys(subMenu, confirm: null, back: back);
 
         Action[] choose =
         {

@@ -68,6 +68,8 @@ internal sealed class Session : IDisposable
                 cloudSave = new FolderCloudSave(account, options.cloudDirectory),
                 consent = new StoredAdvertisingConsent(),
                 region = new LocaleRegion(options.region),
+                adverts = new HouseAdverts(switchedOff: options.noAds),
+                notifications = new FileLocalNotifications(DataFolder.Path, options.openNotification),
             });
         }
         loop.LoadSceneNow(0);

@@ -54,7 +54,7 @@ public sealed class AllLevelsTests
             if (obstacle.GetComponents<MonoBehaviour>().FirstOrDefault() is not { } mover || mover.GetType().Namespace != "VoxelSiege.Game.Obstacles")
                 yield return $"obstacle \"{obstacle.name}\" does not start with its mover";
 
-        var terrain = GameObject.Find(ObjectNames.Terrain)!.transform;
+        var bounds = new PlayBounds(data);
         var cannon = CannonController.Placed();
         if (cannon is null)
         {
@@ -67,8 +67,7 @@ public sealed class AllLevelsTests
         {
             var at = origin + cube.position;
             var half = cube.scale.Y / 2f;
-            if (at.X > PlayAreaEndX || at.Y - half < -0.01f
-                || MathF.Abs(at.X - terrain.position.X) > terrain.localScale.X / 2f || MathF.Abs(at.Z - terrain.position.Z) > terrain.localScale.Z / 2f)
+            if (at.X > PlayAreaEndX || at.Y - half < -0.01f || !bounds.Contains(at))
             {
                 yield return $"a {cube.name} cube at {at} is outside the play bounds";
                 yield break;

@@ -1,0 +1,200 @@
+using System.Collections;
+using System.Numerics;
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Ammo;
+using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Services;
+
+namespace VoxelSiege.Game.Cannons;
+
+/// <summary>
+/// The Mortar: a steep-firing cannon with the Culverin's six kinds of ammunition. Drags turn the barrel (yaw and a
+/// pitch raised by 45 degrees) and the body under it (yaw only); the preview line shows while it is armed. Its
+/// skills act on the flying projectile: the dive bomb drives it down, the auto target homes it on a cube.
+/// </summary>
+public sealed class MortarController : MonoBehaviour, ICannon
+{
+    public const int ShotsPerLevel = 30;
+    /// <summary>Pitch of the barrel when the elevation offset is 0, in degrees.</summary>
+    public const float BaseElevation = 45f;
+    public const int FirstSceneOfTheLowPowerLevels = 202;
+    public const int LastSceneOfTheLowPowerLevels = 301;
+    public const float LowPowerLevelsPower = 45000f;
+    /// <summary>45000 × 0.6 as single-precision arithmetic gives it.</summary>
+    public const float LowPowerLevelsPowerPerformance = 27000.002f;
+    public const float PerformanceScale = 0.6f;
+    public const float HeavyBallPower = 90000f;
+    public const float OfferPower = 40500f;
+    public const float OfferPowerPerformance = 24300f;
+    public const float DiveBombForce = 20000f;
+    /// <summary>
+    /// The Mortar's powers are rated for fields several times deeper than ours; its launch force is this share
+    /// of <see cref="firePower"/>, keeping every ratio between them.
+    /// </summary>
+    public const float LaunchScale = 0.3f;
+
+    public float speed = 0.1f;
+    public float friction = 1f;
+    public float lerpSpeed = 100f;
+    private float zDegrees;
+    private float yDegrees;
+    private Quaternion fromRotation;
+    private Quaternion mortarFromRotation;
+    private Camera? mainCamera;
+    public GameObject? mortar;
+    public GameObject? mortarBody;
+    private int activeAmmoID;
+    private Touch touch;
+    public float minRotation = -50f;
+    public float maxRotation = -100f;
+    public float minLRRotation = -30f;
+    public float maxLRRotation = 30f;
+    public AimAssist? aimAssistUpgrade;
+    public LineRenderer? aimAssistRenderer;
+    public bool hasAimAssistBeenUsed;
+    private Rigidbody? cannonballRB;
+    public Transform? shotPos { get; set; }
+    public Template? explosion;
+    public float firePower = LowPowerLevelsPower;
+    public bool hasCannonFired { get; set; }
+    public int shotsLeftCannon { get; set; } = 3;
+    private GameManager? gameManager;
+    private GameObject? cannonManager;
+    private int perfMode;
+    private AudioManager? audioManager;
+
+    public int cannonId => CannonRoster.Mortar;
+    public int shotAmmo { get; private set; }
+    public float dragPerPixel => speed * friction;
+    public Aim aim => new(yDegrees, zDegrees);
+    public Aim minAim => new(minLRRotation, minRotation);
+    public Aim maxAim => new(maxLRRotation, maxRotation);
+    public bool firesHighArc => true;
+    public Quaternion FiringRotation(Aim setting) => BarrelRotation(setting.yaw, setting.elevation);
+
+    /// <summary>The force a shot leaves the muzzle with.</summary>
+    public float launchPower => firePower * LaunchScale;
+
+    protected override void Awake()
+    {
+        perfMode = Prefs.GetInt(PrefKeys.PerformanceMode);
+        var scene = SceneManager.GetActiveScene().buildIndex;
+        if (scene is >= FirstSceneOfTheLowPowerLevels and <= LastSceneOfTheLowPowerLevels)
+            firePower = perfMode == 1 ? LowPowerLevelsPowerPerformance : LowPowerLevelsPower;
+        else if (perfMode == 1) firePower *= PerformanceScale;
+        shotsLeftCannon = ShotsPerLevel;
+        audioManager = FindObjectOfType<AudioManager>();
+    }
+
+    protected override void Start()
+    {
+        mainCamera = Camera.main;
+        fromRotation = default;
+        mortarFromRotation = default;
+        gameManager = FindObjectOfType<GameManager>();
+        cannonManager = GameObject.Find(ObjectNames.CannonManager);
+        if (SaveLoadCache.LoadInt(StoreKeys.ActiveAmmoCulverin) == CannonRoster.SuperHeavy)
+        {
+            if (perfMode == 1) firePower *= PerformanceScale;
+            else firePower = HeavyBallPower;
+        }
+        activeAmmoID = SaveLoadCache.LoadInt(StoreKeys.ActiveAmmoCulverin);
+        shotAmmo = activeAmmoID;
+        Pose(1f);
+    }
+
+    protected override void Update()
+    {
+        if (Input.touchCount == 0) return;
+        var first = Input.GetTouch(0);
+        if (first.phase != TouchPhase.Moved || EventSystem.current.pointerCapturedByUI) return;
+        touch = first;
+        Turn(touch.deltaPosition);
+    }
+
+    /// <summary>Turns barrel and body by a drag of so many screen pixels, within the clamps, inverted when the player chose so.</summary>
+    public void Turn(Vector2 drag)
+    {
+        var inverted = GameManager.isInverted;
+        if (inverted is not (0 or 1)) return;
+        var sign = inverted == 0 ? 1f : -1f;
+        zDegrees += sign * drag.Y * speed * friction;
+        yDegrees += sign * drag.X * speed * friction;
+        yDegrees = Mathf.Clamp(yDegrees, minLRRotation, maxLRRotation);
+        zDegrees = Mathf.Clamp(zDegrees, minRotation, maxRotation);
+        Pose(Mathf.Clamp01(Time.deltaTime * lerpSpeed));
+    }
+
+    /// <summary>Blends both parts from their (zero) sources to the aim: any positive factor gives the aim itself.</summary>
+    private void Pose(float blend)
+    {
+        if (mortar is not null) mortar.transform.rotation = Quaternion.Normalize(Quaternion.Lerp(mortarFromRotation, BarrelRotation(yDegrees, zDegrees), blend));
+        if (mortarBody is not null) mortarBody.transform.rotation = Quaternion.Normalize(Quaternion.Lerp(fromRotation, BodyRotation(yDegrees), blend));
+    }
+
+    /// <summary>The barrel for aim offsets of so many degrees of yaw and elevation.</summary>
+    public static Quaternion BarrelRotation(float yaw, float elevation) => VectorMath.Euler(0f, yaw, elevation + BaseElevation);
+
+    /// <summary>The body turns with the yaw only; it stands on its head in its own frame, as the model is built.</summary>
+    public static Quaternion BodyRotation(float yaw) => VectorMath.Euler(-180f, yaw, 0f);
+
+    public void FireCannon()
+    {
+        if (hasCannonFired || shotsLeftCannon == 0) return;
+        var ammo = cannonManager?.GetComponent<CannonManager>()?.activeAmmoType;
+        if (ammo is null || shotPos is null) return;
+        cannonballRB = CannonShot.Launch(ammo, shotPos, transform.rotation, transform.right, launchPower, explosion, out var projectile);
+        shotAmmo = CannonShot.KindOf(projectile, activeAmmoID);
+        audioManager?.Play("Culverin");
+        hasCannonFired = true;
+        gameManager?.ChangeToCannonBall();
+        CannonShot.Count(this);
+        if (aimAssistRenderer is not null) aimAssistRenderer.enabled = false;
+    }
+
+    public void ResetFireState()
+    {
+        hasCannonFired = false;
+        if (shotsLeftCannon == 0) gameManager?.LevelCompleted(false);
+        if (aimAssistRenderer is not null) aimAssistRenderer.enabled = true;
+    }
+
+    public void StopShots() => shotsLeftCannon = 0;
+
+    public void UseSkill(SkillButton button)
+    {
+        if (button == SkillButton.Left) EnableDiveBomb();
+        else if (button == SkillButton.Right) EnableAutoTarget();
+    }
+
+    /// <summary>Stops the flying projectile dead and drives it down along the barrel's downward axis.</summary>
+    public void EnableDiveBomb()
+    {
+        if (!hasCannonFired || GameObject.FindWithTag(Tags.CannonBall) is not { } projectile) return;
+        projectile.transform.rotation = Quaternion.Identity;
+        if (projectile.GetComponent<Rigidbody>() is not { } body) return;
+        body.velocity = Vector3.Zero;
+        body.AddForce(transform.up * -DiveBombForce, ForceMode.Force);
+    }
+
+    /// <summary>Homes the flying projectile on a cube of the structure.</summary>
+    public void EnableAutoTarget()
+    {
+        if (!hasCannonFired) return;
+        audioManager?.Play("Autotarget");
+        GameObject.FindWithTag(Tags.CannonBall)?.GetComponent<ICulverinShot>()?.EnableAutoTarget();
+    }
+
+    public IEnumerator EnableAimAssist()
+    {
+        if (hasAimAssistBeenUsed) yield break;
+        hasAimAssistBeenUsed = true;
+        yield return StartCoroutine(AimAssistSkill.SwitchOn(gameManager, aimAssistUpgrade, aimAssistRenderer));
+    }
+
+    /// <summary>The trial offer replaced the heavy ball by a lighter one: back to an ordinary force.</summary>
+    public void AmmoOfferMethod()
+    {
+        if (activeAmmoID == CannonRoster.SuperHeavy) firePower = perfMode == 1 ? OfferPowerPerformance : OfferPower;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+
+namespace VoxelSiege.Playtest;
+
+/// <summary>How one level went: its result, or the error that kept it from one.</summary>
+public sealed record LevelOutcome(int level, int stars, int shots, float ratio, double simulatedSeconds, double wallSeconds, string? error)
+{
+    public bool won => error is null && stars > 0;
+    public bool lost => error is null && stars == 0;
+}
+
+/// <summary>
+/// Plays one level in a game process of its own: headless, on a fresh data folder, the bot at the controls, quitting
+/// as soon as the level has a result; reads the result from the run's report.
+/// </summary>
+public static class LevelRun
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public static async Task<LevelOutcome> Play(int level, PlaytestOptions options, CancellationToken cancel)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "voxel-siege-playtest", $"{Environment.ProcessId}-{level}");
+        var report = Path.Combine(folder, "report.json");
+        var clock = Stopwatch.StartNew();
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var start = GameProcess(level, options, Path.Combine(folder, "data"), report);
+            using var game = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+            var stderr = game.StandardError.ReadToEndAsync(cancel);
+            var stdout = game.StandardOutput.ReadToEndAsync(cancel);
+            await game.WaitForExitAsync(cancel);
+            var errors = await stderr;
+            await stdout;
+            var wall = clock.Elapsed.TotalSeconds;
+            return Read(level, report, game.ExitCode, errors, wall);
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            return new LevelOutcome(level, 0, 0, 0f, 0, clock.Elapsed.TotalSeconds, e.Message);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    private static ProcessStartInfo GameProcess(int level, PlaytestOptions options, string data, string report)
+    {
+        var beside = AppContext.BaseDirectory;
+        var host = Path.Combine(beside, OperatingSystem.IsWindows() ? "VoxelSiege.exe" : "VoxelSiege");
+        var start = File.Exists(host) ? new ProcessStartInfo(host) : new ProcessStartInfo("dotnet") { ArgumentList = { Path.Combine(beside, "VoxelSiege.dll") } };
+        foreach (var arg in new[] { "--headless", "--autoplay", "--quit-after-level", "--level", level.ToString(CultureInfo.InvariantCulture),
+                     "--data-dir", data, "--report", report, "--frames", options.frames.ToString(CultureInfo.InvariantCulture) })
+            start.ArgumentList.Add(arg);
+        foreach (var arg in options.GameArguments()) start.ArgumentList.Add(arg);
+        start.RedirectStandardError = true;
+        start.RedirectStandardOutput = true;
+        start.UseShellExecute = false;
+        return start;
+    }
+
+    private static LevelOutcome Read(int level, string report, int exitCode, string stderr, double wall)
+    {
+        if (!File.Exists(report))
+            return new LevelOutcome(level, 0, 0, 0f, 0, wall, $"exit code {exitCode}, no report: {FirstLine(stderr)}");
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        var root = doc.RootElement;
+        var frames = root.GetProperty("frames").GetInt32();
+        var simulated = frames * (double)FrameSeconds;
+        var unhandled = root.GetProperty("unhandledErrors").GetInt32();
+        var results = root.GetProperty("levels");
+        if (results.GetArrayLength() == 0)
+            return new LevelOutcome(level, 0, 0, 0f, simulated, wall, $"no result after {frames} frames (exit code {exitCode})");
+        var result = results[0];
+        string? error = null;
+        if (result.GetProperty("level").GetInt32() != level) error = $"played level {result.GetProperty("level").GetInt32()}";
+        else if (unhandled > 0) error = $"{unhandled} unhandled error(s): {FirstLine(stderr)}";
+        else if (exitCode != 0) error = $"exit code {exitCode}: {FirstLine(stderr)}";
+        return new LevelOutcome(level, result.GetProperty("stars").GetInt32(), result.GetProperty("shots").GetInt32(),
+            result.GetProperty("ratio").GetSingle(), simulated, wall, error);
+    }
+
+    private static string FirstLine(string text)
+    {
+        var line = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault() ?? "";
+        return line.Length <= 160 ? line : line[..157] + "...";
+    }
+}

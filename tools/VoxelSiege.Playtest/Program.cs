@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using VoxelSiege.Playtest;
+
+// Plays the given levels headless with the aiming bot, several at once, one game process per level.
+PlaytestOptions options;
+try
+{
+    if (args.Contains("--help"))
+    {
+        Console.Write(PlaytestOptions.Usage);
+        return 0;
+    }
+    options = PlaytestOptions.Parse(args);
+}
+catch (FormatException e)
+{
+    Console.Error.WriteLine(e.Message + " Run with --help for the options.");
+    return 2;
+}
+
+var clock = Stopwatch.StartNew();
+var outcomes = new List<LevelOutcome>();
+var running = 0;
+var progressShown = !Console.IsErrorRedirected;
+var gate = new object();
+using var cancel = new CancellationTokenSource();
+Console.CancelKeyPress += (_, e) =>
+{
+    e.Cancel = true;
+    cancel.Cancel();
+};
+
+void Progress()
+{
+    if (!progressShown) return;
+    var won = outcomes.Count(o => o.won);
+    Console.Error.Write($"\r  {outcomes.Count}/{options.levels.Count} done, {running} playing, won {won}, lost {outcomes.Count(o => o.lost)}, errors {outcomes.Count(o => o.error is not null)}, {clock.Elapsed:mm\\:ss}   ");
+}
+
+Console.WriteLine(PlaytestSummary.Header);
+try
+{
+    await Parallel.ForEachAsync(options.levels, new ParallelOptions { MaxDegreeOfParallelism = options.jobs, CancellationToken = cancel.Token }, async (level, token) =>
+    {
+        lock (gate)
+        {
+            running++;
+            Progress();
+        }
+        var outcome = await LevelRun.Play(level, options, token);
+        lock (gate)
+        {
+            running--;
+            outcomes.Add(outcome);
+            if (progressShown) Console.Error.Write("\r" + new string(' ', 100) + "\r");
+            Console.WriteLine(PlaytestSummary.Row(outcome));
+            Progress();
+        }
+    });
+}
+catch (OperationCanceledException)
+{
+    Console.Error.WriteLine("\nStopped; the summary covers the levels that finished.");
+}
+if (progressShown) Console.Error.WriteLine();
+outcomes.Sort((a, b) => a.level.CompareTo(b.level));
+Console.WriteLine(PlaytestSummary.Summary(outcomes, clock.Elapsed, options.jobs));
+return outcomes.Count == options.levels.Count && outcomes.All(o => o.won) ? 0 : 1;
