@@ -2,6 +2,7 @@ using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Content.Scenes;
 using VoxelSiege.Game.Content.UI;
+using VoxelSiege.Game.Frontend;
 using VoxelSiege.Game.Services;
 using VoxelSiege.Platform;
 
@@ -37,16 +38,19 @@ public static class EconomyInScenes
         UiFactory.Label(panel, "Title", "NEW IN THE STORE", 68f, UiFactory.Top, new Vector2(0f, -170f), new Vector2(900f, 90f), UiPalette.Title, bold: true);
         UiFactory.Label(panel, "Message", "Your coins are enough for new ammunition, skills and cannons. Open the store from the main menu!", 36f,
             UiFactory.Center, new Vector2(0f, -40f), new Vector2(860f, 110f));
-        var close = UiFactory.Button(panel, "CloseButton", "GOT IT", currency.CloseStoreAvailablePrompt, UiFactory.Bottom, new Vector2(0f, 50f), new Vector2(300f, 96f));
-        UiFactory.Keys(prompt, confirm: close, back: close);
+        UiFactory.Button(panel, "CloseButton", "GOT IT", currency.CloseStoreAvailablePrompt, UiFactory.Bottom, new Vector2(0f, 50f), new Vector2(300f, 96f));
         return prompt;
     }
 
+    /// <summary>The store screen, opened by the main menu's STORE button in the upper bar, beside the balances.</summary>
     private static void AddStore(MainMenuObjects menu)
     {
-        var store = StoreView.Build(menu.canvas.transform);
-        var screen = store.GetComponent<StoreScreen>()!;
+        var store = StoreView.Build(menu.canvas.transform, menu.keys);
         store.gameObject.SetActive(false);
-        UiFactory.Button(menu.buttons, StoreButtonName, "STORE", screen.Open, UiFactory.Center, new Vector2(0f, -390f), new Vector2(460f, 110f));
+        var buttons = menu.canvas.GetComponent<MainMenuUIButtons>();
+        if (buttons is not null) buttons.storeMenu = store.gameObject;
+        Action open = buttons is not null ? buttons.OpenStore : store.GetComponent<StoreScreen>()!.Open;
+        UiFactory.Button(menu.upperBar, StoreButtonName, "STORE", open, UiFactory.TopRight, new Vector2(-590f, -30f), new Vector2(240f, 90f));
+        if (CurrencyManager.Find()?.promptNewItemsPurchase is { } prompt) menu.keys.Add(prompt, CurrencyManager.Find()!.CloseStoreAvailablePrompt);
     }
 }
