@@ -80,6 +80,13 @@ public static class GameBoot
         extensions.startup.Add(FrontEnd.AddTo);
         PlayerProgress.UseLevels(library.Has);
         var firstScene = FirstScene(options);
+        // Applied as the first scene after start-up is built, once the start-up has settled the store.
+        var pendingLoadout = options.loadout;
+        void ApplyLoadout()
+        {
+            pendingLoadout?.Apply();
+            pendingLoadout = null;
+        }
 
         SceneManager.Register(SceneRanges.Startup, "Startup",
             () => StartupScene.Build(firstScene, extensions, GameSounds.Prepared(StartupScene.SoundTable.Select(s => s.name))));
@@ -88,7 +95,11 @@ public static class GameBoot
         {
             var index = scene;
             var name = "Level" + SceneRanges.LevelNumber(index).ToString(CultureInfo.InvariantCulture);
-            SceneManager.Register(index, name, () => LevelScene.Build(index, library, extensions));
+            SceneManager.Register(index, name, () =>
+            {
+                ApplyLoadout();
+                LevelScene.Build(index, library, extensions);
+            });
         }
         GameReport.playerData = PlayerDataSnapshot;
     }

@@ -26,6 +26,8 @@ public sealed class AutoPlayer : MonoBehaviour
     private float armedFor;
     private Aim? pending;
     private int shotsAimed;
+    /// <summary>The level's score when the last shot left, and the scene it was fired in.</summary>
+    private (int scene, float score)? lastShot;
     private readonly Vector3[] probe = new Vector3[160];
 
     protected override void Update()
@@ -57,6 +59,7 @@ public sealed class AutoPlayer : MonoBehaviour
         {
             pending = null;
             armedFor = 0f;
+            lastShot = (SceneManager.GetActiveScene().buildIndex, GameManager.instance?.currentScore ?? 0f);
             EventSystem.Click(fireButton);
             return;
         }
@@ -102,9 +105,13 @@ public sealed class AutoPlayer : MonoBehaviour
         Array.Sort(cubes, (a, b) => Vector3.DistanceSquared(a.transform.position, centre).CompareTo(Vector3.DistanceSquared(b.transform.position, centre)));
         var count = Math.Min(candidatesPerShot, cubes.Length);
         var start = shotsAimed++;
-        yield return cubes[0];
+        // A shot at the middle that scored nothing would only be fired again: try the others first.
+        if (!LastShotWasted()) yield return cubes[0];
         for (var k = 1; k < count; k++) yield return cubes[(start + k * 7) % cubes.Length];
     }
+
+    private bool LastShotWasted()
+        => lastShot is { } shot && shot.scene == SceneManager.GetActiveScene().buildIndex && (GameManager.instance?.currentScore ?? 0f) <= shot.score;
 
     /// <summary>Drags the barrel to the setting as a finger would.</summary>
     private static void TurnTo(ICannon cannon, Aim aim)

@@ -38,19 +38,19 @@ public static class EconomyInScenes
         UiFactory.Label(panel, "Title", "NEW IN THE STORE", 68f, UiFactory.Top, new Vector2(0f, -170f), new Vector2(900f, 90f), UiPalette.Title, bold: true);
         UiFactory.Label(panel, "Message", "Your coins are enough for new ammunition, skills and cannons. Open the store from the main menu!", 36f,
             UiFactory.Center, new Vector2(0f, -40f), new Vector2(860f, 110f));
-        UiFactory.Button(panel, "CloseButton", "GOT IT", currency.CloseStoreAvailablePrompt, UiFactory.Bottom, new Vector2(0f, 50f), new Vector2(300f, 96f));
+        var close = UiFactory.Button(panel, "CloseButton", "GOT IT", currency.CloseStoreAvailablePrompt, UiFactory.Bottom, new Vector2(0f, 50f), new Vector2(300f, 96f));
+        UiFactory.Keys(prompt, confirm: close, back: close);
         return prompt;
     }
 
-    /// <summary>The store screen, opened by the main menu's STORE button in the upper bar, beside the balances.</summary>
+    /// <summary>The store screen, opened by the main menu's STORE button in the upper bar, beside the balances it spends.</summary>
     private static void AddStore(MainMenuObjects menu)
     {
-        var store = StoreView.Build(menu.canvas.transform, menu.keys);
+        var store = StoreView.Build(menu.canvas.transform);
         store.gameObject.SetActive(false);
         var buttons = menu.canvas.GetComponent<MainMenuUIButtons>();
         if (buttons is not null) buttons.storeMenu = store.gameObject;
         Action open = buttons is not null ? buttons.OpenStore : store.GetComponent<StoreScreen>()!.Open;
-        UiFactory.Button(menu.upperBar, StoreButtonName, "STORE", open, UiFactory.TopRight, new Vector2(-590f, -30f), new Vector2(240f, 90f));
-        if (CurrencyManager.Find()?.promptNewItemsPurchase is { } prompt) menu.keys.Add(prompt, CurrencyManager.Find()!.CloseStoreAvailablePrompt);
+        UiFactory.Button(menu.upperBar, StoreButtonName, "STORE", open, UiFactory.TopRight, new Vector2(-570f, -37f), new Vector2(230f, 76f));
     }
 }

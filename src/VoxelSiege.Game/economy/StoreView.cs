@@ -1,7 +1,6 @@
 using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Content.UI;
-using VoxelSiege.Game.Frontend;
 
 namespace VoxelSiege.Game.Economy;
 
@@ -19,8 +18,7 @@ public static class StoreView
     /// <summary>The store's panels hide what lies below them entirely.</summary>
     private static readonly Color Solid = Color.FromHex("#1F2A44");
 
-    /// <summary>Escape closes the confirmation on top, else the store, through the main menu's <paramref name="keys"/>.</summary>
-    public static StoreUI Build(Transform canvas, MenuKeys keys)
+    public static StoreUI Build(Transform canvas)
     {
         var screen = UiFactory.Overlay(canvas, ObjectName);
         var store = screen.AddComponent<StoreUI>();
@@ -35,7 +33,7 @@ public static class StoreView
         BalanceChip(frame, "Gems", GameArt.Gem, UiPalette.Gem, gems: true, new Vector2(-280f, -44f));
         var opener = screen.AddComponent<StoreScreen>();
         var close = UiFactory.Button(frame, "CloseButton", "CLOSE", opener.Close, UiFactory.TopRight, new Vector2(-40f, -40f), new Vector2(200f, 84f), ButtonStyle.Danger);
-        keys.Add(screen, opener.Close);
+        UiFactory.Keys(screen, confirm: null, back: close);
 
         Action[] tabs = { store.ShowCannons, store.ShowAmmo, store.ShowSkills, store.ShowExchange };
         for (var k = 0; k < Tabs.Length; k++)
@@ -47,8 +45,8 @@ public static class StoreView
         store.panels[3] = ExchangePanel(frame, exchange);
         for (var k = 1; k < store.panels.Length; k++) store.panels[k]!.SetActive(false);
 
-        keys.Add(AmmoConfirmation(screen.transform, store), store.ExitPurchaseConf);
-        keys.Add(ExchangeConfirmation(screen.transform, exchange), exchange.CancelCoinPurchase);
+        AmmoConfirmation(screen.transform, store);
+        ExchangeConfirmation(screen.transform, exchange);
         popups.notEnoughFunds = Popup(screen.transform, "NotEnoughFunds", "NOT ENOUGH COINS", UiPalette.Danger);
         popups.notEnoughGems = Popup(screen.transform, "NotEnoughGems", "NOT ENOUGH GEMS", UiPalette.Danger);
         popups.purchaseSuccess = Popup(screen.transform, "PurchaseSuccess", "PURCHASE DONE!", Color.FromHex("#3E9A4A"));
@@ -223,7 +221,7 @@ public static class StoreView
         return panel;
     }
 
-    private static GameObject AmmoConfirmation(Transform screen, StoreUI store)
+    private static void AmmoConfirmation(Transform screen, StoreUI store)
     {
         var overlay = UiFactory.Overlay(screen, "AmmoConfirm");
         store.launchAmmoConfirmPanel = overlay;
@@ -238,11 +236,11 @@ public static class StoreView
             UiFactory.PriceButton(page.transform, "Buy", "BUY", GameArt.Coin, good.coins, () => store.BuyAmmo(good.index), UiFactory.Bottom,
                 new Vector2(-170f, 80f), new Vector2(360f, 100f));
         }
-        UiFactory.Button(panel, "Cancel", "CANCEL", store.ExitPurchaseConf, UiFactory.Bottom, new Vector2(220f, 80f), new Vector2(280f, 100f), ButtonStyle.Danger);
-        return overlay;
+        var cancel = UiFactory.Button(panel, "Cancel", "CANCEL", store.ExitPurchaseConf, UiFactory.Bottom, new Vector2(220f, 80f), new Vector2(280f, 100f), ButtonStyle.Danger);
+        UiFactory.Keys(overlay, confirm: null, back: cancel);
     }
 
-    private static GameObject ExchangeConfirmation(Transform screen, CoinExchange exchange)
+    private static void ExchangeConfirmation(Transform screen, CoinExchange exchange)
     {
         var overlay = UiFactory.Overlay(screen, "ExchangeConfirm");
         exchange.coinConfPanel = overlay;
@@ -256,8 +254,8 @@ public static class StoreView
         exchange.priceTextCoins = UiFactory.Label(panel, "Coins", "", 52f, UiFactory.Center, new Vector2(310f, 30f), new Vector2(260f, 80f), UiPalette.Coin, bold: true,
             alignment: TextAnchor.MiddleLeft);
         UiFactory.Button(panel, "Confirm", "TRADE", exchange.ConfirmCoinPurchase, UiFactory.Bottom, new Vector2(-170f, 70f), new Vector2(300f, 100f));
-        UiFactory.Button(panel, "Cancel", "CANCEL", exchange.CancelCoinPurchase, UiFactory.Bottom, new Vector2(170f, 70f), new Vector2(300f, 100f), ButtonStyle.Danger);
-        return overlay;
+        var cancel = UiFactory.Button(panel, "Cancel", "CANCEL", exchange.CancelCoinPurchase, UiFactory.Bottom, new Vector2(170f, 70f), new Vector2(300f, 100f), ButtonStyle.Danger);
+        UiFactory.Keys(overlay, confirm: null, back: cancel);
     }
 
     private static GameObject Popup(Transform screen, string name, string text, Color color)

@@ -185,13 +185,6 @@ public sealed class CannonSelectMenu : MonoBehaviour
         selectSubMenu?.SetActive(false);
     }
 
-    /// <summary>Escape: out of the ammunition panel first, then out of the menu.</summary>
-    public void Back()
-    {
-        if (selectSubMenu is { activeSelf: true }) ExitSubMenu();
-        else ExitMenu();
-    }
-
     private static bool InMainMenu() => SceneManager.GetActiveScene().buildIndex == SceneRanges.MainMenu;
 
     private static void ReloadLevel() => SceneManager.LoadScene(SceneManager.GetActiveScene().name);

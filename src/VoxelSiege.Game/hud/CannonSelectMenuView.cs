@@ -35,7 +35,8 @@ public static class CannonSelectMenuView
 
         var panel = UiFactory.Panel(overlay.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(1560f, 860f)).transform;
         UiFactory.Label(panel, "Title", "CHOOSE YOUR CANNON", 64f, UiFactory.Top, new Vector2(0f, -60f), new Vector2(1200f, 90f), UiPalette.Title, bold: true);
-        UiFactory.Button(panel, "CloseButton", "CLOSE", menu.ExitMenu, UiFactory.TopRight, new Vector2(-30f, -30f), new Vector2(200f, 84f), ButtonStyle.Danger);
+        var close = UiFactory.Button(panel, "CloseButton", "CLOSE", menu.ExitMenu, UiFactory.TopRight, new Vector2(-30f, -30f), new Vector2(200f, 84f), ButtonStyle.Danger);
+        UiFactory.Keys(overlay, confirm: null, back: close);
 
         Action[] pick = { menu.SelectCulverin, menu.SelectMortar, menu.SelectRibault, menu.SelectPhaser };
         Action[] openAmmo = { menu.SelectCulverinAmmo, menu.SelectMortarAmmo, menu.SelectRibaultAmmo, menu.SelectPhaserAmmo };
@@ -84,7 +85,8 @@ public static class CannonSelectMenuView
         menu.selectSubMenu = subMenu;
         var panel = UiFactory.Panel(subMenu.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(1560f, 860f)).transform;
         UiFactory.Label(panel, "Title", "CHOOSE YOUR AMMUNITION", 64f, UiFactory.Top, new Vector2(0f, -60f), new Vector2(1200f, 90f), UiPalette.Title, bold: true);
-        UiFactory.Button(panel, "BackButton", "BACK", menu.ExitSubMenu, UiFactory.TopRight, new Vector2(-30f, -30f), new Vector2(200f, 84f), ButtonStyle.Danger);
+        var back = UiFactory.Button(panel, "BackButton", "BACK", menu.ExitSubMenu, UiFactory.TopRight, new Vector2(-30f, -30f), new Vector2(200f, 84f), ButtonStyle.Danger);
+        UiFactory.Keys(subMenu, confirm: null, back: back);
 
         Action[] choose =
         {

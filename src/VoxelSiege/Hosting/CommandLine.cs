@@ -30,6 +30,8 @@ internal static class CommandLine
           --cannon ID         own and select this cannon for the run (0 Culverin, 1 Mortar, 2 Ribault, 3 Phaser)
           --ammo ID           own and select this ammunition for the run (0-5 Culverin and Mortar, 6-11 Ribault,
                               12-17 Phaser)
+          --open-notification TITLE
+                              start as if the player opened the reminder with this title
           --demo              open the engine's demonstration scene
           --help              show this help
 
@@ -58,6 +60,7 @@ internal static class CommandLine
                 case "--screenshot": options.screenshotPath = Path(arg, Value(args, ref i)); break;
                 case "--report": options.reportPath = Path(arg, Value(args, ref i)); break;
                 case "--input": options.inputPath = Path(arg, Value(args, ref i)); break;
+                case "--open-notification": options.openNotification = Title(arg, Value(args, ref i)); break;
                 case "--level": options.level = Number(arg, Value(args, ref i), 1, 400); break;
                 case "--frames": options.frames = Number(arg, Value(args, ref i), 1, int.MaxValue); break;
                 case "--cannon": options.cannon = Number(arg, Value(args, ref i), 0, 3); break;
@@ -87,6 +90,12 @@ internal static class CommandLine
     private static string Path(string option, string value)
     {
         if (string.IsNullOrWhiteSpace(value)) throw new CommandLineException($"{option}: the path is empty.");
+        return value;
+    }
+
+    private static string Title(string option, string value)
+    {
+        if (string.IsNullOrWhiteSpace(value)) throw new CommandLineException($"{option}: the title is empty.");
         return value;
     }
 

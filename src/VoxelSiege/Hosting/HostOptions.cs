@@ -12,6 +12,8 @@ internal sealed class HostOptions
     public string? reportPath;
     public int seed = 12345;
     public string? inputPath;
+    /// <summary>The title of the reminder the game is started from.</summary>
+    public string? openNotification;
     public bool autoplay;
     public bool noAds;
     public bool quitAfterLevel;

@@ -67,6 +67,7 @@ internal sealed class Session : IDisposable
                 gameServices = account,
                 cloudSave = new FolderCloudSave(account, options.cloudDirectory),
                 adverts = new HouseAdverts(switchedOff: options.noAds),
+                notifications = new FileLocalNotifications(DataFolder.Path, options.openNotification),
             });
         }
         loop.LoadSceneNow(0);
