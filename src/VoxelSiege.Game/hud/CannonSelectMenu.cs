@@ -15,6 +15,9 @@ public sealed class CannonSelectMenu : MonoBehaviour
     /// <summary>Ammunition ids with a picture of their own: the non-standard kinds 1-5, 7-11 and 13-17.</summary>
     public const int PicturedAmmoCount = 15;
 
+    /// <summary>The padlock of a locked ammunition is drawn subdued, so the kinds the player owns stand out.</summary>
+    public static readonly Color LockedPictureTint = new(0.62f, 0.62f, 0.68f);
+
     public GameObject? cannonSelectMenu;
     public GameObject? selectSubMenu;
     public GameObject?[] cannonListSubMenu = new GameObject?[3];
@@ -102,7 +105,11 @@ public sealed class CannonSelectMenu : MonoBehaviour
                 button.colors = owned ? originalColor : newColorBlock;
                 if (!owned) button.interactable = false;
             }
-            if (allAmmoImg[picture] is { } image) image.sprite = owned ? allAmmo[picture] : lockedAmmo;
+            if (allAmmoImg[picture] is { } image)
+            {
+                image.sprite = owned ? allAmmo[picture] : lockedAmmo;
+                image.color = owned ? Color.White : LockedPictureTint;
+            }
         }
         var panel = PanelOf(cannonId);
         for (var i = 0; i < cannonListSubMenu.Length; i++) cannonListSubMenu[i]?.SetActive(i == panel);

@@ -161,6 +161,21 @@ public sealed class CollapseTests : IDisposable
         Assert.Equal(21 - 3, Tagged(Tags.Structures).Length);
     }
 
+    [Fact]
+    public void AfterAThreeStarWinNothingMoreIsCountedAsBroughtDown()
+    {
+        using var game = InLevel(1, Tower);
+        // The fourth foot passes three quarters of the 58 and wins; the win lets the rest go uncounted, even what
+        // the feet held up.
+        game.gameManager.currentScore = 40f;
+        Release(game, Cubes(LegFeet));
+        Assert.True(game.gameManager.levelCompleted);
+        game.Seconds(1f);
+        Assert.Equal(44f, game.gameManager.currentScore);
+        Assert.Equal(4, Tagged(Tags.CubeHit).Length);
+        Assert.Empty(Tagged(Tags.Structures));
+    }
+
     private sealed class Mover : MonoBehaviour
     {
     }
