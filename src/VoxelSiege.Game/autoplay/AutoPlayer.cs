@@ -29,6 +29,9 @@ public sealed class AutoPlayer : MonoBehaviour
     /// <summary>The level's score when the last shot left, and the scene it was fired in.</summary>
     private (int scene, float score)? lastShot;
     private readonly Vector3[] probe = new Vector3[160];
+    private readonly ShotDeployer deployer = new();
+    /// <summary>The cube the pending shot is aimed at.</summary>
+    private Vector3 pendingTarget;
 
     protected override void Update()
     {
@@ -45,6 +48,7 @@ public sealed class AutoPlayer : MonoBehaviour
         if (cannon is null || fireButton is null) return;
         if (cannon is CannonController culverin) ClearTutorialGate(culverin);
 
+        if (deployer.Update()) return;
         if (cannon.hasCannonFired || cannon.shotsLeftCannon == 0 || GameObject.FindWithTag(Tags.CannonBall) is not null)
         {
             armedFor = 0f;
@@ -60,6 +64,7 @@ public sealed class AutoPlayer : MonoBehaviour
             pending = null;
             armedFor = 0f;
             lastShot = (SceneManager.GetActiveScene().buildIndex, GameManager.instance?.currentScore ?? 0f);
+            deployer.Aimed(pendingTarget);
             EventSystem.Click(fireButton);
             return;
         }
@@ -85,14 +90,24 @@ public sealed class AutoPlayer : MonoBehaviour
         if (playerFire is null) return null;
         var solver = new BallisticSolver(cannon, cannon.transform.InverseTransformPoint(cannon.shotPos.position), playerFire.fireStrength);
         Aim? fallback = null;
+        var fallbackTarget = Vector3.Zero;
         foreach (var cube in Candidates(cubes))
         {
             var aim = solver.Solve(cube.transform.position);
-            fallback ??= aim;
+            if (fallback is null)
+            {
+                fallback = aim;
+                fallbackTarget = cube.transform.position;
+            }
             var (muzzle, direction) = solver.Launch(aim);
             var trace = BallFlight.Trace(muzzle, direction, playerFire.fireStrength, 2f, probe);
-            if (trace.stoppedBy is { } stop && stop.CompareTag(Tags.Structures) && trace.firstHit?.CompareTag(Tags.Terrain) != true) return aim;
+            if (trace.stoppedBy is { } stop && stop.CompareTag(Tags.Structures) && trace.firstHit?.CompareTag(Tags.Terrain) != true)
+            {
+                pendingTarget = cube.transform.position;
+                return aim;
+            }
         }
+        pendingTarget = fallbackTarget;
         return fallback;
     }
 

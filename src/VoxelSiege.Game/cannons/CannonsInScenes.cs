@@ -31,6 +31,7 @@ public static class CannonsInScenes
         var muzzleBlast = EffectTemplates.MuzzleBlast();
         manager.cannonList[CannonRoster.Culverin] = CulverinTemplate.Create(muzzleBlast);
         manager.cannonList[CannonRoster.Mortar] = MortarTemplate.Create(muzzleBlast);
+        manager.cannonList[CannonRoster.Phaser] = PhaserTemplate.Create();
         manager.ammoTypeList = ProjectileTemplates.CreateAll(new ProjectileKit(explosion, EffectTemplates.ExplosionSound()));
         EngineObject.DontDestroyOnLoad(managerObject);
 

@@ -27,6 +27,13 @@ public static class ProjectileTemplates
         HeavyFireBouncyTemplates.BouncyBall,
         GrapeAndTornadoTemplates.GrapeShot,
         GrapeAndTornadoTemplates.TornadoBall,
+        null, null, null, null, null, null,
+        PhaserShotTemplates.HoloBall,
+        PhaserShotTemplates.ExplosiveWave,
+        PhaserShotTemplates.SentryHybrid,
+        PhaserShotTemplates.LaserPulse,
+        PhaserShotTemplates.SingularityHolo,
+        PhaserShotTemplates.MeteorHolo,
     };
 
     public static Template[] CreateAll(ProjectileKit kit)
