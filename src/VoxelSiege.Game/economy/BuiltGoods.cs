@@ -10,13 +10,16 @@ namespace VoxelSiege.Game.Economy;
 /// </summary>
 public static class BuiltGoods
 {
-    public static readonly IReadOnlySet<int> cannons = new HashSet<int> { CannonRoster.Culverin };
+    public static readonly IReadOnlySet<int> cannons = new HashSet<int> { CannonRoster.Culverin, CannonRoster.Mortar };
 
-    public static readonly IReadOnlySet<int> ammo = new HashSet<int> { CannonRoster.StandardBall };
+    public static readonly IReadOnlySet<int> ammo = new HashSet<int>
+    {
+        CannonRoster.StandardBall, CannonRoster.SuperHeavy, CannonRoster.Fireball, CannonRoster.BouncyBall, CannonRoster.GrapeShot, CannonRoster.Tornado,
+    };
 
     public static readonly IReadOnlySet<string> skills = new HashSet<string>(StringComparer.Ordinal)
     {
-        StoreKeys.CulverinSpeed, StoreKeys.CulverinGhostBall,
+        StoreKeys.CulverinSpeed, StoreKeys.CulverinGhostBall, StoreKeys.MortarDiveBomb, StoreKeys.MortarAutoTarget,
     };
 
     /// <summary>Skills every player has for free: the trajectory preview replaced the aim-assist skills, so they are not sold.</summary>

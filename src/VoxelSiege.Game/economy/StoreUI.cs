@@ -72,6 +72,14 @@ public sealed class StoreUI : MonoBehaviour
     public void ShowSkills() => ShowPanel(2);
     public void ShowExchange() => ShowPanel(3);
 
+    /// <summary>The store as it opens: the cannons, no confirmation left over.</summary>
+    public void ShowFirstPanel()
+    {
+        ShowOnly(0);
+        upgradesPanel?.SetActive(false);
+        launchAmmoConfirmPanel?.SetActive(false);
+    }
+
     private void ShowPanel(int shown)
     {
         Click();

@@ -121,7 +121,7 @@ public static class UiFactory
         Color? color = null)
     {
         var number = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var wordWidth = word is null ? 0f : (word.Length + 1) * fontSize * 0.62f;
+        var wordWidth = word is null ? 0f : word.Length * fontSize * 0.58f + 12f;
         var numberWidth = number.Length * fontSize * 0.62f + 8f;
         var iconSize = fontSize * 1.25f;
         var width = wordWidth + iconSize + 10f + numberWidth;
