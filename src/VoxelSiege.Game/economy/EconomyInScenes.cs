@@ -2,6 +2,7 @@ using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Content.Scenes;
 using VoxelSiege.Game.Content.UI;
+using VoxelSiege.Game.Frontend;
 using VoxelSiege.Game.Services;
 using VoxelSiege.Platform;
 
@@ -42,12 +43,14 @@ public static class EconomyInScenes
         return prompt;
     }
 
+    /// <summary>The store screen, opened by the main menu's STORE button in the upper bar, beside the balances it spends.</summary>
     private static void AddStore(MainMenuObjects menu)
     {
         var store = StoreView.Build(menu.canvas.transform);
-        var screen = store.GetComponent<StoreScreen>()!;
         store.gameObject.SetActive(false);
-        // In the top bar, beside the balances the store spends.
-        UiFactory.Button(menu.upperBar, StoreButtonName, "STORE", screen.Open, UiFactory.TopRight, new Vector2(-570f, -37f), new Vector2(230f, 76f));
+        var buttons = menu.canvas.GetComponent<MainMenuUIButtons>();
+        if (buttons is not null) buttons.storeMenu = store.gameObject;
+        Action open = buttons is not null ? buttons.OpenStore : store.GetComponent<StoreScreen>()!.Open;
+        UiFactory.Button(menu.upperBar, StoreButtonName, "STORE", open, UiFactory.TopRight, new Vector2(-570f, -37f), new Vector2(230f, 76f));
     }
 }
