@@ -33,6 +33,9 @@ public sealed class GameOptions
     public ILocalNotifications? notifications;
     /// <summary>A cannon and ammunition owned and selected for this run before the first scene.</summary>
     public RunLoadout? loadout;
+    /// <summary>The advertising consent and the region lookup; without them start-up asks nothing.</summary>
+    public IAdvertisingConsent? consent;
+    public IPrivacyRegion? region;
 }
 
 /// <summary>What a run leaves for the executable's report.</summary>
@@ -89,7 +92,8 @@ public static class GameBoot
         }
 
         SceneManager.Register(SceneRanges.Startup, "Startup",
-            () => StartupScene.Build(firstScene, extensions, GameSounds.Prepared(StartupScene.SoundTable.Select(s => s.name))));
+            () => StartupScene.Build(firstScene, extensions, GameSounds.Prepared(StartupScene.SoundTable.Select(s => s.name)),
+                new PrivacySetup(options.consent, options.region, StoreLinks.privacyPolicyPage)));
         SceneManager.Register(SceneRanges.MainMenu, "MainMenu", () => MainMenuScene.Build(extensions, library));
         for (var scene = SceneRanges.FirstLevel; scene <= SceneRanges.LastLevel; scene++)
         {

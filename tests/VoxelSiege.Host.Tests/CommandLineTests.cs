@@ -23,6 +23,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless --no-ads", "headless no-ads")]
     [InlineData("--ammo 7", "ammo=7")]
     [InlineData("--cannon 3 --ammo 17", "cannon=3 ammo=17")]
+    [InlineData("--region de", "region=DE")]
+    [InlineData("--region US --headless", "headless region=US")]
     public void GoodCommandLinesSetTheirOptions(string args, string expected)
     {
         Assert.Equal(expected, Describe(CommandLine.Parse(Split(args))));
@@ -40,6 +42,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--level 2.5", "--level: '2.5' is not a whole number from 1 to 400.")]
     [InlineData("--seed 99999999999", "--seed: '99999999999' is not a whole number.")]
     [InlineData("--headless --headless", "--headless was given twice.")]
+    [InlineData("--region DEU", "--region: 'DEU' is not a two-letter country code such as DE or US.")]
+    [InlineData("--region 12", "--region: '12' is not a two-letter country code such as DE or US.")]
     [InlineData("--headless --quit-after-level", "--quit-after-level needs --autoplay.")]
     [InlineData("--cannon 4", "--cannon: '4' is not a whole number from 0 to 3.")]
     [InlineData("--ammo -1", "--ammo: '-1' is not a whole number from 0 to 17.")]
@@ -133,6 +137,7 @@ public sealed class CommandLineTests : IDisposable
         if (o.quitAfterLevel) parts.Add("quit-after-level");
         if (o.cannon is { } c) parts.Add($"cannon={c}");
         if (o.ammo is { } a) parts.Add($"ammo={a}");
+        if (o.region is { } region) parts.Add($"region={region}");
         if (o.demo) parts.Add("demo");
         if (o.help) parts.Add("help");
         return string.Join(' ', parts);

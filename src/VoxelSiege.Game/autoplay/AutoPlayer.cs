@@ -37,7 +37,8 @@ public sealed class AutoPlayer : MonoBehaviour
             Application.Quit();
             return;
         }
-        if (Time.timeScale <= 0f) return;
+        // Paused, or watching an advert to its end.
+        if (Time.timeScale <= 0f || GameManager.instance is { isAdRunning: true }) return;
         if (HandleEndMenus()) return;
         var cannon = PlacedCannon.Find();
         var fireButton = GameObject.Find(LevelHud.FireButtonName);

@@ -2,6 +2,7 @@ using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Content.Scenes;
 using VoxelSiege.Game.Content.UI;
+using VoxelSiege.Game.Frontend;
 using VoxelSiege.Game.Services;
 using VoxelSiege.Platform;
 
@@ -32,7 +33,7 @@ public static class EconomyInScenes
     private static GameObject MilestonePrompt(Transform canvas, CurrencyManager currency)
     {
         var prompt = UiFactory.Overlay(canvas, "PromptNewItemsPurchase");
-        var panel = UiFactory.Panel(prompt.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(980f, 560f)).transform;
+        var panel = UiFactory.Panel(prompt.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(980f, 560f), UiPalette.SolidPanel).transform;
         UiFactory.Icon(panel, "Coin", GameArt.Coin, UiFactory.Top, new Vector2(0f, -40f), 120f);
         UiFactory.Label(panel, "Title", "NEW IN THE STORE", 68f, UiFactory.Top, new Vector2(0f, -170f), new Vector2(900f, 90f), UiPalette.Title, bold: true);
         UiFactory.Label(panel, "Message", "Your coins are enough for new ammunition, skills and cannons. Open the store from the main menu!", 36f,
@@ -42,12 +43,14 @@ public static class EconomyInScenes
         return prompt;
     }
 
+    /// <summary>The store screen, opened by the main menu's STORE button in the upper bar, beside the balances it spends.</summary>
     private static void AddStore(MainMenuObjects menu)
     {
         var store = StoreView.Build(menu.canvas.transform);
-        var screen = store.GetComponent<StoreScreen>()!;
         store.gameObject.SetActive(false);
-        // In the top bar, beside the balances the store spends.
-        UiFactory.Button(menu.upperBar, StoreButtonName, "STORE", screen.Open, UiFactory.TopRight, new Vector2(-570f, -37f), new Vector2(230f, 76f));
+        var buttons = menu.canvas.GetComponent<MainMenuUIButtons>();
+        if (buttons is not null) buttons.storeMenu = store.gameObject;
+        Action open = buttons is not null ? buttons.OpenStore : store.GetComponent<StoreScreen>()!.Open;
+        UiFactory.Button(menu.upperBar, StoreButtonName, "STORE", open, UiFactory.TopRight, new Vector2(-570f, -37f), new Vector2(230f, 76f));
     }
 }

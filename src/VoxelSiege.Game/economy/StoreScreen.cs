@@ -6,12 +6,12 @@ namespace VoxelSiege.Game.Economy;
 /// <summary>Opens and closes the store screen; each opening starts on the cannons with no confirmation or popup left over.</summary>
 public sealed class StoreScreen : MonoBehaviour
 {
+    protected override void OnEnable() => GetComponent<StoreUI>()?.ShowFirstPanel();
+
     public void Open()
     {
         FindObjectOfType<AudioManager>()?.Play("Click");
         gameObject.SetActive(true);
-        var store = GetComponent<StoreUI>();
-        store?.ShowCannons();
     }
 
     public void Close()

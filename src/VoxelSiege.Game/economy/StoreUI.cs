@@ -72,6 +72,14 @@ public sealed class StoreUI : MonoBehaviour
     public void ShowSkills() => ShowPanel(2);
     public void ShowExchange() => ShowPanel(3);
 
+    /// <summary>The store as it opens: the cannons, no confirmation left over.</summary>
+    public void ShowFirstPanel()
+    {
+        ShowOnly(0);
+        upgradesPanel?.SetActive(false);
+        launchAmmoConfirmPanel?.SetActive(false);
+    }
+
     private void ShowPanel(int shown)
     {
         Click();
@@ -183,9 +191,11 @@ public sealed class StoreUI : MonoBehaviour
     public void SingularityPurchase() => BuyAmmo(13);
     public void MeteorShowerPurchase() => BuyAmmo(14);
 
+    /// <summary>An owned ammunition's card stays shut: it is never offered again.</summary>
     private void OpenAmmo(int index)
     {
         Click();
+        if (isAmmoPurchased[index] is { activeSelf: true }) return;
         launchAmmoConfirmPanel?.SetActive(true);
         ammoTypesPanels[index]?.SetActive(true);
     }

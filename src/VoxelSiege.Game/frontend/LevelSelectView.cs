@@ -27,7 +27,7 @@ public static class LevelSelectView
         menu.library = library;
         menu.pageItem = Columns * Rows;
 
-        var panelObject = UiFactory.Panel(overlay.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(1780f, 1010f), UiPalette.Panel);
+        var panelObject = UiFactory.Panel(overlay.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(1780f, 1010f), UiPalette.SolidPanel);
         var panel = panelObject.transform;
         menu.panel = panelObject.GetComponent<Image>();
         menu.title = UiFactory.Label(panel, "Title", "", 56f, UiFactory.Top, new Vector2(0f, -30f), new Vector2(1200f, 80f), UiPalette.Title, bold: true);

@@ -53,7 +53,7 @@ public static class CannonSelectMenuView
         menu.locked = art.locked;
         menu.lockedAmmo = art.lockedAmmo;
 
-        var panel = UiFactory.Panel(overlay.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(1560f, 860f), UiPalette.Panel).transform;
+        var panel = UiFactory.Panel(overlay.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(1560f, 860f), UiPalette.SolidPanel).transform;
         UiFactory.Label(panel, "Title", "CHOOSE YOUR CANNON", 64f, UiFactory.Top, new Vector2(0f, -60f), new Vector2(1200f, 90f), UiPalette.Title, bold: true);
         var close = UiFactory.Button(panel, "CloseButton", "CLOSE", menu.ExitMenu, UiFactory.TopRight, new Vector2(-30f, -30f), new Vector2(200f, 84f), ButtonStyle.Danger);
         UiFactory.Keys(overlay, confirm: null, back: close);
@@ -103,7 +103,7 @@ public static class CannonSelectMenuView
     {
         var subMenu = UiFactory.Overlay(menuRoot, "SelectSubMenu");
         menu.selectSubMenu = subMenu;
-        var panel = UiFactory.Panel(subMenu.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(1560f, 860f), UiPalette.Panel).transform;
+        var panel = UiFactory.Panel(subMenu.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(1560f, 860f), UiPalette.SolidPanel).transform;
         UiFactory.Label(panel, "Title", "CHOOSE YOUR AMMUNITION", 64f, UiFactory.Top, new Vector2(0f, -60f), new Vector2(1200f, 90f), UiPalette.Title, bold: true);
         var back = UiFactory.Button(panel, "BackButton", "BACK", menu.ExitSubMenu, UiFactory.TopRight, new Vector2(-30f, -30f), new Vector2(200f, 84f), ButtonStyle.Danger);
         UiFactory.Keys(subMenu, confirm: null, back: back);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using VoxelSiege.Platform;
 using VoxelSiege.Game.Cannons;
 
 namespace VoxelSiege.Hosting;
@@ -30,6 +31,8 @@ internal static class CommandLine
           --cannon ID         own and select this cannon for the run (0 Culverin, 1 Mortar, 2 Ribault, 3 Phaser)
           --ammo ID           own and select this ammunition for the run (0-5 Culverin and Mortar, 6-11 Ribault,
                               12-17 Phaser)
+          --region XX         country (two letters, e.g. DE) that decides whether the privacy
+                              consent is asked; default: the system locale
           --open-notification TITLE
                               start as if the player opened the reminder with this title
           --demo              open the engine's demonstration scene
@@ -65,6 +68,7 @@ internal static class CommandLine
                 case "--frames": options.frames = Number(arg, Value(args, ref i), 1, int.MaxValue); break;
                 case "--cannon": options.cannon = Number(arg, Value(args, ref i), 0, 3); break;
                 case "--ammo": options.ammo = Number(arg, Value(args, ref i), 0, 17); break;
+                case "--region": options.region = Region(arg, Value(args, ref i)); break;
                 case "--seed": options.seed = Number(arg, Value(args, ref i), int.MinValue, int.MaxValue); break;
                 default: throw new CommandLineException($"Unknown option '{arg}'. Run with --help for the options.");
             }
@@ -91,6 +95,12 @@ internal static class CommandLine
     {
         if (string.IsNullOrWhiteSpace(value)) throw new CommandLineException($"{option}: the path is empty.");
         return value;
+    }
+
+    private static string Region(string option, string value)
+    {
+        if (!LocaleRegion.IsCountryCode(value)) throw new CommandLineException($"{option}: '{value}' is not a two-letter country code such as DE or US.");
+        return value.ToUpperInvariant();
     }
 
     private static string Title(string option, string value)

@@ -23,4 +23,6 @@ internal sealed class HostOptions
     public bool help;
     /// <summary>Where the level data files are read from; the folder beside the program unless a test gives one.</summary>
     public string? levelFolder;
+    /// <summary>Two-letter country code that decides whether the consent is asked (in the EEA); the system locale when not given.</summary>
+    public string? region;
 }

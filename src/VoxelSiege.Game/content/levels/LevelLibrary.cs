@@ -87,7 +87,7 @@ public sealed class LevelLibrary(string folder)
         }
     }
 
-    /// <summary>How many markers the structure lists in "cubes"; the markers of its layers follow them.</summary>
+    /// <summary>How many markers the structure lists in "cubes"; the markers built from its layers and parts follow them.</summary>
     private static int CountListed(JsonElement structure)
         => structure.TryGetProperty("cubes", out var cubes) && cubes.ValueKind == JsonValueKind.Array ? cubes.GetArrayLength() : 0;
 

@@ -67,7 +67,7 @@ public static class MainMenuScene
         NotificationCardView(root, canvas.AddComponent<NotificationCard>());
         MainMenuPanels.Build(root, menu, desktop, canvas.AddComponent<PopupQueue>());
 
-        var toastPanel = UiFactory.Panel(root, "Toast", UiFactory.Bottom, new Vector2(0f, 230f), new Vector2(900f, 90f), UiPalette.Panel);
+        var toastPanel = UiFactory.Panel(root, "Toast", UiFactory.Bottom, new Vector2(0f, 230f), new Vector2(900f, 90f), UiPalette.SolidPanel);
         toast.panel = toastPanel;
         toast.message = UiFactory.Label(toastPanel.transform, "Message", "", 34f, UiFactory.Center, Vector2.Zero, new Vector2(860f, 80f), bold: true);
         toastPanel.SetActive(false);
@@ -85,7 +85,7 @@ public static class MainMenuScene
 
     private static void NotificationCardView(Transform root, NotificationCard card)
     {
-        var panel = UiFactory.Panel(root, "NotificationCard", UiFactory.TopRight, new Vector2(-30f, -420f), new Vector2(620f, 200f), UiPalette.Panel);
+        var panel = UiFactory.Panel(root, "NotificationCard", UiFactory.TopRight, new Vector2(-30f, -420f), new Vector2(620f, 200f), UiPalette.SolidPanel);
         card.card = panel;
         UiFactory.Icon(panel.transform, "Icon", GameArt.Logo, UiFactory.TopLeft, new Vector2(20f, -20f), 70f);
         card.title = UiFactory.Label(panel.transform, "Title", "", 32f, UiFactory.TopLeft, new Vector2(105f, -20f), new Vector2(440f, 50f), UiPalette.Title, bold: true,
@@ -98,7 +98,7 @@ public static class MainMenuScene
 
     private static GameObject Balance(Transform parent, string name, Sprite icon, Color color, Vector2 position)
     {
-        var holder = UiFactory.Panel(parent, name, UiFactory.TopRight, position, new Vector2(240f, 76f), UiPalette.Panel);
+        var holder = UiFactory.Panel(parent, name, UiFactory.TopRight, position, new Vector2(240f, 76f), UiPalette.SolidPanel);
         UiFactory.Icon(holder.transform, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(14f, 0f), 60f);
         UiFactory.Label(holder.transform, "Amount", "0", 40f, UiFactory.Center, new Vector2(24f, 0f), new Vector2(170f, 76f), color, bold: true);
         return holder;

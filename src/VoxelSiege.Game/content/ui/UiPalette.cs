@@ -6,8 +6,9 @@ namespace VoxelSiege.Game.Content.UI;
 public static class UiPalette
 {
     public static readonly Color Dim = new(0.02f, 0.03f, 0.06f, 0.62f);
-    /// <summary>Panels and dialogs: opaque, since they stand over a live scene and over other menus.</summary>
-    public static readonly Color Panel = Color.FromHex("#1F2A44");
+    public static readonly Color Panel = Color.FromHex("#1F2A44F2");
+    /// <summary>Dialogs that stand over a live scene: nothing behind them shows through.</summary>
+    public static readonly Color SolidPanel = Color.FromHex("#1F2A44");
     /// <summary>The bars along the top and bottom of the main menu.</summary>
     public static readonly Color MenuBar = Color.FromHex("#0E1424E0");
     public static readonly Color Title = Color.FromHex("#FFE08A");

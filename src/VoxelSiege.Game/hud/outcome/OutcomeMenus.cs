@@ -141,7 +141,7 @@ public static class OutcomeMenus
     private static (GameObject menu, Transform panel) Frame(Transform canvas, string name, string title)
     {
         var menu = UiFactory.Overlay(canvas, name);
-        var panel = UiFactory.Panel(menu.transform, "Panel", UiFactory.Center, Vector2.Zero, PanelSize).transform;
+        var panel = UiFactory.Panel(menu.transform, "Panel", UiFactory.Center, Vector2.Zero, PanelSize, UiPalette.SolidPanel).transform;
         UiFactory.Label(panel, "Title", title, title.Length > 14 ? 60f : 72f, UiFactory.Top, new Vector2(0f, -40f), new Vector2(860f, 100f), UiPalette.Title, bold: true);
         var level = UiFactory.Label(panel, "Level", "", 36f, UiFactory.Top, new Vector2(0f, -150f), new Vector2(600f, 50f), UiPalette.SubtleText);
         level.gameObject.AddComponent<CurrentLevelLabel>();
