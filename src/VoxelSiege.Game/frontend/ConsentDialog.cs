@@ -15,7 +15,7 @@ public static class ConsentDialog
     public static GameObject Build(Transform canvas, SplashToMain splash)
     {
         var dialog = UiFactory.Overlay(canvas, ObjectName);
-        var panel = UiFactory.Panel(dialog.transform, "Panel", UiFactory.Center, new Vector2(0f, -10f), new Vector2(1180f, 720f)).transform;
+        var panel = UiFactory.Panel(dialog.transform, "Panel", UiFactory.Center, new Vector2(0f, -10f), new Vector2(1180f, 720f), UiPalette.SolidPanel).transform;
         UiFactory.Label(panel, "Title", "YOUR PRIVACY", 68f, UiFactory.Top, new Vector2(0f, -45f), new Vector2(1100f, 100f), UiPalette.Title, bold: true);
         UiFactory.Label(panel, "Body",
             "Voxel Siege shows an advert only when you ask for one, to earn a reward. May the advert service use data " +
