@@ -16,7 +16,7 @@ internal static class FortressLevel
     public const int Towers = 5, TowerWidth = 6, TowerDepth = 10, TowerHeight = 10;
     public const int Cubes = Towers * TowerWidth * TowerDepth * TowerHeight;
     /// <summary>Tower to tower along z; the gap of 18 m is more than a blast's reach of 15 m.</summary>
-    private const int Pitch = 24;
+    public const int Pitch = 24;
     /// <summary>Far enough that the outer towers are inside the cannon's 30 degree swing.</summary>
     private const float Distance = 90f;
 

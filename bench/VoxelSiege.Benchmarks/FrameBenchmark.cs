@@ -66,6 +66,9 @@ internal static class FrameBenchmark
                           $"max frame is {shots.frame.Max / FrameBudget:F2} of it");
         Console.WriteLine($"  {supportChecks.Count} blasts searched the structure for cubes left without support:");
         Console.WriteLine($"support check per blast: median {supportChecks.Median:F3} ms, worst {supportChecks.Max:F3} ms");
+        var undercut = Undercut(levels, problems);
+        Console.WriteLine($"  a tower's whole ground layer knocked out ({undercut.Count} towers, everything above searched and brought down): " +
+                          $"median {undercut.Median:F3} ms, worst {undercut.Max:F3} ms");
         foreach (var problem in problems.Distinct().Take(10)) Console.WriteLine($"  logged: {Shorten(problem)}");
         Console.WriteLine($"frame budget used: {shots.frame.Median / FrameBudget:F2} (median {shots.frame.Median:F2} ms of {FrameBudget:F2})");
         return finished && !problems.Exists(p => p.StartsWith("Error", StringComparison.Ordinal)) ? 0 : 1;
@@ -78,6 +81,12 @@ internal static class FrameBenchmark
         Console.WriteLine($"  {label}: {play.shotsFired} shots, {play.outcome}; {play.shots.Count} shot frames, up to {play.shots.mostAwake} bodies awake, " +
                           $"median {play.shots.frame.Median:F2} ms, max {play.shots.frame.Max:F2} ms");
         return play;
+    }
+
+    private static StepTimes Undercut(string levels, List<string> problems)
+    {
+        using var play = new FramePlay(levels, problems);
+        return play.Undercut();
     }
 
     /// <summary>

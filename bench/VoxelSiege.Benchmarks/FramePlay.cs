@@ -1,6 +1,7 @@
 using Stopwatch = System.Diagnostics.Stopwatch;
 using VoxelSiege.Engine;
 using VoxelSiege.Game;
+using VoxelSiege.Game.Ammo;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Structure;
 using VoxelSiege.Hosting;
@@ -82,6 +83,34 @@ internal sealed class FramePlay : IDisposable
             outcome = $"{result.stars} stars with ratio {result.ratio:F2}";
         }
         else shotsFired = ShotsFired();
+    }
+
+    /// <summary>
+    /// The hardest case for the support search, on a fresh fortress: the whole ground layer of one tower after
+    /// another is knocked out at once, as a blast at its foot would, so the search must find that everything above
+    /// has lost its support. Stops before the towers brought down would win the level.
+    /// </summary>
+    public StepTimes Undercut()
+    {
+        var times = new StepTimes();
+        for (var i = 0; i < MaxBuildFrames && !StructureBuilt(); i++) loop.Frame(HeadlessHost.FrameSeconds);
+        if (GameObject.Find(ObjectNames.Structure)?.GetComponent<StructureSupport>() is not { } support) return times;
+        var gameManager = GameManager.instance;
+        var ground = GameObject.FindGameObjectsWithTag(Tags.Structures).Where(c => c.transform.position.Y < 1f).ToArray();
+        var first = ground.Min(c => c.transform.position.Z);
+        var towers = ground.GroupBy(c => (int)((c.transform.position.Z - first) / FortressLevel.Pitch)).Take(FortressLevel.Towers - 2);
+        foreach (var feet in towers)
+        {
+            foreach (var foot in feet)
+            {
+                Blast.Release(foot.GetComponent<Rigidbody>()!, gravity: true);
+                Blast.Score(foot, gameManager);
+            }
+            var checks = support.checks;
+            loop.Frame(HeadlessHost.FrameSeconds);
+            if (support.checks > checks) times.Add(support.lastCheckMilliseconds);
+        }
+        return times;
     }
 
     private void Timed(FrameCosts costs)

@@ -6,6 +6,7 @@ using VoxelSiege.Game.Content.Audio;
 using VoxelSiege.Game.Content.Levels;
 using VoxelSiege.Game.Content.Scenes;
 using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Economy;
 using VoxelSiege.Game.Frontend;
 using VoxelSiege.Game.Services;
 using VoxelSiege.Platform;
@@ -26,10 +27,15 @@ public sealed class GameOptions
     /// <summary>The player's account and its cloud saved games; without them progress stays on this device.</summary>
     public IGameServices? gameServices;
     public ICloudSave? cloudSave;
+    /// <summary>The rewarded-advert provider; the house adverts unless given.</summary>
+    public IRewardedAds? adverts;
     /// <summary>The device's reminders; kept under the data folder unless given.</summary>
     public ILocalNotifications? notifications;
     /// <summary>A cannon and ammunition owned and selected for this run before the first scene.</summary>
     public RunLoadout? loadout;
+    /// <summary>The advertising consent and the region lookup; without them start-up asks nothing.</summary>
+    public IAdvertisingConsent? consent;
+    public IPrivacyRegion? region;
 }
 
 /// <summary>What a run leaves for the executable's report.</summary>
@@ -68,6 +74,7 @@ public static class GameBoot
             CannonsInScenes.AddTo(extensions, options);
             TutorialOverlay.AddTo(extensions);
         }
+        EconomyInScenes.AddTo(extensions, options);
         extend?.Invoke(extensions);
         if (options.gameServices is { } services && options.cloudSave is { } cloud)
             extensions.startup.Add(persistent => persistent.gameManager.UseGameServices(services, cloud));
@@ -76,15 +83,27 @@ public static class GameBoot
         extensions.startup.Add(FrontEnd.AddTo);
         PlayerProgress.UseLevels(library.Has);
         var firstScene = FirstScene(options);
+        // Applied as the first scene after start-up is built, once the start-up has settled the store.
+        var pendingLoadout = options.loadout;
+        void ApplyLoadout()
+        {
+            pendingLoadout?.Apply();
+            pendingLoadout = null;
+        }
 
         SceneManager.Register(SceneRanges.Startup, "Startup",
-            () => StartupScene.Build(firstScene, extensions, GameSounds.Prepared(StartupScene.SoundTable.Select(s => s.name))));
+            () => StartupScene.Build(firstScene, extensions, GameSounds.Prepared(StartupScene.SoundTable.Select(s => s.name)),
+                new PrivacySetup(options.consent, options.region, StoreLinks.privacyPolicyPage)));
         SceneManager.Register(SceneRanges.MainMenu, "MainMenu", () => MainMenuScene.Build(extensions, library));
         for (var scene = SceneRanges.FirstLevel; scene <= SceneRanges.LastLevel; scene++)
         {
             var index = scene;
             var name = "Level" + SceneRanges.LevelNumber(index).ToString(CultureInfo.InvariantCulture);
-            SceneManager.Register(index, name, () => LevelScene.Build(index, library, extensions));
+            SceneManager.Register(index, name, () =>
+            {
+                ApplyLoadout();
+                LevelScene.Build(index, library, extensions);
+            });
         }
         GameReport.playerData = PlayerDataSnapshot;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using VoxelSiege.Engine;
+using VoxelSiege.Game.Cannons;
 using VoxelSiege.Game.Content.Scenes;
 using VoxelSiege.Game.Core;
 
@@ -43,15 +44,13 @@ public sealed class StandInCannon : MonoBehaviour, ICannonController
     public StandInBall Fire(Vector3 at, float radius = 1.2f, float speed = 40f)
     {
         armed = false;
-        shotsLeftCannon--;
         var ball = new GameObject("StandInBall") { tag = Tags.CannonBall };
         ball.transform.position = transform.position + new Vector3(1f, 1f, 0f);
         var flight = ball.AddComponent<StandInBall>();
         flight.target = at;
         flight.radius = radius;
         flight.speed = speed;
-        LevelObjects.ShotsDisplay()?.ShotsLeftCounter();
-        LevelObjects.Buttons()?.DisableWhileAnimation();
+        CannonShot.Count(this);
         GameManager.instance!.ChangeToCannonBall();
         return flight;
     }

@@ -20,8 +20,11 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--screenshot shot.PNG --frames 1", "frames=1 screenshot=shot.PNG")]
     [InlineData("--demo --help", "demo help")]
     [InlineData("--cannon 1 --ammo 5", "cannon=1 ammo=5")]
+    [InlineData("--headless --no-ads", "headless no-ads")]
     [InlineData("--ammo 7", "ammo=7")]
     [InlineData("--cannon 3 --ammo 17", "cannon=3 ammo=17")]
+    [InlineData("--region de", "region=DE")]
+    [InlineData("--region US --headless", "headless region=US")]
     public void GoodCommandLinesSetTheirOptions(string args, string expected)
     {
         Assert.Equal(expected, Describe(CommandLine.Parse(Split(args))));
@@ -39,6 +42,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--level 2.5", "--level: '2.5' is not a whole number from 1 to 400.")]
     [InlineData("--seed 99999999999", "--seed: '99999999999' is not a whole number.")]
     [InlineData("--headless --headless", "--headless was given twice.")]
+    [InlineData("--region DEU", "--region: 'DEU' is not a two-letter country code such as DE or US.")]
+    [InlineData("--region 12", "--region: '12' is not a two-letter country code such as DE or US.")]
     [InlineData("--headless --quit-after-level", "--quit-after-level needs --autoplay.")]
     [InlineData("--cannon 4", "--cannon: '4' is not a whole number from 0 to 3.")]
     [InlineData("--ammo -1", "--ammo: '-1' is not a whole number from 0 to 17.")]
@@ -67,7 +72,7 @@ public sealed class CommandLineTests : IDisposable
     {
         var (code, stdout, _) = RunMain(["--help"]);
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--data-dir DIR", "--level N", "--frames N", "--screenshot FILE", "--report FILE", "--seed N", "--input FILE", "--autoplay", "--quit-after-level", "--cannon ID", "--ammo ID", "--demo", "--help" })
+        foreach (var option in new[] { "--headless", "--data-dir DIR", "--level N", "--frames N", "--screenshot FILE", "--report FILE", "--seed N", "--input FILE", "--autoplay", "--no-ads", "--quit-after-level", "--cannon ID", "--ammo ID", "--demo", "--help" })
             Assert.Contains(option, stdout);
     }
 
@@ -118,9 +123,11 @@ public sealed class CommandLineTests : IDisposable
         if (o.seed != 12345) parts.Add($"seed={o.seed}");
         if (o.inputPath is { } i) parts.Add($"input={i}");
         if (o.autoplay) parts.Add("autoplay");
+        if (o.noAds) parts.Add("no-ads");
         if (o.quitAfterLevel) parts.Add("quit-after-level");
         if (o.cannon is { } c) parts.Add($"cannon={c}");
         if (o.ammo is { } a) parts.Add($"ammo={a}");
+        if (o.region is { } region) parts.Add($"region={region}");
         if (o.demo) parts.Add("demo");
         if (o.help) parts.Add("help");
         return string.Join(' ', parts);

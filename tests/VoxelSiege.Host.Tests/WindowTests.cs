@@ -106,6 +106,25 @@ public sealed class WindowTests : IDisposable
         Assert.True(new PixelStats(PngImage.Load(temp["last.png"]), 0, 0, 1280, 720).distinctColours > 2000);
     }
 
+    [SkippableFact]
+    public void LosingFocusSavesTheProgressWhileTheGameGoesOn()
+    {
+        Display.SkipIfNone();
+        using var game = Executable.Start(["--level", "1", "--data-dir", "data", "--region", "US"], temp.path);
+        Assert.True(game.WaitForOutput("Scene Level1 loaded."), "the level never loaded");
+        Assert.True(X11Focus.GiveTo("Voxel Siege"), "no game window found");
+        Thread.Sleep(500);
+        var saved = temp["data/playerData.kv"];
+        var before = File.Exists(saved) ? File.GetLastWriteTimeUtc(saved) : DateTime.MinValue;
+        Assert.True(X11Focus.MoveAway(), "no display");
+        Assert.True(game.WaitForOutput("The window went to the background: saving."), "the game never noticed");
+        using var stored = JsonDocument.Parse(File.ReadAllText(saved));
+        Assert.Equal(1, stored.RootElement.GetProperty("lastLevelPlayed").GetInt32());
+        Assert.True(File.GetLastWriteTimeUtc(saved) > before);
+        Assert.True(X11Close.Close("Voxel Siege"), "no game window found");
+        Assert.Equal(0, game.Wait().exitCode);
+    }
+
     /// <summary>Colour counts over a rectangle of a picture (x, y from the top left).</summary>
     private sealed class PixelStats
     {

@@ -28,6 +28,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Rigidbody> movedLastStep = new();
     private readonly List<PhysicsBody> compound = new();
     private readonly List<PhysicsBody> moved = new();
+    private readonly List<IDynamicTreeProxy> overlapping = new();
     private readonly List<PhysicsBody> settled = new();
     private int stampCounter;
     private bool disposed;
@@ -228,7 +229,10 @@ public sealed class PhysicsWorld : IDisposable
         if (rb is not null) settled.Add(body);
     }
 
-    /// <summary>Bodies whose transform game code has moved jump to it; a change of scale rebuilds their shapes.</summary>
+    /// <summary>
+    /// Bodies whose transform game code has moved jump to it; a change of scale rebuilds their shapes. A fixed
+    /// collider that moves wakes the bodies it now overlaps, or resting ones would be left inside it.
+    /// </summary>
     private void FollowTransforms()
     {
         watched.CollectMoved(moved);
@@ -236,6 +240,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             var t = body.transform;
             body.Teleport(t.position, t.rotation);
+            if (!body.IsMoving) WakeOverlapping(body);
             watched.Record(body.watchSlot, t.version);
             var scale = t.lossyScale;
             foreach (var c in body.colliders)
@@ -254,6 +259,19 @@ public sealed class PhysicsWorld : IDisposable
             }
             foreach (var c in body.colliders)
                 if (c.transform != body.transform && c.transform.version != c.builtVersion) ColliderChanged(c);
+        }
+    }
+
+    private void WakeOverlapping(PhysicsBody body)
+    {
+        foreach (var c in body.colliders)
+        {
+            if (c.shape is not { } shape || c.isTrigger) continue;
+            shape.CalculateBoundingBox(body.jitter.Orientation, body.jitter.Position, out var box);
+            overlapping.Clear();
+            jitter.DynamicTree.Query(overlapping, box);
+            foreach (var proxy in overlapping)
+                if (ColliderOf(proxy)?.body is { IsMoving: true, IsSleeping: true } other) other.WakeUp();
         }
     }
 

@@ -95,6 +95,7 @@ public sealed class GrapeShot : MonoBehaviour, ICulverinShot, IGrapeShot
         Blast.Effects(explosion, expSound, sound, transform.position, transform.rotation);
         var spread = activeCannon == CannonRoster.Culverin ? CulverinSpread : MortarSpread;
         var along = transform.right;
+        var heading = Heading();
         for (var i = 0; i < GrapeCount; i++)
         {
             var point = grapeInitPos[i]?.transform ?? transform;
@@ -106,10 +107,18 @@ public sealed class GrapeShot : MonoBehaviour, ICulverinShot, IGrapeShot
         for (var i = 0; i < GrapeCount; i++)
         {
             if (grapesRB[i] is not { } body) continue;
+            // The line of fire in the grape's own frame is its place in the fan; the fan is laid along the shot's flight.
             var local = body.transform.InverseTransformDirection(along);
-            body.AddForce(local * (firePower + spread[i]), ForceMode.Force);
+            body.AddForce(Vector3.Transform(local, heading) * (firePower + spread[i]), ForceMode.Force);
         }
         Destroy(gameObject);
+    }
+
+    /// <summary>The turn from the x axis onto the way the shot flies, so the grapes fly on as it did.</summary>
+    private Quaternion Heading()
+    {
+        var velocity = GetComponent<Rigidbody>()?.velocity ?? Vector3.Zero;
+        return velocity.LengthSquared() < 1e-6f ? Quaternion.Identity : VectorMath.FromToRotation(Vector3.UnitX, Vector3.Normalize(velocity));
     }
 
     public void EnableAutoTarget()

@@ -105,10 +105,10 @@ public sealed class TornadoBall : MonoBehaviour, ICulverinShot
     public void CannonBallCollides()
     {
         expPosition = transform.position;
-        if (explosion is not null) Instantiate(explosion, transform.position, transform.rotation);
-        if (tornado is not null) Instantiate(tornado, new Vector3(expPosition.X, 0f, expPosition.Z), TornadoRotation);
-        Blast.Effects(null, expSound, sound, expPosition, transform.rotation);
+        Blast.Effects(explosion, expSound, sound, expPosition, transform.rotation);
         Blast.Apply(BlastSpec.At(expPosition, expRadius, expForce, BlastReach.LooseBodies, gravity: true), GetComponent<Rigidbody>(), gameManager);
+        // Set down after the blast, which takes any loose body in reach: it must not take the tornado for one.
+        if (tornado is not null) Instantiate(tornado, new Vector3(expPosition.X, 0f, expPosition.Z), TornadoRotation);
         Destroy();
     }
 

@@ -45,7 +45,8 @@ public sealed class AutoPlayer : MonoBehaviour
             Application.Quit();
             return;
         }
-        if (Time.timeScale <= 0f) return;
+        // Paused, or watching an advert to its end.
+        if (Time.timeScale <= 0f || GameManager.instance is { isAdRunning: true }) return;
         if (HandleEndMenus()) return;
         var cannon = PlacedCannon.Find();
         var fireButton = GameObject.Find(LevelHud.FireButtonName);
@@ -158,7 +159,7 @@ public sealed class AutoPlayer : MonoBehaviour
         cannon.Turn(drag);
     }
 
-    /// <summary>Next level after a win; after a failure the extra-shot offer is declined and the level retried.</summary>
+    /// <summary>Next level after a win; after a failure the extra-shot offer is declined and the level retried; a trial offer is declined.</summary>
     private static bool HandleEndMenus()
     {
         var flow = GameObject.FindWithTag(Tags.LevelManager)?.GetComponent<LevelManager>();
@@ -171,6 +172,11 @@ public sealed class AutoPlayer : MonoBehaviour
         if (flow.failedLevelOffer is { activeInHierarchy: true } offer)
         {
             if (offer.transform.Find("Panel/DeclineButton") is { } decline) EventSystem.Click(decline.gameObject);
+            return true;
+        }
+        if (GameManager.instance?.ammoOffer is { activeInHierarchy: true } trial)
+        {
+            if (trial.transform.Find("Panel/ExitButton") is { } exit) EventSystem.Click(exit.gameObject);
             return true;
         }
         if (flow.finishedLevelMenuFailed is { activeInHierarchy: true } failed)

@@ -13,7 +13,7 @@ namespace VoxelSiege.Game.Cannons;
 /// step of force along the barrel, the shots are counted down, and the game manager re-arms it through
 /// <see cref="ResetFireState"/>. Carries the boost and ghost-ball skills.
 /// </summary>
-public sealed class CannonController : MonoBehaviour, ICannon
+public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
 {
     public const int ShotsPerLevel = 30;
     /// <summary>Elevation of the barrel when the offset is 0, in degrees.</summary>

@@ -20,8 +20,6 @@ public sealed class CannonManager : MonoBehaviour
     public int activeAmmoTypeInt;
     public int activeAmmoTypeRibaultInt;
     public int activeAmmoTypePhaserInt;
-    /// <summary>Asked for on the command line; applied at the first load after start-up, then dropped.</summary>
-    public RunLoadout? runLoadout;
 
     protected override void OnEnable() => SceneManager.sceneLoaded += onSceneLoaded;
 
@@ -31,8 +29,6 @@ public sealed class CannonManager : MonoBehaviour
     {
         // The start-up scene settles the store (first run, cloud download) before anything is placed.
         if (scene.buildIndex == SceneRanges.Startup) return;
-        runLoadout?.Apply();
-        runLoadout = null;
         activeCannonInt = StoredLoadout.ActiveCannon();
         activeCannon = cannonList[activeCannonInt];
         activeAmmoTypeInt = StoredLoadout.ActiveAmmoCulverin();

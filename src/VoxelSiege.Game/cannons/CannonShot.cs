@@ -28,6 +28,8 @@ public static class CannonShot
     public static void Count(ICannonController cannon)
     {
         cannon.shotsLeftCannon -= 1;
+        // Counted here, not where the camera starts to follow: a burst grape shot is followed twice.
+        if (GameManager.instance is { } gameManager) gameManager.shotsFired++;
         LevelObjects.ShotsDisplay()?.ShotsLeftCounter();
         LevelObjects.Buttons()?.DisableWhileAnimation();
     }

@@ -19,16 +19,15 @@ public static class CannonsInScenes
 {
     public static void AddTo(SceneExtensions extensions, GameOptions options)
     {
-        extensions.startup.Add(persistent => AddLoadout(persistent, options.loadout));
+        extensions.startup.Add(AddLoadout);
         extensions.level.Add(level => AddToLevel(level, options));
     }
 
-    private static void AddLoadout(PersistentObjects persistent, RunLoadout? runLoadout)
+    private static void AddLoadout(PersistentObjects persistent)
     {
         var explosion = EffectTemplates.Explosion();
         var managerObject = new GameObject(ObjectNames.CannonManager);
         var manager = managerObject.AddComponent<CannonManager>();
-        manager.runLoadout = runLoadout;
         var muzzleBlast = EffectTemplates.MuzzleBlast();
         manager.cannonList[CannonRoster.Culverin] = CulverinTemplate.Create(muzzleBlast);
         manager.cannonList[CannonRoster.Mortar] = MortarTemplate.Create(muzzleBlast);

@@ -12,7 +12,7 @@ namespace VoxelSiege.Game.Cannons;
 /// pitch raised by 45 degrees) and the body under it (yaw only); the preview line shows while it is armed. Its
 /// skills act on the flying projectile: the dive bomb drives it down, the auto target homes it on a cube.
 /// </summary>
-public sealed class MortarController : MonoBehaviour, ICannon
+public sealed class MortarController : MonoBehaviour, ICannon, ITrialOfferCannon
 {
     public const int ShotsPerLevel = 30;
     /// <summary>Pitch of the barrel when the elevation offset is 0, in degrees.</summary>

@@ -5,7 +5,7 @@ namespace VoxelSiege.Game.Cannons;
 
 /// <summary>
 /// A cannon and an ammunition kind asked for this run (ids as in the roster): both owned and selected before the
-/// first scene after start-up is placed, as if bought in the store and chosen in the loadout menu.
+/// first scene after start-up is built, as if bought in the store and chosen in the loadout menu.
 /// </summary>
 public sealed record RunLoadout(int? cannon, int? ammo)
 {

@@ -16,6 +16,12 @@ public interface ICannonController
     void StopShots();
 }
 
+/// <summary>A cannon whose heavy-ball force goes back to its ordinary force when a trial offer replaces the heavy ball.</summary>
+public interface ITrialOfferCannon
+{
+    void AmmoOfferMethod();
+}
+
 /// <summary>The heads-up controls on the object named "LevelUI".</summary>
 public interface ILevelUIButtons
 {

@@ -220,7 +220,6 @@ public sealed class GameManager : MonoBehaviour
     /// <summary>A shot has left the cannon: the level camera follows the object tagged "CannonBall".</summary>
     public void ChangeToCannonBall()
     {
-        shotsFired++;
         ShowMainCamera(true);
         if (mainCameraFollow is null) return;
         mainCameraFollow.isAimAssistOn = false;

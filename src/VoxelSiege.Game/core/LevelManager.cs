@@ -85,6 +85,8 @@ public sealed class LevelManager : MonoBehaviour
 
         // Only the music of the first two areas drops as a level ends; the later areas keep their volume.
         if (SceneRanges.MusicArea(scene) is { } area and < 2) audioManager?.ChangeVolume(0.2f, AudioManager.AreaTracks[area]);
+        // Kept at once, and the cloud copy with it, so a crash or a power cut loses nothing of a finished level.
+        GameManager.SaveAndUpload();
     }
 
     /// <summary>Coins for the win of level 1 that the tutorial played.</summary>

@@ -32,7 +32,8 @@ public static class LevelSelectView
         menu.panel = panelObject.GetComponent<Image>();
         menu.title = UiFactory.Label(panel, "Title", "", 56f, UiFactory.Top, new Vector2(0f, -30f), new Vector2(1200f, 80f), UiPalette.Title, bold: true);
         menu.subtitle = UiFactory.Label(panel, "Levels", "", 30f, UiFactory.Top, new Vector2(0f, -108f), new Vector2(1200f, 44f), UiPalette.SubtleText);
-        UiFactory.Button(panel, "CloseButton", "CLOSE", menu.Close, UiFactory.TopRight, new Vector2(-30f, -30f), new Vector2(200f, 84f), ButtonStyle.Danger);
+        var close = UiFactory.Button(panel, "CloseButton", "CLOSE", menu.Close, UiFactory.TopRight, new Vector2(-30f, -30f), new Vector2(200f, 84f), ButtonStyle.Danger);
+        UiFactory.Keys(overlay, confirm: null, back: close);
 
         var grid = UiFactory.Group(panel, "Levels");
         var buttons = new LevelSelectButton[Columns * Rows];

@@ -4,7 +4,7 @@ using VoxelSiege.Game.Content.UI;
 
 namespace VoxelSiege.Game.Frontend;
 
-/// <summary>Builds the main menu's dialogs and gives each its Escape and Enter.</summary>
+/// <summary>Builds the main menu's dialogs and gives each its keys: Escape (gamepad B) and Enter (gamepad A).</summary>
 public static class MainMenuPanels
 {
     /// <summary>The guide's key table: keys and gamepad buttons, and what they do.</summary>
@@ -26,19 +26,21 @@ public static class MainMenuPanels
         "When the shots run out, what you knocked down decides: one to three stars, or try again. Wins pay coins " +
         "and unlock the next level. Spend coins on new cannons, ammunition and skills in the loadout and the store.";
 
-    public static void Build(Transform root, MainMenuUIButtons menu, DesktopSettings desktop, MenuKeys keys)
+    public static void Build(Transform root, MainMenuUIButtons menu, DesktopSettings desktop, PopupQueue popups)
     {
-        Settings(root, menu, desktop, keys);
-        Guide(root, menu, keys);
-        Notice(root, menu, keys);
-        Review(root, keys);
-        Daily(root, menu, keys);
-        Welcome(root, menu, keys);
-        NotificationReward(root, menu, keys);
-        Exit(root, menu, keys);
+        Settings(root, menu, desktop);
+        Guide(root, menu);
+        Notice(root, menu);
+        var review = Review(root);
+        Daily(root, menu);
+        Welcome(root, menu);
+        NotificationReward(root, menu);
+        Exit(root, menu);
+        foreach (var popup in new[] { menu.notice, menu.firstTimeWelcome, menu.dailyRewards?.rewardPanel, menu.notificationRewardCoins, review })
+            popups.Add(popup!);
     }
 
-    private static void Settings(Transform root, MainMenuUIButtons menu, DesktopSettings desktop, MenuKeys keys)
+    private static void Settings(Transform root, MainMenuUIButtons menu, DesktopSettings desktop)
     {
         var dialog = MenuDialogs.Build(root, "SettingsPanel", "SETTINGS", new Vector2(1100f, 900f));
         var panel = dialog.panel;
@@ -63,11 +65,11 @@ public static class MainMenuPanels
             new Vector2(200f, 84f), ButtonStyle.Secondary);
         desktop.qualityLabel = quality.GetComponentInChildren<Text>(includeInactive: true);
 
-        UiFactory.Button(panel, "CloseButton", "CLOSE", menu.CloseSettings, UiFactory.Bottom, new Vector2(0f, 40f), new Vector2(300f, 96f));
-        keys.Add(dialog.overlay, menu.CloseSettings);
+        var close = UiFactory.Button(panel, "CloseButton", "CLOSE", menu.CloseSettings, UiFactory.Bottom, new Vector2(0f, 40f), new Vector2(300f, 96f));
+        UiFactory.Keys(dialog.overlay, confirm: null, back: close);
     }
 
-    private static void Guide(Transform root, MainMenuUIButtons menu, MenuKeys keys)
+    private static void Guide(Transform root, MainMenuUIButtons menu)
     {
         var dialog = MenuDialogs.Build(root, "Guide", "HOW TO PLAY", new Vector2(1700f, 940f));
         var panel = dialog.panel;
@@ -83,21 +85,21 @@ public static class MainMenuPanels
             UiFactory.Label(panel, "Action" + i, Controls[i].action, 28f, UiFactory.Center, new Vector2(640f, y), new Vector2(300f, 60f),
                 alignment: TextAnchor.MiddleLeft);
         }
-        UiFactory.Button(panel, "CloseButton", "CLOSE", menu.CloseGuide, UiFactory.Bottom, new Vector2(0f, 40f), new Vector2(300f, 96f));
-        keys.Add(dialog.overlay, menu.CloseGuide);
+        var close = UiFactory.Button(panel, "CloseButton", "CLOSE", menu.CloseGuide, UiFactory.Bottom, new Vector2(0f, 40f), new Vector2(300f, 96f));
+        UiFactory.Keys(dialog.overlay, confirm: close, back: close);
     }
 
-    private static void Notice(Transform root, MainMenuUIButtons menu, MenuKeys keys)
+    private static void Notice(Transform root, MainMenuUIButtons menu)
     {
         var dialog = MenuDialogs.Build(root, "Notice", "", new Vector2(1200f, 560f));
         menu.notice = dialog.overlay;
         menu.noticeTitle = dialog.panel.Find("Title")!.GetComponent<Text>();
         menu.noticeText = MenuDialogs.Message(dialog.panel, "", 10f, new Vector2(1080f, 260f), 32f);
-        UiFactory.Button(dialog.panel, "OkButton", "OK", menu.CloseNotice, UiFactory.Bottom, new Vector2(0f, 50f), new Vector2(260f, 96f));
-        keys.Add(dialog.overlay, menu.CloseNotice, menu.CloseNotice);
+        var ok = UiFactory.Button(dialog.panel, "OkButton", "OK", menu.CloseNotice, UiFactory.Bottom, new Vector2(0f, 50f), new Vector2(260f, 96f));
+        UiFactory.Keys(dialog.overlay, confirm: ok, back: ok);
     }
 
-    private static void Review(Transform root, MenuKeys keys)
+    private static GameObject Review(Transform root)
     {
         var holder = UiFactory.Group(root, "ReviewRegulator");
         var review = holder.AddComponent<ReviewRegulator>();
@@ -105,55 +107,56 @@ public static class MainMenuPanels
         review.reviewPrompt = dialog.overlay;
         MenuDialogs.Message(dialog.panel, $"Rate it on its store page and get {ReviewRegulator.RewardCoins} coins as our thanks.", 60f, new Vector2(1000f, 140f));
         UiFactory.Icon(dialog.panel, "Coin", GameArt.Coin, UiFactory.Center, new Vector2(0f, -60f), 90f);
-        UiFactory.Button(dialog.panel, "YesButton", "RATE IT", review.Yes, UiFactory.Bottom, new Vector2(-330f, 50f), new Vector2(300f, 100f));
-        UiFactory.Button(dialog.panel, "NoButton", "NOT NOW", review.No, UiFactory.Bottom, new Vector2(0f, 50f), new Vector2(300f, 100f), ButtonStyle.Secondary);
+        var yes = UiFactory.Button(dialog.panel, "YesButton", "RATE IT", review.Yes, UiFactory.Bottom, new Vector2(-330f, 50f), new Vector2(300f, 100f));
+        var no = UiFactory.Button(dialog.panel, "NoButton", "NOT NOW", review.No, UiFactory.Bottom, new Vector2(0f, 50f), new Vector2(300f, 100f), ButtonStyle.Secondary);
         UiFactory.Button(dialog.panel, "NeverButton", "DON'T ASK", review.DontAskAgain, UiFactory.Bottom, new Vector2(330f, 50f), new Vector2(300f, 100f), ButtonStyle.Danger);
-        keys.Add(dialog.overlay, review.No, review.Yes);
+        UiFactory.Keys(dialog.overlay, confirm: yes, back: no);
+        return dialog.overlay;
     }
 
-    private static void Daily(Transform root, MainMenuUIButtons menu, MenuKeys keys)
+    private static void Daily(Transform root, MainMenuUIButtons menu)
     {
         var holder = UiFactory.Group(root, "DailyRewards");
         var daily = holder.AddComponent<DailyRewards>();
         menu.dailyRewards = daily;
         daily.rewardPanel = Gift(holder.transform, "DailyRewardPanel", "DAILY REWARD", GameArt.Gem, $"+{DailyRewards.RewardGems} GEMS", UiPalette.Gem,
-            "Come back tomorrow for more.", "CollectButton", daily.CloseMenu, keys);
+            "Come back tomorrow for more.", "CollectButton", daily.CloseMenu);
     }
 
-    private static void Welcome(Transform root, MainMenuUIButtons menu, MenuKeys keys)
+    private static void Welcome(Transform root, MainMenuUIButtons menu)
     {
         var dialog = MenuDialogs.Build(root, "FirstTimeWelcome", "WELCOME TO VOXEL SIEGE!", new Vector2(1200f, 620f));
         menu.firstTimeWelcome = dialog.overlay;
         MenuDialogs.Message(dialog.panel,
             "Aim your cannon, knock the voxel structures down and earn up to three stars in each level. " +
             "Wins unlock the next level and pay coins for new cannons and ammunition.", 30f, new Vector2(1060f, 260f));
-        UiFactory.Button(dialog.panel, "StartButton", "LET'S GO", menu.CloseWelcomePopup, UiFactory.Bottom, new Vector2(0f, 50f), new Vector2(320f, 100f));
-        keys.Add(dialog.overlay, menu.CloseWelcomePopup, menu.CloseWelcomePopup);
+        var start = UiFactory.Button(dialog.panel, "StartButton", "LET'S GO", menu.CloseWelcomePopup, UiFactory.Bottom, new Vector2(0f, 50f), new Vector2(320f, 100f));
+        UiFactory.Keys(dialog.overlay, confirm: start, back: start);
     }
 
-    private static void NotificationReward(Transform root, MainMenuUIButtons menu, MenuKeys keys)
+    private static void NotificationReward(Transform root, MainMenuUIButtons menu)
         => menu.notificationRewardCoins = Gift(root, "NotificationRewardCoins", "YOUR CANNONS ARE WAITING!", GameArt.Coin,
-            $"+{MainMenuUIButtons.NotificationRewardCoins}", UiPalette.Coin, "A gift for coming back.", "AcceptButton", menu.AcceptReward, keys);
+            $"+{MainMenuUIButtons.NotificationRewardCoins}", UiPalette.Coin, "A gift for coming back.", "AcceptButton", menu.AcceptReward);
 
     /// <summary>A gift: its picture and amount, a line below and one button that takes it (also Escape and Enter).</summary>
     private static GameObject Gift(Transform parent, string name, string title, Sprite picture, string amount, Color color, string message,
-        string buttonName, Action take, MenuKeys keys)
+        string buttonName, Action take)
     {
         var dialog = MenuDialogs.Build(parent, name, title, new Vector2(1000f, 560f));
         MenuDialogs.Prize(dialog.panel, picture, amount, color, 50f);
         MenuDialogs.Message(dialog.panel, message, -80f, new Vector2(800f, 60f), 30f);
-        UiFactory.Button(dialog.panel, buttonName, "COLLECT", take, UiFactory.Bottom, new Vector2(0f, 50f), new Vector2(320f, 100f));
-        keys.Add(dialog.overlay, take, take);
+        var collect = UiFactory.Button(dialog.panel, buttonName, "COLLECT", take, UiFactory.Bottom, new Vector2(0f, 50f), new Vector2(320f, 100f));
+        UiFactory.Keys(dialog.overlay, confirm: collect, back: collect);
         return dialog.overlay;
     }
 
-    private static void Exit(Transform root, MainMenuUIButtons menu, MenuKeys keys)
+    private static void Exit(Transform root, MainMenuUIButtons menu)
     {
         var dialog = MenuDialogs.Build(root, "ExitPanel", "LEAVE VOXEL SIEGE?", new Vector2(900f, 460f));
         menu.exitPanel = dialog.overlay;
         MenuDialogs.Message(dialog.panel, "Your progress is saved.", 20f, new Vector2(800f, 70f));
-        UiFactory.Button(dialog.panel, "StayButton", "STAY", menu.CloseExitMenu, UiFactory.Bottom, new Vector2(-170f, 50f), new Vector2(300f, 100f), ButtonStyle.Secondary);
-        UiFactory.Button(dialog.panel, "ExitButton", "QUIT", menu.ExitApp, UiFactory.Bottom, new Vector2(170f, 50f), new Vector2(300f, 100f), ButtonStyle.Danger);
-        keys.Add(dialog.overlay, menu.CloseExitMenu, menu.ExitApp);
+        var stay = UiFactory.Button(dialog.panel, "StayButton", "STAY", menu.CloseExitMenu, UiFactory.Bottom, new Vector2(-170f, 50f), new Vector2(300f, 100f), ButtonStyle.Secondary);
+        var quit = UiFactory.Button(dialog.panel, "ExitButton", "QUIT", menu.ExitApp, UiFactory.Bottom, new Vector2(170f, 50f), new Vector2(300f, 100f), ButtonStyle.Danger);
+        UiFactory.Keys(dialog.overlay, confirm: quit, back: stay);
     }
 }

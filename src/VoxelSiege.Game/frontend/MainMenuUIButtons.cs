@@ -3,7 +3,6 @@ using VoxelSiege.Engine;
 using VoxelSiege.Game.Content.Scenes;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Economy;
-using VoxelSiege.Game.Hud;
 using VoxelSiege.Game.Services;
 
 namespace VoxelSiege.Game.Frontend;
@@ -38,6 +37,7 @@ public sealed class MainMenuUIButtons : MonoBehaviour
     public Text? noticeText;
     public MainMenuLevelChanger? levelChanger;
     public MenuToast? toast;
+    public LevelSelectMenu? levelSelect;
     private AudioManager? audioManager;
     private CurrencyManager? currencyManager;
 
@@ -51,7 +51,6 @@ public sealed class MainMenuUIButtons : MonoBehaviour
         audioManager = FindObjectOfType<AudioManager>();
         currencyManager = FindObjectOfType<CurrencyManager>();
         cannonSelectMenu = GameObject.FindWithTag(Tags.LevelManager)?.GetComponent<LevelManager>()?.selectCannonMenu;
-        if (cannonSelectMenu?.GetComponent<CannonSelectMenu>() is { } loadout) GetComponent<MenuKeys>()?.Add(loadout.gameObject, loadout.Back);
         audioManager?.Play("Background");
 
         if (Prefs.GetInt(PrefKeys.SavedFirstRun) == 0)
@@ -213,10 +212,12 @@ public sealed class MainMenuUIButtons : MonoBehaviour
 
     public void InitNotifReward() => notificationRewardCoins?.SetActive(true);
 
+    /// <summary>Pays the gift of an opened reminder; a second press of the closed popup pays nothing.</summary>
     public void AcceptReward()
     {
+        if (notificationRewardCoins is not { activeSelf: true }) return;
         PayCoins(NotificationRewardCoins);
-        notificationRewardCoins?.SetActive(false);
+        notificationRewardCoins.SetActive(false);
     }
 
     public void CloseNotice()

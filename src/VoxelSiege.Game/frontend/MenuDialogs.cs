@@ -24,8 +24,8 @@ public static class MenuDialogs
     /// <summary>A prize: its picture and amount side by side.</summary>
     public static void Prize(Transform panel, Sprite picture, string amount, Color color, float y)
     {
-        UiFactory.Icon(panel, "Picture", picture, UiFactory.Center, new Vector2(-150f, y), 130f);
-        UiFactory.Label(panel, "Amount", amount, 64f, UiFactory.Center, new Vector2(80f, y), new Vector2(380f, 110f), color, bold: true,
+        UiFactory.Icon(panel, "Picture", picture, UiFactory.Center, new Vector2(-170f, y), 130f);
+        UiFactory.Label(panel, "Amount", amount, 64f, UiFactory.Center, new Vector2(110f, y), new Vector2(380f, 110f), color, bold: true,
             alignment: TextAnchor.MiddleLeft);
     }
 

@@ -10,7 +10,16 @@ public static class StoredDate
 {
     public const string Format = "yyyy-MM-dd HH:mm:ss";
 
-    private static readonly string[] OtherCultures = ["en-US", "en-GB", "de-DE", "fr-FR", "ja-JP"];
+    /// <summary>
+    /// The general date-and-time forms of the common device languages (month first, day first with slashes,
+    /// dots or dashes, year first), spelled out so that reading them does not depend on the culture data installed.
+    /// </summary>
+    private static readonly string[] DeviceForms =
+    [
+        "M/d/yyyy h:mm:ss tt", "M/d/yyyy H:mm:ss", "d/M/yyyy H:mm:ss", "d.M.yyyy H:mm:ss", "d-M-yyyy H:mm:ss",
+        "yyyy/M/d H:mm:ss", "yyyy.M.d H:mm:ss", "yyyy-M-d H:mm:ss", "d/M/yyyy h:mm:ss tt",
+        "M/d/yyyy", "d/M/yyyy", "d.M.yyyy", "yyyy/M/d",
+    ];
 
     public static string Write(DateTime value) => value.ToString(Format, CultureInfo.InvariantCulture);
 
@@ -21,9 +30,7 @@ public static class StoredDate
         const DateTimeStyles style = DateTimeStyles.AllowWhiteSpaces;
         if (DateTime.TryParseExact(text, Format, CultureInfo.InvariantCulture, style, out var exact)) return exact;
         if (DateTime.TryParse(text, CultureInfo.CurrentCulture, style, out var current)) return current;
-        if (DateTime.TryParse(text, CultureInfo.InvariantCulture, style, out var invariant)) return invariant;
-        foreach (var name in OtherCultures)
-            if (DateTime.TryParse(text, CultureInfo.GetCultureInfo(name), style, out var other)) return other;
+        if (DateTime.TryParseExact(text, DeviceForms, CultureInfo.InvariantCulture, style, out var device)) return device;
         return null;
     }
 }

@@ -78,7 +78,7 @@ public static class TutorialOverlay
     private static GameObject Card(Transform root, string name, string title, string body, bool active = false)
     {
         var page = UiFactory.Group(root, name, active);
-        var card = UiFactory.Panel(page.transform, "Card", UiFactory.Center, CardPosition, CardSize).transform;
+        var card = UiFactory.Panel(page.transform, "Card", UiFactory.Center, CardPosition, CardSize, UiPalette.SolidPanel).transform;
         UiFactory.Label(card, "Title", title, 60f, UiFactory.Top, new Vector2(0f, -30f), new Vector2(CardSize.X - 80f, 80f), UiPalette.Title, bold: true);
         UiFactory.Label(card, "Body", body, 42f, UiFactory.Top, new Vector2(0f, -125f), new Vector2(CardSize.X - 100f, 150f), alignment: TextAnchor.UpperCenter);
         return page;
@@ -102,15 +102,15 @@ public static class TutorialOverlay
     private static GameObject Prompt(Transform root, TutorialScript script)
     {
         var prompt = UiFactory.Group(root, "AutoPlayPrompt", active: false);
-        var panel = UiFactory.Panel(prompt.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(1040f, 560f)).transform;
+        var panel = UiFactory.Panel(prompt.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(1060f, 660f), UiPalette.SolidPanel).transform;
         UiFactory.Label(panel, "Title", "PLAY IT FOR ME?", 68f, UiFactory.Top, new Vector2(0f, -50f), new Vector2(960f, 100f), UiPalette.Title, bold: true);
         UiFactory.Label(panel, "Body", "The game can aim and fire this first level for you, and pays 500 coins whatever the stars. " +
-            "Or take the cannon and play it yourself.", 38f, UiFactory.Center, new Vector2(0f, 30f), new Vector2(920f, 200f));
-        UiFactory.Icon(panel, "Coin", GameArt.Coin, UiFactory.Center, new Vector2(-70f, -95f), 64f);
-        UiFactory.Label(panel, "Reward", "500", 52f, UiFactory.Center, new Vector2(40f, -95f), new Vector2(160f, 70f), UiPalette.Coin, bold: true,
+            "Or take the cannon and play it yourself.", 40f, UiFactory.Top, new Vector2(0f, -170f), new Vector2(940f, 170f), alignment: TextAnchor.UpperCenter);
+        UiFactory.Icon(panel, "Coin", GameArt.Coin, UiFactory.Center, new Vector2(-70f, -60f), 72f);
+        UiFactory.Label(panel, "Reward", "500", 56f, UiFactory.Center, new Vector2(45f, -60f), new Vector2(160f, 80f), UiPalette.Coin, bold: true,
             alignment: TextAnchor.MiddleLeft);
-        var no = UiFactory.Button(panel, DontAutoPlayButtonName, "I'LL PLAY", script.DontAutoPlay, UiFactory.Bottom, new Vector2(-230f, 50f), new Vector2(400f, 110f), ButtonStyle.Secondary);
-        var yes = UiFactory.Button(panel, AutoPlayButtonName, "PLAY IT FOR ME", script.AutoPlay, UiFactory.Bottom, new Vector2(230f, 50f), new Vector2(400f, 110f));
+        var no = UiFactory.Button(panel, DontAutoPlayButtonName, "I'LL PLAY", script.DontAutoPlay, UiFactory.Bottom, new Vector2(-230f, 60f), new Vector2(420f, 110f), ButtonStyle.Secondary);
+        var yes = UiFactory.Button(panel, AutoPlayButtonName, "PLAY IT FOR ME", script.AutoPlay, UiFactory.Bottom, new Vector2(230f, 60f), new Vector2(420f, 110f));
         UiFactory.Keys(prompt, confirm: yes, back: no);
         return prompt;
     }

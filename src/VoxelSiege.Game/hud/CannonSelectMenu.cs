@@ -15,6 +15,9 @@ public sealed class CannonSelectMenu : MonoBehaviour
     /// <summary>Ammunition ids with a picture of their own: the non-standard kinds 1-5, 7-11 and 13-17.</summary>
     public const int PicturedAmmoCount = 15;
 
+    /// <summary>The padlock of a locked ammunition is drawn subdued, so the kinds the player owns stand out.</summary>
+    public static readonly Color LockedPictureTint = new(0.62f, 0.62f, 0.68f);
+
     public GameObject? cannonSelectMenu;
     public GameObject? selectSubMenu;
     public GameObject?[] cannonListSubMenu = new GameObject?[3];
@@ -31,6 +34,8 @@ public sealed class CannonSelectMenu : MonoBehaviour
     public ColorBlock originalColor;
     public GameObject? cannonManager;
     public Button?[] cannonButtons = new Button?[3];
+    /// <summary>Per locked cannon: its store prices and where to buy it.</summary>
+    public GameObject?[] lockedHints = new GameObject?[3];
     public Button?[] ammoSelectButtons = new Button?[CannonRoster.AmmoCount];
     private bool hasCannonBeenChanged;
     private AudioManager? audioManager;
@@ -51,6 +56,7 @@ public sealed class CannonSelectMenu : MonoBehaviour
             if (allCannonsImg[id - 1] is { } image) image.sprite = owned ? allCannons[id - 1] : locked;
             if (cannonButtons[id - 1] is { } button) button.interactable = owned;
             selectAmmoButtons[id]?.SetActive(owned);
+            lockedHints[id - 1]?.SetActive(!owned);
         }
     }
 
@@ -99,7 +105,11 @@ public sealed class CannonSelectMenu : MonoBehaviour
                 button.colors = owned ? originalColor : newColorBlock;
                 if (!owned) button.interactable = false;
             }
-            if (allAmmoImg[picture] is { } image) image.sprite = owned ? allAmmo[picture] : lockedAmmo;
+            if (allAmmoImg[picture] is { } image)
+            {
+                image.sprite = owned ? allAmmo[picture] : lockedAmmo;
+                image.color = owned ? Color.White : LockedPictureTint;
+            }
         }
         var panel = PanelOf(cannonId);
         for (var i = 0; i < cannonListSubMenu.Length; i++) cannonListSubMenu[i]?.SetActive(i == panel);
@@ -180,13 +190,6 @@ public sealed class CannonSelectMenu : MonoBehaviour
     {
         Click();
         selectSubMenu?.SetActive(false);
-    }
-
-    /// <summary>Escape: out of the ammunition panel first, then out of the menu.</summary>
-    public void Back()
-    {
-        if (selectSubMenu is { activeSelf: true }) ExitSubMenu();
-        else ExitMenu();
     }
 
     private static bool InMainMenu() => SceneManager.GetActiveScene().buildIndex == SceneRanges.MainMenu;

@@ -2,6 +2,7 @@ using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Cannons;
 using VoxelSiege.Game.Content.UI;
+using VoxelSiege.Game.Economy;
 
 namespace VoxelSiege.Game.Hud;
 
@@ -21,7 +22,27 @@ public static class CannonSelectMenuView
     };
 
     private static readonly Vector2 CardSize = new(330f, 560f);
-    private static readonly Vector2 AmmoSize = new(380f, 230f);
+    private static readonly Vector2 AmmoSize = new(340f, 230f);
+
+    /// <summary>An ammunition tile is slate; its tints make an owned one blue and the chosen one orange, so a locked one stays the darkest.</summary>
+    private static readonly Color AmmoTile = Color.FromHex("#2E3A58");
+
+    private static ColorBlock AmmoTints()
+    {
+        static Color Towards(Color target) => new(target.r / AmmoTile.r, target.g / AmmoTile.g, target.b / AmmoTile.b);
+        var owned = Towards(UiPalette.Secondary);
+        return new ColorBlock
+        {
+            normalColor = owned,
+            highlightedColor = owned * 1.12f,
+            pressedColor = owned * 0.8f,
+            selectedColor = owned,
+            // The chosen ammunition is the one whose button is switched off.
+            disabledColor = Towards(UiPalette.Primary),
+            colorMultiplier = 1f,
+            fadeDuration = 0.08f,
+        };
+    }
 
     public static CannonSelectMenu Build(Transform canvas, GameObject cannonManager, LoadoutArt art)
     {
@@ -32,9 +53,10 @@ public static class CannonSelectMenuView
         menu.locked = art.locked;
         menu.lockedAmmo = art.lockedAmmo;
 
-        var panel = UiFactory.Panel(overlay.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(1560f, 860f)).transform;
+        var panel = UiFactory.Panel(overlay.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(1560f, 860f), UiPalette.SolidPanel).transform;
         UiFactory.Label(panel, "Title", "CHOOSE YOUR CANNON", 64f, UiFactory.Top, new Vector2(0f, -60f), new Vector2(1200f, 90f), UiPalette.Title, bold: true);
-        UiFactory.Button(panel, "CloseButton", "CLOSE", menu.ExitMenu, UiFactory.TopRight, new Vector2(-30f, -30f), new Vector2(200f, 84f), ButtonStyle.Danger);
+        var close = UiFactory.Button(panel, "CloseButton", "CLOSE", menu.ExitMenu, UiFactory.TopRight, new Vector2(-30f, -30f), new Vector2(200f, 84f), ButtonStyle.Danger);
+        UiFactory.Keys(overlay, confirm: null, back: close);
 
         Action[] pick = { menu.SelectCulverin, menu.SelectMortar, menu.SelectRibault, menu.SelectPhaser };
         Action[] openAmmo = { menu.SelectCulverinAmmo, menu.SelectMortarAmmo, menu.SelectRibaultAmmo, menu.SelectPhaserAmmo };
@@ -50,6 +72,7 @@ public static class CannonSelectMenuView
                 menu.cannonButtons[id - 1] = select;
                 menu.allCannons[id - 1] = art.cannons[id];
                 menu.allCannonsImg[id - 1] = picture;
+                menu.lockedHints[id - 1] = LockedHint(card, id);
             }
             var mark = UiFactory.Label(card, "Selected", "SELECTED", 34f, UiFactory.Bottom, new Vector2(0f, 150f), new Vector2(290f, 50f), UiPalette.Title, bold: true);
             menu.isSelected[id] = mark.gameObject;
@@ -61,13 +84,29 @@ public static class CannonSelectMenuView
         return menu;
     }
 
+    /// <summary>Where a locked cannon is to be had: its two store prices, or that it is still to come.</summary>
+    private static GameObject LockedHint(Transform card, int cannonId)
+    {
+        var hint = UiFactory.Group(card, "LockedHint", active: false);
+        if (StoreCatalogue.CannonOf(cannonId) is not { } good || !StoreCatalogue.IsBuilt(good))
+        {
+            UiFactory.Label(hint.transform, "ComingSoon", "COMING SOON", 34f, UiFactory.Bottom, new Vector2(0f, 70f), new Vector2(300f, 60f), UiPalette.SubtleText, bold: true);
+            return hint;
+        }
+        UiFactory.PriceTag(hint.transform, null, GameArt.Coin, good.coins, 30f, UiFactory.Bottom, new Vector2(-75f, 110f), UiPalette.Coin);
+        UiFactory.PriceTag(hint.transform, null, GameArt.Gem, good.gems, 30f, UiFactory.Bottom, new Vector2(90f, 110f), UiPalette.Gem);
+        UiFactory.Label(hint.transform, "Where", "IN THE STORE", 30f, UiFactory.Bottom, new Vector2(0f, 50f), new Vector2(300f, 50f), UiPalette.SubtleText, bold: true);
+        return hint;
+    }
+
     private static void BuildSubMenu(Transform menuRoot, CannonSelectMenu menu, LoadoutArt art)
     {
         var subMenu = UiFactory.Overlay(menuRoot, "SelectSubMenu");
         menu.selectSubMenu = subMenu;
-        var panel = UiFactory.Panel(subMenu.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(1560f, 860f)).transform;
+        var panel = UiFactory.Panel(subMenu.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(1560f, 860f), UiPalette.SolidPanel).transform;
         UiFactory.Label(panel, "Title", "CHOOSE YOUR AMMUNITION", 64f, UiFactory.Top, new Vector2(0f, -60f), new Vector2(1200f, 90f), UiPalette.Title, bold: true);
-        UiFactory.Button(panel, "BackButton", "BACK", menu.ExitSubMenu, UiFactory.TopRight, new Vector2(-30f, -30f), new Vector2(200f, 84f), ButtonStyle.Danger);
+        var back = UiFactory.Button(panel, "BackButton", "BACK", menu.ExitSubMenu, UiFactory.TopRight, new Vector2(-30f, -30f), new Vector2(200f, 84f), ButtonStyle.Danger);
+        UiFactory.Keys(subMenu, confirm: null, back: back);
 
         Action[] choose =
         {
@@ -79,15 +118,18 @@ public static class CannonSelectMenuView
         {
             var group = UiFactory.Group(panel, "AmmoPanel" + block, active: false);
             menu.cannonListSubMenu[block] = group;
-            var left = block == 0 ? 180f : 0f;
+            // The Culverin and Mortar panel keeps room on its left for the cannon's picture.
+            var left = block == 0 ? 150f : 0f;
             for (var k = 0; k < 6; k++)
             {
                 var id = block * 6 + k;
-                var position = new Vector2(left + (k % 3 - 1) * 410f, k < 3 ? 110f : -160f);
+                var position = new Vector2(left + (k % 3 - 1) * 370f, k < 3 ? 110f : -160f);
                 var button = UiFactory.Button(group.transform, "Ammo" + id, ammoTitles[id], choose[id], UiFactory.Center, position - new Vector2(0f, 40f), AmmoSize, ButtonStyle.Secondary);
+                button.GetComponent<Image>()!.color = AmmoTile;
+                button.colors = AmmoTints();
                 var label = button.GetComponentInChildren<Text>(includeInactive: true)!;
                 label.fontSize = 32f;
-                label.rectTransform.Place(UiFactory.Bottom, new Vector2(0f, 8f), new Vector2(360f, 50f));
+                label.rectTransform.Place(UiFactory.Bottom, new Vector2(0f, 8f), new Vector2(AmmoSize.X - 20f, 50f));
                 menu.ammoSelectButtons[id] = button;
                 var picture = UiFactory.Icon(button.transform, "Picture", art.ammo[id], UiFactory.Center, new Vector2(0f, 25f), 140f);
                 if (k == 0) continue;

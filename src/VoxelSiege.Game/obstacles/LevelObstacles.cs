@@ -55,7 +55,7 @@ public static class LevelObstacles
         var cannon = data.cannon.position;
         var middle = (cannon + data.structurePosition) / 2f + new Vector3(0f, 4f, 0f);
         var span = MathF.Max(Vector3.Distance(cannon, data.structurePosition), 20f);
-        var eye = middle + new Vector3(-0.1f * span, 0.35f * span, -0.85f * span);
+        var eye = middle + new Vector3(-0.2f * span, 0.5f * span, -1.15f * span);
         var look = VectorMath.ToEuler(VectorMath.LookRotation(middle - eye));
         return new Pose(eye, look);
     }

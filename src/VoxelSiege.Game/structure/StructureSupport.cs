@@ -40,6 +40,7 @@ public sealed class StructureSupport : MonoBehaviour
             extents.Add(extent);
         }
         cubes = kept.ToArray();
+        fallen.Capacity = cubes.Length;
         graph = new SupportGraph(extents, RestsOnGround);
         // Anything knocked loose before now is let go in the graph as well.
         for (var i = 0; i < cubes.Length; i++)

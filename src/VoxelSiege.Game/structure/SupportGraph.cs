@@ -23,10 +23,11 @@ public sealed class SupportGraph
     private readonly int[] searched;
     private readonly int[] supportedIn;
     private readonly int[] queuedIn;
-    private readonly List<int> lost = new();
-    private readonly List<int> candidates = new();
-    private readonly List<int> reached = new();
-    private readonly Stack<int> open = new();
+    // Sized for the whole structure at once, so a search that reaches all of it does not grow them mid-blast.
+    private readonly List<int> lost;
+    private readonly List<int> candidates;
+    private readonly List<int> reached;
+    private readonly Stack<int> open;
     private int search;
     private int round;
 
@@ -42,6 +43,10 @@ public sealed class SupportGraph
         searched = new int[n];
         supportedIn = new int[n];
         queuedIn = new int[n];
+        lost = new List<int>(n);
+        candidates = new List<int>(n);
+        reached = new List<int>(n);
+        open = new Stack<int>(n);
         var grounded = new bool[n];
         for (var i = 0; i < n; i++) grounded[i] = !BottomCovered(extents, i) && groundBeneath(extents[i]);
         held = HeldPieces(grounded);

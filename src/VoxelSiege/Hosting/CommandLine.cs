@@ -1,4 +1,5 @@
 using System.Globalization;
+using VoxelSiege.Platform;
 using VoxelSiege.Game.Cannons;
 
 namespace VoxelSiege.Hosting;
@@ -25,10 +26,15 @@ internal static class CommandLine
           --seed N            seed of the game's random numbers (default 12345)
           --input FILE        replay an input script (clicks, keys and drags at given frames)
           --autoplay          let the aiming bot play
+          --no-ads            offer no rewarded adverts (their buttons are hidden)
           --quit-after-level  with --autoplay: quit when the first level played has ended
           --cannon ID         own and select this cannon for the run (0 Culverin, 1 Mortar, 2 Ribault, 3 Phaser)
           --ammo ID           own and select this ammunition for the run (0-5 Culverin and Mortar, 6-11 Ribault,
                               12-17 Phaser)
+          --region XX         country (two letters, e.g. DE) that decides whether the privacy
+                              consent is asked; default: the system locale
+          --open-notification TITLE
+                              start as if the player opened the reminder with this title
           --demo              open the engine's demonstration scene
           --help              show this help
 
@@ -48,6 +54,7 @@ internal static class CommandLine
             {
                 case "--headless": options.headless = true; break;
                 case "--autoplay": options.autoplay = true; break;
+                case "--no-ads": options.noAds = true; break;
                 case "--quit-after-level": options.quitAfterLevel = true; break;
                 case "--demo": options.demo = true; break;
                 case "--help": options.help = true; break;
@@ -56,10 +63,12 @@ internal static class CommandLine
                 case "--screenshot": options.screenshotPath = Path(arg, Value(args, ref i)); break;
                 case "--report": options.reportPath = Path(arg, Value(args, ref i)); break;
                 case "--input": options.inputPath = Path(arg, Value(args, ref i)); break;
+                case "--open-notification": options.openNotification = Title(arg, Value(args, ref i)); break;
                 case "--level": options.level = Number(arg, Value(args, ref i), 1, 400); break;
                 case "--frames": options.frames = Number(arg, Value(args, ref i), 1, int.MaxValue); break;
                 case "--cannon": options.cannon = Number(arg, Value(args, ref i), 0, 3); break;
                 case "--ammo": options.ammo = Number(arg, Value(args, ref i), 0, 17); break;
+                case "--region": options.region = Region(arg, Value(args, ref i)); break;
                 case "--seed": options.seed = Number(arg, Value(args, ref i), int.MinValue, int.MaxValue); break;
                 default: throw new CommandLineException($"Unknown option '{arg}'. Run with --help for the options.");
             }
@@ -85,6 +94,18 @@ internal static class CommandLine
     private static string Path(string option, string value)
     {
         if (string.IsNullOrWhiteSpace(value)) throw new CommandLineException($"{option}: the path is empty.");
+        return value;
+    }
+
+    private static string Region(string option, string value)
+    {
+        if (!LocaleRegion.IsCountryCode(value)) throw new CommandLineException($"{option}: '{value}' is not a two-letter country code such as DE or US.");
+        return value.ToUpperInvariant();
+    }
+
+    private static string Title(string option, string value)
+    {
+        if (string.IsNullOrWhiteSpace(value)) throw new CommandLineException($"{option}: the title is empty.");
         return value;
     }
 

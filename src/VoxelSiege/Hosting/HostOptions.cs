@@ -12,7 +12,10 @@ internal sealed class HostOptions
     public string? reportPath;
     public int seed = 12345;
     public string? inputPath;
+    /// <summary>The title of the reminder the game is started from.</summary>
+    public string? openNotification;
     public bool autoplay;
+    public bool noAds;
     public bool quitAfterLevel;
     public int? cannon;
     public int? ammo;
@@ -20,4 +23,6 @@ internal sealed class HostOptions
     public bool help;
     /// <summary>Where the level data files are read from; the folder beside the program unless a test gives one.</summary>
     public string? levelFolder;
+    /// <summary>Two-letter country code that decides whether the consent is asked (in the EEA); the system locale when not given.</summary>
+    public string? region;
 }

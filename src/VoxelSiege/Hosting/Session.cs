@@ -66,9 +66,23 @@ internal sealed class Session : IDisposable
                 loadout = options.cannon is null && options.ammo is null ? null : new RunLoadout(options.cannon, options.ammo),
                 gameServices = account,
                 cloudSave = new FolderCloudSave(account, options.cloudDirectory),
+                consent = new StoredAdvertisingConsent(),
+                region = new LocaleRegion(options.region),
+                adverts = new HouseAdverts(switchedOff: options.noAds),
+                notifications = new FileLocalNotifications(DataFolder.Path, options.openNotification),
             });
         }
         loop.LoadSceneNow(0);
+    }
+
+    /// <summary>
+    /// The window lost or regained the player's attention (focus, minimising): leaving counts as the application
+    /// pause, so the pause-time save and upload run then rather than only when the game closes.
+    /// </summary>
+    public void AttentionChanged(bool away)
+    {
+        Debug.Log(away ? "The window went to the background: saving." : "The window is back.");
+        loop.SendApplicationPause(away);
     }
 
     /// <summary>Plays the input script for the coming frame; true when it drives the pointer.</summary>

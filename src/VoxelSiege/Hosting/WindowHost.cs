@@ -60,6 +60,7 @@ internal static class WindowHost
         private readonly WindowInput input;
         private readonly Multisampling multisampling = new();
         private int targetFps = -1;
+        private bool away;
         private double smoothedWork;
 
         public WindowFrame(Session session)
@@ -88,6 +89,7 @@ internal static class WindowHost
                 var dt = (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds;
                 last = start;
                 ApplyWindowSettings();
+                WatchAttention();
                 input.Keys();
                 input.Gamepad();
                 input.Pointer(session.BeforeFrame());
@@ -132,6 +134,15 @@ internal static class WindowHost
             var saved = ScreenCapture.SavePng(screenshotPath);
             Raylib.EndDrawing();
             return saved;
+        }
+
+        /// <summary>Losing focus or being minimised pauses the application (its save runs); coming back resumes it.</summary>
+        private void WatchAttention()
+        {
+            var nowAway = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+            if (nowAway == away) return;
+            away = nowAway;
+            session.AttentionChanged(away);
         }
 
         private void ApplyWindowSettings()

@@ -6,7 +6,7 @@ namespace VoxelSiege.UI;
 /// <summary>What the frame-time overlay shows, measured by the host.</summary>
 internal readonly record struct FrameStats(float framesPerSecond, double frameMilliseconds, double physicsMilliseconds, int bodiesAwake, int drawCalls);
 
-/// <summary>The F3 frame-time overlay in the top right corner.</summary>
+/// <summary>The F3 frame-time overlay on the right, below the level's shots display so that it hides none of it.</summary>
 internal sealed class FrameOverlay
 {
     private readonly FontLibrary fonts;
@@ -33,9 +33,11 @@ internal sealed class FrameOverlay
         var pad = MathF.Round(size * 0.5f);
         var panelWidth = MathF.Ceiling(width + 2 * pad);
         var left = screenWidth - 8 - panelWidth;
-        Raylib.DrawRectangleRounded(new Rectangle(left, 8, panelWidth, line * rows.Length + 2 * pad - (line - size)), 0.12f, 6, new Raylib_cs.Color(10, 14, 22, 190));
+        // The shots display takes the top 100 of the 1080 canvas units.
+        var top = MathF.Round(screenHeight * 0.12f);
+        Raylib.DrawRectangleRounded(new Rectangle(left, top, panelWidth, line * rows.Length + 2 * pad - (line - size)), 0.12f, 6, new Raylib_cs.Color(10, 14, 22, 190));
         var spacing = FontLibrary.Spacing(font, size);
         for (var i = 0; i < rows.Length; i++)
-            Raylib.DrawTextEx(font, rows[i], new Vector2(MathF.Round(left + pad), 8 + pad + i * line), size, spacing, new Raylib_cs.Color(235, 240, 250, 255));
+            Raylib.DrawTextEx(font, rows[i], new Vector2(MathF.Round(left + pad), top + pad + i * line), size, spacing, new Raylib_cs.Color(235, 240, 250, 255));
     }
 }

@@ -55,6 +55,25 @@ public class TransformSyncTests
     }
 
     [Fact]
+    public void AFixedColliderMovedByGameCodePushesARestingBodyInsteadOfPassingThroughIt()
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.Ground();
+        var cube = PhysicsScene.Cube("Cube", new Vector3(0f, 0.5f, 0f), locked: false);
+        scene.Steps(200);
+        Assert.True(cube.IsSleeping());
+
+        var wall = PhysicsScene.Wall("Wall", new Vector3(0f, 2f, -4f), new Vector3(3f, 4f, 1f));
+        for (var i = 0; i < 120; i++)
+        {
+            wall.transform.position += new Vector3(0f, 0f, 3f / 60f);
+            scene.loop.Frame();
+        }
+
+        Assert.True(cube.transform.position.Z > wall.transform.position.Z, $"the cube at {cube.transform.position} was left inside or behind the wall at {wall.transform.position}");
+    }
+
+    [Fact]
     public void ScalingAnObjectScalesItsCollider()
     {
         using var scene = new PhysicsScene();

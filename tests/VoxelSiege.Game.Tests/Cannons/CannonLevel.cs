@@ -10,7 +10,8 @@ namespace VoxelSiege.Game.Tests.Cannons;
 
 /// <summary>
 /// Level 1 played with the Culverin on a fresh install, the tutorial done, after the given set-up of the store and
-/// preferences. Unless other options are given, levels 1 and 2 are the small test tower of <see cref="LevelFolder"/>.
+/// preferences. Unless other options are given, levels 1 and 2 (and the level played) are the small test tower of
+/// <see cref="LevelFolder"/>.
 /// Frames default to exactly one physics step each, so a test can watch a ball step by step.
 /// </summary>
 public sealed class CannonLevel : IDisposable
@@ -22,7 +23,7 @@ public sealed class CannonLevel : IDisposable
     {
         if (options is null)
         {
-            towers = new LevelFolder().WriteTower(1).WriteTower(2);
+            towers = new LevelFolder().WriteTower(1).WriteTower(2).WriteTower(level);
             options = towers.Options();
         }
         options.loadout = loadout;
@@ -71,13 +72,15 @@ public sealed class CannonLevel : IDisposable
     }
 
     /// <summary>A projectile of the standard ball's template at a point, held still in the air.</summary>
-    public CannonBall SpawnBall(Vector3 at, string tag = Tags.CannonBall, int ammoId = 0)
+    public CannonBall SpawnBall(Vector3 at, string tag = Tags.CannonBall) => SpawnProjectile(at, CannonRoster.StandardBall, tag).GetComponent<CannonBall>()!;
+
+    /// <summary>A projectile of the kind's template at a point, held still in the air.</summary>
+    public GameObject SpawnProjectile(Vector3 at, int ammoId, string tag = Tags.CannonBall)
     {
         var go = EngineObject.Instantiate(cannonManager.ammoTypeList[ammoId]!, at, Quaternion.Identity);
         go.tag = tag;
-        var body = go.GetComponent<Rigidbody>()!;
-        body.useGravity = false;
-        return go.GetComponent<CannonBall>()!;
+        go.GetComponent<Rigidbody>()!.useGravity = false;
+        return go;
     }
 
     /// <summary>A box tagged as given, standing in the air at a point.</summary>
@@ -100,8 +103,19 @@ public sealed class CannonLevel : IDisposable
         return cube;
     }
 
+    /// <summary>A grapeshot screen of the level, as the level data places them.</summary>
+    public static GameObject GrapeScreen(Vector3 at)
+    {
+        var screen = new GameObject(ObjectNames.GrapeshotTriggerDetector);
+        screen.transform.position = at;
+        screen.transform.localScale = new Vector3(2f, 8f, 10f);
+        screen.AddComponent<BoxCollider>().isTrigger = true;
+        screen.AddComponent<GrapeshotTriggerStructure>();
+        return screen;
+    }
+
     /// <summary>The shot in flight is over and the cannon armed again.</summary>
-    public bool armed => !cannon.hasCannonFired;
+    public bool armed => !placed.hasCannonFired;
 
     public int LogCount(string text) => game.log.Count(l => l.text == text);
 

@@ -200,18 +200,27 @@ public sealed class LevelOutcomeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(30, new[] { false, false, false })]
-    [InlineData(3, new[] { false, false, false })]
-    [InlineData(2, new[] { true, true, false })]
-    [InlineData(1, new[] { true, false, false })]
-    [InlineData(0, new[] { false, false, false })]
-    public void TheShotsDisplayShowsOnlyTheLastTwoShots(int shots, bool[] shown)
+    [InlineData(30, new[] { true, true, true }, "30")]
+    [InlineData(3, new[] { true, true, true }, "3")]
+    [InlineData(2, new[] { true, true, false }, "2")]
+    [InlineData(1, new[] { true, false, false }, "1")]
+    [InlineData(0, new[] { false, false, false }, "0")]
+    public void TheShotsDisplayCountsTheShotsLeftAndShowsAnImageForEachOfTheLastThree(int shots, bool[] shown, string count)
     {
         using var game = InLevel(1);
         game.cannon.shotsLeftCannon = shots;
         var display = LevelObjects.ShotsDisplay()!;
         display.ShotsLeftCounter();
         Assert.Equal(shown, display.ammoImg.Select(i => i!.activeSelf));
+        Assert.Equal(count, display.shotsText!.text);
+    }
+
+    [Fact]
+    public void TheShotsDisplayFollowsTheCannonFromTheStartOfTheLevel()
+    {
+        using var game = InLevel(1);
+        game.loop.Frames(1);
+        Assert.Equal(game.cannon.shotsLeftCannon.ToString(System.Globalization.CultureInfo.InvariantCulture), LevelObjects.ShotsDisplay()!.shotsText!.text);
     }
 
     [Fact]

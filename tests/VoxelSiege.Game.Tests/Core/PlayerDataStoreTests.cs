@@ -63,17 +63,16 @@ public sealed class PlayerDataStoreTests
     }
 
     [Fact]
-    public void ProgressReachesStorageOnlyWhenTheApplicationPauses()
+    public void ProgressMadeDuringALevelReachesStorageWhenTheApplicationPauses()
     {
         using var levels = new LevelFolder();
         levels.Write(1, 4);
         using var game = GameFixture.InLevel(levels, 1);
-        for (var i = 0; i < 4; i++) game.gameManager.HitCountAdd();
-        game.gameManager.LevelCompleted(false);
+        game.gameManager.HitCountAdd();
+        SaveLoadCache.SaveInt(StoreKeys.UserCoins, 250);
         game.Seconds(4f);
         Assert.Equal(250, SaveLoadCache.LoadInt(StoreKeys.UserCoins));
-        Assert.Equal(0, Stored("userCoins"));
-        Assert.False(KeyValueStore.HasKey(StoreKeys.FileName, "StarsLevel2"));
+        Assert.Equal((0, 0), (Stored("userCoins"), Stored("lastLevelPlayed")));
 
         game.loop.SendApplicationPause(false);
         Assert.Equal(0, Stored("userCoins"));
@@ -83,8 +82,22 @@ public sealed class PlayerDataStoreTests
 
         game.gameManager.isAdRunning = false;
         game.loop.SendApplicationPause(true);
-        Assert.Equal((250, 3, 2), (Stored("userCoins"), Stored("StarsLevel2"), Stored("unlockedLevels")));
+        Assert.Equal((250, 1), (Stored("userCoins"), Stored("lastLevelPlayed")));
         Assert.True(game.Logged("You must open the saved game before writing to it."));
+    }
+
+    [Theory]
+    [InlineData(4, 250, 3)]
+    [InlineData(0, 0, 0)]
+    public void AFinishedLevelIsStoredAtOnceWonOrFailed(int hits, int coins, int stars)
+    {
+        using var levels = new LevelFolder();
+        levels.Write(1, 4);
+        using var game = GameFixture.InLevel(levels, 1);
+        SaveLoadCache.SaveInt(StoreKeys.UserCash, 7);
+        for (var i = 0; i < hits; i++) game.gameManager.HitCountAdd();
+        game.gameManager.LevelCompleted(false);
+        Assert.Equal((coins, stars, 7, 1), (Stored("userCoins"), Stored("StarsLevel2"), Stored("userCash"), Stored("lastLevelPlayed")));
     }
 
     [Fact]

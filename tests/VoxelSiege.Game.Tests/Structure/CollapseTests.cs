@@ -1,6 +1,7 @@
 using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Ammo;
+using VoxelSiege.Game.Content.Scenes;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Structure;
 using VoxelSiege.Game.Tests.Cannons;
@@ -158,6 +159,66 @@ public sealed class CollapseTests : IDisposable
         Assert.Equal(21 - 3, Tagged(Tags.Structures).Length);
         game.Seconds(0.5f);
         Assert.Equal(21 - 3, Tagged(Tags.Structures).Length);
+    }
+
+    [Fact]
+    public void AfterAThreeStarWinNothingMoreIsCountedAsBroughtDown()
+    {
+        using var game = InLevel(1, Tower);
+        // The fourth foot passes three quarters of the 58 and wins; the win lets the rest go uncounted, even what
+        // the feet held up.
+        game.gameManager.currentScore = 40f;
+        Release(game, Cubes(LegFeet));
+        Assert.True(game.gameManager.levelCompleted);
+        game.Seconds(1f);
+        Assert.Equal(44f, game.gameManager.currentScore);
+        Assert.Equal(4, Tagged(Tags.CubeHit).Length);
+        Assert.Empty(Tagged(Tags.Structures));
+    }
+
+    private sealed class Mover : MonoBehaviour
+    {
+    }
+
+    /// <summary>A slab tagged "Obstacle" whose top is 2 m up under the first column of the structure.</summary>
+    private static void Slab(LevelSceneObjects level, bool moved)
+    {
+        var slab = new GameObject("Slab") { tag = Tags.Obstacle };
+        slab.transform.position = Origin + new Vector3(0f, 1f, 0f);
+        slab.transform.localScale = new Vector3(3f, 2f, 3f);
+        slab.AddComponent<BoxCollider>();
+        if (moved) slab.AddComponent<Mover>();
+    }
+
+    [Theory]
+    [InlineData(false, 3f)]
+    [InlineData(true, 1f)]
+    public void AColumnOnAFixedObstacleRestsOnItAsOnTheGround(bool moved, float counted)
+    {
+        levels.WriteLevel(1, """
+            {
+              "position": [26, 0, -1],
+              "legend": { "S": "Gray" },
+              "layers": [[".", ".", ".", ".", "SSSSSSSSSS"]],
+              "cubes": [
+                { "name": "Gray", "at": [0, 2.5, 0] },
+                { "name": "Gray", "at": [0, 3.5, 0] },
+                { "name": "Gray", "at": [0, 4.5, 0] }
+              ]
+            }
+            """);
+        using var game = new GameFixture(levels.Options(), extensions =>
+        {
+            StandIns.Add(extensions);
+            extensions.level.Add(level => Slab(level, moved));
+        }, cannons: false);
+        game.Start();
+        game.LoadLevel(1);
+        for (var i = 0; i < 600 && LevelObjects.Structure() is not { spawningDone: true }; i++) game.loop.Frame();
+
+        // On a fixed obstacle the column is brought down; on one that moves it is a piece the design holds up.
+        Release(game, Cubes((0, 2, 0)));
+        Assert.Equal(counted, game.gameManager.currentScore);
     }
 
     [Fact]

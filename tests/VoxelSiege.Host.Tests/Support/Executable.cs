@@ -35,6 +35,8 @@ public sealed class Executable : IDisposable
             foreach (var a in new[] { $"--reuid={id}", $"--regid={id}", "--clear-groups", DotnetHost() }) info.ArgumentList.Add(a);
         info.ArgumentList.Add(dll);
         foreach (var a in args) info.ArgumentList.Add(a);
+        // The privacy question is asked by locale: a run from a locale outside the EEA, unless a test says otherwise.
+        info.Environment["LC_ALL"] = "C.UTF-8";
         foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null) info.Environment.Remove(key);
@@ -61,18 +63,25 @@ public sealed class Executable : IDisposable
         return run.Wait();
     }
 
-    /// <summary>Waits until the standard output holds <paramref name="fragment"/>; false when the run ended first.</summary>
-    public bool WaitForOutput(string fragment)
+    /// <summary>Waits until the standard output holds <paramref name="fragment"/> (so many times); false when the run ended first.</summary>
+    public bool WaitForOutput(string fragment, int times = 1)
     {
         var deadline = DateTime.UtcNow + limit;
         while (DateTime.UtcNow < deadline)
         {
             lock (stdout)
-                if (stdout.ToString().Contains(fragment, StringComparison.Ordinal)) return true;
+                if (Occurrences(stdout.ToString(), fragment) >= times) return true;
             if (process.HasExited) return false;
             Thread.Sleep(20);
         }
         throw new TimeoutException($"The executable did not print '{fragment}' within {limit}.");
+    }
+
+    /// <summary>Ends the game as kill -9 does (SIGKILL): nothing of it runs any more, no save, no report.</summary>
+    public void KillAbruptly()
+    {
+        process.Kill();
+        process.WaitForExit();
     }
 
     public ExecutableResult Wait()
@@ -91,6 +100,13 @@ public sealed class Executable : IDisposable
     {
         if (!process.HasExited) process.Kill(entireProcessTree: true);
         process.Dispose();
+    }
+
+    private static int Occurrences(string text, string fragment)
+    {
+        var count = 0;
+        for (var at = text.IndexOf(fragment, StringComparison.Ordinal); at >= 0; at = text.IndexOf(fragment, at + fragment.Length, StringComparison.Ordinal)) count++;
+        return count;
     }
 
     private static void Append(StringBuilder to, string? line)

@@ -22,6 +22,8 @@ public sealed class HeadlessRun : IDisposable
         Debug.AddSink(sink);
         options.headless = true;
         options.reportPath ??= temp["report.json"];
+        // Outside the EEA, so start-up asks no privacy question whatever this machine's locale.
+        options.region ??= "US";
         session = new Session(options, script is null ? null : InputScript.Parse(script));
     }
 

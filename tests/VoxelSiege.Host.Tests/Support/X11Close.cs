@@ -48,7 +48,8 @@ internal static partial class X11Close
         }
     }
 
-    private static nuint Find(IntPtr display, nuint window, string title)
+    /// <summary>The window with this title under <paramref name="window"/>, or 0.</summary>
+    internal static nuint Find(IntPtr display, nuint window, string title)
     {
         if (XFetchName(display, window, out var name) != 0 && name != IntPtr.Zero)
         {

@@ -31,11 +31,12 @@ public sealed class LevelLibrary(string folder)
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            throw new LevelDataException(name, null, $"the file is missing (looked in {folder}).", e);
+            // The message reaches the player, so it names no folder; whoever runs the game finds it in the log.
+            throw new LevelDataException(name, null, "the file is missing from the game's levels.", e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new LevelDataException(name, null, $"the file cannot be read: {e.Message}", e);
+            throw new LevelDataException(name, null, e is UnauthorizedAccessException ? "the file may not be read." : "the file cannot be read.", e);
         }
         return Parse(name, json, level);
     }
@@ -86,7 +87,7 @@ public sealed class LevelLibrary(string folder)
         }
     }
 
-    /// <summary>How many markers the structure lists in "cubes"; the markers of its layers follow them.</summary>
+    /// <summary>How many markers the structure lists in "cubes"; the markers built from its layers and parts follow them.</summary>
     private static int CountListed(JsonElement structure)
         => structure.TryGetProperty("cubes", out var cubes) && cubes.ValueKind == JsonValueKind.Array ? cubes.GetArrayLength() : 0;
 

@@ -32,7 +32,7 @@ public readonly struct PlayBounds
         for (var i = 0; i < data.cubes.Count; i++)
         {
             var at = data.structurePosition + data.cubes[i].position;
-            if (!Contains(at)) throw Outside(reader, i < listedCubes ? $"structure.cubes[{i}].at" : "structure.layers", $"the cube '{data.cubes[i].name}'", at);
+            if (!Contains(at)) throw Outside(reader, i < listedCubes ? $"structure.cubes[{i}].at" : "structure", $"the cube '{data.cubes[i].name}'", at);
         }
         for (var i = 0; i < data.obstacles.Count; i++)
             if (!Contains(data.obstacles[i].position)) throw Outside(reader, $"obstacles[{i}].position", $"the {data.obstacles[i].kind}", data.obstacles[i].position);

@@ -41,6 +41,7 @@ public static class LevelScene
             {
                 Debug.LogError(e.Message);
                 GameReport.levelLoadErrors.Add(new GameReport.LevelLoadError(level, e.Message));
+                Debug.Log($"Level files are read from {library.folder}" + (e.InnerException is { } cause ? $": {cause.Message}" : "."));
                 MenuNotice.Post(MenuNotice.LevelNotLoaded, e.Message);
             }
             SceneManager.LoadScene(SceneRanges.MainMenu);
@@ -138,7 +139,7 @@ public static class LevelScene
         return structure;
     }
 
-    /// <summary>"LevelUI": level title, progress bar with its three stars, the last three shots and the miss notice.</summary>
+    /// <summary>"LevelUI": level title, progress bar with its three stars, the shots left and the miss notice.</summary>
     private static GameObject LevelDisplay(Transform canvas, int level)
     {
         var levelUI = UiFactory.Group(canvas, ObjectNames.LevelUI);
@@ -163,6 +164,8 @@ public static class LevelScene
         var shots = shotsObject.AddComponent<ShotsLeft>();
         for (var k = 0; k < 3; k++)
             shots.ammoImg[k] = UiFactory.Icon(shotsObject.transform, $"Shot{k + 1}", GameArt.Ammo(0), UiFactory.TopRight, new Vector2(-36f - k * 64f, -36f), 60f).gameObject;
+        shots.shotsText = UiFactory.Label(shotsObject.transform, "ShotsCount", "", 48f, UiFactory.TopRight, new Vector2(-236f, -36f), new Vector2(120f, 60f),
+            UiPalette.Text, bold: true, alignment: TextAnchor.MiddleRight);
 
         MissedNotice.Build(root);
         return levelUI;

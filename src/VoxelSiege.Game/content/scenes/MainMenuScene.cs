@@ -46,7 +46,7 @@ public static class MainMenuScene
         var lower = UiFactory.Panel(root, "BottomBar", UiFactory.Bottom, Vector2.Zero, new Vector2(1920f, 200f), UiPalette.MenuBar);
         lower.GetComponent<Image>()!.cornerRadius = 0f;
         layout.bottomBar = lower.GetComponent<Image>();
-        var levelList = LevelSelectView.Build(root, library, menu.levelChanger, toast);
+        var levelList = menu.levelSelect = LevelSelectView.Build(root, library, menu.levelChanger, toast);
         (string name, string label, Action click)[] lowerButtons =
         [
             ("LevelsButton", "LEVELS", levelList.Open),
@@ -65,8 +65,7 @@ public static class MainMenuScene
         UiFactory.Button(lower.transform, "RateButton", "RATE", menu.RateGame, UiFactory.Center, new Vector2(85f, 0f), new Vector2(150f, 90f), ButtonStyle.Secondary);
 
         NotificationCardView(root, canvas.AddComponent<NotificationCard>());
-        MainMenuPanels.Build(root, menu, desktop, keys);
-        keys.Add(levelList.gameObject, levelList.Close);
+        MainMenuPanels.Build(root, menu, desktop, canvas.AddComponent<PopupQueue>());
 
         var toastPanel = UiFactory.Panel(root, "Toast", UiFactory.Bottom, new Vector2(0f, 230f), new Vector2(900f, 90f), UiPalette.SolidPanel);
         toast.panel = toastPanel;
@@ -80,7 +79,7 @@ public static class MainMenuScene
         keys.back = menu.OpenExitMenu;
         keys.confirm = menu.Play;
 
-        var objects = new MainMenuObjects { canvas = canvas, buttons = centre.transform, upperBar = upper.transform, keys = keys };
+        var objects = new MainMenuObjects { canvas = canvas, buttons = centre.transform, upperBar = upper.transform };
         foreach (var extend in extensions.mainMenu) extend(objects);
     }
 

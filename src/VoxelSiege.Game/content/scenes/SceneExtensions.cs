@@ -34,14 +34,12 @@ public sealed class LevelSceneObjects
     public required GameObject levelSetup { get; init; }
 }
 
-/// <summary>The main menu's canvas, its button column, its top bar and its keys.</summary>
+/// <summary>The main menu's canvas, its button column and its top bar.</summary>
 public sealed class MainMenuObjects
 {
     public required GameObject canvas { get; init; }
     public required Transform buttons { get; init; }
     public required Transform upperBar { get; init; }
-    /// <summary>Escape and Enter: a panel added here closes on Escape.</summary>
-    public required Frontend.MenuKeys keys { get; init; }
 }
 
 /// <summary>

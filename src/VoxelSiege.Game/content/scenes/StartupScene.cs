@@ -4,14 +4,17 @@ using VoxelSiege.Game.Content.Templates;
 using VoxelSiege.Game.Content.UI;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Economy;
+using VoxelSiege.Game.Frontend;
 using VoxelSiege.Game.Hud.Outcome;
 using VoxelSiege.Game.Services;
+using VoxelSiege.Platform;
 
 namespace VoxelSiege.Game.Content.Scenes;
 
 /// <summary>
 /// Scene 0: creates the hierarchy that survives every scene load (game manager with the player data store,
-/// level manager with the in-level menus, currency manager, audio manager, analytics) and moves on.
+/// level manager with the in-level menus, currency manager, audio manager, analytics), then shows the logo with a
+/// blinking loading text while <see cref="SplashToMain"/> signs in and settles the consent.
 /// </summary>
 public static class StartupScene
 {
@@ -35,7 +38,7 @@ public static class StartupScene
         ("Wormhole", 0.9f, false),
     ];
 
-    public static void Build(int nextScene, SceneExtensions extensions, Func<string, AudioClip?> clips)
+    public static void Build(int nextScene, SceneExtensions extensions, Func<string, AudioClip?> clips, PrivacySetup privacy)
     {
         var gameObject = new GameObject(ObjectNames.GameManager);
         gameObject.AddComponent<SaveLoadCache>();
@@ -78,9 +81,20 @@ public static class StartupScene
         foreach (var extend in extensions.startup) extend(persistent);
 
         var startup = new GameObject("Startup");
-        startup.AddComponent<StartupSequence>().nextScene = nextScene;
+        var splash = startup.AddComponent<SplashToMain>();
+        splash.nextScene = nextScene;
+        splash.gameManager = gameManager;
+        splash.consent = privacy.consent;
+        splash.region = privacy.region;
+        splash.privacyPolicyPage = privacy.policyPage;
         var canvas = UiFactory.Canvas("StartupCanvas", 0, startup.transform);
         UiFactory.Logo(canvas.transform, UiFactory.Center, new Vector2(0f, 60f), 300f);
-        UiFactory.Label(canvas.transform, "Loading", "LOADING...", 48f, UiFactory.Bottom, new Vector2(0f, 80f), new Vector2(600f, 80f), UiPalette.SubtleText);
+        var loading = UiFactory.Label(canvas.transform, "Loading", "LOADING...", 48f, UiFactory.Bottom, new Vector2(0f, 110f), new Vector2(600f, 80f), UiPalette.SubtleText, bold: true);
+        canvas.AddComponent<BlinkingLoadingText>().textObj = loading.gameObject;
+        splash.statusText = UiFactory.Label(canvas.transform, "SignInStatus", "", 32f, UiFactory.Bottom, new Vector2(0f, 40f), new Vector2(1600f, 60f), UiPalette.SubtleText);
+        splash.gdprConsentUI = ConsentDialog.Build(canvas.transform, splash);
     }
 }
+
+/// <summary>What the start-up scene needs to settle the advertising consent; without a consent service nothing is asked.</summary>
+public sealed record PrivacySetup(IAdvertisingConsent? consent, IPrivacyRegion? region, string policyPage);

@@ -142,8 +142,13 @@ public static class ObstacleModels
     {
         Solid(root.transform, "Housing", Shape.Box, color, Vector3.Zero, new Vector3(1f, 0.7f, 1f));
         Trim(root.transform, "Roof", Shape.Box, Darker(color, 0.7f), new Vector3(0f, 0.38f, 0f), new Vector3(1.06f, 0.08f, 1.06f));
-        Solid(root.transform, "Barrel", Shape.Cylinder, Iron, new Vector3(-0.75f, 0.05f, 0f), new Vector3(0.32f, 0.45f, 0.32f), new Vector3(0f, 0f, 90f));
-        Trim(root.transform, "Muzzle", Shape.Cylinder, Brass, new Vector3(-1.18f, 0.05f, 0f), new Vector3(0.4f, 0.05f, 0.4f), new Vector3(0f, 0f, 90f));
+        // The barrel leans 15 degrees up out of the housing's front.
+        var lean = new Vector3(0f, 0f, 75f);
+        var along = new Vector3(-MathF.Cos(15f * Mathf.Deg2Rad), MathF.Sin(15f * Mathf.Deg2Rad), 0f);
+        var mount = new Vector3(0f, 0.1f, 0f);
+        Solid(root.transform, "Barrel", Shape.Cylinder, Iron, mount + along * 0.75f, new Vector3(0.32f, 0.45f, 0.32f), lean);
+        Trim(root.transform, "Muzzle", Shape.Cylinder, Brass, mount + along * 1.18f, new Vector3(0.4f, 0.05f, 0.4f), lean);
+        Trim(root.transform, "Bore", Shape.Cylinder, Color.FromHex("#141414"), mount + along * 1.2f, new Vector3(0.22f, 0.05f, 0.22f), lean);
         foreach (var z in new[] { -0.52f, 0.52f })
             Trim(root.transform, "Wheel", Shape.Cylinder, Wood, new Vector3(0.1f, -0.3f, z), new Vector3(0.55f, 0.04f, 0.55f), new Vector3(90f, 0f, 0f));
     }
@@ -164,8 +169,11 @@ public static class ObstacleModels
         Trim(root.transform, "Chunk", Shape.Box, color, new Vector3(-0.2f, -0.1f, 0.15f), new Vector3(0.55f, 0.6f, 0.5f), new Vector3(-15f, 50f, 35f));
         Trim(root.transform, "Chunk", Shape.Box, chunk, new Vector3(0.05f, -0.22f, -0.2f), new Vector3(0.5f, 0.45f, 0.55f), new Vector3(40f, -20f, 60f));
         if (!burning) return;
-        Trim(root.transform, "Crack", Shape.Box, Glow, new Vector3(0.3f, 0.05f, 0.1f), new Vector3(0.12f, 0.5f, 0.1f), new Vector3(10f, 20f, 30f), glow: true);
-        Trim(root.transform, "Crack", Shape.Box, Glow, new Vector3(-0.15f, 0.3f, -0.2f), new Vector3(0.4f, 0.1f, 0.12f), new Vector3(-30f, 10f, 15f), glow: true);
+        Trim(root.transform, "Crack", Shape.Box, Glow, new Vector3(0.36f, 0.05f, 0.1f), new Vector3(0.14f, 0.7f, 0.14f), new Vector3(10f, 20f, 30f), glow: true);
+        Trim(root.transform, "Crack", Shape.Box, Glow, new Vector3(-0.15f, 0.36f, -0.2f), new Vector3(0.6f, 0.12f, 0.16f), new Vector3(-30f, 10f, 15f), glow: true);
+        Trim(root.transform, "Crack", Shape.Box, Glow, new Vector3(-0.1f, -0.3f, 0.3f), new Vector3(0.5f, 0.14f, 0.14f), new Vector3(20f, -40f, 60f), glow: true);
+        Trim(root.transform, "Crack", Shape.Box, Glow, new Vector3(0.05f, 0.1f, -0.4f), new Vector3(0.16f, 0.5f, 0.12f), new Vector3(-10f, 30f, -20f), glow: true);
+        Trim(root.transform, "Heat", Shape.Sphere, Glow.WithAlpha(0.35f), Vector3.Zero, new Vector3(1.25f), glow: true);
         var light = TemplateParts.Child(root.transform, "Glow").AddComponent<Light>();
         light.type = LightType.Point;
         light.color = Glow;
@@ -225,7 +233,10 @@ public static class ObstacleModels
     private static Material Glowing(Color color)
     {
         if (!glowing.TryGetValue(color, out var material))
-            glowing[color] = material = new Material($"Glow {color}", color, MaterialFlags.Emissive | MaterialFlags.NoShadows) { emission = color };
+        {
+            var flags = MaterialFlags.Emissive | MaterialFlags.NoShadows | (color.a < 1f ? MaterialFlags.Transparent : MaterialFlags.None);
+            glowing[color] = material = new Material($"Glow {color}", color, flags) { emission = color };
+        }
         return material;
     }
 }

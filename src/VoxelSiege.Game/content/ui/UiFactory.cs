@@ -104,6 +104,39 @@ public static class UiFactory
         return button;
     }
 
+    /// <summary>
+    /// A button that shows a price: an optional word, then a currency icon and the amount, centred together on one
+    /// line so it never wraps.
+    /// </summary>
+    public static Button PriceButton(Transform parent, string name, string? word, Sprite icon, int amount, Action onClick, Vector2 anchor,
+        Vector2 position, Vector2 size, ButtonStyle style = ButtonStyle.Primary)
+    {
+        var button = Button(parent, name, "", onClick, anchor, position, size, style);
+        PriceTag(button.transform, word, icon, amount, MathF.Min(40f, size.Y * 0.42f), Center, Vector2.Zero);
+        return button;
+    }
+
+    /// <summary>An optional word, a currency icon and an amount on one line, centred at <paramref name="position"/>.</summary>
+    public static GameObject PriceTag(Transform parent, string? word, Sprite icon, int amount, float fontSize, Vector2 anchor, Vector2 position,
+        Color? color = null)
+    {
+        var number = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var wordWidth = word is null ? 0f : word.Length * fontSize * 0.58f + 12f;
+        var numberWidth = number.Length * fontSize * 0.62f + 8f;
+        var iconSize = fontSize * 1.25f;
+        var width = wordWidth + iconSize + 10f + numberWidth;
+        var tag = Child(parent, "Price");
+        tag.AddComponent<RectTransform>().Place(anchor, position, new Vector2(width, iconSize));
+        var left = -width / 2f;
+        if (word is not null)
+            Label(tag.transform, "Word", word, fontSize, Center, new Vector2(left + wordWidth / 2f, 0f), new Vector2(wordWidth, iconSize), color, bold: true,
+                alignment: TextAnchor.MiddleLeft);
+        Icon(tag.transform, "Icon", icon, Center, new Vector2(left + wordWidth + iconSize / 2f, 0f), iconSize);
+        Label(tag.transform, "Amount", number, fontSize, Center, new Vector2(width / 2f - numberWidth / 2f, 0f), new Vector2(numberWidth, iconSize), color,
+            bold: true, alignment: TextAnchor.MiddleLeft);
+        return tag;
+    }
+
     /// <summary>Gives a dialog its keys: Enter (gamepad A) presses <paramref name="confirm"/>, Escape (gamepad B) <paramref name="back"/>.</summary>
     public static DialogKeys Keys(GameObject dialog, Button? confirm, Button? back)
     {

@@ -17,7 +17,7 @@ public static class MortarTemplate
     public const float MinElevation = 0f;
     public const float MaxElevation = 40f;
     /// <summary>Launch force of an ordinary shot outside the levels that set their own.</summary>
-    public const float FirePower = 45000f;
+    public const float FirePower = 50000f;
 
     public static Template Create(Template muzzleBlast) => new(CannonRoster.cannonNames[CannonRoster.Mortar], root => Build(root, muzzleBlast));
 

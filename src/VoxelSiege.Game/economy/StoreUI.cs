@@ -1,0 +1,321 @@
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Content.UI;
+using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Services;
+
+namespace VoxelSiege.Game.Economy;
+
+/// <summary>
+/// The store screen of the main menu: cannons for coins or gems, ammunition and skills for coins. Opening it marks
+/// what is owned; a purchase checks the balance, takes the price, stores the ownership key, marks the good, shows
+/// the success popup and writes the player data to storage and the cloud at once. Goods the game cannot deliver
+/// yet are shown as coming soon and cannot be bought.
+/// </summary>
+public sealed class StoreUI : MonoBehaviour
+{
+    public static readonly Color PurchasedAmmoColor = new(205f / 255f, 1f, 177f / 255f);
+
+    public CurrencyManager? currencyManager;
+    public int currentCoins;
+    public int currentGems;
+    public GameObject? launchAmmoConfirmPanel;
+    public GameObject?[] ammoTypesPanels = new GameObject?[15];
+    public GameObject?[] isCannonPurchased = new GameObject?[3];
+    public GameObject?[] isUpgradePurchased = new GameObject?[12];
+    public GameObject?[] upgradePurchaseButton = new GameObject?[12];
+    public StorePopups? popups;
+    public GameObject? upgradesPanel;
+    public GameObject?[] upgradesSelections = new GameObject?[4];
+    public GameObject?[] isAmmoPurchased = new GameObject?[15];
+    public Button?[] ammoButtons = new Button?[15];
+    public Button?[] cannonUpgradeButtons = new Button?[3];
+    public GameManager? gameManager;
+    public ColorBlock purchasedColorAmmo;
+    public GameObject?[] ammoPurchasedButtons = new GameObject?[15];
+    public GameObject?[] ammoOriginalButtons = new GameObject?[15];
+    /// <summary>The buy buttons of each cannon (coins and gems), hidden once it is owned.</summary>
+    public GameObject?[] cannonBuyButtons = new GameObject?[3];
+    /// <summary>The store's panels: cannons, ammunition, skills, exchange.</summary>
+    public GameObject?[] panels = new GameObject?[4];
+    /// <summary>The tab of each panel; the open one stands out.</summary>
+    public Button?[] tabs = new Button?[4];
+    public AudioManager? audioManager;
+
+    protected override void Start() => audioManager = FindObjectOfType<AudioManager>();
+
+    protected override void OnEnable()
+    {
+        currencyManager = CurrencyManager.Find();
+        currentCoins = currencyManager?.userCoins ?? 0;
+        gameManager = FindObjectOfType<GameManager>();
+        if (ammoButtons[0] is { } first)
+        {
+            purchasedColorAmmo = first.colors;
+            purchasedColorAmmo.normalColor = PurchasedAmmoColor;
+        }
+        foreach (var good in StoreCatalogue.cannons)
+        {
+            if (!SaveLoadCache.LoadBool(good.key)) continue;
+            MarkCannonOwned(good.index);
+        }
+        foreach (var good in StoreCatalogue.skills)
+            if (SaveLoadCache.LoadBool(good.key)) MarkSkillOwned(good.index);
+        // An ammunition counts as owned by its key's presence, whatever the stored value.
+        foreach (var good in StoreCatalogue.ammo)
+            if (SaveLoadCache.KeyExists(good.key)) MarkAmmoOwned(good.index);
+    }
+
+    // Panels.
+
+    public void ShowCannons() => ShowPanel(0);
+    public void ShowAmmo() => ShowPanel(1);
+    public void ShowSkills() => ShowPanel(2);
+    public void ShowExchange() => ShowPanel(3);
+
+    /// <summary>The store as it opens: the cannons, no confirmation left over.</summary>
+    public void ShowFirstPanel()
+    {
+        ShowOnly(0);
+        upgradesPanel?.SetActive(false);
+        launchAmmoConfirmPanel?.SetActive(false);
+    }
+
+    private void ShowPanel(int shown)
+    {
+        Click();
+        ShowOnly(shown);
+        if (shown == 2) ShowSkillPage(0);
+        else upgradesPanel?.SetActive(false);
+        launchAmmoConfirmPanel?.SetActive(false);
+    }
+
+    private void ShowOnly(int shown)
+    {
+        for (var i = 0; i < panels.Length; i++)
+        {
+            panels[i]?.SetActive(i == shown);
+            if (tabs[i]?.GetComponent<Image>() is { } face) face.color = i == shown ? UiPalette.Primary : UiPalette.Secondary;
+        }
+    }
+
+    // Cannons.
+
+    public void OnPurchaseMortarCoins() => BuyCannon(0, gems: false);
+    public void OnPurchaseMortarGems() => BuyCannon(0, gems: true);
+    public void OnPurchaseRibaultCoins() => BuyCannon(1, gems: false);
+    public void OnPurchaseRibaultGems() => BuyCannon(1, gems: true);
+    public void OnPurchasePhaserCoins() => BuyCannon(2, gems: false);
+    public void OnPurchasePhaserGems() => BuyCannon(2, gems: true);
+
+    /// <summary>The coins or gems handler of a cannon, by its index in the store.</summary>
+    public void BuyCannon(int index, bool gems)
+    {
+        var good = StoreCatalogue.cannons[index];
+        if (!StoreCatalogue.IsBuilt(good)) return;
+        if (gems) PurchaseCannonMethodGems(good.gems, good.cannonId, good.title, index);
+        else PurchaseCannonMethod(good.coins, good.cannonId, good.title, index);
+        BeaconAnalyticsScript.EventLog("Purchased", good.eventValue, 1);
+    }
+
+    public void PurchaseCannonMethod(int price, int cannonID, string nameCannon, int isCannonPurchasedID)
+        => PurchaseCannon(price, cannonID, nameCannon, isCannonPurchasedID, gems: false);
+
+    public void PurchaseCannonMethodGems(int price, int cannonID, string nameCannon, int isCannonPurchasedID)
+        => PurchaseCannon(price, cannonID, nameCannon, isCannonPurchasedID, gems: true);
+
+    private void PurchaseCannon(int price, int cannonID, string nameCannon, int index, bool gems)
+    {
+        if (currencyManager is not { } wallet) return;
+        var balance = gems ? currentGems = wallet.userCash : currentCoins = wallet.userCoins;
+        if (balance < price)
+        {
+            if (gems) popups?.ShowNotEnoughGems();
+            else popups?.ShowNotEnoughFunds();
+            return;
+        }
+        if (gems) wallet.userCash = balance - price;
+        else wallet.userCoins = balance - price;
+        SaveLoadCache.SaveInt(StoreKeys.ActiveCannon, cannonID);
+        SaveLoadCache.SaveInt(gems ? StoreKeys.UserCash : StoreKeys.UserCoins, balance - price);
+        CannonBought(index, nameCannon);
+    }
+
+    private void CannonBought(int index, string nameCannon)
+    {
+        currencyManager?.PurchaseRefresher();
+        SaveLoadCache.SaveBool(StoreCatalogue.cannons[index].key, true);
+        MarkCannonOwned(index);
+        popups?.ShowPurchaseSuccess();
+        GameManager.SaveAndUpload();
+        Debug.Log($"Bought the {nameCannon}.");
+    }
+
+    private void MarkCannonOwned(int index)
+    {
+        if (cannonUpgradeButtons[index] is { } skills) skills.interactable = true;
+        isCannonPurchased[index]?.SetActive(true);
+        cannonBuyButtons[index]?.SetActive(false);
+    }
+
+    // Ammunition.
+
+    public void SuperHeavyInit() => OpenAmmo(0);
+    public void FireBallInit() => OpenAmmo(1);
+    public void BouncyBallInit() => OpenAmmo(2);
+    public void GrapeShotInit() => OpenAmmo(3);
+    public void TornadoInit() => OpenAmmo(4);
+    public void BiggerShotsInit() => OpenAmmo(5);
+    public void FlamingInfernoInit() => OpenAmmo(6);
+    public void StickyMinesInit() => OpenAmmo(7);
+    public void DeathFromBelowInit() => OpenAmmo(8);
+    public void DeathFromAboveInit() => OpenAmmo(9);
+    public void ExplosiveWaveInit() => OpenAmmo(10);
+    public void SentryHybridInit() => OpenAmmo(11);
+    public void LaserPulseInit() => OpenAmmo(12);
+    public void SingularityInit() => OpenAmmo(13);
+    public void MeteorShowerInit() => OpenAmmo(14);
+
+    public void SuperHeavyPurchase() => BuyAmmo(0);
+    public void FireBallPurchase() => BuyAmmo(1);
+    public void BouncyBallPurchase() => BuyAmmo(2);
+    public void GrapeShotPurchase() => BuyAmmo(3);
+    public void TornadoPurchase() => BuyAmmo(4);
+    public void BiggerShotsPurchase() => BuyAmmo(5);
+    public void FlamingInfernoPurchase() => BuyAmmo(6);
+    public void StickyMinesPurchase() => BuyAmmo(7);
+    public void DeathFromBelowPurchase() => BuyAmmo(8);
+    public void DeathFromAbovePurchase() => BuyAmmo(9);
+    public void ExplosiveWavePurchase() => BuyAmmo(10);
+    public void SentryHybridPurchase() => BuyAmmo(11);
+    public void LaserPulsePurchase() => BuyAmmo(12);
+    public void SingularityPurchase() => BuyAmmo(13);
+    public void MeteorShowerPurchase() => BuyAmmo(14);
+
+    private void OpenAmmo(int index)
+    {
+        Click();
+        launchAmmoConfirmPanel?.SetActive(true);
+        ammoTypesPanels[index]?.SetActive(true);
+    }
+
+    /// <summary>The buy handler of an ammunition, by store index.</summary>
+    public void BuyAmmo(int index)
+    {
+        var good = StoreCatalogue.ammo[index];
+        if (!StoreCatalogue.IsBuilt(good)) return;
+        PurchaseMethod(good.coins, good.key, good.ammoId, index, good.selectionKey);
+    }
+
+    public void PurchaseMethod(int price, string obj, int activeID, int ammoPanelID, string activeAmmoTypeCannon)
+    {
+        if (currencyManager is not { } wallet) return;
+        currentCoins = wallet.userCoins;
+        if (currentCoins < price)
+        {
+            popups?.ShowNotEnoughFunds();
+            return;
+        }
+        Click();
+        wallet.userCoins = currentCoins - price;
+        SaveLoadCache.SaveInt(StoreKeys.UserCoins, wallet.userCoins);
+        SaveLoadCache.SaveBool(obj, true);
+        SaveLoadCache.SaveInt(activeAmmoTypeCannon, activeID);
+        wallet.PurchaseRefresher();
+        launchAmmoConfirmPanel?.SetActive(false);
+        ammoTypesPanels[ammoPanelID]?.SetActive(false);
+        MarkAmmoOwned(ammoPanelID);
+        popups?.ShowPurchaseSuccess();
+        GameManager.SaveAndUpload();
+        BeaconAnalyticsScript.EventLog("AmmoPurchased", obj, 1);
+    }
+
+    private void MarkAmmoOwned(int index)
+    {
+        isAmmoPurchased[index]?.SetActive(true);
+        if (ammoButtons[index] is { } button) button.colors = purchasedColorAmmo;
+        ammoPurchasedButtons[index]?.SetActive(true);
+        ammoOriginalButtons[index]?.SetActive(false);
+    }
+
+    public void ExitPurchaseConf()
+    {
+        launchAmmoConfirmPanel?.SetActive(false);
+        popups?.HideAll();
+        foreach (var panel in ammoTypesPanels) panel?.SetActive(false);
+    }
+
+    // Skills.
+
+    public void ToggleCulverinUpgradeMenu() => ToggleSkillPage(0);
+    public void ToggleMortarUpgradeMenu() => ToggleSkillPage(1);
+    public void ToggleRibaultUpgradeMenu() => ToggleSkillPage(2);
+    public void TogglePhaserUpgradeMenu() => ToggleSkillPage(3);
+
+    private void ToggleSkillPage(int cannon)
+    {
+        Click();
+        ShowOnly(2);
+        ShowSkillPage(cannon);
+    }
+
+    private void ShowSkillPage(int cannon)
+    {
+        upgradesPanel?.SetActive(true);
+        for (var k = 0; k < upgradesSelections.Length; k++) upgradesSelections[k]?.SetActive(k == cannon);
+    }
+
+    public void ExitUpgradeMenu()
+    {
+        Click();
+        upgradesPanel?.SetActive(false);
+        popups?.HideAll();
+    }
+
+    public void PurchaseCulverinBoost() => BuySkill(0);
+    public void PurchaseCulverinAimAssist() => BuySkill(1);
+    public void PurchaseCulverinGhostBall() => BuySkill(2);
+    public void PurchaseMortarAimAssist() => BuySkill(3);
+    public void PurchaseMortarDiveBomb() => BuySkill(4);
+    public void PurchaseMortarAutoTarget() => BuySkill(5);
+    public void PurchaseRibaultBarrage() => BuySkill(6);
+    public void PurchaseRibaultMachineGun() => BuySkill(7);
+    public void PurchaseRibaultAimbot() => BuySkill(8);
+    public void PurchasePhaserTimeFreeze() => BuySkill(9);
+    public void PurchasePhaserWormhole() => BuySkill(10);
+    public void PurchasePhaserPhase() => BuySkill(11);
+
+    /// <summary>The handler of a skill, by skill index.</summary>
+    public void BuySkill(int index)
+    {
+        var good = StoreCatalogue.skills[index];
+        if (!StoreCatalogue.IsBuilt(good)) return;
+        UpgradePurchaseMethod(good.coins, good.key, index);
+        if (good.analytics is { } counter) AnalyticsTracker.SendInfo(counter, 1);
+    }
+
+    public void UpgradePurchaseMethod(int price, string nameOfUpgrade, int purchaseID)
+    {
+        if (currencyManager is not { } wallet) return;
+        currentCoins = wallet.userCoins;
+        if (currentCoins < price)
+        {
+            popups?.ShowNotEnoughFunds();
+            return;
+        }
+        wallet.userCoins = currentCoins - price;
+        SaveLoadCache.SaveInt(StoreKeys.UserCoins, wallet.userCoins);
+        SaveLoadCache.SaveBool(nameOfUpgrade, true);
+        wallet.PurchaseRefresher();
+        MarkSkillOwned(purchaseID);
+        popups?.ShowPurchaseSuccess();
+        GameManager.SaveAndUpload();
+    }
+
+    private void MarkSkillOwned(int index)
+    {
+        isUpgradePurchased[index]?.SetActive(true);
+        upgradePurchaseButton[index]?.SetActive(false);
+    }
+
+    private void Click() => (audioManager ??= FindObjectOfType<AudioManager>())?.Play("Click");
+}

@@ -1,0 +1,43 @@
+using System.Text.Json;
+using VoxelSiege.Host.Tests.Support;
+
+namespace VoxelSiege.Host.Tests;
+
+/// <summary>Progress reaches storage when each level ends, so killing the game loses nothing of a finished level.</summary>
+public sealed class NothingLostTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    private Dictionary<string, JsonElement> Stored()
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(temp["data/playerData.kv"]));
+        return doc.RootElement.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.Clone());
+    }
+
+    [Fact]
+    public void KillingTheGameAfterItsSecondLevelEndedKeepsBothLevelsStarsAndCoins()
+    {
+        Dictionary<string, JsonElement> atKill;
+        using (var game = Executable.Start(["--headless", "--level", "1", "--autoplay", "--data-dir", "data"], temp.path))
+        {
+            // The end of level 2 stores the progress and uploads it: the second upload of the run, as nothing else
+            // writes the player data while the bot plays.
+            Assert.True(game.WaitForOutput("Saved game data has been written successfully!", times: 2), "the game ended early");
+            game.KillAbruptly();
+            atKill = Stored();
+        }
+        Assert.True(atKill["StarsLevel2"].GetInt32() >= 1);
+        Assert.True(atKill["StarsLevel3"].GetInt32() >= 1);
+        Assert.True(atKill["userCoins"].GetInt32() >= 200);
+
+        var next = Executable.Run(["--headless", "--data-dir", "data", "--frames", "150", "--report", "report.json"], temp.path);
+        Assert.True(next.exitCode == 0, next.stderr);
+        using var json = JsonDocument.Parse(File.ReadAllText(temp["report.json"]));
+        var playerData = json.RootElement.GetProperty("playerData");
+        foreach (var key in new[] { "StarsLevel2", "StarsLevel3", "userCoins" })
+            Assert.Equal(atKill[key].GetInt32(), playerData.GetProperty(key).GetInt32());
+        Assert.True(playerData.GetProperty("unlockedLevels").GetInt32() >= 3);
+    }
+}
