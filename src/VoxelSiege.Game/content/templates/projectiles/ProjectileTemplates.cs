@@ -27,6 +27,12 @@ public static class ProjectileTemplates
         HeavyFireBouncyTemplates.BouncyBall,
         GrapeAndTornadoTemplates.GrapeShot,
         GrapeAndTornadoTemplates.TornadoBall,
+        RibaultShotTemplates.IronShot,
+        RibaultShotTemplates.BiggerShots,
+        RibaultShotTemplates.FlamingInferno,
+        RibaultShotTemplates.StickyMines,
+        RibaultShotTemplates.DeathFromBelow,
+        RibaultShotTemplates.DeathFromAbove,
     };
 
     public static Template[] CreateAll(ProjectileKit kit)
