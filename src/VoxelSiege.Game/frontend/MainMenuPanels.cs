@@ -1,6 +1,7 @@
 using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Content.UI;
+using VoxelSiege.Game.Services;
 
 namespace VoxelSiege.Game.Frontend;
 
@@ -42,7 +43,7 @@ public static class MainMenuPanels
 
     private static void Settings(Transform root, MainMenuUIButtons menu, DesktopSettings desktop)
     {
-        var dialog = MenuDialogs.Build(root, "SettingsPanel", "SETTINGS", new Vector2(1100f, 900f));
+        var dialog = MenuDialogs.Build(root, "SettingsPanel", "SETTINGS", new Vector2(1100f, 1040f));
         var panel = dialog.panel;
         menu.settingsPanel = dialog.overlay;
         const float switchX = 330f;
@@ -65,7 +66,9 @@ public static class MainMenuPanels
             new Vector2(200f, 84f), ButtonStyle.Secondary);
         desktop.qualityLabel = quality.GetComponentInChildren<Text>(includeInactive: true);
 
-        var close = UiFactory.Button(panel, "CloseButton", "CLOSE", menu.CloseSettings, UiFactory.Bottom, new Vector2(0f, 40f), new Vector2(300f, 96f));
+        AdvertSetting.AddRow(panel, switchX, -340f);
+
+        var close = UiFactory.Button(panel, "CloseButton", "CLOSE", menu.CloseSettings, UiFactory.Bottom, new Vector2(0f, 22f), new Vector2(300f, 90f));
         UiFactory.Keys(dialog.overlay, confirm: null, back: close);
     }
 
