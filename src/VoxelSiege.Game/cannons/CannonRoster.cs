@@ -19,6 +19,11 @@ public static class CannonRoster
     public const int GrapeShot = 4;
     public const int Tornado = 5;
     public const int StandardIronShot = 6;
+    public const int BiggerShots = 7;
+    public const int FlamingInferno = 8;
+    public const int StickyMines = 9;
+    public const int DeathFromBelow = 10;
+    public const int DeathFromAbove = 11;
     public const int HoloBall = 12;
     public const int ExplosiveWave = 13;
     public const int SentryHybrid = 14;

@@ -32,7 +32,9 @@ public static class CannonsInScenes
         manager.cannonList[CannonRoster.Culverin] = CulverinTemplate.Create(muzzleBlast);
         manager.cannonList[CannonRoster.Mortar] = MortarTemplate.Create(muzzleBlast);
         manager.cannonList[CannonRoster.Phaser] = PhaserTemplate.Create();
-        manager.ammoTypeList = ProjectileTemplates.CreateAll(new ProjectileKit(explosion, EffectTemplates.ExplosionSound()));
+        var kit = new ProjectileKit(explosion, EffectTemplates.ExplosionSound());
+        manager.cannonList[CannonRoster.Ribault] = RibaultTemplate.Create(muzzleBlast, RibaultShotTemplates.StrikeBall(kit));
+        manager.ammoTypeList = ProjectileTemplates.CreateAll(kit);
         EngineObject.DontDestroyOnLoad(managerObject);
 
         var menu = CannonSelectMenuView.Build(persistent.menuCanvas, managerObject, GameArt.Loadout());

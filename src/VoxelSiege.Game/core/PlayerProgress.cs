@@ -24,14 +24,17 @@ public static class PlayerProgress
     public static int Gems => Math.Max(0, SaveLoadCache.LoadInt(StoreKeys.UserCash));
 
     /// <summary>
-    /// The highest level the player may start: the level after the last one won ("unlockedLevels" is that scene
-    /// index), at least 1, at most 400 and never past the last level whose data file exists.
+    /// "unlockedLevels" from 1 to 400: level n is unlocked when n is at most this (it is the scene index of the
+    /// last level won, so the level after it). Level 1 is always unlocked.
     /// </summary>
+    public static int UnlockedLevels => Math.Clamp(SaveLoadCache.LoadInt(StoreKeys.UnlockedLevels), 1, SceneRanges.LevelCount);
+
+    /// <summary>The highest level the player may start: <see cref="UnlockedLevels"/>, never past the last level whose data file exists.</summary>
     public static int HighestPlayableLevel
     {
         get
         {
-            var level = Math.Clamp(SaveLoadCache.LoadInt(StoreKeys.UnlockedLevels), 1, SceneRanges.LevelCount);
+            var level = UnlockedLevels;
             while (level > 1 && !Exists(level)) level--;
             return level;
         }

@@ -22,7 +22,7 @@ public sealed class LevelSelectionController : MonoBehaviour
     protected override void Awake()
     {
         firstRun = Prefs.GetInt(PrefKeys.SavedFirstRun);
-        if (firstRun == 1) unlockedLevels = SaveLoadCache.LoadInt(StoreKeys.UnlockedLevels);
+        if (firstRun == 1) unlockedLevels = PlayerProgress.UnlockedLevels;
         Read();
     }
 

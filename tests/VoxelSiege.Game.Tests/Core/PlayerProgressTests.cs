@@ -80,6 +80,23 @@ public sealed class PlayerProgressTests
         Assert.Equal(stored, SaveLoadCache.LoadInt(StoreKeys.UnlockedLevels));
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(-40, 1)]
+    [InlineData(7, 7)]
+    [InlineData(99999, SceneRanges.LevelCount)]
+    public void TheLevelListUnlocksLevelOneWhateverIsStoredAndNoMoreThanThereAreLevels(int stored, int unlockedCount)
+    {
+        using var game = new GameFixture();
+        game.Start();
+        game.loop.Frames(1);
+        SaveLoadCache.SaveInt(StoreKeys.UnlockedLevels, stored);
+        var list = new GameObject("List").AddComponent<VoxelSiege.Game.Frontend.LevelSelectionController>();
+        Assert.Equal(unlockedCount, list.unlocked.Count(open => open));
+        Assert.True(list.unlocked[0]);
+        Assert.Equal(stored, SaveLoadCache.LoadInt(StoreKeys.UnlockedLevels));
+    }
+
     [Fact]
     public void AMissingLevelInTheMiddleIsSkippedDownToOneThatExists()
     {
