@@ -67,12 +67,22 @@ public sealed class CommandLineTests : IDisposable
         Assert.StartsWith(message.Replace("{temp}", temp.path), line);
     }
 
+    [Theory]
+    [InlineData("Your cannons are waiting!", null)]
+    [InlineData("Ready for more chaos?", null)]
+    [InlineData(" ", "--open-notification: the title is empty.")]
+    public void TheNotificationTitleIsTakenWhole(string title, string? problem)
+    {
+        if (problem is null) Assert.Equal(title, CommandLine.Parse(["--open-notification", title]).openNotification);
+        else Assert.Equal(problem, Assert.Throws<CommandLineException>(() => CommandLine.Parse(["--open-notification", title])).Message);
+    }
+
     [Fact]
     public void HelpListsEveryOption()
     {
         var (code, stdout, _) = RunMain(["--help"]);
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--data-dir DIR", "--level N", "--frames N", "--screenshot FILE", "--report FILE", "--seed N", "--input FILE", "--autoplay", "--no-ads", "--quit-after-level", "--cannon ID", "--ammo ID", "--demo", "--help" })
+        foreach (var option in new[] { "--headless", "--data-dir DIR", "--level N", "--frames N", "--screenshot FILE", "--report FILE", "--seed N", "--input FILE", "--autoplay", "--no-ads", "--quit-after-level", "--cannon ID", "--ammo ID", "--open-notification TITLE", "--demo", "--help" })
             Assert.Contains(option, stdout);
     }
 

@@ -45,6 +45,22 @@ public sealed class HeadlessExecutableTests : IDisposable
     }
 
     [Fact]
+    public void AStartFromTheRewardReminderPaysItsGiftOnceOnTheMainMenu()
+    {
+        // The welcome and the daily reward come first on a first run; then the gift is taken twice over.
+        File.WriteAllText(temp["gift.txt"], "150 key Return\n160 key Return\n170 click AcceptButton\n180 key Return\n");
+        var result = Executable.Run(
+            ["--headless", "--data-dir", "data", "--frames", "200", "--report", "report.json", "--input", "gift.txt", "--open-notification", "Your cannons are waiting!"],
+            temp.path);
+
+        Assert.True(result.exitCode == 0, result.stderr);
+        using var json = JsonDocument.Parse(File.ReadAllText(temp["report.json"]));
+        var playerData = json.RootElement.GetProperty("playerData");
+        Assert.Equal((2000, 2), (playerData.GetProperty("userCoins").GetInt32(), playerData.GetProperty("userCash").GetInt32()));
+        Assert.Contains("data/notifications.json", temp.Files());
+    }
+
+    [Fact]
     public void TheCloudCopyGoesToTheCloudFolderGivenAndAFileThereIsRefused()
     {
         var result = Executable.Run(["--headless", "--data-dir", "data", "--cloud-dir", "synced", "--frames", "200"], temp.path);

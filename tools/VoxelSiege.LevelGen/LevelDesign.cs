@@ -21,6 +21,7 @@ public sealed class LevelDesign
     public required int level { get; init; }
     public required int area { get; init; }
     public required List<PlacedPart> parts { get; init; }
+    public required List<PlannedObstacle> obstacles { get; init; }
     public int cubes => parts.Sum(p => p.part.count);
 
     public static readonly string[] AreaNames = ["Meadow", "Dunes", "Glacier", "Canyon", "Ashlands", "Twilight", "Orbit", "Nebula"];
@@ -68,8 +69,10 @@ public sealed class LevelDesign
             fitted.Add(part);
         }
         var distance = 34f + 60f * t + rng.Range(0f, 10f);
-        var layout = rng.Range(0, 2);
-        return new LevelDesign { level = level, area = area, parts = Layout(fitted, layout, distance) };
+        // Many parts in one row would stand so wide that they must go far back to keep within the cannon's turn.
+        var layout = partCount >= 4 ? rng.Range(1, 2) : rng.Range(0, 2);
+        var placed = Layout(fitted, layout, distance);
+        return new LevelDesign { level = level, area = area, parts = placed, obstacles = ObstaclePlan.For(level, area, placed, rng) };
     }
 
     /// <summary>
@@ -111,7 +114,7 @@ public sealed class LevelDesign
                 1 => (distance + (k % 2) * lateral * 0.8f, offset * lateral * 0.62f),
                 _ => k < (n + 1) / 2
                     ? (distance, (k - (((n + 1) / 2) - 1) / 2f) * lateral)
-                    : (distance + lateral * 0.9f, (k - (n + 1) / 2 - ((n / 2) - 1) / 2f) * lateral),
+                    : (distance + lateral * 0.9f, (k - (n + 1) / 2 - ((n / 2) - 1) / 2f + (n % 2 == 0 ? 0.5f : 0f)) * lateral),
             };
             placed.Add(new PlacedPart(parts[k], new Vector3(Round(x), 0f, Round(z))));
         }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Core;
 
 namespace VoxelSiege.LevelGen;
 
@@ -14,6 +16,10 @@ public sealed class LevelStage
     public required (Vector3 position, Vector3 rotation) aimAssist { get; init; }
     public required Vector3 structurePosition { get; init; }
     public required Vector3 terrainSize { get; init; }
+    /// <summary>The two grapeshot trigger volumes, before the two biggest parts.</summary>
+    public required List<(Vector3 position, Vector3 scale)> grapeshotTriggers { get; init; }
+    /// <summary>In the special camera levels: the obstacle camera shown between shots, high behind the cannon's shoulder.</summary>
+    public (Vector3 position, Vector3 rotation)? obstacleCamera { get; init; }
 
     private static readonly Vector3 Facing = new(0f, 90f, 0f);
 
@@ -42,8 +48,21 @@ public sealed class LevelStage
         // Wide enough for the area's scenery on both flanks and the far ridge.
         var terrainX = 2f * MathF.Max(centreX / 2f + 60f, 300f - centreX / 2f);
         var terrainZ = 2f * MathF.Max(160f, halfSpan + 60f);
+        var triggers = parts.OrderByDescending(p => p.part.count).ThenBy(p => p.centre.Z).Take(2)
+            .Select(p => (new Vector3(Round(p.centre.X - p.part.width / 2f - 3f), Round(p.part.height / 2f + 1f), p.centre.Z),
+                          new Vector3(2f, Round(p.part.height + 4f), Round(p.part.depth + 4f))))
+            .ToList();
+        (Vector3, Vector3)? obstacleCamera = null;
+        if (SceneRanges.IsSpecialCameraLevel(SceneRanges.SceneOfLevel(design.level)))
+        {
+            var eye = new Vector3(-18f, Round(16f + farX * 0.08f), Round(-centreX * 0.3f));
+            var look = VectorMath.ToEuler(VectorMath.LookRotation(new Vector3(centreX * 0.6f, top * 0.4f, centreZ) - eye));
+            obstacleCamera = (eye, new Vector3(Round(look.X, 10f), Round(look.Y, 10f), 0f));
+        }
         return new LevelStage
         {
+            grapeshotTriggers = triggers,
+            obstacleCamera = obstacleCamera,
             cannon = (Vector3.Zero, Facing),
             camera = camera,
             viewpoint = (viewpointPosition, Facing),

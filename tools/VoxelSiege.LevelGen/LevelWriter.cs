@@ -29,8 +29,9 @@ public static class LevelWriter
         var j = new StringBuilder();
         var parts = design.parts;
         var names = string.Join(", ", parts.Select(p => p.part.sculpture.name));
+        var obstacles = design.obstacles.Count == 0 ? "" : "; obstacles: " + string.Join(", ", design.obstacles.Select(o => o.kind).Distinct());
         j.Append("{\n");
-        j.Append(Invariant($"  // Level {design.level}, {LevelDesign.AreaNames[design.area]}: {names} ({design.cubes} cubes in {parts.Count} part{(parts.Count == 1 ? "" : "s")}).\n"));
+        j.Append(Invariant($"  // Level {design.level}, {LevelDesign.AreaNames[design.area]}: {names} ({design.cubes} cubes in {parts.Count} part{(parts.Count == 1 ? "" : "s")}){obstacles}.\n"));
         j.Append("  // Written by tools/VoxelSiege.LevelGen. To keep edits made by hand when it runs again, add \"handMade\": true.\n");
         j.Append(Invariant($"  \"level\": {design.level},\n"));
         j.Append(Invariant($"  \"cannon\": {PoseText(stage.cannon)},\n"));
@@ -38,6 +39,16 @@ public static class LevelWriter
         j.Append(Invariant($"  \"viewpoint\": {PoseText(stage.viewpoint)},\n"));
         j.Append(Invariant($"  \"aimAssist\": {PoseText(stage.aimAssist)},\n"));
         j.Append(Invariant($"  \"terrainSize\": {VectorText(stage.terrainSize)},\n"));
+        if (stage.obstacleCamera is { } obstacleCamera) j.Append(Invariant($"  \"obstacleCamera\": {PoseText(obstacleCamera)},\n"));
+        if (design.obstacles.Count > 0)
+        {
+            j.Append("  \"obstacles\": [\n");
+            j.Append(string.Join(",\n", design.obstacles.Select(o => "    " + o.json)));
+            j.Append("\n  ],\n");
+        }
+        j.Append("  \"grapeshotTriggers\": [\n");
+        j.Append(string.Join(",\n", stage.grapeshotTriggers.Select(t => Invariant($"    {{ \"position\": {VectorText(t.position)}, \"scale\": {VectorText(t.scale)} }}"))));
+        j.Append("\n  ],\n");
         j.Append("  \"structure\": {\n");
         j.Append(Invariant($"    \"position\": {VectorText(stage.structurePosition)},\n"));
         j.Append("    \"parts\": [\n");

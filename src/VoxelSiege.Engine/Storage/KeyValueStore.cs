@@ -98,8 +98,7 @@ public static class KeyValueStore
         var aside = FreeAsideName($"{path}.{source}-damaged");
         AtomicFile.WriteAllBytes(aside, bytes);
         Debug.LogError($"The {source} copy of '{name}' is damaged ({reason}); kept it as '{aside}'.");
-        Report($"The {source} copy of your saved data '{name}' was damaged and could not be read. It was kept as " +
-               $"'{Path.GetFileName(aside)}' in {Path.GetDirectoryName(path)}; {fate}");
+        Report($"The {source} copy of '{name}' could not be read. It was kept as '{Path.GetFileName(aside)}' in the data folder; {fate}");
         return Path.GetFileName(aside);
     }
 
@@ -206,8 +205,8 @@ public static class KeyValueStore
             throw new StorageException($"'{path}' is damaged ({reason}) and could not be moved aside: {e.Message}", e);
         }
         Debug.LogError($"Stored file '{path}' is damaged ({reason}); moved it to '{aside}' and started with an empty '{label}'.");
-        Report($"The saved data '{label}' was damaged and could not be read. It was kept as " +
-                     $"'{Path.GetFileName(aside)}' in {Path.GetDirectoryName(path)}, and '{label}' starts empty.");
+        // The full path is in the log; the player is shown the file's name only.
+        Report($"The saved data '{label}' could not be read. It was kept as '{Path.GetFileName(aside)}' in the data folder, and '{label}' starts empty.");
     }
 
     private static string FreeAsideName(string stem)

@@ -18,10 +18,16 @@ public static class AutoTargeting
     /// there are not, and the caller tries again later. After <see cref="Picks"/> picks with no cube, the
     /// projectile keeps its course.
     /// </summary>
-    public static bool Steer(Component projectile, int fewest)
+    public static bool Steer(Component projectile, int fewest) => Steer(projectile, fewest, Radius, Speed, weightless: false);
+
+    /// <summary>
+    /// The same search within <paramref name="radius"/>, pushing with <paramref name="speed"/> times the way to
+    /// the cube; a <paramref name="weightless"/> projectile also loses its gravity, so it flies straight there.
+    /// </summary>
+    public static bool Steer(Component projectile, int fewest, float radius, float speed, bool weightless)
     {
         var position = projectile.transform.position;
-        var inReach = Physics.OverlapSphere(position, Radius);
+        var inReach = Physics.OverlapSphere(position, radius);
         if (inReach.Length <= fewest) return false;
         for (var pick = 0; pick < Picks; pick++)
         {
@@ -31,7 +37,8 @@ public static class AutoTargeting
             {
                 body.velocity = Vector3.Zero;
                 body.angularVelocity = Vector3.Zero;
-                body.AddForce((candidate.transform.position - position) * Speed, ForceMode.Force);
+                if (weightless) body.useGravity = false;
+                body.AddForce((candidate.transform.position - position) * speed, ForceMode.Force);
             }
             break;
         }

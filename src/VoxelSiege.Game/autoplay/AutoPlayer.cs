@@ -20,15 +20,26 @@ public sealed class AutoPlayer : MonoBehaviour
     public float settleSeconds = 0.6f;
     /// <summary>Candidate cubes tried per shot when the first ones cannot be reached.</summary>
     public int candidatesPerShot = 12;
+    /// <summary>A grapeshot has fewer good aims (through a screen and on into the structure): more are tried.</summary>
+    public const int GrapeCandidates = 48;
     /// <summary>Quit once the level has a result instead of going on to the next one.</summary>
     public bool quitAfterLevel;
 
+    /// <summary>How long the bot waits for a moving obstacle to clear the way before it fires into it anyway.</summary>
+    public float patienceSeconds = 5f;
+    /// <summary>Cubes this close to a target whose shot scored nothing are tried last.</summary>
+    public float missedRadius = 12f;
+
     private float armedFor;
+    private float blockedFor;
     private Aim? pending;
     private int shotsAimed;
-    /// <summary>The level's score when the last shot left, and the scene it was fired in.</summary>
-    private (int scene, float score)? lastShot;
+    private Vector3 target;
+    private float scoreAtShot;
+    private bool shotUnjudged;
+    private readonly List<Vector3> missedTargets = new();
     private readonly Vector3[] probe = new Vector3[160];
+    private readonly ShotDeployer deployer = new();
 
     protected override void Update()
     {
@@ -45,6 +56,7 @@ public sealed class AutoPlayer : MonoBehaviour
         if (cannon is null || fireButton is null) return;
         if (cannon is CannonController culverin) ClearTutorialGate(culverin);
 
+        if (deployer.Update()) return;
         if (cannon.hasCannonFired || cannon.shotsLeftCannon == 0 || GameObject.FindWithTag(Tags.CannonBall) is not null)
         {
             armedFor = 0f;
@@ -59,15 +71,32 @@ public sealed class AutoPlayer : MonoBehaviour
         {
             pending = null;
             armedFor = 0f;
-            lastShot = (SceneManager.GetActiveScene().buildIndex, GameManager.instance?.currentScore ?? 0f);
+            scoreAtShot = GameManager.instance?.currentScore ?? 0f;
+            shotUnjudged = true;
+            deployer.Aimed(target);
             EventSystem.Click(fireButton);
             return;
         }
-        if (ChooseAim(cannon) is { } chosen)
+        JudgeLastShot();
+        if (ChooseAim(cannon) is not { } chosen) return;
+        if (!chosen.clear && blockedFor < patienceSeconds)
         {
-            TurnTo(cannon, chosen);
-            pending = chosen;
+            blockedFor += Time.deltaTime;
+            return;
         }
+        blockedFor = 0f;
+        TurnTo(cannon, chosen.aim);
+        pending = chosen.aim;
+        target = chosen.target;
+    }
+
+    /// <summary>A shot that scored nothing marks its target, so the next shots try elsewhere first.</summary>
+    private void JudgeLastShot()
+    {
+        if (!shotUnjudged) return;
+        shotUnjudged = false;
+        if ((GameManager.instance?.currentScore ?? 0f) > scoreAtShot) missedTargets.Clear();
+        else missedTargets.Add(target);
     }
 
     /// <summary>Level 1 holds the cannon while its tutorial shows; the bot skips it with the tutorial's own button.</summary>
@@ -77,41 +106,59 @@ public sealed class AutoPlayer : MonoBehaviour
         if (GameObject.Find(TutorialOverlay.SkipButtonName) is { } skip) EventSystem.Click(skip);
     }
 
-    private Aim? ChooseAim(ICannon cannon)
+    /// <summary>The first candidate whose path reaches the structure now, or the first candidate when every path is blocked.</summary>
+    private (Aim aim, Vector3 target, bool clear)? ChooseAim(ICannon cannon)
     {
         var cubes = GameObject.FindGameObjectsWithTag(Tags.Structures);
         if (cubes.Length == 0 || cannon.shotPos is null) return null;
         var playerFire = cannon.shotPos.GetComponent<PlayerFire>();
         if (playerFire is null) return null;
         var solver = new BallisticSolver(cannon, cannon.transform.InverseTransformPoint(cannon.shotPos.position), playerFire.fireStrength);
-        Aim? fallback = null;
-        foreach (var cube in Candidates(cubes))
+        (Aim, Vector3, bool)? fallback = null;
+        // A grapeshot does its work through its grapes: it is aimed where they will meet the structure.
+        var grapes = cannon.shotAmmo == CannonRoster.GrapeShot;
+        foreach (var cube in Candidates(cubes, grapes ? GrapeCandidates : candidatesPerShot))
         {
-            var aim = solver.Solve(cube.transform.position);
-            fallback ??= aim;
+            var at = cube.transform.position;
+            var aim = solver.Solve(at);
+            fallback ??= (aim, at, false);
             var (muzzle, direction) = solver.Launch(aim);
+            if (grapes)
+            {
+                if (GrapeshotPlan.GrapesMeetTheStructure(muzzle, direction, playerFire.fireStrength)) return (aim, at, true);
+                continue;
+            }
             var trace = BallFlight.Trace(muzzle, direction, playerFire.fireStrength, 2f, probe);
-            if (trace.stoppedBy is { } stop && stop.CompareTag(Tags.Structures) && trace.firstHit?.CompareTag(Tags.Terrain) != true) return aim;
+            if (trace.stoppedBy is { } stop && stop.CompareTag(Tags.Structures) && trace.firstHit?.CompareTag(Tags.Terrain) != true) return (aim, at, true);
         }
         return fallback;
     }
 
-    /// <summary>The cube nearest the middle of what still stands first, then others in a turning order, so a blocked shot is not repeated.</summary>
-    private IEnumerable<GameObject> Candidates(GameObject[] cubes)
+    /// <summary>
+    /// The cube nearest the middle of what still stands first, then others in a turning order, so a blocked shot is
+    /// not repeated; cubes near a target that was missed come last.
+    /// </summary>
+    private IEnumerable<GameObject> Candidates(GameObject[] cubes, int wanted)
     {
         var centre = Vector3.Zero;
         foreach (var cube in cubes) centre += cube.transform.position;
         centre /= cubes.Length;
         Array.Sort(cubes, (a, b) => Vector3.DistanceSquared(a.transform.position, centre).CompareTo(Vector3.DistanceSquared(b.transform.position, centre)));
-        var count = Math.Min(candidatesPerShot, cubes.Length);
+        var count = Math.Min(wanted, cubes.Length);
         var start = shotsAimed++;
-        // A shot at the middle that scored nothing would only be fired again: try the others first.
-        if (!LastShotWasted()) yield return cubes[0];
-        for (var k = 1; k < count; k++) yield return cubes[(start + k * 7) % cubes.Length];
+        // Spread over the whole structure, nearest to farthest, so every part of a spread-out structure is tried.
+        var stride = Math.Max(1, cubes.Length / count);
+        var picks = new List<GameObject>(count) { cubes[0] };
+        for (var k = 1; k < count; k++) picks.Add(cubes[(start * 7 + k * stride) % cubes.Length]);
+        return picks.OrderBy(NearAMiss);
     }
 
-    private bool LastShotWasted()
-        => lastShot is { } shot && shot.scene == SceneManager.GetActiveScene().buildIndex && (GameManager.instance?.currentScore ?? 0f) <= shot.score;
+    private bool NearAMiss(GameObject cube)
+    {
+        foreach (var missed in missedTargets)
+            if (Vector3.Distance(missed, cube.transform.position) < missedRadius) return true;
+        return false;
+    }
 
     /// <summary>Drags the barrel to the setting as a finger would.</summary>
     private static void TurnTo(ICannon cannon, Aim aim)

@@ -411,7 +411,7 @@ public sealed class GameManager : MonoBehaviour
             Debug.LogError($"Could not store the downloaded player data: {flaw}.");
             var fate = SaveLoadCache.KeyExists(StoreKeys.UnlockedLevels)
                 ? "the progress on this computer stays in use."
-                : "the saved data on this computer could not be read either, so the game starts from the beginning. Both damaged copies are kept.";
+                : "the data on this computer could not be read either, so the game starts from the beginning.";
             try
             {
                 KeyValueStore.KeepAside(StoreKeys.FileName, "cloud", data, flaw, fate);

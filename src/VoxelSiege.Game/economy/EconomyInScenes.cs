@@ -33,7 +33,7 @@ public static class EconomyInScenes
     private static GameObject MilestonePrompt(Transform canvas, CurrencyManager currency)
     {
         var prompt = UiFactory.Overlay(canvas, "PromptNewItemsPurchase");
-        var panel = UiFactory.Panel(prompt.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(980f, 560f)).transform;
+        var panel = UiFactory.Panel(prompt.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(980f, 560f), UiPalette.SolidPanel).transform;
         UiFactory.Icon(panel, "Coin", GameArt.Coin, UiFactory.Top, new Vector2(0f, -40f), 120f);
         UiFactory.Label(panel, "Title", "NEW IN THE STORE", 68f, UiFactory.Top, new Vector2(0f, -170f), new Vector2(900f, 90f), UiPalette.Title, bold: true);
         UiFactory.Label(panel, "Message", "Your coins are enough for new ammunition, skills and cannons. Open the store from the main menu!", 36f,

@@ -191,9 +191,11 @@ public sealed class StoreUI : MonoBehaviour
     public void SingularityPurchase() => BuyAmmo(13);
     public void MeteorShowerPurchase() => BuyAmmo(14);
 
+    /// <summary>An owned ammunition's card stays shut: it is never offered again.</summary>
     private void OpenAmmo(int index)
     {
         Click();
+        if (isAmmoPurchased[index] is { activeSelf: true }) return;
         launchAmmoConfirmPanel?.SetActive(true);
         ammoTypesPanels[index]?.SetActive(true);
     }

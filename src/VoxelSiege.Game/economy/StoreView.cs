@@ -216,7 +216,7 @@ public static class StoreView
             UiFactory.Icon(button.transform, "Coins", GameArt.Coin, UiFactory.Top, new Vector2(0f, -25f), 100f);
             UiFactory.Label(button.transform, "Receive", CoinExchange.Amount(coins) + " COINS", 44f, UiFactory.Center, new Vector2(0f, -15f), new Vector2(500f, 60f),
                 UiPalette.Coin, bold: true);
-            UiFactory.PriceTag(button.transform, "FOR", GameArt.Gem, gems, 36f, UiFactory.Bottom, new Vector2(0f, 45f), UiPalette.Gem);
+            UiFactory.PriceTag(button.transform, "FOR", GameArt.Gem, gems, 36f, UiFactory.Bottom, new Vector2(0f, 45f), UiPalette.Text);
         }
         return panel;
     }
@@ -260,7 +260,7 @@ public static class StoreView
 
     private static GameObject Popup(Transform screen, string name, string text, Color color)
     {
-        var popup = UiFactory.Panel(screen, name, UiFactory.Bottom, new Vector2(0f, 150f), new Vector2(760f, 130f), color);
+        var popup = UiFactory.Panel(screen, name, UiFactory.Bottom, new Vector2(0f, 70f), new Vector2(760f, 130f), color);
         popup.GetComponent<Image>()!.raycastTarget = false;
         UiFactory.Label(popup.transform, "Text", text, 56f, UiFactory.Center, Vector2.Zero, new Vector2(740f, 130f), bold: true);
         popup.SetActive(false);

@@ -91,6 +91,6 @@ public sealed class LevelSelectMenu : MonoBehaviour
         if (subtitle is not null) subtitle.text = $"LEVELS {firstLevel.ToString(invariant)} - {lastLevel.ToString(invariant)}";
         if (panel is not null) panel.color = Color.Lerp(look.skyTop, Color.Black, 0.55f).WithAlpha(0.97f);
         for (var t = 0; t < tabs.Length; t++)
-            if (tabs[t] is { } tab) tab.color = t == page ? Color.Lerp(look.skyHorizon, Color.White, 0.2f).WithAlpha(1f) : new Color(1f, 1f, 1f, 0.18f);
+            if (tabs[t] is { } tab) tab.color = t == page ? Content.UI.UiPalette.Primary : new Color(1f, 1f, 1f, 0.18f);
     }
 }

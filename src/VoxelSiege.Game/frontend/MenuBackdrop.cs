@@ -37,8 +37,9 @@ public static class MenuBackdrop
         if (data is not null)
         {
             var (size, top) = Build(data);
-            height = MathF.Max(top * 0.4f, 4f);
-            radius = MathF.Max(MathF.Max(size, top * 0.8f) * 2.2f, 32f);
+            // Far enough back that the structure sits between the logo and the play button.
+            height = MathF.Max(top * 0.5f, 4f);
+            radius = MathF.Max(MathF.Max(size, top) * 2.5f, 34f);
         }
 
         var cameraObject = new GameObject("Menu Camera") { tag = Tags.MainCamera };
@@ -46,9 +47,18 @@ public static class MenuBackdrop
         camera.backgroundColor = look.skyHorizon;
         camera.fieldOfView = 50f;
         var orbit = cameraObject.AddComponent<BackdropOrbit>();
+        // The camera stands farther off than in a level, so the haze is thinner to keep the structure clear.
+        orbit.sky = new SkyStyle
+        {
+            skyTop = look.skyTop,
+            skyHorizon = look.skyHorizon,
+            fogColor = look.skyHorizon,
+            fogDensity = 0.0045f,
+            ambient = SkyStyle.FromBackground(look.skyHorizon).ambient,
+        };
         orbit.center = center + new Vector3(0f, height, 0f);
         orbit.radius = radius;
-        orbit.height = height * 0.5f + radius * 0.12f;
+        orbit.height = radius * 0.22f;
         return cameraObject;
     }
 
@@ -129,17 +139,29 @@ public static class MenuBackdrop
     }
 }
 
-/// <summary>Circles the menu camera slowly around the backdrop, looking at it.</summary>
+/// <summary>Circles the menu camera slowly around the backdrop, looking at it, under the backdrop's own sky.</summary>
 public sealed class BackdropOrbit : MonoBehaviour
 {
     public const float DegreesPerSecond = 5f;
+
+    public SkyStyle? sky;
 
     public Vector3 center;
     public float radius = 30f;
     public float height = 10f;
     public float angle = 200f;
 
-    protected override void Start() => Place();
+    protected override void Start()
+    {
+        RenderSettings.sky = sky;
+        Place();
+    }
+
+    /// <summary>The levels derive their sky from their own camera again.</summary>
+    protected override void OnDestroy()
+    {
+        if (RenderSettings.sky == sky) RenderSettings.sky = null;
+    }
 
     protected override void Update()
     {

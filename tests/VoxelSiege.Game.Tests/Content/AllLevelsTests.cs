@@ -4,6 +4,7 @@ using VoxelSiege.Game.Autoplay;
 using VoxelSiege.Game.Cannons;
 using VoxelSiege.Game.Content.Levels;
 using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Obstacles;
 using VoxelSiege.Game.Structure;
 using VoxelSiege.LevelGen;
 
@@ -27,15 +28,18 @@ public sealed class AllLevelsTests
     {
         var library = new LevelLibrary(LevelLibrary.DefaultFolder);
         var problems = new List<string>();
+        var kindsUsed = new HashSet<string>();
         using var game = new GameFixture();
         game.Start();
         for (var level = 1; level <= SceneRanges.LevelCount; level++)
         {
             var data = library.Load(level);
+            kindsUsed.UnionWith(data.obstacles.Select(o => o.kind));
             game.LoadLevel(level, frames: 1);
             foreach (var problem in Check(game, data)) problems.Add($"level {level}: {problem}");
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems.Take(40)));
+        Assert.Empty(ObstacleKinds.all.Select(k => k.name).Except(kindsUsed));
     }
 
     private static IEnumerable<string> Check(GameFixture game, LevelData data)
@@ -50,9 +54,17 @@ public sealed class AllLevelsTests
         foreach (var name in data.cubes.Select(c => c.name).Distinct())
             if (!LevelWriter.MarkerNames.Contains(name)) yield return $"marker \"{name}\" is no cube kind";
 
-        foreach (var obstacle in GameObject.FindGameObjectsWithTag(Tags.Obstacle))
-            if (obstacle.GetComponents<MonoBehaviour>().FirstOrDefault() is not { } mover || mover.GetType().Namespace != "VoxelSiege.Game.Obstacles")
-                yield return $"obstacle \"{obstacle.name}\" does not start with its mover";
+        // Each obstacle is an object named after its kind whose first script is the mover of that name; the parts
+        // of its model are tagged too, but carry no script whose switching off would go astray.
+        var tagged = GameObject.FindGameObjectsWithTag(Tags.Obstacle);
+        foreach (var kind in data.obstacles.GroupBy(o => o.kind))
+        {
+            var movers = tagged.Count(o => o.name == kind.Key && o.GetComponents<MonoBehaviour>().FirstOrDefault()?.GetType().Name == kind.Key);
+            if (movers != kind.Count()) yield return $"{movers} of its {kind.Count()} {kind.Key} obstacles start with their mover";
+        }
+        foreach (var obstacle in tagged)
+            if (obstacle.GetComponents<MonoBehaviour>().FirstOrDefault() is { } first && first.GetType().Namespace != typeof(MoveObstHor).Namespace)
+                yield return $"the obstacle object \"{obstacle.name}\" starts with {first.GetType().Name}, not a mover";
 
         var bounds = new PlayBounds(data);
         var cannon = CannonController.Placed();

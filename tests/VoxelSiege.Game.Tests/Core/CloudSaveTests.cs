@@ -149,7 +149,7 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Equal("{\"unlockedLevels\": 5, \"userCoi", File.ReadAllText(Assert.Single(Directory.GetFiles(device, "playerData.kv.damaged-*"))));
         Assert.Equal("{\"unlockedLevels\": 5,", File.ReadAllText(Assert.Single(Directory.GetFiles(device, "playerData.kv.cloud-damaged-*"))));
         var notice = Notice(second);
-        Assert.Contains("could not be read either", notice);
+        Assert.Contains("could not be read either, so the game starts from the beginning", notice);
         Assert.Contains("playerData.kv.damaged-", notice);
         Assert.Contains("playerData.kv.cloud-damaged-", notice);
         Assert.Equal(0, second.loop.world.unhandledErrors);

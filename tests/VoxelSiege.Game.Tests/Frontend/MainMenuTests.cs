@@ -240,4 +240,21 @@ public sealed class MainMenuTests
         Assert.DoesNotContain(menu.levels.path, text);
         Assert.True(menu.game.Logged(menu.levels.path));
     }
+
+    [Fact]
+    public void TheMenuStandsOverItsAreaUnderACirclingCameraAndLeavesTheSkyToTheLevels()
+    {
+        using var menu = new MenuGame();
+        SaveLoadCache.SaveInt(StoreKeys.UnlockedLevels, 3);
+        menu.Reopen();
+        Assert.True(GameObject.Find("Backdrop Structure")!.transform.childCount > 0);
+        Assert.Null(GameObject.Find("Backdrop Structure")!.GetComponentInChildren<Rigidbody>());
+        var camera = GameObject.FindWithTag(Tags.MainCamera)!;
+        var before = camera.transform.position;
+        menu.game.Seconds(2f);
+        Assert.NotEqual(before, camera.transform.position);
+        Assert.NotNull(RenderSettings.sky);
+        menu.game.LoadLevel(1);
+        Assert.Null(RenderSettings.sky);
+    }
 }

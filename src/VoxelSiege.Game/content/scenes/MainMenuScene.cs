@@ -85,7 +85,7 @@ public static class MainMenuScene
 
     private static void NotificationCardView(Transform root, NotificationCard card)
     {
-        var panel = UiFactory.Panel(root, "NotificationCard", UiFactory.TopRight, new Vector2(-30f, -175f), new Vector2(620f, 200f), UiPalette.SolidPanel);
+        var panel = UiFactory.Panel(root, "NotificationCard", UiFactory.TopRight, new Vector2(-30f, -420f), new Vector2(620f, 200f), UiPalette.SolidPanel);
         card.card = panel;
         UiFactory.Icon(panel.transform, "Icon", GameArt.Logo, UiFactory.TopLeft, new Vector2(20f, -20f), 70f);
         card.title = UiFactory.Label(panel.transform, "Title", "", 32f, UiFactory.TopLeft, new Vector2(105f, -20f), new Vector2(440f, 50f), UiPalette.Title, bold: true,

@@ -121,8 +121,8 @@ public static class UiFactory
         Color? color = null)
     {
         var number = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var wordWidth = word is null ? 0f : word.Length * fontSize * 0.58f + 12f;
-        var numberWidth = number.Length * fontSize * 0.62f + 8f;
+        var wordWidth = word is null ? 0f : TextWidth(word, fontSize) + 14f;
+        var numberWidth = TextWidth(number, fontSize) + 8f;
         var iconSize = fontSize * 1.25f;
         var width = wordWidth + iconSize + 10f + numberWidth;
         var tag = Child(parent, "Price");
@@ -144,6 +144,14 @@ public static class UiFactory
         keys.confirm = confirm;
         keys.back = back;
         return keys;
+    }
+
+    /// <summary>About how wide a bold capital text is drawn: narrow signs take half the room of the others.</summary>
+    private static float TextWidth(string text, float fontSize)
+    {
+        var units = 0f;
+        foreach (var c in text) units += c is ' ' or 'I' or '1' or '.' or ',' ? 0.35f : 0.7f;
+        return units * fontSize;
     }
 
     public static Image Star(Transform parent, string name, bool lit, Vector2 anchor, Vector2 position, float size)

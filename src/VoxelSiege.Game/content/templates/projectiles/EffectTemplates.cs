@@ -108,7 +108,7 @@ public static class EffectTemplates
         root.AddComponent<ExpSoundController>();
     });
 
-    private static void Flare(Transform parent, Color color, float intensity, float range, float duration)
+    internal static void Flare(Transform parent, Color color, float intensity, float range, float duration)
     {
         var go = TemplateParts.Child(parent, "Flare", new Vector3(0f, 0.6f, 0f));
         var light = go.AddComponent<Light>();
@@ -120,7 +120,7 @@ public static class EffectTemplates
         go.AddComponent<FadingLight>().duration = duration;
     }
 
-    private static void Burn(ParticleSystem system, float rate)
+    internal static void Burn(ParticleSystem system, float rate)
     {
         system.loop = true;
         system.duration = 1f;
@@ -129,7 +129,7 @@ public static class EffectTemplates
         system.maxParticles = (int)(rate * 2f);
     }
 
-    private static ParticleSystem Burst(Transform parent, string name, int count, MinMax lifetime, MinMax speed, MinMax size, Color from, Color to,
+    internal static ParticleSystem Burst(Transform parent, string name, int count, MinMax lifetime, MinMax speed, MinMax size, Color from, Color to,
         bool additive, Func<float, float>? grow = null, float drag = 0f, float gravity = 0f, float? cone = null, ParticleShape? shape = null)
     {
         var go = TemplateParts.Child(parent, name);

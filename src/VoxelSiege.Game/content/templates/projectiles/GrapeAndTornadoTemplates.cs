@@ -20,8 +20,8 @@ public static class GrapeAndTornadoTemplates
     private static readonly Material Cord = new("GrapeCord", new Color(0.3f, 0.22f, 0.12f)) { smoothness = 0.05f };
     private static readonly Material Storm = new("TornadoBallCore", new Color(0.55f, 0.68f, 0.8f), MaterialFlags.Emissive) { emission = new Color(0.35f, 0.55f, 0.8f), smoothness = 0.6f };
     private static readonly Material StormBand = new("TornadoBallBand", new Color(0.85f, 0.92f, 1f)) { smoothness = 0.7f };
-    private static readonly Material Funnel = new("TornadoFunnel", new Color(0.62f, 0.6f, 0.56f, 0.32f), MaterialFlags.Transparent | MaterialFlags.NoShadows);
-    private static readonly Material FunnelCore = new("TornadoFunnelCore", new Color(0.42f, 0.4f, 0.37f, 0.45f), MaterialFlags.Transparent | MaterialFlags.NoShadows);
+    private static readonly Material Funnel = new("TornadoFunnel", new Color(0.5f, 0.47f, 0.42f, 0.55f), MaterialFlags.Transparent | MaterialFlags.NoShadows);
+    private static readonly Material FunnelCore = new("TornadoFunnelCore", new Color(0.36f, 0.33f, 0.3f, 0.7f), MaterialFlags.Transparent | MaterialFlags.NoShadows);
 
     public static Template GrapeShot(ProjectileKit kit)
     {

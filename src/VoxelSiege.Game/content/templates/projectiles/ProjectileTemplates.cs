@@ -27,6 +27,18 @@ public static class ProjectileTemplates
         HeavyFireBouncyTemplates.BouncyBall,
         GrapeAndTornadoTemplates.GrapeShot,
         GrapeAndTornadoTemplates.TornadoBall,
+        RibaultShotTemplates.IronShot,
+        RibaultShotTemplates.BiggerShots,
+        RibaultShotTemplates.FlamingInferno,
+        RibaultShotTemplates.StickyMines,
+        RibaultShotTemplates.DeathFromBelow,
+        RibaultShotTemplates.DeathFromAbove,
+        PhaserShotTemplates.HoloBall,
+        PhaserShotTemplates.ExplosiveWave,
+        PhaserShotTemplates.SentryHybrid,
+        PhaserShotTemplates.LaserPulse,
+        PhaserShotTemplates.SingularityHolo,
+        PhaserShotTemplates.MeteorHolo,
     };
 
     public static Template[] CreateAll(ProjectileKit kit)

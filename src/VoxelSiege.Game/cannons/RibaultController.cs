@@ -1,0 +1,301 @@
+using System.Collections;
+using System.Numerics;
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Ammo;
+using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Services;
+
+namespace VoxelSiege.Game.Cannons;
+
+/// <summary>
+/// The Ribault, a volley gun with nine muzzles: one shot is a timed volley of pellets from several muzzles, each
+/// pushed a little differently so that they fan out, and only the last is followed by the camera. The barrage adds
+/// a second volley, the machine gun fires a shorter volley whose pellets plough on, the aimbot lets the pellets
+/// steer themselves. For the death from above it keeps the pool of strike balls.
+/// </summary>
+public sealed class RibaultController : MonoBehaviour, ICannon
+{
+    public const int ShotsPerLevel = 30;
+    public const int MuzzleCount = 9;
+    public const float PerformanceModeReduction = 24000f;
+    public const float BiggerShotsBonus = 5000f;
+    public const float PelletIntervalSeconds = 0.4f;
+    public const int PoolSize = 15;
+    public static readonly Vector3 PoolPosition = new(0f, 50f, 0f);
+
+    public static readonly int[] VolleyMuzzles = { 0, 2, 4, 6, 8 };
+    /// <summary>The machine gun's muzzles; the barrage's second volley uses the same.</summary>
+    public static readonly int[] ShortVolleyMuzzles = { 0, 4, 8 };
+
+    public float speed = 0.1f;
+    public float friction = 1f;
+    public float lerpSpeed = 100f;
+    private float zDegrees;
+    private float yDegrees;
+    private Quaternion fromRotation;
+    private Camera? mainCamera;
+    private Touch touch;
+    public float minRotation = -17f;
+    public float maxRotation = 35f;
+    public float minLRRotation = -30f;
+    public float maxLRRotation = 30f;
+    private Rigidbody? cannonballRB;
+    public Transform?[] shotPos = new Transform?[MuzzleCount];
+    public Template? explosion;
+    public float firePower = 65000f;
+    public bool hasCannonFired { get; set; }
+    public int shotsLeftCannon { get; set; } = 3;
+    private GameManager? gameManager;
+    private GameObject? cannonManager;
+    private int activeAmmoID;
+    public bool isBarrageOn;
+    public bool isMachineGunOn;
+    public bool isAimbotOn;
+    public Template? SpawnDFABall;
+    public List<GameObject> pooledAmmo = new();
+    private int perfMode;
+    private AudioManager? audioManager;
+
+    /// <summary>The preview's launch model on the followed pellet's muzzle, which the aiming bot reads.</summary>
+    public PlayerFire? playerFire;
+    /// <summary>The mass of the pellets the fire power is rated for.</summary>
+    public float pelletMass = 10f;
+
+    /// <summary>The shot under way: every pellet of it, and what they call down, carries it.</summary>
+    public ShotVolley? volley { get; private set; }
+
+    public int cannonId => CannonRoster.Ribault;
+    public int shotAmmo { get; private set; }
+    public float dragPerPixel => speed * friction;
+    public Aim aim => new(yDegrees, zDegrees);
+    public Aim minAim => new(minLRRotation, minRotation);
+    public Aim maxAim => new(maxLRRotation, maxRotation);
+    public bool firesHighArc => false;
+    public Quaternion FiringRotation(Aim setting) => BarrelRotation(setting.yaw, setting.elevation);
+
+    /// <summary>The followed pellet leaves from the last muzzle; the bot aims from there.</summary>
+    Transform? ICannon.shotPos => shotPos[LastMuzzle];
+
+    private const int LastMuzzle = 8;
+
+    protected override void Awake()
+    {
+        perfMode = Prefs.GetInt(PrefKeys.PerformanceMode);
+        if (perfMode == 1) firePower -= PerformanceModeReduction;
+        audioManager = FindObjectOfType<AudioManager>();
+        shotsLeftCannon = ShotsPerLevel;
+    }
+
+    protected override void Start()
+    {
+        mainCamera = Camera.main;
+        fromRotation = new Quaternion(0f, 0f, 0f, 0f);
+        // Until the first drag the barrels point straight down the field, whatever way the spawn point faces.
+        transform.rotation = BarrelRotation(yDegrees, zDegrees);
+        gameManager = FindObjectOfType<GameManager>();
+        cannonManager = GameObject.Find(ObjectNames.CannonManager);
+        activeAmmoID = SaveLoadCache.LoadInt(StoreKeys.ActiveAmmoRibault);
+        shotAmmo = activeAmmoID;
+        if (activeAmmoID == CannonRoster.DeathFromAbove) FillPool();
+        else if (activeAmmoID == CannonRoster.BiggerShots) firePower += BiggerShotsBonus;
+        if (playerFire is not null) playerFire.fireStrength = PelletPush.Along(LastMuzzle, firePower) / pelletMass;
+    }
+
+    protected override void Update()
+    {
+        if (Input.touchCount == 0) return;
+        var first = Input.GetTouch(0);
+        if (first.phase != TouchPhase.Moved || EventSystem.current.pointerCapturedByUI) return;
+        touch = first;
+        Turn(touch.deltaPosition);
+    }
+
+    /// <summary>
+    /// Turns the barrels by a drag of so many screen pixels, inverted when the player chose so. The barrels show
+    /// this frame's drag before the stored angles are clamped, so a drag past a limit shows a little beyond it.
+    /// </summary>
+    public void Turn(Vector2 drag)
+    {
+        var inverted = GameManager.isInverted;
+        if (inverted is not (0 or 1)) return;
+        var sign = inverted == 0 ? 1f : -1f;
+        zDegrees += sign * drag.Y * speed * friction;
+        yDegrees += sign * drag.X * speed * friction;
+        var target = BarrelRotation(yDegrees, zDegrees);
+        yDegrees = Mathf.Clamp(yDegrees, minLRRotation, maxLRRotation);
+        zDegrees = Mathf.Clamp(zDegrees, minRotation, maxRotation);
+        transform.rotation = Quaternion.Normalize(Quaternion.Lerp(fromRotation, target, Mathf.Clamp01(Time.deltaTime * lerpSpeed)));
+    }
+
+    public static Quaternion BarrelRotation(float yaw, float elevation) => VectorMath.Euler(0f, yaw, elevation);
+
+    public void FireCannon()
+    {
+        if (hasCannonFired || shotsLeftCannon == 0) return;
+        StartCoroutine(InitFire());
+    }
+
+    /// <summary>One shot: the volley, pellet by pellet, and the barrage's second volley when it is armed.</summary>
+    public IEnumerator InitFire()
+    {
+        if (hasCannonFired || shotsLeftCannon == 0) yield break;
+        var template = Loadout()?.activeAmmoTypeRibault;
+        if (template is null) yield break;
+        hasCannonFired = true;
+        CannonShot.Count(this);
+        volley = new ShotVolley(this, () => gameManager?.ChangeToCannon());
+        shotAmmo = KindOf(template);
+        // A trial of the death from above on a level started with another kind still finds its strike balls.
+        if (shotAmmo == CannonRoster.DeathFromAbove && pooledAmmo.Count == 0) FillPool();
+        var machineGun = isMachineGunOn && shotAmmo is not (CannonRoster.StickyMines or CannonRoster.DeathFromAbove);
+        var muzzles = machineGun ? ShortVolleyMuzzles : VolleyMuzzles;
+        for (var i = 0; i < muzzles.Length; i++)
+        {
+            var last = i == muzzles.Length - 1;
+            var pellet = Pellet(template, muzzles[i]);
+            if (!last)
+            {
+                if (pellet is not null) pellet.tag = Tags.IronShot;
+                yield return new WaitForSeconds(PelletIntervalSeconds);
+            }
+            else if (!machineGun && isBarrageOn)
+            {
+                if (pellet is not null) pellet.tag = Tags.IronShot;
+                yield return StartCoroutine(Barrage());
+            }
+            else Follow(pellet);
+        }
+    }
+
+    /// <summary>The barrage's second volley, from three muzzles; its last pellet is the one followed.</summary>
+    public IEnumerator Barrage()
+    {
+        yield return new WaitForSeconds(PelletIntervalSeconds);
+        var template = Loadout()?.activeAmmoTypeRibault;
+        if (template is null)
+        {
+            volley?.Close();
+            yield break;
+        }
+        for (var i = 0; i < ShortVolleyMuzzles.Length; i++)
+        {
+            var pellet = Pellet(template, ShortVolleyMuzzles[i]);
+            if (i == ShortVolleyMuzzles.Length - 1)
+            {
+                Follow(pellet);
+                yield break;
+            }
+            if (pellet is not null) pellet.tag = Tags.IronShot;
+            yield return new WaitForSeconds(PelletIntervalSeconds);
+        }
+    }
+
+    /// <summary>The camera follows the last pellet, and the volley is complete.</summary>
+    private void Follow(GameObject? pellet)
+    {
+        if (pellet is not null) pellet.tag = Tags.CannonBall;
+        gameManager?.ChangeToCannonBall();
+        volley?.Close();
+    }
+
+    /// <summary>One pellet from a muzzle, with its forces along the barrel and sideways, the sound and the blast.</summary>
+    private GameObject? Pellet(Template template, int muzzle)
+    {
+        if (shotPos[muzzle] is not { } at) return null;
+        var push = PelletPush.Of(muzzle);
+        cannonballRB = CannonShot.Launch(template, at, transform.rotation, transform.right, PelletPush.Along(muzzle, firePower), explosion, out var pellet);
+        if (push.sideways is { } side) cannonballRB?.AddForce(transform.forward * side, ForceMode.Force);
+        volley?.Join(pellet);
+        audioManager?.Play("Ribault");
+        return pellet;
+    }
+
+    /// <summary>The kind a template of the loadout fires.</summary>
+    private int KindOf(Template template)
+    {
+        var id = Loadout() is { } loadout ? Array.IndexOf(loadout.ammoTypeList, template) : -1;
+        return id < 0 ? activeAmmoID : id;
+    }
+
+    /// <summary>The strike balls of the death from above: made once, waiting inactive above the field.</summary>
+    private void FillPool()
+    {
+        if (SpawnDFABall is null) return;
+        for (var i = 0; i < PoolSize; i++)
+        {
+            var ball = Instantiate(SpawnDFABall, PoolPosition, Quaternion.Identity);
+            pooledAmmo.Add(ball);
+            ball.SetActive(false);
+        }
+    }
+
+    private CannonManager? Loadout() => cannonManager?.GetComponent<CannonManager>();
+
+    public void ResetFireState()
+    {
+        isBarrageOn = false;
+        isMachineGunOn = false;
+        isAimbotOn = false;
+        hasCannonFired = false;
+        if (shotsLeftCannon == 0) gameManager?.LevelCompleted(false);
+    }
+
+    public void StopShots() => shotsLeftCannon = 0;
+
+    public void UseSkill(SkillButton button)
+    {
+        switch (button)
+        {
+            case SkillButton.Up: ToggleBarrage(); break;
+            case SkillButton.Left: ToggleMachineGun(); break;
+            case SkillButton.Right: ToggleAimbot(); break;
+        }
+    }
+
+    public void ToggleBarrage()
+    {
+        isBarrageOn = true;
+        audioManager?.Play("Barrage");
+    }
+
+    public void ToggleMachineGun()
+    {
+        isMachineGunOn = true;
+        audioManager?.Play("MachineGun");
+    }
+
+    public void ToggleAimbot()
+    {
+        isAimbotOn = true;
+        audioManager?.Play("Aimbot");
+    }
+
+    /// <summary>The controller of the placed cannon, when the placed cannon is the Ribault.</summary>
+    public static RibaultController? Placed() => GameObject.FindWithTag(Tags.Cannon)?.GetComponent<RibaultController>();
+}
+
+/// <summary>
+/// The push each muzzle gives its pellet: along the barrel the fire power with a muzzle's own difference, and for
+/// most muzzles a sideways push along the cannon's forward axis, so that a volley fans out.
+/// </summary>
+public readonly record struct PelletPush(int muzzle, float alongOffset, float? sideways)
+{
+    private static readonly PelletPush[] table =
+    {
+        new(0, 0f, 1000f),
+        new(2, -1000f, 500f),
+        new(4, -1500f, -500f),
+        new(6, 1000f, -1000f),
+        new(8, 1500f, null),
+    };
+
+    /// <summary>The push of a muzzle; muzzles no volley fires from push straight with the fire power.</summary>
+    public static PelletPush Of(int muzzle)
+    {
+        foreach (var push in table)
+            if (push.muzzle == muzzle) return push;
+        return new PelletPush(muzzle, 0f, null);
+    }
+
+    public static float Along(int muzzle, float firePower) => firePower + Of(muzzle).alongOffset;
+}
