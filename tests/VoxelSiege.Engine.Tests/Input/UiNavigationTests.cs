@@ -39,14 +39,6 @@ public sealed class UiNavigationTests : IDisposable
         return button;
     }
 
-    private void Press(KeyCode key)
-    {
-        Input.SetKey(key, true);
-        loop.Frame();
-        Input.SetKey(key, false);
-        loop.Frame();
-    }
-
     private string? Focused => navigation.focused?.gameObject.name;
 
     /// <summary>A menu screen of four buttons: two in a row at the top, one below each.</summary>
@@ -73,7 +65,7 @@ public sealed class UiNavigationTests : IDisposable
         var menu = Menu();
         // Nearest the middle of the 1280x720 screen is the top right button.
         ButtonAt(menu, "FarCorner", 1200f, 40f).interactable = false;
-        foreach (var key in keys) Press(key);
+        foreach (var key in keys) loop.Press(key);
         Assert.Equal(expected, Focused);
     }
 
@@ -81,8 +73,8 @@ public sealed class UiNavigationTests : IDisposable
     public void EnterPressesTheFocusedButtonAndNothingElseTakesThatPress()
     {
         Menu();
-        Press(KeyCode.LeftArrow);
-        Press(KeyCode.LeftArrow);
+        loop.Press(KeyCode.LeftArrow);
+        loop.Press(KeyCode.LeftArrow);
         Input.SetKey(KeyCode.Return, true);
         loop.Frame();
         Assert.Equal(["TopLeft"], clicked);
@@ -100,14 +92,14 @@ public sealed class UiNavigationTests : IDisposable
         var keys = dialog.AddComponent<DialogKeys>();
         keys.confirm = yes;
         keys.back = no;
-        Press(KeyCode.DownArrow);
+        loop.Press(KeyCode.DownArrow);
         Assert.Equal("Yes", Focused);
-        Press(KeyCode.LeftArrow);
+        loop.Press(KeyCode.LeftArrow);
         Assert.Equal("No", Focused);
-        Press(KeyCode.DownArrow);
+        loop.Press(KeyCode.DownArrow);
         Assert.Equal("No", Focused);
         // Enter presses the button in focus, not the dialog's own confirm button.
-        Press(KeyCode.Return);
+        loop.Press(KeyCode.Return);
         Assert.Equal(["No"], clicked);
         dialog.SetActive(false);
         loop.Frame();
@@ -125,10 +117,10 @@ public sealed class UiNavigationTests : IDisposable
         sheet.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(800f, 400f), new Vector2(200f, 200f));
         sheet.AddComponent<Image>();
         // The sheet lies over the top right button, so the first step lands on the next nearest to the middle.
-        Press(KeyCode.RightArrow);
+        loop.Press(KeyCode.RightArrow);
         Assert.Equal("TopLeft", Focused);
         // To the right lies only the covered button, then the one further down.
-        Press(KeyCode.RightArrow);
+        loop.Press(KeyCode.RightArrow);
         Assert.Equal("BottomRight", Focused);
         Input.SetMouse(new Vector2(10f, 10f), Vector2.Zero);
         loop.Frame();
@@ -141,7 +133,7 @@ public sealed class UiNavigationTests : IDisposable
     {
         var level = Screen("LevelUI");
         ButtonAt(level, "Pause", 100f, 650f);
-        Press(KeyCode.RightArrow);
+        loop.Press(KeyCode.RightArrow);
         Assert.Null(Focused);
     }
 
