@@ -4,15 +4,15 @@ namespace VoxelSiege.Engine;
 
 /// <summary>
 /// Walks the buttons of the open dialog (or, with none open, of a <see cref="NavigableScreen"/>) with the arrow
-/// keys, WASD, the D-pad or the stick, and presses the one in focus with Confirm (Enter, gamepad A). The focused
-/// button shows <see cref="ringSprite"/> around it. Moving the mouse hands control back to the pointer.
+/// keys, WASD, the D-pad or the stick, and presses the one in focus with Confirm (Enter, gamepad A). A rounded
+/// frame of <see cref="ringColor"/> stands out around the focused button. Moving the mouse hands control back to
+/// the pointer.
 /// </summary>
 public sealed class UiNavigation : MonoBehaviour
 {
-    /// <summary>The picture laid around the focused button.</summary>
-    public Sprite? ringSprite;
-    /// <summary>How far the ring reaches past the button's edges, in canvas units.</summary>
-    public float ringMargin = 14f;
+    public Color ringColor = Color.White;
+    /// <summary>How far the frame reaches past the button's edges, in canvas units.</summary>
+    public float ringMargin = 10f;
 
     public Selectable? focused { get; private set; }
 
@@ -91,12 +91,20 @@ public sealed class UiNavigation : MonoBehaviour
         if (target is null) return;
         // Scripts and bug reports follow the keyboard through the menus by these lines.
         Debug.Log($"Keyboard focus: {target.gameObject.name}");
-        if (ringSprite is null || target.GetComponent<RectTransform>() is null) return;
+        if (target.GetComponent<RectTransform>() is not { } rect || target.transform.parent is not { } parent) return;
+        // A plate just behind the button and a little larger, so only its edge shows: the button keeps its look.
         ring = new GameObject("FocusRing");
-        ring.transform.SetParent(target.transform, false);
-        ring.AddComponent<RectTransform>().Stretch(-ringMargin);
+        ring.transform.SetParent(parent, false);
+        ring.transform.SetSiblingIndex(target.transform.GetSiblingIndex());
+        var frame = ring.AddComponent<RectTransform>();
+        frame.anchorMin = rect.anchorMin;
+        frame.anchorMax = rect.anchorMax;
+        frame.pivot = rect.pivot;
+        frame.sizeDelta = rect.sizeDelta + new Vector2(2f * ringMargin);
+        frame.anchoredPosition = rect.anchoredPosition + (new Vector2(0.5f) - rect.pivot) * (rect.sizeDelta - frame.sizeDelta);
         var image = ring.AddComponent<Image>();
-        image.sprite = ringSprite;
+        image.color = ringColor;
+        image.cornerRadius = (target.GetComponent<Image>()?.cornerRadius ?? 0f) + ringMargin;
         image.raycastTarget = false;
     }
 }

@@ -15,7 +15,7 @@ public static class KeyboardMenus
         extensions.startup.Add(_ =>
         {
             var navigation = new GameObject("UiNavigation");
-            navigation.AddComponent<UiNavigation>().ringSprite = GameArt.FocusRing;
+            navigation.AddComponent<UiNavigation>().ringColor = UiPalette.Title;
             EngineObject.DontDestroyOnLoad(navigation);
         });
         extensions.mainMenu.Add(menu => menu.canvas.AddComponent<NavigableScreen>());
