@@ -39,6 +39,7 @@ public sealed class AutoPlayer : MonoBehaviour
     private bool shotUnjudged;
     private readonly List<Vector3> missedTargets = new();
     private readonly Vector3[] probe = new Vector3[160];
+    private readonly ShotDeployer deployer = new();
 
     protected override void Update()
     {
@@ -55,6 +56,7 @@ public sealed class AutoPlayer : MonoBehaviour
         if (cannon is null || fireButton is null) return;
         if (cannon is CannonController culverin) ClearTutorialGate(culverin);
 
+        if (deployer.Update()) return;
         if (cannon.hasCannonFired || cannon.shotsLeftCannon == 0 || GameObject.FindWithTag(Tags.CannonBall) is not null)
         {
             armedFor = 0f;
@@ -71,6 +73,7 @@ public sealed class AutoPlayer : MonoBehaviour
             armedFor = 0f;
             scoreAtShot = GameManager.instance?.currentScore ?? 0f;
             shotUnjudged = true;
+            deployer.Aimed(target);
             EventSystem.Click(fireButton);
             return;
         }

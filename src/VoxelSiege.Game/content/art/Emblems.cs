@@ -100,6 +100,18 @@ public static class Emblems
         return p.Fill(Sdf.Ring(Vector2.Zero, 0.8f, 0.09f), ArtPalette.Gold).Finish();
     }
 
+    /// <summary>
+    /// The mark around the button the keyboard or gamepad has in focus: a bright frame with rounded corners, drawn
+    /// wide so that a stretched copy still reads as a frame on long buttons.
+    /// </summary>
+    public static PixelImage FocusRing()
+    {
+        var p = new Painter(Size, Size);
+        var frame = Sdf.Box(Vector2.Zero, new Vector2(0.86f, 0.86f), 0.4f);
+        p.Fill(Sdf.Subtract(frame.Grow(0.04f), frame.Grow(-0.14f)), ArtPalette.Outline.WithAlpha(0.6f));
+        return p.Fill(Sdf.Subtract(frame, frame.Grow(-0.09f)), Rgba.White).Finish();
+    }
+
     /// <summary>The tutorial's aiming hint: a fingertip with arrows to the four sides it can drag towards.</summary>
     public static PixelImage DragHint()
     {

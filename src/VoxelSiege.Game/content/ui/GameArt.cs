@@ -27,6 +27,7 @@ public static class GameArt
     public static Sprite FireFace => Get("FireFace", Emblems.FireFace);
     public static Sprite Highlight => Get("Highlight", Emblems.Highlight);
     public static Sprite DragHint => Get("DragHint", Emblems.DragHint);
+    public static Sprite FocusRing => Get("FocusRing", Emblems.FocusRing);
 
     public static Sprite[] Skills() => Enumerable.Range(0, SkillIcons.Count).Select(Skill).ToArray();
 
