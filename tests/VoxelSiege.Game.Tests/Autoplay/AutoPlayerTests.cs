@@ -99,4 +99,31 @@ public sealed class AutoPlayerTests
 
         Assert.True(game.gameManager.currentScore > 0f, $"{game.gameManager.shotsFired} shots all went into the wall");
     }
+
+    public static TheoryData<int, int> EveryCannonAndKind()
+    {
+        var cases = new TheoryData<int, int>();
+        foreach (var cannon in new[] { CannonRoster.Culverin, CannonRoster.Mortar })
+            for (var ammo = CannonRoster.StandardBall; ammo <= CannonRoster.Tornado; ammo++) cases.Add(cannon, ammo);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryCannonAndKind))]
+    public void TheBotWinsTheTowerWithEveryCannonAndKind(int cannon, int ammo)
+    {
+        using var levels = new LevelFolder().WriteTower(1, grapeshotScreen: true);
+        var options = levels.Options(startLevel: 1);
+        options.autoplay = true;
+        options.quitAfterLevel = true;
+        options.loadout = new RunLoadout(cannon, ammo);
+        using var game = new GameFixture(options);
+        Prefs.SetInt(PrefKeys.HasDoneTutorial, 1);
+        game.loop.LoadSceneNow(SceneRanges.Startup);
+        for (var frame = 0; frame < 60 * 120 && GameReport.levels.Count == 0; frame++) game.loop.Frames(1, 1f / 60f);
+
+        var result = Assert.Single(GameReport.levels);
+        Assert.True(result.stars >= 1, $"the tower ended with {result.stars} stars after {result.shots} shots");
+        Assert.DoesNotContain(game.log, l => l.level == LogLevel.Error);
+    }
 }
