@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using VoxelSiege.Engine;
+using VoxelSiege.Game.Cannons;
 using JitterThreads = Jitter2.Parallelization.ThreadPool;
 
 namespace VoxelSiege.Benchmarks;
@@ -10,7 +11,8 @@ namespace VoxelSiege.Benchmarks;
 /// the level is won, each hit throwing hundreds of cubes. The physics gets the threads Jitter2 picks on a machine of
 /// [cores] cores and the process is kept to that many cores, so a bigger machine stands in for the target one. One warm-up play, then
 /// [plays] timed ones, each on a fresh loop. Options: [plays] [cores] [level file]; a level file (such as the
-/// largest shipped level) is played instead of the fortress.
+/// largest shipped level) is played instead of the fortress. Then the same level is played with the Phaser's
+/// singularity and its meteor shower.
 /// </summary>
 internal static class FrameBenchmark
 {
@@ -74,14 +76,30 @@ internal static class FrameBenchmark
             Console.WriteLine($"  a tower's whole ground layer knocked out ({undercut.Count} towers, everything above searched and brought down): " +
                               $"median {undercut.Median:F3} ms, worst {undercut.Max:F3} ms");
         }
+        foreach (var (ammo, name) in PhaserPayloads)
+        {
+            var payload = new FrameCosts();
+            var loadout = new RunLoadout(CannonRoster.Phaser, ammo);
+            for (var i = 0; i < plays; i++)
+            {
+                var play = Play(levels, level, problems, label: $"{name} play {i + 1}", loadout);
+                finished &= play.finished;
+                payload.AddAll(play.shots);
+            }
+            Report($"the Phaser's {name} into the structure (shot frames)", payload);
+            Console.WriteLine($"  p95 frame {(payload.frame.Percentile(0.95) <= FrameBudget ? "fits" : "does not fit")} the 60 FPS budget of {FrameBudget:F2} ms");
+        }
         foreach (var problem in problems.Distinct().Take(10)) Console.WriteLine($"  logged: {Shorten(problem)}");
         Console.WriteLine($"frame budget used: {shots.frame.Median / FrameBudget:F2} (median {shots.frame.Median:F2} ms of {FrameBudget:F2})");
         return finished && !problems.Exists(p => p.StartsWith("Error", StringComparison.Ordinal)) ? 0 : 1;
     }
 
-    private static FramePlay Play(string levels, BenchLevel level, List<string> problems, string label)
+    /// <summary>The Phaser's two heaviest kinds: the singularity pulls hundreds of cubes, the meteors blast six times.</summary>
+    private static readonly (int ammo, string name)[] PhaserPayloads = { (CannonRoster.SingularityHolo, "singularity"), (CannonRoster.MeteorHolo, "meteor shower") };
+
+    private static FramePlay Play(string levels, BenchLevel level, List<string> problems, string label, RunLoadout? loadout = null)
     {
-        using var play = new FramePlay(levels, level, problems);
+        using var play = new FramePlay(levels, level, problems, loadout);
         play.Play();
         Console.WriteLine($"  {label}: {play.shotsFired} shots, {play.outcome}; {play.shots.Count} shot frames, up to {play.shots.mostAwake} bodies awake, " +
                           $"median {play.shots.frame.Median:F2} ms, max {play.shots.frame.Max:F2} ms");
