@@ -2,6 +2,7 @@ using Stopwatch = System.Diagnostics.Stopwatch;
 using VoxelSiege.Engine;
 using VoxelSiege.Game;
 using VoxelSiege.Game.Ammo;
+using VoxelSiege.Game.Cannons;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Structure;
 using VoxelSiege.Hosting;
@@ -35,7 +36,8 @@ internal sealed class FramePlay : IDisposable
     public bool finished;
     public string outcome = "did not finish";
 
-    public FramePlay(string levelFolder, List<string> problems)
+    /// <param name="loadout">The cannon and ammunition the bot plays with; the stored loadout (the Culverin) when none.</param>
+    public FramePlay(string levelFolder, List<string> problems, RunLoadout? loadout = null)
     {
         this.problems = problems;
         sink = (level, text) =>
@@ -44,7 +46,7 @@ internal sealed class FramePlay : IDisposable
         };
         Debug.AddSink(sink);
         loop = new GameLoop(7);
-        GameBoot.Install(new GameOptions { startLevel = FortressLevel.Number, autoplay = true, levelFolder = levelFolder });
+        GameBoot.Install(new GameOptions { startLevel = FortressLevel.Number, autoplay = true, levelFolder = levelFolder, loadout = loadout });
         loop.LoadSceneNow(SceneRanges.Startup);
     }
 
