@@ -81,6 +81,7 @@ public static class GameBoot
         var library = new LevelLibrary(options.levelFolder ?? LevelLibrary.DefaultFolder);
         NotificationScript.service = options.notifications ?? new FileLocalNotifications(DataFolder.Path);
         extensions.startup.Add(FrontEnd.AddTo);
+        KeyboardMenus.AddTo(extensions);
         PlayerProgress.UseLevels(library.Has);
         var firstScene = FirstScene(options);
         // Applied as the first scene after start-up is built, once the start-up has settled the store.
