@@ -9,7 +9,8 @@ namespace VoxelSiege.Benchmarks;
 /// must carry: the fortress level of 3000 cubes, played headless by the aiming bot through the fire button until
 /// the level is won, each hit throwing hundreds of cubes. The physics gets the threads Jitter2 picks on a machine of
 /// [cores] cores and the process is kept to that many cores, so a bigger machine stands in for the target one. One warm-up play, then
-/// [plays] timed ones, each on a fresh loop. Options: [plays] [cores].
+/// [plays] timed ones, each on a fresh loop. Options: [plays] [cores] [level file]; a level file (such as the
+/// largest shipped level) is played instead of the fortress.
 /// </summary>
 internal static class FrameBenchmark
 {
@@ -19,10 +20,11 @@ internal static class FrameBenchmark
     {
         var plays = args.Length > 0 ? int.Parse(args[0]) : 3;
         var cores = args.Length > 1 ? int.Parse(args[1]) : 8;
+        var levelFile = args.Length > 2 ? args[2] : null;
         var folder = Path.Combine(Path.GetTempPath(), "voxel-siege-frame-bench-" + Environment.ProcessId);
         try
         {
-            return Measure(plays, cores, folder);
+            return Measure(plays, cores, folder, levelFile);
         }
         finally
         {
@@ -31,18 +33,18 @@ internal static class FrameBenchmark
         }
     }
 
-    private static int Measure(int plays, int cores, string folder)
+    private static int Measure(int plays, int cores, string folder, string? levelFile)
     {
         var used = KeepToCores(cores);
         var levels = Path.Combine(folder, "levels");
-        FortressLevel.WriteTo(levels);
+        var level = levelFile is null ? BenchLevel.Fortress(levels) : BenchLevel.FromFile(levelFile, levels);
         DataFolder.Use(Path.Combine(folder, "data"));
         PhysicsWorld.WarmUp();
-        Console.WriteLine($"frame: level {FortressLevel.Number}, {FortressLevel.Cubes} cubes in {FortressLevel.Towers} towers, played by the aiming bot; " +
+        Console.WriteLine($"frame: {level.description}, played by the aiming bot; " +
                           $"1 warm-up and {plays} timed plays; {used}; frames of 1/60 s, no drawing");
 
         var problems = new List<string>();
-        Play(levels, problems, label: "warm-up");
+        Play(levels, level, problems, label: "warm-up");
         var building = new FrameCosts();
         var shots = new FrameCosts();
         var flying = new FrameCosts();
@@ -50,7 +52,7 @@ internal static class FrameBenchmark
         var finished = true;
         for (var i = 0; i < plays; i++)
         {
-            var play = Play(levels, problems, label: $"play {i + 1}");
+            var play = Play(levels, level, problems, label: $"play {i + 1}");
             finished &= play.finished;
             building.AddAll(play.building);
             shots.AddAll(play.shots);
@@ -66,26 +68,29 @@ internal static class FrameBenchmark
                           $"max frame is {shots.frame.Max / FrameBudget:F2} of it");
         Console.WriteLine($"  {supportChecks.Count} blasts searched the structure for cubes left without support:");
         Console.WriteLine($"support check per blast: median {supportChecks.Median:F3} ms, worst {supportChecks.Max:F3} ms");
-        var undercut = Undercut(levels, problems);
-        Console.WriteLine($"  a tower's whole ground layer knocked out ({undercut.Count} towers, everything above searched and brought down): " +
-                          $"median {undercut.Median:F3} ms, worst {undercut.Max:F3} ms");
+        if (levelFile is null)
+        {
+            var undercut = Undercut(levels, level, problems);
+            Console.WriteLine($"  a tower's whole ground layer knocked out ({undercut.Count} towers, everything above searched and brought down): " +
+                              $"median {undercut.Median:F3} ms, worst {undercut.Max:F3} ms");
+        }
         foreach (var problem in problems.Distinct().Take(10)) Console.WriteLine($"  logged: {Shorten(problem)}");
         Console.WriteLine($"frame budget used: {shots.frame.Median / FrameBudget:F2} (median {shots.frame.Median:F2} ms of {FrameBudget:F2})");
         return finished && !problems.Exists(p => p.StartsWith("Error", StringComparison.Ordinal)) ? 0 : 1;
     }
 
-    private static FramePlay Play(string levels, List<string> problems, string label)
+    private static FramePlay Play(string levels, BenchLevel level, List<string> problems, string label)
     {
-        using var play = new FramePlay(levels, problems);
+        using var play = new FramePlay(levels, level, problems);
         play.Play();
         Console.WriteLine($"  {label}: {play.shotsFired} shots, {play.outcome}; {play.shots.Count} shot frames, up to {play.shots.mostAwake} bodies awake, " +
                           $"median {play.shots.frame.Median:F2} ms, max {play.shots.frame.Max:F2} ms");
         return play;
     }
 
-    private static StepTimes Undercut(string levels, List<string> problems)
+    private static StepTimes Undercut(string levels, BenchLevel level, List<string> problems)
     {
-        using var play = new FramePlay(levels, problems);
+        using var play = new FramePlay(levels, level, problems);
         return play.Undercut();
     }
 
