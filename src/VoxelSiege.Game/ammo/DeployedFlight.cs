@@ -82,5 +82,5 @@ public abstract class DeployedFlight : MonoBehaviour, IDeployedShot
 
     protected static LevelUIButtons? Hud() => GameObject.Find(ObjectNames.LevelUI)?.GetComponent<LevelUIButtons>();
 
-    public IEnumerator ToggleWormhole() => HoloShot.Wormhole(this, wormhole, Ride);
+    public IEnumerator ToggleWormhole() => deployed || nothingHit ? HoloShot.Spent() : HoloShot.Wormhole(this, wormhole, Ride);
 }

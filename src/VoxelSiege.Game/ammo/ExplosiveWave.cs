@@ -165,5 +165,5 @@ public sealed class ExplosiveWave : MonoBehaviour, IPhaserShot
         gameManager?.DisableCameraTarget();
     }
 
-    public IEnumerator ToggleWormhole() => HoloShot.Wormhole(this, wormhole, new WormholeRide(new[] { particles, particles2 }, gravityOff: true, WormholeMultiplier));
+    public IEnumerator ToggleWormhole() => nothingHit ? HoloShot.Spent() : HoloShot.Wormhole(this, wormhole, new WormholeRide(new[] { particles, particles2 }, gravityOff: true, WormholeMultiplier));
 }

@@ -79,5 +79,5 @@ public abstract class HoloFlight : MonoBehaviour, IPhaserShot
 
     public void DestroySkipCamera() => Destroy(gameObject);
 
-    public IEnumerator ToggleWormhole() => HoloShot.Wormhole(this, wormhole, Ride);
+    public IEnumerator ToggleWormhole() => struck ? HoloShot.Spent() : HoloShot.Wormhole(this, wormhole, Ride);
 }

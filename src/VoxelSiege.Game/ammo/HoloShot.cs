@@ -93,6 +93,12 @@ public static class HoloShot
         if (PickCube(position, WormholeReach) is { } cube) ThrowAt(body, position, cube.transform.position, ride.multiplier, ride.gravityOff);
     }
 
+    /// <summary>What the wormhole does to a shot that has already struck, deployed or stopped: nothing.</summary>
+    public static IEnumerator Spent()
+    {
+        yield break;
+    }
+
     private static void SetShown(GameObject?[] parts, bool shown)
     {
         foreach (var part in parts) part?.SetActive(shown);

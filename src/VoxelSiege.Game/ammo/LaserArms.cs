@@ -44,12 +44,18 @@ public sealed class LaserArms : MonoBehaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(Tags.Structures)) return;
-        expPosition = other.transform.position;
-        laserPulse?.PlayExplosionSound(expPosition);
-        LaserDetonate();
+        if (other.CompareTag(Tags.Structures)) Hit(other.transform.position);
     }
 
+    /// <summary>The beam meets a cube there: one blast, with its sound unless one is sounding.</summary>
+    public int Hit(Vector3 cube)
+    {
+        expPosition = cube;
+        laserPulse?.PlayExplosionSound(expPosition);
+        return LaserDetonate();
+    }
+
+    /// <summary>The arm's beam is part of the pulse's body, which its blasts leave alone.</summary>
     public int LaserDetonate()
-        => Blast.Apply(BlastSpec.At(expPosition, expRadius, expForce, BlastReach.AllButObstacles, Blast.GravityIn(scene)), GetComponent<Rigidbody>(), gameManager);
+        => Blast.Apply(BlastSpec.At(expPosition, expRadius, expForce, BlastReach.AllButObstacles, Blast.GravityIn(scene)), GetComponentInParent<Rigidbody>(), gameManager);
 }

@@ -24,6 +24,8 @@ public sealed class Singularity : MonoBehaviour
     private GameManager? gameManager;
     private int scene;
     private SphereCollider? field;
+    /// <summary>The hit cubes inside the field, pulled every step.</summary>
+    private readonly HashSet<Rigidbody> held = new(ReferenceEqualityComparer.Instance);
 
     protected override void Awake()
     {
@@ -52,19 +54,34 @@ public sealed class Singularity : MonoBehaviour
         return sphere.radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
     }
 
-    /// <summary>A standing cube entering the field is caught: released and scored once.</summary>
+    /// <summary>A standing cube entering the field is caught: released and scored once; every hit cube inside is held.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
         var target = other.gameObject;
-        if (!target.CompareTag(Tags.Structures) || other.attachedRigidbody is not { } body) return;
-        Blast.Release(body, Blast.GravityIn(scene));
-        Blast.Score(target, gameManager);
+        if (target.CompareTag(Tags.Structures) && other.attachedRigidbody is { } body)
+        {
+            Blast.Release(body, Blast.GravityIn(scene));
+            Blast.Score(target, gameManager);
+        }
+        Hold(other);
     }
 
-    protected override void OnTriggerStay(Collider other)
+    // The field grows, and a collider that changes is tested afresh, so a body inside may be reported as
+    // entering again rather than staying: either way it is held, and pulled once per step below.
+    protected override void OnTriggerStay(Collider other) => Hold(other);
+
+    private void Hold(Collider other)
     {
-        if (other.attachedRigidbody is not { } body || !other.gameObject.CompareTag(Tags.CubeHit) || other.GetComponent<SingularityPullable>() is null) return;
-        body.AddForce(Pull(transform.position, other.transform.position, body.mass, GRAVITY_PULL, Time.fixedDeltaTime), ForceMode.Force);
+        if (other.attachedRigidbody is { } body && other.gameObject.CompareTag(Tags.CubeHit) && other.GetComponent<SingularityPullable>() is not null) held.Add(body);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (field is null) return;
+        var centre = transform.position;
+        var reach = WorldRadius(field);
+        held.RemoveWhere(body => body.IsDestroyed || !body.gameObject.activeInHierarchy || Vector3.Distance(body.position, centre) > reach);
+        foreach (var body in held) body.AddForce(Pull(centre, body.position, body.mass, GRAVITY_PULL, Time.fixedDeltaTime), ForceMode.Force);
     }
 
     /// <summary>The pull on a body: towards the centre, growing with the square of the distance and with the mass.</summary>
@@ -91,7 +108,12 @@ public sealed class SingularityCore : MonoBehaviour
 
     protected override void Update() => Singularity.Grow(core, MaxRadius, GrowthPerSecond);
 
-    protected override void OnTriggerStay(Collider other)
+    protected override void OnTriggerEnter(Collider other) => Swallow(other);
+
+    protected override void OnTriggerStay(Collider other) => Swallow(other);
+
+    /// <summary>Anything pullable that reaches the core is gone; it was scored when it entered the field, or before.</summary>
+    private static void Swallow(Collider other)
     {
         if (other.GetComponent<SingularityPullable>() is not null) other.gameObject.SetActive(false);
     }
