@@ -9,7 +9,9 @@ namespace VoxelSiege.Benchmarks;
 /// must carry: the fortress level of 3000 cubes, played headless by the aiming bot through the fire button until
 /// the level is won, each hit throwing hundreds of cubes. The physics gets the threads Jitter2 picks on a machine of
 /// [cores] cores and the process is kept to that many cores, so a bigger machine stands in for the target one. One warm-up play, then
-/// [plays] timed ones, each on a fresh loop. Options: [plays] [cores].
+/// [plays] timed ones, each on a fresh loop; then [fresh] processes started afresh, one play each, for the first
+/// blast of a process. Options: [plays] [cores] [level file] [fresh]; a level file (such as the largest shipped
+/// level) is played instead of the fortress, "fortress" keeps the fortress.
 /// </summary>
 internal static class FrameBenchmark
 {
@@ -19,8 +21,9 @@ internal static class FrameBenchmark
     {
         var plays = args.Length > 0 ? int.Parse(args[0]) : 3;
         var cores = args.Length > 1 ? int.Parse(args[1]) : 8;
-        var fresh = args.Length > 2 ? int.Parse(args[2]) : 5;
-        return InFolder(folder => Measure(plays, cores, fresh, folder));
+        var levelFile = args.Length > 2 && args[2] != ColdPlay.Fortress ? args[2] : null;
+        var fresh = args.Length > 3 ? int.Parse(args[3]) : 5;
+        return InFolder(folder => Measure(plays, cores, fresh, folder, levelFile));
     }
 
     /// <summary>Runs <paramref name="measure"/> with a scratch folder of this process, removed afterwards.</summary>
@@ -39,26 +42,27 @@ internal static class FrameBenchmark
     }
 
     /// <summary>
-    /// Keeps the process to the cores, writes the fortress level and sets the data folder; returns the level folder.
-    /// The game warms its blasts up behind its own start-up screen, so a play here starts as a player's does.
+    /// Keeps the process to the cores, writes the level (the fortress without a level file) and sets the data
+    /// folder; returns the level folder. The game warms its blasts up behind its own start-up screen, so a play
+    /// here starts as a player's does.
     /// </summary>
-    public static string Prepare(int cores, string folder, out string used)
+    public static string Prepare(int cores, string folder, string? levelFile, out BenchLevel level, out string used)
     {
         used = KeepToCores(cores);
         var levels = Path.Combine(folder, "levels");
-        FortressLevel.WriteTo(levels);
+        level = levelFile is null ? BenchLevel.Fortress(levels) : BenchLevel.FromFile(levelFile, levels);
         DataFolder.Use(Path.Combine(folder, "data"));
         return levels;
     }
 
-    private static int Measure(int plays, int cores, int fresh, string folder)
+    private static int Measure(int plays, int cores, int fresh, string folder, string? levelFile)
     {
-        var levels = Prepare(cores, folder, out var used);
-        Console.WriteLine($"frame: level {FortressLevel.Number}, {FortressLevel.Cubes} cubes in {FortressLevel.Towers} towers, played by the aiming bot; " +
+        var levels = Prepare(cores, folder, levelFile, out var level, out var used);
+        Console.WriteLine($"frame: {level.description}, played by the aiming bot; " +
                           $"1 warm-up and {plays} timed plays; {used}; frames of 1/60 s, no drawing; then {fresh} fresh processes of one play each");
 
         var problems = new List<string>();
-        Play(levels, problems, label: "warm-up");
+        Play(levels, level, problems, label: "warm-up");
         var building = new FrameCosts();
         var shots = new FrameCosts();
         var flying = new FrameCosts();
@@ -66,7 +70,7 @@ internal static class FrameBenchmark
         var finished = true;
         for (var i = 0; i < plays; i++)
         {
-            var play = Play(levels, problems, label: $"play {i + 1}");
+            var play = Play(levels, level, problems, label: $"play {i + 1}");
             finished &= play.finished;
             building.AddAll(play.building);
             shots.AddAll(play.shots);
@@ -82,12 +86,15 @@ internal static class FrameBenchmark
                           $"max frame is {shots.frame.Max / FrameBudget:F2} of it");
         Console.WriteLine($"  {supportChecks.Count} blasts searched the structure for cubes left without support:");
         Console.WriteLine($"support check per blast: median {supportChecks.Median:F3} ms, worst {supportChecks.Max:F3} ms");
-        var undercut = Undercut(levels, problems);
-        Console.WriteLine($"  a tower's whole ground layer knocked out ({undercut.Count} towers, everything above searched and brought down): " +
-                          $"median {undercut.Median:F3} ms, worst {undercut.Max:F3} ms");
+        if (levelFile is null)
+        {
+            var undercut = Undercut(levels, level, problems);
+            Console.WriteLine($"  a tower's whole ground layer knocked out ({undercut.Count} towers, everything above searched and brought down): " +
+                              $"median {undercut.Median:F3} ms, worst {undercut.Max:F3} ms");
+        }
         foreach (var problem in problems.Distinct().Take(10)) Console.WriteLine($"  logged: {Shorten(problem)}");
         Console.WriteLine($"frame budget used: {shots.frame.Median / FrameBudget:F2} (median {shots.frame.Median:F2} ms of {FrameBudget:F2})");
-        var cold = ColdPlay.RunFresh(fresh, cores, problems);
+        var cold = ColdPlay.RunFresh(fresh, cores, levelFile, problems);
         ReportCold(cold, problems);
         return finished && cold.Count == fresh && !problems.Exists(p => p.StartsWith("Error", StringComparison.Ordinal)) ? 0 : 1;
     }
@@ -106,18 +113,18 @@ internal static class FrameBenchmark
         Console.WriteLine($"worst step, first blast of a fresh process: {worst.Max:F2} ms");
     }
 
-    private static FramePlay Play(string levels, List<string> problems, string label)
+    private static FramePlay Play(string levels, BenchLevel level, List<string> problems, string label)
     {
-        using var play = new FramePlay(levels, problems);
+        using var play = new FramePlay(levels, level, problems);
         play.Play();
         Console.WriteLine($"  {label}: {play.shotsFired} shots, {play.outcome}; {play.shots.Count} shot frames, up to {play.shots.mostAwake} bodies awake, " +
                           $"median {play.shots.frame.Median:F2} ms, max {play.shots.frame.Max:F2} ms");
         return play;
     }
 
-    private static StepTimes Undercut(string levels, List<string> problems)
+    private static StepTimes Undercut(string levels, BenchLevel level, List<string> problems)
     {
-        using var play = new FramePlay(levels, problems);
+        using var play = new FramePlay(levels, level, problems);
         return play.Undercut();
     }
 

@@ -9,7 +9,7 @@ using VoxelSiege.Hosting;
 namespace VoxelSiege.Benchmarks;
 
 /// <summary>
-/// One play of the fortress level by the real game on a fresh loop, headless, with the aiming bot at the controls:
+/// One play of a level (the fortress, unless another is given) by the real game on a fresh loop, headless, with the aiming bot at the controls:
 /// start-up, the level load and the cubes built in batches, then the bot's shots through the fire button until
 /// the level is over. Frames are timed the way the headless host runs them, without drawing.
 /// </summary>
@@ -24,6 +24,7 @@ internal sealed class FramePlay : IDisposable
     private readonly GameLoop loop;
     private readonly List<string> problems;
     private readonly Action<LogLevel, string> sink;
+    private readonly BenchLevel level;
 
     public readonly FrameCosts building = new();
     public readonly FrameCosts shots = new();
@@ -41,16 +42,17 @@ internal sealed class FramePlay : IDisposable
     public bool finished;
     public string outcome = "did not finish";
 
-    public FramePlay(string levelFolder, List<string> problems)
+    public FramePlay(string levelFolder, BenchLevel level, List<string> problems)
     {
         this.problems = problems;
+        this.level = level;
         sink = (level, text) =>
         {
             if (level != LogLevel.Info) problems.Add($"{level}: {text}");
         };
         Debug.AddSink(sink);
         loop = new GameLoop(7);
-        GameBoot.Install(new GameOptions { startLevel = FortressLevel.Number, autoplay = true, levelFolder = levelFolder });
+        GameBoot.Install(new GameOptions { startLevel = level.number, autoplay = true, levelFolder = levelFolder });
         loop.LoadSceneNow(SceneRanges.Startup);
     }
 
@@ -63,7 +65,7 @@ internal sealed class FramePlay : IDisposable
             return;
         }
         var standing = GameObject.FindGameObjectsWithTag(Tags.Structures).Length;
-        if (standing != FortressLevel.Cubes) problems.Add($"Error: the level stands with {standing} cubes, not {FortressLevel.Cubes}");
+        if (standing != level.cubes) problems.Add($"Error: the level stands with {standing} cubes, not {level.cubes}");
 
         // The bot's first aim is not timed: the timed stretch starts with the first shot fired.
         for (var i = 0; i < MaxPlayFrames && ShotsFired() == 0; i++) loop.Frame(HeadlessHost.FrameSeconds);

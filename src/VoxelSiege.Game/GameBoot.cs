@@ -83,6 +83,7 @@ public static class GameBoot
         NotificationScript.service = options.notifications ?? new FileLocalNotifications(DataFolder.Path);
         extensions.startup.Add(FrontEnd.AddTo);
         extensions.startup.Add(_ => BlastWarmUp.AddTo());
+        KeyboardMenus.AddTo(extensions);
         PlayerProgress.UseLevels(library.Has);
         var firstScene = FirstScene(options);
         // Applied as the first scene after start-up is built, once the start-up has settled the store.

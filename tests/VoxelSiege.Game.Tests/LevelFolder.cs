@@ -37,7 +37,7 @@ public sealed class LevelFolder : IDisposable
     /// A small tower of 36 cubes, 26 m in front of the cannon at the origin: the level that tests of shots, blasts
     /// and the preview aim at, so that they do not follow the shipped levels' designs.
     /// </summary>
-    public LevelFolder WriteTower(int level) => WriteLevel(level, """
+    public LevelFolder WriteTower(int level, bool grapeshotScreen = false) => WriteLevel(level, grapeshotScreen ? GrapeshotScreen : "", """
         {
           "position": [26, 0, -1],
           "legend": { "R": "Red", "G": "Gray" },
@@ -54,12 +54,20 @@ public sealed class LevelFolder : IDisposable
         }
         """);
 
-    /// <summary>A level with the cannon at the origin, its camera poses, and the given structure.</summary>
-    public LevelFolder WriteLevel(int level, string structure)
+    /// <summary>A grapeshot screen across the line of fire, 4 m in front of the tower and well above it.</summary>
+    private const string GrapeshotScreen = """
+          "grapeshotTriggers": [ { "position": [22, 10, 0], "scale": [2, 20, 14] } ],
+        """;
+
+    /// <summary>A level with the cannon at the origin, its camera poses, and the given structure (and further fields).</summary>
+    public LevelFolder WriteLevel(int level, string structure) => WriteLevel(level, "", structure);
+
+    private LevelFolder WriteLevel(int level, string fields, string structure)
     {
         WriteRaw(level, $$"""
         {
           "level": {{level}},
+          {{fields}}
           "cannon": { "position": [0, 0, 0], "rotation": [0, 90, 0] },
           "camera": { "position": [-8, 4.5, 0], "rotation": [10, 90, 0] },
           "viewpoint": { "position": [12, 5, 0], "rotation": [0, 90, 0] },

@@ -18,7 +18,7 @@ public sealed class LevelStage
     public required Vector3 terrainSize { get; init; }
     /// <summary>The two grapeshot trigger volumes, before the two biggest parts.</summary>
     public required List<(Vector3 position, Vector3 scale)> grapeshotTriggers { get; init; }
-    /// <summary>In the special camera levels: the obstacle camera shown between shots, high behind the cannon's shoulder.</summary>
+    /// <summary>In the special camera levels: the obstacle camera shown between shots, high over the field's flank.</summary>
     public (Vector3 position, Vector3 rotation)? obstacleCamera { get; init; }
 
     private static readonly Vector3 Facing = new(0f, 90f, 0f);
@@ -55,8 +55,8 @@ public sealed class LevelStage
         (Vector3, Vector3)? obstacleCamera = null;
         if (SceneRanges.IsSpecialCameraLevel(SceneRanges.SceneOfLevel(design.level)))
         {
-            var eye = new Vector3(-18f, Round(16f + farX * 0.08f), Round(-centreX * 0.3f));
-            var look = VectorMath.ToEuler(VectorMath.LookRotation(new Vector3(centreX * 0.6f, top * 0.4f, centreZ) - eye));
+            var eye = new Vector3(Round(centreX * 0.25f), Round(14f + farX * 0.1f), Round(-halfSpan - centreX * 0.3f));
+            var look = VectorMath.ToEuler(VectorMath.LookRotation(new Vector3(centreX, top * 0.4f, centreZ) - eye));
             obstacleCamera = (eye, new Vector3(Round(look.X, 10f), Round(look.Y, 10f), 0f));
         }
         return new LevelStage

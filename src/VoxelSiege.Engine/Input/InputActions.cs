@@ -50,7 +50,11 @@ public static class InputActions
         (GamepadButton.DPadUp, Vector2.UnitY), (GamepadButton.DPadDown, -Vector2.UnitY),
     ];
 
+    /// <summary>A stick pushed further than this counts as one step of menu navigation.</summary>
+    public const float StickStep = 0.6f;
+
     private static readonly HashSet<KeyCode> usedKeys = new();
+    private static Vector2 lastStick;
     private static readonly HashSet<GamepadButton> usedButtons = new();
 
     /// <summary>The action was asked for in this frame and nothing has taken it yet.</summary>
@@ -89,6 +93,24 @@ public static class InputActions
         }
     }
 
+    /// <summary>
+    /// One step of menu navigation asked for in this frame: an aiming key or D-pad button going down, or the stick
+    /// pushed past <see cref="StickStep"/>; a unit direction (x right, y up) or zero.
+    /// </summary>
+    public static Vector2 navigation
+    {
+        get
+        {
+            foreach (var (key, direction) in aimKeys)
+                if (Input.GetKeyDown(key)) return direction;
+            foreach (var (button, direction) in aimPad)
+                if (Input.GetGamepadButtonDown(button)) return direction;
+            var stick = Input.leftStick;
+            if (stick.Length() < StickStep || lastStick.Length() >= StickStep) return Vector2.Zero;
+            return MathF.Abs(stick.X) >= MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0f) : new Vector2(0f, MathF.Sign(stick.Y));
+        }
+    }
+
     /// <summary>The keys and gamepad buttons behind an action, for a guide to the controls.</summary>
     public static (IReadOnlyList<KeyCode> keys, IReadOnlyList<GamepadButton> buttons) BindingsOf(InputAction action)
         => (keyBindings.Where(b => b.action == action).Select(b => b.key).ToArray(),
@@ -96,6 +118,7 @@ public static class InputActions
 
     internal static void EndFrame()
     {
+        lastStick = Input.leftStick;
         usedKeys.Clear();
         usedButtons.Clear();
     }

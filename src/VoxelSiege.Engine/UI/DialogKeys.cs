@@ -18,6 +18,9 @@ public sealed class DialogKeys : MonoBehaviour
     /// <summary>A dialog is open: the keys belong to it, not to the scene or the controls beneath.</summary>
     public static bool anyOpen => open.Count > 0;
 
+    /// <summary>The dialog opened last, which the keys serve; none when no dialog is open.</summary>
+    public static DialogKeys? topmost => open.Count > 0 ? open[^1] : null;
+
     protected internal override void OnEnable()
     {
         open.Remove(this);
@@ -26,7 +29,8 @@ public sealed class DialogKeys : MonoBehaviour
 
     protected internal override void OnDisable() => open.Remove(this);
 
-    protected internal override void Update()
+    /// <summary>After the frame's updates, so a button the keyboard has in focus (<see cref="UiNavigation"/>) is pressed first.</summary>
+    protected internal override void LateUpdate()
     {
         if (open.Count == 0 || open[^1] != this) return;
         Press(confirm, InputAction.Confirm);

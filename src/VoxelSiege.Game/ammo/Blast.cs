@@ -13,6 +13,14 @@ public enum BlastReach
     StandingCubes,
     /// <summary>Any physics body not yet counted and not the ground.</summary>
     LooseBodies,
+    /// <summary>Loose bodies but those an explosive wave holds charged (tagged "Untagged").</summary>
+    UnchargedBodies,
+    /// <summary>Uncharged bodies but the sentry shot that ends the volley.</summary>
+    AllButSentryShots,
+    /// <summary>Uncharged bodies but obstacles.</summary>
+    AllButObstacles,
+    /// <summary>Any body not yet counted but the projectiles of a shot.</summary>
+    AllButShots,
 }
 
 /// <summary>One blast: where it looks for bodies, where its force comes from, and what it takes.</summary>
@@ -55,8 +63,14 @@ public static class Blast
     public static bool Reaches(BlastReach reach, GameObject target) => reach switch
     {
         BlastReach.StandingCubes => target.CompareTag(Tags.Structures),
-        _ => !target.CompareTag(Tags.CubeHit) && !target.CompareTag(Tags.Terrain),
+        BlastReach.LooseBodies => IsLoose(target),
+        BlastReach.UnchargedBodies => IsLoose(target) && !target.CompareTag(Tags.Untagged),
+        BlastReach.AllButSentryShots => IsLoose(target) && !target.CompareTag(Tags.Untagged) && !target.CompareTag(Tags.SentryTrigger),
+        BlastReach.AllButObstacles => IsLoose(target) && !target.CompareTag(Tags.Untagged) && !target.CompareTag(Tags.Obstacle),
+        _ => !target.CompareTag(Tags.CubeHit) && !target.CompareTag(Tags.IronShot) && !target.CompareTag(Tags.SpawnedDFA) && !target.CompareTag(Tags.CannonBall),
     };
+
+    private static bool IsLoose(GameObject target) => !target.CompareTag(Tags.CubeHit) && !target.CompareTag(Tags.Terrain);
 
     /// <summary>Hands a body to the physics: every lock released, and gravity on where asked.</summary>
     public static void Release(Rigidbody body, bool gravity)

@@ -16,6 +16,9 @@ public sealed class FlightSweep
     private Vector3 last;
     private bool started;
 
+    /// <summary>The projectile was moved by hand (a jump, not a flight): the next trace starts where it is now.</summary>
+    public void Restart() => started = false;
+
     /// <summary>True the first time the collider is met in this flight.</summary>
     public bool FirstTouch(Collider other) => touched.Add(other);
 

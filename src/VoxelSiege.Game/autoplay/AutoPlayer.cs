@@ -20,6 +20,8 @@ public sealed class AutoPlayer : MonoBehaviour
     public float settleSeconds = 0.6f;
     /// <summary>Candidate cubes tried per shot when the first ones cannot be reached.</summary>
     public int candidatesPerShot = 12;
+    /// <summary>A grapeshot has fewer good aims (through a screen and on into the structure): more are tried.</summary>
+    public const int GrapeCandidates = 48;
     /// <summary>Quit once the level has a result instead of going on to the next one.</summary>
     public bool quitAfterLevel;
 
@@ -37,6 +39,7 @@ public sealed class AutoPlayer : MonoBehaviour
     private bool shotUnjudged;
     private readonly List<Vector3> missedTargets = new();
     private readonly Vector3[] probe = new Vector3[160];
+    private readonly ShotDeployer deployer = new();
 
     protected override void Update()
     {
@@ -53,6 +56,7 @@ public sealed class AutoPlayer : MonoBehaviour
         if (cannon is null || fireButton is null) return;
         if (cannon is CannonController culverin) ClearTutorialGate(culverin);
 
+        if (deployer.Update()) return;
         if (cannon.hasCannonFired || cannon.shotsLeftCannon == 0 || GameObject.FindWithTag(Tags.CannonBall) is not null)
         {
             armedFor = 0f;
@@ -69,6 +73,7 @@ public sealed class AutoPlayer : MonoBehaviour
             armedFor = 0f;
             scoreAtShot = GameManager.instance?.currentScore ?? 0f;
             shotUnjudged = true;
+            deployer.Aimed(target);
             EventSystem.Click(fireButton);
             return;
         }
@@ -110,12 +115,19 @@ public sealed class AutoPlayer : MonoBehaviour
         if (playerFire is null) return null;
         var solver = new BallisticSolver(cannon, cannon.transform.InverseTransformPoint(cannon.shotPos.position), playerFire.fireStrength);
         (Aim, Vector3, bool)? fallback = null;
-        foreach (var cube in Candidates(cubes))
+        // A grapeshot does its work through its grapes: it is aimed where they will meet the structure.
+        var grapes = cannon.shotAmmo == CannonRoster.GrapeShot;
+        foreach (var cube in Candidates(cubes, grapes ? GrapeCandidates : candidatesPerShot))
         {
             var at = cube.transform.position;
             var aim = solver.Solve(at);
             fallback ??= (aim, at, false);
             var (muzzle, direction) = solver.Launch(aim);
+            if (grapes)
+            {
+                if (GrapeshotPlan.GrapesMeetTheStructure(muzzle, direction, playerFire.fireStrength)) return (aim, at, true);
+                continue;
+            }
             var trace = BallFlight.Trace(muzzle, direction, playerFire.fireStrength, 2f, probe);
             if (trace.stoppedBy is { } stop && stop.CompareTag(Tags.Structures) && trace.firstHit?.CompareTag(Tags.Terrain) != true) return (aim, at, true);
         }
@@ -126,13 +138,13 @@ public sealed class AutoPlayer : MonoBehaviour
     /// The cube nearest the middle of what still stands first, then others in a turning order, so a blocked shot is
     /// not repeated; cubes near a target that was missed come last.
     /// </summary>
-    private IEnumerable<GameObject> Candidates(GameObject[] cubes)
+    private IEnumerable<GameObject> Candidates(GameObject[] cubes, int wanted)
     {
         var centre = Vector3.Zero;
         foreach (var cube in cubes) centre += cube.transform.position;
         centre /= cubes.Length;
         Array.Sort(cubes, (a, b) => Vector3.DistanceSquared(a.transform.position, centre).CompareTo(Vector3.DistanceSquared(b.transform.position, centre)));
-        var count = Math.Min(candidatesPerShot, cubes.Length);
+        var count = Math.Min(wanted, cubes.Length);
         var start = shotsAimed++;
         // Spread over the whole structure, nearest to farthest, so every part of a spread-out structure is tried.
         var stride = Math.Max(1, cubes.Length / count);

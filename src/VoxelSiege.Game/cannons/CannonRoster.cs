@@ -25,6 +25,11 @@ public static class CannonRoster
     public const int DeathFromBelow = 10;
     public const int DeathFromAbove = 11;
     public const int HoloBall = 12;
+    public const int ExplosiveWave = 13;
+    public const int SentryHybrid = 14;
+    public const int LaserPulse = 15;
+    public const int SingularityHolo = 16;
+    public const int MeteorHolo = 17;
 
     /// <summary>Template names of the cannons by id; the Culverin's name is what "Culverin(Clone)" lookups rely on.</summary>
     public static readonly string[] cannonNames = { "Culverin", "MortarCannon", "Ribault", "Phaser" };

@@ -31,6 +31,7 @@ public static class CannonsInScenes
         var muzzleBlast = EffectTemplates.MuzzleBlast();
         manager.cannonList[CannonRoster.Culverin] = CulverinTemplate.Create(muzzleBlast);
         manager.cannonList[CannonRoster.Mortar] = MortarTemplate.Create(muzzleBlast);
+        manager.cannonList[CannonRoster.Phaser] = PhaserTemplate.Create();
         var kit = new ProjectileKit(explosion, EffectTemplates.ExplosionSound());
         manager.cannonList[CannonRoster.Ribault] = RibaultTemplate.Create(muzzleBlast, RibaultShotTemplates.StrikeBall(kit));
         manager.ammoTypeList = ProjectileTemplates.CreateAll(kit);

@@ -1,11 +1,12 @@
 using VoxelSiege.Engine;
+using VoxelSiege.Game.Content.Templates;
 using VoxelSiege.Game.Core;
 
 namespace VoxelSiege.Game.Cannons;
 
 /// <summary>
 /// The launch strength the trajectory preview assumes: the cannon's launch force over the ball's mass
-/// (15 for the heavy ball, 10 for the others). Read once when the level starts.
+/// (15 for the heavy ball, 10 for the others; the Phaser's as its kind weighs). Read once when the level starts.
 /// </summary>
 public sealed class PlayerFire : MonoBehaviour
 {
@@ -28,5 +29,7 @@ public sealed class PlayerFire : MonoBehaviour
             var divisor = ammo == 1 || ammo > 5 ? 15f : 10f;
             fireStrength = mortar.launchPower / divisor;
         }
+        else if (currentCannon.GetComponent<PhaserController>() is { } phaser)
+            fireStrength = phaser.firePower / PhaserShotTemplates.MassOf(SaveLoadCache.LoadInt(StoreKeys.ActiveAmmoPhaser));
     }
 }

@@ -90,6 +90,8 @@ public sealed class RibaultController : MonoBehaviour, ICannon
     {
         mainCamera = Camera.main;
         fromRotation = new Quaternion(0f, 0f, 0f, 0f);
+        // Until the first drag the barrels point straight down the field, whatever way the spawn point faces.
+        transform.rotation = BarrelRotation(yDegrees, zDegrees);
         gameManager = FindObjectOfType<GameManager>();
         cannonManager = GameObject.Find(ObjectNames.CannonManager);
         activeAmmoID = SaveLoadCache.LoadInt(StoreKeys.ActiveAmmoRibault);

@@ -8,12 +8,14 @@ public sealed class BalanceDisplay : MonoBehaviour
 {
     public bool gems;
     private Text? text;
+    private CurrencyManager? wallet;
     private int shown = -1;
 
     protected override void Update()
     {
         text ??= GetComponent<Text>();
-        if (CurrencyManager.Find() is not { } wallet || text is null) return;
+        wallet ??= CurrencyManager.Find();
+        if (wallet is null || text is null) return;
         var amount = gems ? wallet.userCash : wallet.userCoins;
         if (amount == shown) return;
         shown = amount;

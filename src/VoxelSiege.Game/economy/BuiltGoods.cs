@@ -10,19 +10,21 @@ namespace VoxelSiege.Game.Economy;
 /// </summary>
 public static class BuiltGoods
 {
-    public static readonly IReadOnlySet<int> cannons = new HashSet<int> { CannonRoster.Culverin, CannonRoster.Mortar, CannonRoster.Ribault };
+    public static readonly IReadOnlySet<int> cannons = new HashSet<int> { CannonRoster.Culverin, CannonRoster.Mortar, CannonRoster.Ribault, CannonRoster.Phaser };
 
     public static readonly IReadOnlySet<int> ammo = new HashSet<int>
     {
         CannonRoster.StandardBall, CannonRoster.SuperHeavy, CannonRoster.Fireball, CannonRoster.BouncyBall, CannonRoster.GrapeShot, CannonRoster.Tornado,
         CannonRoster.StandardIronShot, CannonRoster.BiggerShots, CannonRoster.FlamingInferno,
         CannonRoster.StickyMines, CannonRoster.DeathFromBelow, CannonRoster.DeathFromAbove,
+        CannonRoster.HoloBall, CannonRoster.ExplosiveWave, CannonRoster.SentryHybrid, CannonRoster.LaserPulse, CannonRoster.SingularityHolo, CannonRoster.MeteorHolo,
     };
 
     public static readonly IReadOnlySet<string> skills = new HashSet<string>(StringComparer.Ordinal)
     {
         StoreKeys.CulverinSpeed, StoreKeys.CulverinGhostBall, StoreKeys.MortarDiveBomb, StoreKeys.MortarAutoTarget,
         StoreKeys.RibaultBarrage, StoreKeys.RibaultMachineGun, StoreKeys.RibaultAimbot,
+        StoreKeys.PhaserTimeFreeze, StoreKeys.PhaserWormhole, StoreKeys.PhaserPhase,
     };
 
     /// <summary>Skills every player has for free: the trajectory preview replaced the aim-assist skills, so they are not sold.</summary>

@@ -33,6 +33,12 @@ public sealed class CurrencyManager : MonoBehaviour
     /// <summary>A returning player whose data predates the milestones never sees their prompt.</summary>
     public bool milestoneRetroApply;
 
+    /// <summary>
+    /// On a first run the milestone keys are stored once start-up has settled the player data (it reopens the store
+    /// from its file, which would drop keys stored in memory before).
+    /// </summary>
+    private bool firstRunKeysPending;
+
     protected override void OnEnable() => SceneManager.sceneLoaded += OnSceneLoaded;
 
     protected override void OnDisable() => SceneManager.sceneLoaded -= OnSceneLoaded;
@@ -57,12 +63,6 @@ public sealed class CurrencyManager : MonoBehaviour
             firstRunKeysPending = true;
         }
     }
-
-    /// <summary>
-    /// On a first run the milestone keys are stored once start-up has settled the player data (it reopens the store
-    /// from its file, which would drop keys stored in memory before).
-    /// </summary>
-    private bool firstRunKeysPending;
 
     private void StoreFirstRunKeys()
     {

@@ -29,7 +29,6 @@ public sealed class StoreUI : MonoBehaviour
     public GameObject?[] isAmmoPurchased = new GameObject?[15];
     public Button?[] ammoButtons = new Button?[15];
     public Button?[] cannonUpgradeButtons = new Button?[3];
-    public GameManager? gameManager;
     public ColorBlock purchasedColorAmmo;
     public GameObject?[] ammoPurchasedButtons = new GameObject?[15];
     public GameObject?[] ammoOriginalButtons = new GameObject?[15];
@@ -47,7 +46,6 @@ public sealed class StoreUI : MonoBehaviour
     {
         currencyManager = CurrencyManager.Find();
         currentCoins = currencyManager?.userCoins ?? 0;
-        gameManager = FindObjectOfType<GameManager>();
         if (ammoButtons[0] is { } first)
         {
             purchasedColorAmmo = first.colors;
@@ -264,13 +262,6 @@ public sealed class StoreUI : MonoBehaviour
     {
         upgradesPanel?.SetActive(true);
         for (var k = 0; k < upgradesSelections.Length; k++) upgradesSelections[k]?.SetActive(k == cannon);
-    }
-
-    public void ExitUpgradeMenu()
-    {
-        Click();
-        upgradesPanel?.SetActive(false);
-        popups?.HideAll();
     }
 
     public void PurchaseCulverinBoost() => BuySkill(0);

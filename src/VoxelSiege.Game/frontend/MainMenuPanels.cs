@@ -1,6 +1,7 @@
 using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Content.UI;
+using VoxelSiege.Game.Services;
 
 namespace VoxelSiege.Game.Frontend;
 
@@ -42,7 +43,7 @@ public static class MainMenuPanels
 
     private static void Settings(Transform root, MainMenuUIButtons menu, DesktopSettings desktop)
     {
-        var dialog = MenuDialogs.Build(root, "SettingsPanel", "SETTINGS", new Vector2(1100f, 900f));
+        var dialog = MenuDialogs.Build(root, "SettingsPanel", "SETTINGS", new Vector2(1100f, 1040f));
         var panel = dialog.panel;
         menu.settingsPanel = dialog.overlay;
         const float switchX = 330f;
@@ -65,7 +66,9 @@ public static class MainMenuPanels
             new Vector2(200f, 84f), ButtonStyle.Secondary);
         desktop.qualityLabel = quality.GetComponentInChildren<Text>(includeInactive: true);
 
-        var close = UiFactory.Button(panel, "CloseButton", "CLOSE", menu.CloseSettings, UiFactory.Bottom, new Vector2(0f, 40f), new Vector2(300f, 96f));
+        AdvertSetting.AddRow(panel, switchX, -340f);
+
+        var close = UiFactory.Button(panel, "CloseButton", "CLOSE", menu.CloseSettings, UiFactory.Bottom, new Vector2(0f, 22f), new Vector2(300f, 90f));
         UiFactory.Keys(dialog.overlay, confirm: null, back: close);
     }
 
@@ -91,10 +94,11 @@ public static class MainMenuPanels
 
     private static void Notice(Transform root, MainMenuUIButtons menu)
     {
-        var dialog = MenuDialogs.Build(root, "Notice", "", new Vector2(1200f, 560f));
+        // Notice titles are long ("YOUR SAVED PROGRESS WAS DAMAGED"): a wider panel keeps them on one line.
+        var dialog = MenuDialogs.Build(root, "Notice", "", new Vector2(1400f, 600f), titleSize: 52f);
         menu.notice = dialog.overlay;
         menu.noticeTitle = dialog.panel.Find("Title")!.GetComponent<Text>();
-        menu.noticeText = MenuDialogs.Message(dialog.panel, "", 10f, new Vector2(1080f, 260f), 32f);
+        menu.noticeText = MenuDialogs.Message(dialog.panel, "", 10f, new Vector2(1280f, 280f), 32f);
         var ok = UiFactory.Button(dialog.panel, "OkButton", "OK", menu.CloseNotice, UiFactory.Bottom, new Vector2(0f, 50f), new Vector2(260f, 96f));
         UiFactory.Keys(dialog.overlay, confirm: ok, back: ok);
     }
@@ -125,11 +129,11 @@ public static class MainMenuPanels
 
     private static void Welcome(Transform root, MainMenuUIButtons menu)
     {
-        var dialog = MenuDialogs.Build(root, "FirstTimeWelcome", "WELCOME TO VOXEL SIEGE!", new Vector2(1200f, 620f));
+        var dialog = MenuDialogs.Build(root, "FirstTimeWelcome", "WELCOME TO VOXEL SIEGE!", new Vector2(1200f, 520f));
         menu.firstTimeWelcome = dialog.overlay;
         MenuDialogs.Message(dialog.panel,
             "Aim your cannon, knock the voxel structures down and earn up to three stars in each level. " +
-            "Wins unlock the next level and pay coins for new cannons and ammunition.", 30f, new Vector2(1060f, 260f));
+            "Wins unlock the next level and pay coins for new cannons and ammunition.", 20f, new Vector2(1060f, 180f));
         var start = UiFactory.Button(dialog.panel, "StartButton", "LET'S GO", menu.CloseWelcomePopup, UiFactory.Bottom, new Vector2(0f, 50f), new Vector2(320f, 100f));
         UiFactory.Keys(dialog.overlay, confirm: start, back: start);
     }

@@ -9,11 +9,11 @@ public static class MenuDialogs
 {
     public sealed record Dialog(GameObject overlay, Transform panel);
 
-    public static Dialog Build(Transform root, string name, string title, Vector2 size)
+    public static Dialog Build(Transform root, string name, string title, Vector2 size, float titleSize = 60f)
     {
         var overlay = UiFactory.Overlay(root, name);
         var panel = UiFactory.Panel(overlay.transform, "Panel", UiFactory.Center, Vector2.Zero, size, UiPalette.SolidPanel).transform;
-        UiFactory.Label(panel, "Title", title, 60f, UiFactory.Top, new Vector2(0f, -40f), new Vector2(size.X - 80f, 90f), UiPalette.Title, bold: true);
+        UiFactory.Label(panel, "Title", title, titleSize, UiFactory.Top, new Vector2(0f, -40f), new Vector2(size.X - 80f, 90f), UiPalette.Title, bold: true);
         return new Dialog(overlay, panel);
     }
 

@@ -13,6 +13,8 @@ namespace VoxelSiege.Game.Hud;
 public static class LevelHud
 {
     public const string FireButtonName = "FireButton";
+    public const string LaserPulseToggleName = "LaserPulseToggle";
+    public const string SentriesToggleName = "SentriesToggle";
     private const float SkillSize = 150f;
 
     public static LevelUIButtons Build(GameObject levelUI, GameObject levelSetup)
@@ -36,6 +38,9 @@ public static class LevelHud
         hud.upButton.gameObject.SetActive(false);
         hud.rightButton = SkillButton(root, "RightSkill", hud.ActivateSkillRight, new Vector2(-340f, 40f));
 
+        hud.laserPulseToggle = AmmoToggle(root, LaserPulseToggleName, "LASERS", hud.ActivateLaserPulse);
+        hud.sentriesToggle = AmmoToggle(root, SentriesToggleName, "SENTRIES", hud.ActivateSentries);
+
         FireButton? fire = null;
         var fireButton = UiFactory.Button(root, FireButtonName, "FIRE", () => fire?.Fire(), UiFactory.BottomRight, new Vector2(-40f, 40f), new Vector2(260f, 260f));
         var fireFace = fireButton.GetComponent<Image>()!;
@@ -48,6 +53,14 @@ public static class LevelHud
         init.checkUI = hud;
         foreach (var button in init.buttons) button!.interactable = false;
         return hud;
+    }
+
+    /// <summary>A pop-up button over the fire button for a Phaser shot the player deploys; hidden until the shot shows it.</summary>
+    private static GameObject AmmoToggle(Transform root, string name, string label, Action onClick)
+    {
+        var toggle = UiFactory.Button(root, name, label, onClick, UiFactory.BottomRight, new Vector2(-40f, 330f), new Vector2(260f, 110f), ButtonStyle.Danger).gameObject;
+        toggle.SetActive(false);
+        return toggle;
     }
 
     private static Button SkillButton(Transform root, string name, Action onClick, Vector2 position)

@@ -1,4 +1,5 @@
 using VoxelSiege.Engine;
+using VoxelSiege.Game.Ammo;
 using VoxelSiege.Game.Cameras;
 using VoxelSiege.Game.Cannons;
 using VoxelSiege.Game.Core;
@@ -25,6 +26,9 @@ public sealed class LevelUIButtons : MonoBehaviour, ILevelUIButtons
     public Sprite? staticCamera;
     public Sprite? followCamera;
     public Sprite? followSpinCamera;
+    /// <summary>Pop-up buttons that the Phaser's laser pulse and sentry hybrid show while they fly.</summary>
+    public GameObject? laserPulseToggle;
+    public GameObject? sentriesToggle;
     private AudioManager? audioManager;
     private GameObject? mainCamera;
     private bool isLeftButtonUnlocked;
@@ -169,6 +173,45 @@ public sealed class LevelUIButtons : MonoBehaviour, ILevelUIButtons
         foreach (var which in new[] { SkillButton.Left, SkillButton.Up, SkillButton.Right })
             if (IsUnlocked(which) && !IsUsed(which) && ButtonOf(which) is { } button) button.interactable = true;
         if (followCameraToggle is not null) followCameraToggle.interactable = true;
+    }
+
+    /// <summary>The laser pulse in flight spreads its arms.</summary>
+    public void ActivateLaserPulse()
+    {
+        Click();
+        GameObject.FindWithTag(Tags.CannonBall)?.GetComponent<IDeployedShot>()?.UserToggled();
+        laserPulseToggle?.SetActive(false);
+    }
+
+    /// <summary>The sentry hybrid in flight unfolds its turrets.</summary>
+    public void ActivateSentries()
+    {
+        Click();
+        GameObject.FindWithTag(Tags.CannonBall)?.GetComponent<IDeployedShot>()?.UserToggled();
+        sentriesToggle?.SetActive(false);
+    }
+
+    public void ShowLaserPulseToggle() => ShowToggle(laserPulseToggle, usable: true);
+
+    /// <summary>Shown at once, usable a moment later (<see cref="ActivateSentryToggle"/>).</summary>
+    public void ShowSentryToggle() => ShowToggle(sentriesToggle, usable: false);
+
+    public void ActivateSentryToggle()
+    {
+        if (sentriesToggle?.GetComponent<Button>() is { } button) button.interactable = true;
+    }
+
+    public void HideAmmoToggles()
+    {
+        laserPulseToggle?.SetActive(false);
+        sentriesToggle?.SetActive(false);
+    }
+
+    private static void ShowToggle(GameObject? toggle, bool usable)
+    {
+        if (toggle is null) return;
+        toggle.SetActive(true);
+        if (toggle.GetComponent<Button>() is { } button) button.interactable = usable;
     }
 
     private void LockIfUnlocked(SkillButton which, bool usable)

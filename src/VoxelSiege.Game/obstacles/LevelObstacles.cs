@@ -16,7 +16,7 @@ public static class LevelObstacles
 {
     public const string ObstacleCameraName = "ObstacleCamera";
 
-    public static void Build(int sceneIndex, LevelData data, Color sky)
+    public static void Build(int sceneIndex, LevelData data, SkyStyle sky)
     {
         foreach (var obstacle in data.obstacles) ObstaclePlacer.Place(obstacle);
         for (var i = 0; i < data.grapeshotTriggers.Count; i++) GrapeshotTrigger(i, data.grapeshotTriggers[i]);
@@ -36,7 +36,7 @@ public static class LevelObstacles
         go.AddComponent<GrapeshotTriggerStructure>();
     }
 
-    private static void ObstacleCamera(LevelData data, Color sky)
+    private static void ObstacleCamera(LevelData data, SkyStyle sky)
     {
         var holder = new GameObject(ObjectNames.Obstacle);
         var cameraObject = new GameObject(ObstacleCameraName);
@@ -45,7 +45,8 @@ public static class LevelObstacles
         cameraObject.transform.SetPositionAndRotation(pose.position, VectorMath.Euler(pose.rotation));
         var camera = cameraObject.AddComponent<Camera>();
         camera.fieldOfView = MainCameraFollow.RestFieldOfView;
-        camera.backgroundColor = sky;
+        camera.backgroundColor = sky.skyHorizon;
+        camera.sky = sky;
         holder.AddComponent<EnableCameraMove>().obstCamera = cameraObject;
     }
 

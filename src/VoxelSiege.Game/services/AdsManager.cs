@@ -28,6 +28,8 @@ public sealed class AdsManager : MonoBehaviour
     public AmmoOfferScript? ammoOfferObject;
     /// <summary>The advert provider; without one no advert is ever ready.</summary>
     public IRewardedAds? adverts;
+    /// <summary>An advert asked for by this manager is on screen; only its end grants anything, and only once.</summary>
+    private bool requested;
 
     protected override void OnEnable()
     {
@@ -78,9 +80,6 @@ public sealed class AdsManager : MonoBehaviour
     public void ExtraShotRewardedAd() => Request("extraShot", () => rewardedExtraShot = true);
 
     public void AmmoOfferRewAd() => Request("ammoOffer", () => ammoOffer = true);
-
-    /// <summary>An advert asked for by this manager is on screen; only its end grants anything, and only once.</summary>
-    private bool requested;
 
     private void Request(string placement, Action? markPending)
     {

@@ -40,26 +40,18 @@ public sealed class DialogKeysTests : IDisposable
         }
     }
 
-    private void Press(KeyCode key)
-    {
-        Input.SetKey(key, true);
-        loop.Frame();
-        Input.SetKey(key, false);
-        loop.Frame();
-    }
-
     [Fact]
     public void OnlyTheDialogOpenedLastAnswersAndClosingItHandsTheKeysBack()
     {
         var below = new Dialog("Below");
         var above = new Dialog("Above");
-        Press(KeyCode.Return);
-        Press(KeyCode.Escape);
+        loop.Press(KeyCode.Return);
+        loop.Press(KeyCode.Escape);
         Assert.Equal((0, 0, 1, 1), (below.confirmed, below.backed, above.confirmed, above.backed));
 
         above.root.SetActive(false);
         Assert.True(DialogKeys.anyOpen);
-        Press(KeyCode.Return);
+        loop.Press(KeyCode.Return);
         Assert.Equal((1, 1), (below.confirmed, above.confirmed));
 
         below.root.SetActive(false);
@@ -69,7 +61,7 @@ public sealed class DialogKeysTests : IDisposable
         above.root.SetActive(true);
         below.root.SetActive(false);
         below.root.SetActive(true);
-        Press(KeyCode.Escape);
+        loop.Press(KeyCode.Escape);
         Assert.Equal((1, 1), (below.backed, above.backed));
     }
 
@@ -79,8 +71,8 @@ public sealed class DialogKeysTests : IDisposable
         var dialog = new Dialog("Menu");
         dialog.confirm.interactable = false;
         dialog.back.gameObject.SetActive(false);
-        Press(KeyCode.Return);
-        Press(KeyCode.Escape);
+        loop.Press(KeyCode.Return);
+        loop.Press(KeyCode.Escape);
         Assert.Equal((0, 0), (dialog.confirmed, dialog.backed));
 
         dialog.back.gameObject.SetActive(true);

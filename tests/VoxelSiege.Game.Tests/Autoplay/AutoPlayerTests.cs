@@ -70,4 +70,60 @@ public sealed class AutoPlayerTests
         game.Seconds(5f);
         Assert.Equal(SceneRanges.SceneOfLevel(1), game.activeScene);
     }
+
+    [Fact]
+    public void WhenAWallHidesTheMiddleOfTheStructureTheBotShootsAPartItCanReach()
+    {
+        using var levels = new LevelFolder();
+        var far = string.Join(", ", Enumerable.Range(0, 30).Select(i => $"{{ \"name\": \"Blue\", \"at\": [{10 + i % 10}, 0.5, {18 + i / 10}] }}"));
+        var block = string.Join(", ", Enumerable.Repeat("\"RRRRRRRRRR\"", 5));
+        levels.WriteRaw(1, $$"""
+            {
+              "level": 1,
+              "cannon": { "position": [0, 0, 0], "rotation": [0, 90, 0] },
+              "camera": { "position": [-8, 4.5, 0], "rotation": [10, 90, 0] },
+              "viewpoint": { "position": [12, 5, 0], "rotation": [0, 90, 0] },
+              "aimAssist": { "position": [-3, 11, 0], "rotation": [28, 90, 0] },
+              "obstacles": [ { "kind": "MoveObstHor", "position": [35, 4, 2], "scale": [1, 8, 9],
+                               "fields": { "posVelocity": 0, "negVelocity": 0, "minZ": -10, "maxZ": 10 } } ],
+              "structure": { "position": [40, 0, 0], "legend": { "R": "Red" }, "layers": [[{{block}}], [{{block}}], [{{block}}]],
+                             "cubes": [{{far}}] }
+            }
+            """);
+        var options = levels.Options(startLevel: 1);
+        options.autoplay = true;
+        using var game = new GameFixture(options);
+        Prefs.SetInt(PrefKeys.HasDoneTutorial, 1);
+        game.loop.LoadSceneNow(SceneRanges.Startup);
+        for (var frame = 0; frame < 60 * 60 && game.gameManager.shotsFired < 3; frame++) game.loop.Frames(1, 1f / 60f);
+
+        Assert.True(game.gameManager.currentScore > 0f, $"{game.gameManager.shotsFired} shots all went into the wall");
+    }
+
+    public static TheoryData<int, int> EveryCannonAndKind()
+    {
+        var cases = new TheoryData<int, int>();
+        foreach (var cannon in new[] { CannonRoster.Culverin, CannonRoster.Mortar })
+            for (var ammo = CannonRoster.StandardBall; ammo <= CannonRoster.Tornado; ammo++) cases.Add(cannon, ammo);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryCannonAndKind))]
+    public void TheBotWinsTheTowerWithEveryCannonAndKind(int cannon, int ammo)
+    {
+        using var levels = new LevelFolder().WriteTower(1, grapeshotScreen: true);
+        var options = levels.Options(startLevel: 1);
+        options.autoplay = true;
+        options.quitAfterLevel = true;
+        options.loadout = new RunLoadout(cannon, ammo);
+        using var game = new GameFixture(options);
+        Prefs.SetInt(PrefKeys.HasDoneTutorial, 1);
+        game.loop.LoadSceneNow(SceneRanges.Startup);
+        for (var frame = 0; frame < 60 * 120 && GameReport.levels.Count == 0; frame++) game.loop.Frames(1, 1f / 60f);
+
+        var result = Assert.Single(GameReport.levels);
+        Assert.True(result.stars >= 1, $"the tower ended with {result.stars} stars after {result.shots} shots");
+        Assert.DoesNotContain(game.log, l => l.level == LogLevel.Error);
+    }
 }

@@ -104,7 +104,7 @@ public static class LevelScene
             levelUI = levelUI,
             levelSetup = levelSetup,
         };
-        LevelObstacles.Build(sceneIndex, data, look.skyHorizon);
+        LevelObstacles.Build(sceneIndex, data, camera.sky);
         foreach (var extend in extensions.level) extend(objects);
 
         var structure = BuildStructure(data);

@@ -1,4 +1,5 @@
 using VoxelSiege.Engine;
+using VoxelSiege.Game.Ammo;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Structure;
 
@@ -96,5 +97,6 @@ public static class CubeTemplates
         body.constraints = RigidbodyConstraints.FreezeAll;
         body.useGravity = false;
         go.AddComponent<StructureTornadoPerf>().enabled = false;
+        go.AddComponent<SingularityPullable>();
     }
 }

@@ -33,6 +33,12 @@ public static class ProjectileTemplates
         RibaultShotTemplates.StickyMines,
         RibaultShotTemplates.DeathFromBelow,
         RibaultShotTemplates.DeathFromAbove,
+        PhaserShotTemplates.HoloBall,
+        PhaserShotTemplates.ExplosiveWave,
+        PhaserShotTemplates.SentryHybrid,
+        PhaserShotTemplates.LaserPulse,
+        PhaserShotTemplates.SingularityHolo,
+        PhaserShotTemplates.MeteorHolo,
     };
 
     public static Template[] CreateAll(ProjectileKit kit)

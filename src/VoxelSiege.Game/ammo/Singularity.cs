@@ -1,0 +1,138 @@
+using System.Numerics;
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Core;
+
+namespace VoxelSiege.Game.Ammo;
+
+/// <summary>Marks what a singularity may pull in and swallow: the structure's cubes.</summary>
+public sealed class SingularityPullable : MonoBehaviour
+{
+}
+
+/// <summary>
+/// The singularity's gravity field, a growing trigger sphere: every standing cube that enters it is released and
+/// scored, and every hit cube inside is pulled towards the centre, harder the further out it is.
+/// </summary>
+public sealed class Singularity : MonoBehaviour
+{
+    public const float MaxRadius = 0.16f;
+    public const float GrowthPerSecond = 0.018f;
+
+    public float GRAVITY_PULL = 100f;
+    /// <summary>The starting radius of the field in world units, which the pull is measured against.</summary>
+    public static float m_GravityRadius = 1f;
+    private GameManager? gameManager;
+    private int scene;
+    private SphereCollider? field;
+    /// <summary>The hit cubes inside the field, pulled every step.</summary>
+    private readonly HashSet<Rigidbody> held = new(ReferenceEqualityComparer.Instance);
+
+    protected override void Awake()
+    {
+        field = GetComponent<SphereCollider>();
+        if (field is not null)
+        {
+            m_GravityRadius = WorldRadius(field);
+            field.isTrigger = true;
+        }
+        gameManager = FindObjectOfType<GameManager>();
+    }
+
+    protected override void Start() => scene = SceneManager.GetActiveScene().buildIndex;
+
+    protected override void Update() => Grow(field, MaxRadius, GrowthPerSecond);
+
+    /// <summary>Grows a sphere by so much per second until it reaches its limit (in its own units).</summary>
+    public static void Grow(SphereCollider? sphere, float limit, float perSecond)
+    {
+        if (sphere is not null && sphere.radius < limit) sphere.radius += Time.deltaTime * perSecond;
+    }
+
+    public static float WorldRadius(SphereCollider sphere)
+    {
+        var scale = Vector3.Abs(sphere.transform.lossyScale);
+        return sphere.radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+    }
+
+    /// <summary>A standing cube entering the field is caught: released and scored once; every hit cube inside is held.</summary>
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var target = other.gameObject;
+        if (target.CompareTag(Tags.Structures) && other.attachedRigidbody is { } body)
+        {
+            Blast.Release(body, Blast.GravityIn(scene));
+            Blast.Score(target, gameManager);
+        }
+        Hold(other);
+    }
+
+    // The field grows, and a collider that changes is tested afresh, so a body inside may be reported as
+    // entering again rather than staying: either way it is held, and pulled once per step below.
+    protected override void OnTriggerStay(Collider other) => Hold(other);
+
+    private void Hold(Collider other)
+    {
+        if (other.attachedRigidbody is { } body && other.gameObject.CompareTag(Tags.CubeHit) && other.GetComponent<SingularityPullable>() is not null) held.Add(body);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (field is null) return;
+        var centre = transform.position;
+        var reach = WorldRadius(field);
+        held.RemoveWhere(body => body.IsDestroyed || !body.gameObject.activeInHierarchy || Vector3.Distance(body.position, centre) > reach);
+        foreach (var body in held) body.AddForce(Pull(centre, body.position, body.mass, GRAVITY_PULL, Time.fixedDeltaTime), ForceMode.Force);
+    }
+
+    /// <summary>The pull on a body: towards the centre, growing with the square of the distance and with the mass.</summary>
+    public static Vector3 Pull(Vector3 centre, Vector3 position, float mass, float strength, float dt)
+    {
+        var toCentre = centre - position;
+        return toCentre * (toCentre.Length() / m_GravityRadius) * mass * strength * dt;
+    }
+}
+
+/// <summary>The singularity's core: a smaller growing sphere that swallows every pullable object reaching it.</summary>
+public sealed class SingularityCore : MonoBehaviour
+{
+    public const float MaxRadius = 0.08f;
+    public const float GrowthPerSecond = 0.02f;
+
+    private SphereCollider? core;
+
+    protected override void Awake()
+    {
+        core = GetComponent<SphereCollider>();
+        if (core is not null) core.isTrigger = true;
+    }
+
+    protected override void Update() => Singularity.Grow(core, MaxRadius, GrowthPerSecond);
+
+    protected override void OnTriggerEnter(Collider other) => Swallow(other);
+
+    protected override void OnTriggerStay(Collider other) => Swallow(other);
+
+    /// <summary>Anything pullable that reaches the core is gone; it was scored when it entered the field, or before.</summary>
+    private static void Swallow(Collider other)
+    {
+        if (other.GetComponent<SingularityPullable>() is not null) other.gameObject.SetActive(false);
+    }
+}
+
+/// <summary>Ends the singularity: its sound when it opens, and the whole singularity removed when its time is up.</summary>
+public sealed class SingularityDestroy : MonoBehaviour
+{
+    public float lifeTime = 5.5f;
+    public AudioSource? sound;
+
+    protected override void Awake()
+    {
+        if (!Services.AudioManager.isMuted) sound?.Play();
+    }
+
+    protected override void Update()
+    {
+        lifeTime -= Time.deltaTime;
+        if (lifeTime < 0f) Destroy(gameObject);
+    }
+}

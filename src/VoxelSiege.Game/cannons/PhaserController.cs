@@ -1,0 +1,199 @@
+using System.Collections;
+using System.Numerics;
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Ammo;
+using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Services;
+
+namespace VoxelSiege.Game.Cannons;
+
+/// <summary>
+/// The Phaser: an energy cannon that charges for a moment before each shot. Drags turn the barrel (yaw and
+/// elevation) and the mount under it (yaw only). Its skills act on the level and the projectile: the time freeze
+/// stops every moving obstacle for the next shot, the wormhole throws the flying shot at the structure from a
+/// fixed point, and the phase lets the next shot pass through obstacles.
+/// </summary>
+public sealed class PhaserController : MonoBehaviour, ICannon
+{
+    public const float ChargeSeconds = 0.4f;
+    public const float FreezeDelaySeconds = 0.7f;
+    public const float PerformanceModeReduction = 22000f;
+    /// <summary>Takes its count from its set-up data: the template's value.</summary>
+    public const int ShotsPerLevel = 30;
+
+    public float speed = 0.1f;
+    public float friction = 1f;
+    public float lerpSpeed = 100f;
+    private float zDegrees;
+    private float yDegrees;
+    private Quaternion fromRotation;
+    private Quaternion serpentronFromRotation;
+    private Camera? mainCamera;
+    public GameObject? cannon;
+    public GameObject? cannonHandle;
+    public GameObject? timeFreezeAnim;
+    private int activeAmmoID;
+    private Touch touch;
+    public float minRotation = -50f;
+    public float maxRotation = -100f;
+    public float minLRRotation = -30f;
+    public float maxLRRotation = 30f;
+    private Rigidbody? cannonballRB;
+    public Transform? shotPos { get; set; }
+    public Template? explosion;
+    public float firePower = 60000f;
+    public bool hasCannonFired { get; set; }
+    public int shotsLeftCannon { get; set; } = 3;
+    private GameManager? gameManager;
+    private GameObject? cannonManager;
+    private int perfMode;
+    public LineRenderer? aimAssistRenderer;
+    public bool isPhaseModeOn;
+    private bool hasTimeFreezeBeenUsed;
+    private AudioManager? audioManager;
+    /// <summary>The charge routine is running: a second request before it fires is ignored.</summary>
+    private bool charging;
+
+    public int cannonId => CannonRoster.Phaser;
+    public int shotAmmo { get; private set; } = CannonRoster.HoloBall;
+    public float dragPerPixel => speed * friction;
+    public Aim aim => new(yDegrees, zDegrees);
+    public Aim minAim => new(minLRRotation, minRotation);
+    public Aim maxAim => new(maxLRRotation, maxRotation);
+    public bool firesHighArc => false;
+    public Quaternion FiringRotation(Aim setting) => BarrelRotation(setting.yaw, setting.elevation);
+    /// <summary>Obstacles are frozen for the current shot.</summary>
+    public bool timeFreezeUsed => hasTimeFreezeBeenUsed;
+
+    protected override void Awake()
+    {
+        perfMode = Prefs.GetInt(PrefKeys.PerformanceMode);
+        if (perfMode == 1) firePower -= PerformanceModeReduction;
+        audioManager = FindObjectOfType<AudioManager>();
+    }
+
+    protected override void Start()
+    {
+        mainCamera = Camera.main;
+        fromRotation = default;
+        serpentronFromRotation = default;
+        gameManager = FindObjectOfType<GameManager>();
+        cannonManager = GameObject.Find(ObjectNames.CannonManager);
+        activeAmmoID = SaveLoadCache.LoadInt(StoreKeys.ActiveAmmoPhaser);
+        if (activeAmmoID >= CannonRoster.HoloBall) shotAmmo = activeAmmoID;
+        Pose(1f);
+    }
+
+    protected override void Update()
+    {
+        if (Input.touchCount == 0) return;
+        var first = Input.GetTouch(0);
+        if (first.phase != TouchPhase.Moved || EventSystem.current.pointerCapturedByUI) return;
+        touch = first;
+        Turn(touch.deltaPosition);
+    }
+
+    public void Turn(Vector2 drag)
+    {
+        var inverted = GameManager.isInverted;
+        if (inverted is not (0 or 1)) return;
+        var sign = inverted == 0 ? 1f : -1f;
+        zDegrees += sign * drag.Y * speed * friction;
+        yDegrees += sign * drag.X * speed * friction;
+        yDegrees = Mathf.Clamp(yDegrees, minLRRotation, maxLRRotation);
+        zDegrees = Mathf.Clamp(zDegrees, minRotation, maxRotation);
+        Pose(Mathf.Clamp01(Time.deltaTime * lerpSpeed));
+    }
+
+    /// <summary>Blends barrel and mount from their (zero) sources to the aim: any positive factor gives the aim itself.</summary>
+    private void Pose(float blend)
+    {
+        if (cannon is not null) cannon.transform.rotation = Quaternion.Normalize(Quaternion.Lerp(serpentronFromRotation, BarrelRotation(yDegrees, zDegrees), blend));
+        if (cannonHandle is not null) cannonHandle.transform.rotation = Quaternion.Normalize(Quaternion.Lerp(fromRotation, HandleRotation(yDegrees), blend));
+    }
+
+    public static Quaternion BarrelRotation(float yaw, float elevation) => VectorMath.Euler(0f, yaw, elevation);
+
+    /// <summary>The mount turns with the yaw only; it lies on its back in its own frame, as the model is built.</summary>
+    public static Quaternion HandleRotation(float yaw) => VectorMath.Euler(-89.98f, yaw, 0f);
+
+    public void FireCannon()
+    {
+        if (hasCannonFired || charging || shotsLeftCannon == 0) return;
+        StartCoroutine(PhaserFire());
+    }
+
+    /// <summary>The charge, then the shot: the camera follows it once it has left.</summary>
+    public IEnumerator PhaserFire()
+    {
+        charging = true;
+        audioManager?.Play("Phaser");
+        if (explosion is not null && shotPos is not null) Instantiate(explosion, shotPos.position, shotPos.rotation);
+        yield return new WaitForSeconds(ChargeSeconds);
+        charging = false;
+        var ammo = cannonManager?.GetComponent<CannonManager>()?.activeAmmoTypePhaser;
+        if (ammo is null || shotPos is null) yield break;
+        cannonballRB = CannonShot.Launch(ammo, shotPos, transform.rotation, transform.right, firePower, null, out var projectile);
+        shotAmmo = CannonShot.KindOf(projectile, activeAmmoID);
+        hasCannonFired = true;
+        gameManager?.ChangeToCannonBall();
+        CannonShot.Count(this);
+        if (aimAssistRenderer is not null) aimAssistRenderer.enabled = false;
+    }
+
+    public void ResetFireState()
+    {
+        isPhaseModeOn = false;
+        hasCannonFired = false;
+        if (hasTimeFreezeBeenUsed)
+        {
+            ResumeMovingObstacles();
+            hasTimeFreezeBeenUsed = false;
+        }
+        if (shotsLeftCannon == 0) gameManager?.LevelCompleted(false);
+        if (aimAssistRenderer is not null) aimAssistRenderer.enabled = true;
+    }
+
+    public void StopShots() => shotsLeftCannon = 0;
+
+    public void UseSkill(SkillButton button)
+    {
+        switch (button)
+        {
+            case SkillButton.Up: StartCoroutine(EnableTimeFreeze()); break;
+            case SkillButton.Left: EnableWormhole(); break;
+            default: EnablePhase(); break;
+        }
+    }
+
+    /// <summary>The freeze shows at once; the obstacles stop a moment later and stay still until the next shot is over.</summary>
+    public IEnumerator EnableTimeFreeze()
+    {
+        hasTimeFreezeBeenUsed = true;
+        timeFreezeAnim?.SetActive(true);
+        audioManager?.Play("TimeFreeze");
+        yield return new WaitForSeconds(FreezeDelaySeconds);
+        LevelObjects.SetObstaclesMoving(false);
+    }
+
+    /// <summary>The flying shot of the fired kind jumps through the wormhole; nothing beyond the sound without one.</summary>
+    public void EnableWormhole()
+    {
+        audioManager?.Play("Wormhole");
+        var flying = GameObject.FindWithTag(Tags.CannonBall);
+        if (flying is null) return;
+        foreach (var shot in flying.GetComponents<IPhaserShot>())
+            if (shot.ammoKind == shotAmmo && shot is MonoBehaviour behaviour) behaviour.StartCoroutine(nameof(IPhaserShot.ToggleWormhole));
+    }
+
+    public void EnablePhase() => isPhaseModeOn = true;
+
+    public void ResumeMovingObstacles()
+    {
+        LevelObjects.SetObstaclesMoving(true);
+        timeFreezeAnim?.SetActive(false);
+    }
+
+    /// <summary>The controller of the placed cannon, when the placed cannon is the Phaser.</summary>
+    public static PhaserController? Placed() => GameObject.FindWithTag(Tags.Cannon)?.GetComponent<PhaserController>();
+}

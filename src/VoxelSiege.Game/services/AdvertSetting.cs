@@ -1,0 +1,35 @@
+using System.Numerics;
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Frontend;
+using VoxelSiege.Platform;
+
+namespace VoxelSiege.Game.Services;
+
+/// <summary>The settings switch of rewarded adverts: off, no advert is ever offered and their buttons hide.</summary>
+public sealed class AdvertSetting : MonoBehaviour
+{
+    public GameObject? checkMark;
+
+    public static bool AdvertsOn => Prefs.GetInt(HouseAdverts.OffSetting) != 1;
+
+    protected override void OnEnable() => checkMark?.SetActive(AdvertsOn);
+
+    public void Toggle()
+    {
+        FindObjectOfType<AudioManager>()?.Play("Click");
+        Prefs.SetInt(HouseAdverts.OffSetting, AdvertsOn ? 1 : 0);
+        checkMark?.SetActive(AdvertsOn);
+    }
+
+    /// <summary>Adds the switch as a row of a settings panel.</summary>
+    public static AdvertSetting AddRow(Transform panel, float switchX, float y)
+    {
+        var row = new GameObject("AdvertsRow");
+        row.transform.SetParent(panel, false);
+        row.AddComponent<RectTransform>().Stretch();
+        var setting = row.AddComponent<AdvertSetting>();
+        MenuDialogs.RowLabel(row.transform, "REWARDED ADVERTS", "Offer an advert for coins, an extra shot or a trial", y);
+        setting.checkMark = MenuDialogs.Switch(row.transform, "AdvertsToggle", setting.Toggle, new Vector2(switchX, y));
+        return setting;
+    }
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using VoxelSiege.Engine;
+
+namespace VoxelSiege.Engine.Tests.Input;
+
+using Input = VoxelSiege.Engine.Input;
+
+/// <summary>The arrow keys walk the buttons of the open dialog or menu screen, and Enter presses the one in focus.</summary>
+public sealed class UiNavigationTests : IDisposable
+{
+    private readonly GameLoop loop = new();
+    private readonly UiNavigation navigation;
+    private readonly List<string> clicked = new();
+
+    public UiNavigationTests()
+    {
+        navigation = new GameObject("Navigation").AddComponent<UiNavigation>();
+    }
+
+    public void Dispose() => loop.Dispose();
+
+    private static GameObject Screen(string name)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<Canvas>().referenceResolution = new Vector2(1280f, 720f);
+        go.AddComponent<RectTransform>().Stretch();
+        return go;
+    }
+
+    /// <summary>A button of 100 by 60 pixels centred at (x, y) from the bottom left of the screen.</summary>
+    private Button ButtonAt(GameObject parent, string name, float x, float y)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        go.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(x - 50f, y - 30f), new Vector2(100f, 60f));
+        go.AddComponent<Image>();
+        var button = go.AddComponent<Button>();
+        button.onClick.AddListener(() => clicked.Add(name));
+        return button;
+    }
+
+    private string? Focused => navigation.focused?.gameObject.name;
+
+    /// <summary>A menu screen of four buttons: two in a row at the top, one below each.</summary>
+    private GameObject Menu()
+    {
+        var menu = Screen("Menu");
+        menu.AddComponent<NavigableScreen>();
+        ButtonAt(menu, "TopLeft", 400f, 500f);
+        ButtonAt(menu, "TopRight", 820f, 500f);
+        ButtonAt(menu, "BottomLeft", 400f, 200f);
+        ButtonAt(menu, "BottomRight", 900f, 180f);
+        return menu;
+    }
+
+    [Theory]
+    [InlineData(new[] { KeyCode.LeftArrow }, "TopRight")]
+    [InlineData(new[] { KeyCode.RightArrow, KeyCode.D }, "TopRight")]
+    [InlineData(new[] { KeyCode.RightArrow, KeyCode.DownArrow }, "BottomRight")]
+    [InlineData(new[] { KeyCode.RightArrow, KeyCode.S, KeyCode.S }, "BottomRight")]
+    [InlineData(new[] { KeyCode.RightArrow, KeyCode.S, KeyCode.A, KeyCode.W }, "TopLeft")]
+    [InlineData(new[] { KeyCode.RightArrow, KeyCode.LeftArrow, KeyCode.LeftArrow }, "TopLeft")]
+    public void TheFirstStepFocusesTheButtonNearestTheMiddleAndLaterStepsGoToTheNearestInThatDirection(KeyCode[] keys, string expected)
+    {
+        var menu = Menu();
+        // Nearest the middle of the 1280x720 screen is the top right button.
+        ButtonAt(menu, "FarCorner", 1200f, 40f).interactable = false;
+        foreach (var key in keys) loop.Press(key);
+        Assert.Equal(expected, Focused);
+    }
+
+    [Fact]
+    public void EnterPressesTheFocusedButtonAndNothingElseTakesThatPress()
+    {
+        Menu();
+        loop.Press(KeyCode.LeftArrow);
+        loop.Press(KeyCode.LeftArrow);
+        Input.SetKey(KeyCode.Return, true);
+        loop.Frame();
+        Assert.Equal(["TopLeft"], clicked);
+        Assert.False(InputActions.WasPressed(InputAction.Confirm));
+    }
+
+    [Fact]
+    public void AnOpenDialogKeepsTheFocusAmongItsOwnButtonsStartingAtItsConfirmButton()
+    {
+        Menu();
+        var dialog = Screen("Dialog");
+        dialog.GetComponent<Canvas>()!.sortingOrder = 10;
+        var no = ButtonAt(dialog, "No", 500f, 360f);
+        var yes = ButtonAt(dialog, "Yes", 780f, 360f);
+        var keys = dialog.AddComponent<DialogKeys>();
+        keys.confirm = yes;
+        keys.back = no;
+        loop.Press(KeyCode.DownArrow);
+        Assert.Equal("Yes", Focused);
+        loop.Press(KeyCode.LeftArrow);
+        Assert.Equal("No", Focused);
+        loop.Press(KeyCode.DownArrow);
+        Assert.Equal("No", Focused);
+        // Enter presses the button in focus, not the dialog's own confirm button.
+        loop.Press(KeyCode.Return);
+        Assert.Equal(["No"], clicked);
+        dialog.SetActive(false);
+        loop.Frame();
+        Assert.Null(Focused);
+    }
+
+    [Fact]
+    public void ACoveredButtonIsPassedOverAndMovingTheMouseDropsTheFocus()
+    {
+        var menu = Menu();
+        var cover = Screen("Cover");
+        cover.GetComponent<Canvas>()!.sortingOrder = 5;
+        var sheet = new GameObject("Sheet");
+        sheet.transform.SetParent(cover.transform, false);
+        sheet.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(800f, 400f), new Vector2(200f, 200f));
+        sheet.AddComponent<Image>();
+        // The sheet lies over the top right button, so the first step lands on the next nearest to the middle.
+        loop.Press(KeyCode.RightArrow);
+        Assert.Equal("TopLeft", Focused);
+        // To the right lies only the covered button, then the one further down.
+        loop.Press(KeyCode.RightArrow);
+        Assert.Equal("BottomRight", Focused);
+        Input.SetMouse(new Vector2(10f, 10f), Vector2.Zero);
+        loop.Frame();
+        Assert.Null(Focused);
+        Assert.True(menu.activeSelf);
+    }
+
+    [Fact]
+    public void WithoutADialogOrAMenuScreenTheKeysAreLeftToTheScene()
+    {
+        var level = Screen("LevelUI");
+        ButtonAt(level, "Pause", 100f, 650f);
+        loop.Press(KeyCode.RightArrow);
+        Assert.Null(Focused);
+    }
+
+    [Fact]
+    public void TheStickStepsOnceEachTimeItIsPushed()
+    {
+        Menu();
+        void Push(float x, float y)
+        {
+            Input.SetLeftStick(new Vector2(x, y));
+            loop.Frames(10);
+        }
+        Push(-1f, 0f);
+        Assert.Equal("TopRight", Focused);
+        Push(0f, 0f);
+        Push(-1f, 0f);
+        Assert.Equal("TopLeft", Focused);
+        // Swinging round without letting the stick come back is no new step.
+        Push(0f, -0.9f);
+        Assert.Equal("TopLeft", Focused);
+        Push(0.2f, 0.1f);
+        Push(0f, -0.9f);
+        Assert.Equal("BottomLeft", Focused);
+    }
+}
