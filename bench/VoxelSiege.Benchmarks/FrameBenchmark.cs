@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using VoxelSiege.Engine;
+using VoxelSiege.Game.Cannons;
 using JitterThreads = Jitter2.Parallelization.ThreadPool;
 
 namespace VoxelSiege.Benchmarks;
@@ -92,11 +93,21 @@ internal static class FrameBenchmark
             Console.WriteLine($"  a tower's whole ground layer knocked out ({undercut.Count} towers, everything above searched and brought down): " +
                               $"median {undercut.Median:F3} ms, worst {undercut.Max:F3} ms");
         }
+        var volleysFit = true;
+        foreach (var ammo in VolleyKinds)
+        {
+            var volley = Play(levels, level, problems, $"Ribault, {CannonRoster.ammoNames[ammo]}", new RunLoadout(CannonRoster.Ribault, ammo));
+            finished &= volley.finished;
+            Report($"Ribault volleys of {CannonRoster.ammoNames[ammo]} (first volley fired to level won)", volley.shots);
+            var p95 = volley.shots.frame.Percentile(0.95);
+            volleysFit &= p95 <= FrameBudget;
+            Console.WriteLine($"  p95 frame {(p95 <= FrameBudget ? "fits" : "does not fit")} the 60 FPS budget of {FrameBudget:F2} ms");
+        }
         foreach (var problem in problems.Distinct().Take(10)) Console.WriteLine($"  logged: {Shorten(problem)}");
         Console.WriteLine($"frame budget used: {shots.frame.Median / FrameBudget:F2} (median {shots.frame.Median:F2} ms of {FrameBudget:F2})");
         var cold = ColdPlay.RunFresh(fresh, cores, levelFile, problems);
         ReportCold(cold, problems);
-        return finished && cold.Count == fresh && !problems.Exists(p => p.StartsWith("Error", StringComparison.Ordinal)) ? 0 : 1;
+        return finished && volleysFit && cold.Count == fresh && !problems.Exists(p => p.StartsWith("Error", StringComparison.Ordinal)) ? 0 : 1;
     }
 
     /// <summary>The first blast of each fresh process; the worst of them is the last line, for scripts that read it.</summary>
@@ -113,9 +124,15 @@ internal static class FrameBenchmark
         Console.WriteLine($"worst step, first blast of a fresh process: {worst.Max:F2} ms");
     }
 
-    private static FramePlay Play(string levels, BenchLevel level, List<string> problems, string label)
+    /// <summary>
+    /// The Ribault's heaviest volleys: the sticky mines' chain of the widest blasts, and the death from above,
+    /// whose five pellets call down the whole pool of strike balls.
+    /// </summary>
+    private static readonly int[] VolleyKinds = { CannonRoster.StickyMines, CannonRoster.DeathFromAbove };
+
+    private static FramePlay Play(string levels, BenchLevel level, List<string> problems, string label, RunLoadout? loadout = null)
     {
-        using var play = new FramePlay(levels, level, problems);
+        using var play = new FramePlay(levels, level, problems, loadout);
         play.Play();
         Console.WriteLine($"  {label}: {play.shotsFired} shots, {play.outcome}; {play.shots.Count} shot frames, up to {play.shots.mostAwake} bodies awake, " +
                           $"median {play.shots.frame.Median:F2} ms, max {play.shots.frame.Max:F2} ms");

@@ -2,6 +2,7 @@ using Stopwatch = System.Diagnostics.Stopwatch;
 using VoxelSiege.Engine;
 using VoxelSiege.Game;
 using VoxelSiege.Game.Ammo;
+using VoxelSiege.Game.Cannons;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Structure;
 using VoxelSiege.Hosting;
@@ -42,7 +43,8 @@ internal sealed class FramePlay : IDisposable
     public bool finished;
     public string outcome = "did not finish";
 
-    public FramePlay(string levelFolder, BenchLevel level, List<string> problems)
+    /// <param name="loadout">The cannon and ammunition the bot plays with; the stored loadout (the Culverin) when none.</param>
+    public FramePlay(string levelFolder, BenchLevel level, List<string> problems, RunLoadout? loadout = null)
     {
         this.problems = problems;
         this.level = level;
@@ -52,7 +54,7 @@ internal sealed class FramePlay : IDisposable
         };
         Debug.AddSink(sink);
         loop = new GameLoop(7);
-        GameBoot.Install(new GameOptions { startLevel = level.number, autoplay = true, levelFolder = levelFolder });
+        GameBoot.Install(new GameOptions { startLevel = level.number, autoplay = true, levelFolder = levelFolder, loadout = loadout });
         loop.LoadSceneNow(SceneRanges.Startup);
     }
 
