@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using VoxelSiege.Engine;
+using VoxelSiege.Game.Ammo;
 using VoxelSiege.Game.Cannons;
 using VoxelSiege.Game.Content.Audio;
 using VoxelSiege.Game.Content.Levels;
@@ -81,6 +82,7 @@ public static class GameBoot
         var library = new LevelLibrary(options.levelFolder ?? LevelLibrary.DefaultFolder);
         NotificationScript.service = options.notifications ?? new FileLocalNotifications(DataFolder.Path);
         extensions.startup.Add(FrontEnd.AddTo);
+        extensions.startup.Add(_ => BlastWarmUp.AddTo());
         KeyboardMenus.AddTo(extensions);
         PlayerProgress.UseLevels(library.Has);
         var firstScene = FirstScene(options);

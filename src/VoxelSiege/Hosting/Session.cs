@@ -51,8 +51,6 @@ internal sealed class Session : IDisposable
     /// <summary>Lets the game register itself and opens the first scene.</summary>
     public void OpenFirstScene()
     {
-        // Paid here, behind the first scene, rather than on the first shot a player fires.
-        PhysicsWorld.WarmUp();
         if (options.demo) DemoScene.Register();
         else
         {
