@@ -10,9 +10,10 @@ namespace VoxelSiege.Benchmarks;
 /// must carry: the fortress level of 3000 cubes, played headless by the aiming bot through the fire button until
 /// the level is won, each hit throwing hundreds of cubes. The physics gets the threads Jitter2 picks on a machine of
 /// [cores] cores and the process is kept to that many cores, so a bigger machine stands in for the target one. One warm-up play, then
-/// [plays] timed ones, each on a fresh loop. Options: [plays] [cores] [level file]; a level file (such as the
-/// largest shipped level) is played instead of the fortress. Then the same level is played with the Phaser's
-/// singularity and its meteor shower.
+/// [plays] timed ones, each on a fresh loop; then [fresh] processes started afresh, one play each, for the first
+/// blast of a process. Options: [plays] [cores] [level file] [fresh]; a level file (such as the largest shipped
+/// level) is played instead of the fortress, "fortress" keeps the fortress. The same level is also played with the
+/// Ribault's heaviest volleys and with the Phaser's singularity and meteor shower.
 /// </summary>
 internal static class FrameBenchmark
 {
@@ -22,11 +23,18 @@ internal static class FrameBenchmark
     {
         var plays = args.Length > 0 ? int.Parse(args[0]) : 3;
         var cores = args.Length > 1 ? int.Parse(args[1]) : 8;
-        var levelFile = args.Length > 2 ? args[2] : null;
+        var levelFile = args.Length > 2 && args[2] != ColdPlay.Fortress ? args[2] : null;
+        var fresh = args.Length > 3 ? int.Parse(args[3]) : 5;
+        return InFolder(folder => Measure(plays, cores, fresh, folder, levelFile));
+    }
+
+    /// <summary>Runs <paramref name="measure"/> with a scratch folder of this process, removed afterwards.</summary>
+    public static int InFolder(Func<string, int> measure)
+    {
         var folder = Path.Combine(Path.GetTempPath(), "voxel-siege-frame-bench-" + Environment.ProcessId);
         try
         {
-            return Measure(plays, cores, folder, levelFile);
+            return measure(folder);
         }
         finally
         {
@@ -35,15 +43,25 @@ internal static class FrameBenchmark
         }
     }
 
-    private static int Measure(int plays, int cores, string folder, string? levelFile)
+    /// <summary>
+    /// Keeps the process to the cores, writes the level (the fortress without a level file) and sets the data
+    /// folder; returns the level folder. The game warms its blasts up behind its own start-up screen, so a play
+    /// here starts as a player's does.
+    /// </summary>
+    public static string Prepare(int cores, string folder, string? levelFile, out BenchLevel level, out string used)
     {
-        var used = KeepToCores(cores);
+        used = KeepToCores(cores);
         var levels = Path.Combine(folder, "levels");
-        var level = levelFile is null ? BenchLevel.Fortress(levels) : BenchLevel.FromFile(levelFile, levels);
+        level = levelFile is null ? BenchLevel.Fortress(levels) : BenchLevel.FromFile(levelFile, levels);
         DataFolder.Use(Path.Combine(folder, "data"));
-        PhysicsWorld.WarmUp();
+        return levels;
+    }
+
+    private static int Measure(int plays, int cores, int fresh, string folder, string? levelFile)
+    {
+        var levels = Prepare(cores, folder, levelFile, out var level, out var used);
         Console.WriteLine($"frame: {level.description}, played by the aiming bot; " +
-                          $"1 warm-up and {plays} timed plays; {used}; frames of 1/60 s, no drawing");
+                          $"1 warm-up and {plays} timed plays; {used}; frames of 1/60 s, no drawing; then {fresh} fresh processes of one play each");
 
         var problems = new List<string>();
         Play(levels, level, problems, label: "warm-up");
@@ -76,26 +94,54 @@ internal static class FrameBenchmark
             Console.WriteLine($"  a tower's whole ground layer knocked out ({undercut.Count} towers, everything above searched and brought down): " +
                               $"median {undercut.Median:F3} ms, worst {undercut.Max:F3} ms");
         }
-        foreach (var (ammo, name) in PhaserPayloads)
+        var volleysFit = true;
+        foreach (var ammo in VolleyKinds)
         {
-            var payload = new FrameCosts();
-            var loadout = new RunLoadout(CannonRoster.Phaser, ammo);
-            for (var i = 0; i < plays; i++)
-            {
-                var play = Play(levels, level, problems, label: $"{name} play {i + 1}", loadout);
-                finished &= play.finished;
-                payload.AddAll(play.shots);
-            }
-            Report($"the Phaser's {name} into the structure (shot frames)", payload);
-            Console.WriteLine($"  p95 frame {(payload.frame.Percentile(0.95) <= FrameBudget ? "fits" : "does not fit")} the 60 FPS budget of {FrameBudget:F2} ms");
+            var volley = Play(levels, level, problems, $"Ribault, {CannonRoster.ammoNames[ammo]}", new RunLoadout(CannonRoster.Ribault, ammo));
+            finished &= volley.finished;
+            Report($"Ribault volleys of {CannonRoster.ammoNames[ammo]} (first volley fired to level won)", volley.shots);
+            var p95 = volley.shots.frame.Percentile(0.95);
+            volleysFit &= p95 <= FrameBudget;
+            Console.WriteLine($"  p95 frame {(p95 <= FrameBudget ? "fits" : "does not fit")} the 60 FPS budget of {FrameBudget:F2} ms");
+        }
+        foreach (var ammo in PhaserPayloads)
+        {
+            var payload = Play(levels, level, problems, $"Phaser, {CannonRoster.ammoNames[ammo]}", new RunLoadout(CannonRoster.Phaser, ammo));
+            finished &= payload.finished;
+            Report($"the Phaser's {CannonRoster.ammoNames[ammo]} (first shot fired to level won)", payload.shots);
+            var p95 = payload.shots.frame.Percentile(0.95);
+            volleysFit &= p95 <= FrameBudget;
+            Console.WriteLine($"  p95 frame {(p95 <= FrameBudget ? "fits" : "does not fit")} the 60 FPS budget of {FrameBudget:F2} ms");
         }
         foreach (var problem in problems.Distinct().Take(10)) Console.WriteLine($"  logged: {Shorten(problem)}");
         Console.WriteLine($"frame budget used: {shots.frame.Median / FrameBudget:F2} (median {shots.frame.Median:F2} ms of {FrameBudget:F2})");
-        return finished && !problems.Exists(p => p.StartsWith("Error", StringComparison.Ordinal)) ? 0 : 1;
+        var cold = ColdPlay.RunFresh(fresh, cores, levelFile, problems);
+        ReportCold(cold, problems);
+        return finished && volleysFit && cold.Count == fresh && !problems.Exists(p => p.StartsWith("Error", StringComparison.Ordinal)) ? 0 : 1;
     }
 
-    /// <summary>The Phaser's two heaviest kinds: the singularity pulls hundreds of cubes, the meteors blast six times.</summary>
-    private static readonly (int ammo, string name)[] PhaserPayloads = { (CannonRoster.SingularityHolo, "singularity"), (CannonRoster.MeteorHolo, "meteor shower") };
+    /// <summary>The first blast of each fresh process; the worst of them is the last line, for scripts that read it.</summary>
+    private static void ReportCold(List<ColdPlay.Result> cold, List<string> problems)
+    {
+        Console.WriteLine($"first blast of a fresh process ({cold.Count} processes; the releasing step and the {FramePlay.BlastFrames} frames after it):");
+        foreach (var (r, i) in cold.Select((r, i) => (r, i)))
+            Console.WriteLine($"  process {i + 1}: worst step {r.worstStep:F2} ms, {r.stepsOverGoal} steps over {ColdPlay.StepGoal:F0} ms, " +
+                              $"{r.released} cubes counted; worst frame of its play {r.firstPlayWorstFrame:F2} ms");
+        foreach (var problem in problems.Where(p => p.Contains("fresh process", StringComparison.Ordinal))) Console.WriteLine($"  logged: {Shorten(problem)}");
+        var worst = new StepTimes();
+        foreach (var r in cold) worst.Add(r.worstStep);
+        Console.WriteLine($"  worst step over the processes: min {worst.Percentile(0):F2} ms, median {worst.Median:F2}, max {worst.Max:F2}; goal {ColdPlay.StepGoal:F0} ms");
+        Console.WriteLine($"worst step, first blast of a fresh process: {worst.Max:F2} ms");
+    }
+
+    /// <summary>
+    /// The Ribault's heaviest volleys: the sticky mines' chain of the widest blasts, and the death from above,
+    /// whose five pellets call down the whole pool of strike balls.
+    /// </summary>
+    private static readonly int[] VolleyKinds = { CannonRoster.StickyMines, CannonRoster.DeathFromAbove };
+
+    /// <summary>The Phaser's heaviest kinds: the singularity pulls hundreds of cubes, the meteors blast six times.</summary>
+    private static readonly int[] PhaserPayloads = { CannonRoster.SingularityHolo, CannonRoster.MeteorHolo };
 
     private static FramePlay Play(string levels, BenchLevel level, List<string> problems, string label, RunLoadout? loadout = null)
     {

@@ -19,6 +19,8 @@ internal sealed class FramePlay : IDisposable
     private const int MaxBuildFrames = 3000;
     private const int MaxPlayFrames = 60 * 60 * 3;
     public const int FlyingBodies = 500;
+    /// <summary>Frames timed as the first blast after the one that released its cubes: two seconds.</summary>
+    public const int BlastFrames = 120;
 
     private readonly GameLoop loop;
     private readonly List<string> problems;
@@ -32,12 +34,16 @@ internal sealed class FramePlay : IDisposable
     /// <summary>The structure's search for what a blast left without support, once per blast.</summary>
     public readonly StepTimes supportChecks = new();
     private int checksSeen;
+    /// <summary>The physics of the frame whose step released the first cubes of the play, and of the two seconds after it.</summary>
+    public readonly StepTimes firstBlast = new();
+    /// <summary>Cubes counted by the end of <see cref="firstBlast"/>.</summary>
+    public int firstBlastReleased;
     public int shotsFired;
     /// <summary>The level ended with a result (won, or lost with the shots spent).</summary>
     public bool finished;
     public string outcome = "did not finish";
 
-    /// <param name="loadout">A cannon and ammunition to play with instead of the stored ones.</param>
+    /// <param name="loadout">The cannon and ammunition the bot plays with; the stored loadout (the Culverin) when none.</param>
     public FramePlay(string levelFolder, BenchLevel level, List<string> problems, RunLoadout? loadout = null)
     {
         this.problems = problems;
@@ -133,6 +139,16 @@ internal sealed class FramePlay : IDisposable
         }
         costs.Add(frame, loop.lastPhysicsMilliseconds, bytes, awake);
         if (costs == shots && awake >= FlyingBodies) flying.Add(frame, loop.lastPhysicsMilliseconds, bytes, awake);
+        if (costs == shots) FollowFirstBlast();
+    }
+
+    private void FollowFirstBlast()
+    {
+        if (firstBlast.Count > BlastFrames) return;
+        var counted = (int)(GameManager.instance?.currentScore ?? 0f);
+        if (counted == 0) return;
+        firstBlast.Add(loop.lastPhysicsMilliseconds);
+        firstBlastReleased = counted;
     }
 
     /// <summary>The level's structure stands complete: every cube of it has been built.</summary>

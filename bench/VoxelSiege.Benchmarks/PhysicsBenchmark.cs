@@ -20,7 +20,7 @@ internal static class PhysicsBenchmark
         Console.WriteLine($"physics: {scenario.cubes.Length} locked cubes, {BlastScenario.Released} released, {rounds} rounds of {steps} steps of {BlastScenario.Dt}s");
 
         Console.WriteLine("warming up");
-        Engine.PhysicsWorld.WarmUp();
+        Engine.PhysicsWarmUp.Run();
         Round(scenario, steps, new StepTimes(), new StepTimes(), out _, out _);
 
         var engine = new StepTimes();

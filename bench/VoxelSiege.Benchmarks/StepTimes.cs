@@ -31,6 +31,8 @@ internal sealed class StepTimes
 
     public double Max => samples.Count == 0 ? 0 : samples.Max();
 
+    public int CountAbove(double milliseconds) => samples.Count(s => s > milliseconds);
+
     public double Sum => samples.Sum();
 
     public double Mean => samples.Count == 0 ? 0 : samples.Average();

@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Text.Json;
 using VoxelSiege.Engine;
+using VoxelSiege.Game.Ammo;
 using VoxelSiege.Game.Cannons;
 using VoxelSiege.Game.Content.Audio;
 using VoxelSiege.Game.Content.Levels;
 using VoxelSiege.Game.Content.Scenes;
+using VoxelSiege.Game.Content.UI;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Economy;
 using VoxelSiege.Game.Frontend;
@@ -65,6 +67,7 @@ public static class GameBoot
     public static void Install(GameOptions? options = null, Action<SceneExtensions>? extend = null, bool cannons = true)
     {
         options ??= new GameOptions();
+        GameArt.PaintAhead();
         ResetRunState();
         KeyValueStore.DeclareEntries(StoreKeys.FileName, StoreKeys.Check);
 
@@ -81,6 +84,7 @@ public static class GameBoot
         var library = new LevelLibrary(options.levelFolder ?? LevelLibrary.DefaultFolder);
         NotificationScript.service = options.notifications ?? new FileLocalNotifications(DataFolder.Path);
         extensions.startup.Add(FrontEnd.AddTo);
+        extensions.startup.Add(_ => BlastWarmUp.AddTo());
         KeyboardMenus.AddTo(extensions);
         PlayerProgress.UseLevels(library.Has);
         var firstScene = FirstScene(options);

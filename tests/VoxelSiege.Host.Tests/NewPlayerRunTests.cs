@@ -4,9 +4,10 @@ using VoxelSiege.Host.Tests.Support;
 namespace VoxelSiege.Host.Tests;
 
 /// <summary>
-/// The committed new-player scripts of tests/scripts, played on a fresh data folder from start-up to quitting:
-/// with the mouse, with keys only, and letting the tutorial play level 1. Each quits by itself from the main
-/// menu's exit prompt, and the report holds what was stored.
+/// The committed new-player scripts of tests/scripts, played headless on a fresh data folder from start-up to
+/// quitting: with the mouse, with keys only, and letting the tutorial play level 1. Each quits by itself from the
+/// main menu's exit prompt, and the report holds what was stored. (The same scripts drive the window; a run there
+/// takes half a minute or more of drawing, too long for the suite.)
 /// </summary>
 public sealed class NewPlayerRunTests : IDisposable
 {
@@ -16,10 +17,10 @@ public sealed class NewPlayerRunTests : IDisposable
 
     private static string Script(string name) => Path.Combine(AppContext.BaseDirectory, "scripts", $"new-player-{name}.txt");
 
-    private JsonElement Play(string script, params string[] host)
+    private JsonElement Play(string script)
     {
         var result = Executable.Run(
-            [.. host, "--data-dir", "data", "--region", "US", "--input", Script(script), "--frames", "4000", "--report", "report.json"], temp.path);
+            ["--headless", "--data-dir", "data", "--region", "US", "--input", Script(script), "--frames", "4000", "--report", "report.json"], temp.path);
         Assert.True(result.exitCode == 0, result.stderr);
         // The script quits from the main menu long before the frame budget is spent.
         Assert.Contains("Run ended after ", result.stdout);
@@ -47,14 +48,5 @@ public sealed class NewPlayerRunTests : IDisposable
     [InlineData("keys", 250)]
     [InlineData("auto-play", 500)]
     public void ANewPlayerPlaysTheFirstLevelChangesTheSettingsAndQuitsHeadless(string script, int coins)
-        => AssertPlayedAsANewPlayer(Play(script, "--headless"), coins);
-
-    [SkippableFact]
-    public void ANewPlayerWithoutAMouseDoesTheSameInTheWindow()
-    {
-        Display.SkipIfNone();
-        var report = Play("keys");
-        Assert.False(report.GetProperty("headless").GetBoolean());
-        AssertPlayedAsANewPlayer(report, 250);
-    }
+        => AssertPlayedAsANewPlayer(Play(script), coins);
 }

@@ -112,12 +112,19 @@ public sealed class WindowTests : IDisposable
         Display.SkipIfNone();
         using var game = Executable.Start(["--level", "1", "--data-dir", "data", "--region", "US"], temp.path);
         Assert.True(game.WaitForOutput("Scene Level1 loaded."), "the level never loaded");
+        const string leaving = "The window went to the background: saving.";
         Assert.True(X11Focus.GiveTo("Voxel Siege"), "no game window found");
         Thread.Sleep(500);
+        // A window that opened behind the desktop says so first; then it must see the focus arrive.
+        Assert.True(game.WaitForOutput("The window is back.", game.Printed(leaving)), "the game never saw the focus");
         var saved = temp["data/playerData.kv"];
         var before = File.Exists(saved) ? File.GetLastWriteTimeUtc(saved) : DateTime.MinValue;
+        var leftBefore = game.Printed(leaving);
         Assert.True(X11Focus.MoveAway(), "no display");
-        Assert.True(game.WaitForOutput("The window went to the background: saving."), "the game never noticed");
+        Assert.True(game.WaitForOutput(leaving, leftBefore + 1), "the game never noticed");
+        // The line is printed as the save starts, so the file may land a moment after it.
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (!(File.Exists(saved) && File.GetLastWriteTimeUtc(saved) > before) && DateTime.UtcNow < deadline) Thread.Sleep(20);
         using var stored = JsonDocument.Parse(File.ReadAllText(saved));
         Assert.Equal(1, stored.RootElement.GetProperty("lastLevelPlayed").GetInt32());
         Assert.True(File.GetLastWriteTimeUtc(saved) > before);

@@ -33,7 +33,7 @@ public static class PlaytestSummary
                 $"  area {area.Key + 1} (levels {first}-{first + LevelsPerArea - 1}): {list.Count} played, won {list.Count(o => o.won)}, shots {Spread(list)}"));
         }
         text.Append(string.Create(CultureInfo.InvariantCulture,
-            $"wall time {wall.TotalSeconds:0} s with {jobs} jobs; simulated {played.Sum(o => o.simulatedSeconds) / 60:0} minutes of play"));
+            $"wall time {wall.TotalSeconds:0} s with {jobs} jobs; {played.Sum(o => o.simulatedSeconds) / 60:0.#} min of play simulated"));
         return text.ToString();
     }
 

@@ -52,6 +52,15 @@ public sealed class World
         return current;
     }
 
+    /// <summary>Runs <paramref name="action"/> with this world current, so lookups and queries see it; then the previous one is back.</summary>
+    internal void RunAsCurrent(Action action)
+    {
+        var previous = current;
+        current = this;
+        try { action(); }
+        finally { current = previous; }
+    }
+
     internal void Shutdown()
     {
         physics.Dispose();

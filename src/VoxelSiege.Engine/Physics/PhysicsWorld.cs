@@ -349,12 +349,6 @@ public sealed class PhysicsWorld : IDisposable
         return new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt);
     }
 
-    /// <summary>
-    /// Runs a throw-away world through a blast of a few hundred cubes so that the first real blast of the process
-    /// does not pay for compiling and growing the simulation's code paths and pools.
-    /// </summary>
-    public static void WarmUp() => PhysicsWarmUp.Run();
-
     public void Dispose()
     {
         if (disposed) return;

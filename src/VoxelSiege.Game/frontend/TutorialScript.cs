@@ -114,6 +114,14 @@ public sealed class TutorialScript : MonoBehaviour
     public IEnumerator AutoPlayLevel()
     {
         yield return new WaitForSeconds(0.5f);
+        if (Cannon is null)
+        {
+            // The automatic shots are the Culverin's; with another cannon placed the player plays the level.
+            Debug.Log("The tutorial plays the level with the Culverin only; another cannon is placed, so the player plays.");
+            handedBack = true;
+            HandToPlayer();
+            yield break;
+        }
         firstShot = true;
     }
 

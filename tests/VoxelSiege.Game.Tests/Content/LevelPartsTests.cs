@@ -43,6 +43,7 @@ public sealed class LevelPartsTests
     [InlineData("""[{ "at": [0, 0, 0], "legend": { "G": "Gray" }, "layers": [["G"]] }, { "at": [0, 0, 0], "legend": { "G": "Gray" }, "layers": [["GX"]] }]""", "structure.parts[1].layers[0][0]", "'X'")]
     [InlineData("""[{ "at": [0, 0, 0], "layers": [["G"]] }]""", "structure.parts[0].legend", "missing")]
     [InlineData("""{ "at": [0, 0, 0] }""", "structure.parts", "array")]
+    [InlineData("""[{ "at": [0, 0, 0], "legend": { "G": "Gray" }, "layers": [["G"]] }, { "at": [0, 0, 500], "legend": { "G": "Gray" }, "layers": [["G"]] }]""", "structure.parts[1].layers", "outside the play area")]
     public void AFaultyPartNamesTheFieldItIsIn(string parts, string field, string problem)
     {
         var e = Assert.Throws<LevelDataException>(() => LevelLibrary.Parse("level009.json", Level(parts), 9));

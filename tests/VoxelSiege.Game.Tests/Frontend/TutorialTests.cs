@@ -129,4 +129,21 @@ public sealed class TutorialTests
         Assert.Equal(CannonController.ShotsPerLevel - 2, level.cannon.shotsLeftCannon);
         Assert.Equal(1, Prefs.GetInt(PrefKeys.OptInAutoPlay));
     }
+
+    [Fact]
+    public void WithAnotherCannonThanTheCulverinAcceptingAutoPlayHandsTheLevelToThePlayer()
+    {
+        using var level = new CannonLevel(tutorialDone: false, setUp: () =>
+        {
+            SaveLoadCache.SaveBool(StoreKeys.MortarPurchased, true);
+            SaveLoadCache.SaveInt(StoreKeys.ActiveCannon, CannonRoster.Mortar);
+        });
+        Assert.Null(CannonController.Placed());
+        for (var k = 0; k < 4; k++) Click(TutorialOverlay.NextButtonName);
+        Click(TutorialOverlay.AutoPlayButtonName);
+        level.Seconds(1f);
+        Assert.Null(Overlay);
+        Assert.Equal((1, 1), (Prefs.GetInt(PrefKeys.HasDoneTutorial), Prefs.GetInt(PrefKeys.OptInAutoPlay)));
+        Assert.True(EventSystem.CanReach(level.fireButton.GetComponent<Button>()!));
+    }
 }

@@ -77,6 +77,12 @@ public sealed class Executable : IDisposable
         throw new TimeoutException($"The executable did not print '{fragment}' within {limit}.");
     }
 
+    /// <summary>How many times the standard output holds <paramref name="fragment"/> so far.</summary>
+    public int Printed(string fragment)
+    {
+        lock (stdout) return Occurrences(stdout.ToString(), fragment);
+    }
+
     /// <summary>Ends the game as kill -9 does (SIGKILL): nothing of it runs any more, no save, no report.</summary>
     public void KillAbruptly()
     {

@@ -82,17 +82,23 @@ public sealed class LevelLibrary(string folder)
                 grapeshotTriggers = obstacles.Triggers(root),
                 obstacleCamera = root.TryGetProperty("obstacleCamera", out _) ? reader.Pose(root, "obstacleCamera") : null,
             };
-            new PlayBounds(data).Check(reader, data, CountListed(structure));
+            new PlayBounds(data).Check(reader, data);
             return data;
         }
     }
 
-    /// <summary>How many markers the structure lists in "cubes"; the markers built from its layers and parts follow them.</summary>
-    private static int CountListed(JsonElement structure)
-        => structure.TryGetProperty("cubes", out var cubes) && cubes.ValueKind == JsonValueKind.Array ? cubes.GetArrayLength() : 0;
-
     internal sealed class Reader(string file)
     {
+        /// <summary>Where the markers read so far came from: the first marker of each run and the field it is in.</summary>
+        private readonly List<(int first, string field, bool listed)> cubeSources = new();
+
+        /// <summary>The field of the level file that holds marker <paramref name="index"/>.</summary>
+        public string CubeField(int index)
+        {
+            var (first, field, listed) = cubeSources.Last(s => s.first <= index);
+            return listed ? $"{field}[{index - first}].at" : field;
+        }
+
         public void Expect(JsonElement e, JsonValueKind kind, string field)
         {
             if (e.ValueKind != kind) throw Fail(field, $"must be {Describe(kind)}, found {Describe(e.ValueKind)}.");
@@ -154,6 +160,7 @@ public sealed class LevelLibrary(string folder)
             var markers = new List<CubeMarker>();
             if (hasCubes)
             {
+                cubeSources.Add((0, "structure.cubes", true));
                 Expect(cubes, JsonValueKind.Array, "structure.cubes");
                 var i = 0;
                 foreach (var cube in cubes.EnumerateArray())
@@ -167,16 +174,19 @@ public sealed class LevelLibrary(string folder)
                     markers.Add(new CubeMarker(name, at, rotation, scale));
                 }
             }
-            if (hasLayers) markers.AddRange(Layers(structure, layers, "structure", Vector3.Zero, 1f));
-            if (hasParts) markers.AddRange(Parts(parts));
+            if (hasLayers)
+            {
+                cubeSources.Add((markers.Count, "structure.layers", false));
+                markers.AddRange(Layers(structure, layers, "structure", Vector3.Zero, 1f));
+            }
+            if (hasParts) Parts(parts, markers);
             return markers;
         }
 
         /// <summary>Each part is a block of layers of its own, placed at its corner with its own cube size.</summary>
-        private List<CubeMarker> Parts(JsonElement parts)
+        private void Parts(JsonElement parts, List<CubeMarker> markers)
         {
             Expect(parts, JsonValueKind.Array, "structure.parts");
-            var markers = new List<CubeMarker>();
             var i = 0;
             foreach (var part in parts.EnumerateArray())
             {
@@ -185,9 +195,9 @@ public sealed class LevelLibrary(string folder)
                 var at = Vector(part, path + ".at", "at");
                 var block = OptionalFloat(part, "block", 1f, path + ".block");
                 if (block <= 0f) throw Fail(path + ".block", "must be above 0.");
+                cubeSources.Add((markers.Count, path + ".layers", false));
                 markers.AddRange(Layers(part, Required(part, "layers", path + ".layers"), path, at, block));
             }
-            return markers;
         }
 
         /// <summary>Layers bottom up; in a layer each row runs along x, rows follow each other along z.</summary>

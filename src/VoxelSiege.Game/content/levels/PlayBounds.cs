@@ -27,12 +27,12 @@ public readonly struct PlayBounds
     public bool Contains(Vector3 p) => p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y && p.Z >= min.Z && p.Z <= max.Z;
 
     /// <exception cref="LevelDataException">Something of the level stands outside.</exception>
-    internal void Check(LevelLibrary.Reader reader, LevelData data, int listedCubes)
+    internal void Check(LevelLibrary.Reader reader, LevelData data)
     {
         for (var i = 0; i < data.cubes.Count; i++)
         {
             var at = data.structurePosition + data.cubes[i].position;
-            if (!Contains(at)) throw Outside(reader, i < listedCubes ? $"structure.cubes[{i}].at" : "structure", $"the cube '{data.cubes[i].name}'", at);
+            if (!Contains(at)) throw Outside(reader, reader.CubeField(i), $"the cube '{data.cubes[i].name}'", at);
         }
         for (var i = 0; i < data.obstacles.Count; i++)
             if (!Contains(data.obstacles[i].position)) throw Outside(reader, $"obstacles[{i}].position", $"the {data.obstacles[i].kind}", data.obstacles[i].position);

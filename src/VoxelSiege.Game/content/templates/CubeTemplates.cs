@@ -14,10 +14,13 @@ public static class CubeTemplates
     private static readonly Dictionary<(Color, MaterialFlags, float), Material> materials = new();
     private static readonly Dictionary<string, Template> templates = new();
 
+    /// <summary>The plain stone cube.</summary>
+    public static Template Voxel => Box("Voxel", "#C9C2B4");
+
     /// <summary>Gives a structure builder all of its cube templates.</summary>
     public static void AssignTo(ParentStructure s)
     {
-        s.voxel = Box("Voxel", "#C9C2B4");
+        s.voxel = Voxel;
         s.redVoxel = Box("RedVoxel", "#C8382E");
         s.grayVoxel = Box("GrayVoxel", "#8A8D91");
         s.leafGreen = Box("LeafGreen", "#4FA336");

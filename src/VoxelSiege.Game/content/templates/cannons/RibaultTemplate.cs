@@ -52,6 +52,7 @@ public static class RibaultTemplate
         controller.playerFire = playerFire;
     }
 
+    /// <summary>Cylinders are two units tall: their size along y is half their length.</summary>
     private static void BuildBarrels(Transform root)
     {
         var block = TemplateParts.Child(root, "Barrels");
@@ -59,14 +60,14 @@ public static class RibaultTemplate
         for (var i = 0; i < RibaultController.MuzzleCount; i++)
         {
             var at = MuzzlePosition(i);
-            Shape(block.transform, "Barrel", Engine.Shape.Cylinder, CannonLooks.Iron, new Vector3(0.55f, at.Y, at.Z), new Vector3(0.24f, 2.4f, 0.24f), alongX);
-            Shape(block.transform, "Lip", Engine.Shape.Cylinder, CannonLooks.DarkBronze, new Vector3(MuzzleDistance - 0.08f, at.Y, at.Z), new Vector3(0.28f, 0.12f, 0.28f), alongX);
-            Shape(block.transform, "Bore", Engine.Shape.Cylinder, CannonLooks.Bore, new Vector3(MuzzleDistance - 0.01f, at.Y, at.Z), new Vector3(0.13f, 0.04f, 0.13f), alongX);
+            Shape(block.transform, "Barrel", Engine.Shape.Cylinder, CannonLooks.Iron, new Vector3(0.625f, at.Y, at.Z), new Vector3(0.24f, 1.125f, 0.24f), alongX);
+            Shape(block.transform, "Lip", Engine.Shape.Cylinder, CannonLooks.DarkBronze, new Vector3(MuzzleDistance - 0.08f, at.Y, at.Z), new Vector3(0.28f, 0.06f, 0.28f), alongX);
+            Shape(block.transform, "Bore", Engine.Shape.Cylinder, CannonLooks.Bore, new Vector3(MuzzleDistance - 0.01f, at.Y, at.Z), new Vector3(0.13f, 0.02f, 0.13f), alongX);
         }
         foreach (var x in new[] { -0.3f, 0.6f, 1.4f })
             Shape(block.transform, "Hoop", Engine.Shape.Box, CannonLooks.DarkBronze, new Vector3(x, 0f, 0f), new Vector3(0.1f, 0.98f, 0.98f));
-        Shape(block.transform, "Breech", Engine.Shape.Box, CannonLooks.Wood, new Vector3(-0.7f, 0f, 0f), new Vector3(0.5f, 1.02f, 1.02f));
-        Shape(block.transform, "Trunnion", Engine.Shape.Cylinder, CannonLooks.Iron, new Vector3(-0.2f, 0f, 0f), new Vector3(0.16f, 1.5f, 0.16f), VectorMath.Euler(90f, 0f, 0f));
+        Shape(block.transform, "Breech", Engine.Shape.Box, CannonLooks.Wood, new Vector3(-0.6f, 0f, 0f), new Vector3(0.4f, 1.02f, 1.02f));
+        Shape(block.transform, "Trunnion", Engine.Shape.Cylinder, CannonLooks.Iron, new Vector3(-0.2f, 0f, 0f), new Vector3(0.16f, 0.75f, 0.16f), VectorMath.Euler(90f, 0f, 0f));
     }
 
     private static void BuildCart(Transform root)

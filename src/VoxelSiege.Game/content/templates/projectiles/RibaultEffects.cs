@@ -61,8 +61,8 @@ public static class RibaultEffects
         light.range = 10f;
         light.shadows = false;
         // The marker is spawned turned onto its back: its local forward axis points up.
-        CannonParts.Shape(lamp.transform, "Ring", Shape.Cylinder, MarkerRing, Vector3.Zero, new Vector3(3.2f, 0.08f, 3.2f), VectorMath.Euler(90f, 0f, 0f));
-        CannonParts.Shape(lamp.transform, "Beam", Shape.Cylinder, MarkerBeam, new Vector3(0f, 0f, 30f), new Vector3(0.5f, 60f, 0.5f), VectorMath.Euler(90f, 0f, 0f));
+        CannonParts.Shape(lamp.transform, "Ring", Shape.Cylinder, MarkerRing, Vector3.Zero, new Vector3(3.2f, 0.04f, 3.2f), VectorMath.Euler(90f, 0f, 0f));
+        CannonParts.Shape(lamp.transform, "Beam", Shape.Cylinder, MarkerBeam, new Vector3(0f, 0f, 30f), new Vector3(0.5f, 30f, 0.5f), VectorMath.Euler(90f, 0f, 0f));
         lamp.AddComponent<Blink>().period = 0.3f;
     });
 
