@@ -8,8 +8,11 @@ A last run ends normally. The checks:
     earlier run left stored, and "unlockedLevels" covers every level the killed run finished;
   - every key-value file and cloud copy parses as a JSON object and nothing was moved aside as damaged;
   - after the last run no temporary file of an interrupted save is left.
+With --cloud-behind, every kill also takes the cloud copy back to what it was when the run started, as if each
+upload of the run had been cut short or failed (or a synced cloud folder lagged): the next start must keep the
+newer local progress.
 
-Usage: tools/kill-saves.py [--runs 20] [--seed 1] [--data-dir DIR] [--max-seconds 4.5]
+Usage: tools/kill-saves.py [--runs 20] [--seed 1] [--data-dir DIR] [--max-seconds 4.5] [--cloud-behind]
 Builds the game in Release first (unless --no-build) and prints the figures; exits 1 when a check fails.
 """
 
@@ -53,6 +56,24 @@ def unparsable_files(data_dir):
         except (ValueError, UnicodeDecodeError):
             bad.append(path)
     return bad
+
+
+def cloud_copies(data_dir):
+    """The cloud blobs and their bytes."""
+    copies = {}
+    for path in glob.glob(os.path.join(data_dir, "cloud", "**", "*.blob"), recursive=True):
+        with open(path, "rb") as f:
+            copies[path] = f.read()
+    return copies
+
+
+def put_back(copies, data_dir):
+    """Restores the cloud blobs to `copies`, removing any made since."""
+    for path in set(cloud_copies(data_dir)) - set(copies):
+        os.remove(path)
+    for path, content in copies.items():
+        with open(path, "wb") as f:
+            f.write(content)
 
 
 def temporary_files(data_dir):
@@ -113,6 +134,7 @@ def main():
     parser.add_argument("--min-seconds", type=float, default=0.3)
     parser.add_argument("--max-seconds", type=float, default=4.5)
     parser.add_argument("--no-build", action="store_true")
+    parser.add_argument("--cloud-behind", action="store_true", help="take the cloud copy back to the run's start after each kill")
     options = parser.parse_args()
 
     if not options.no_build:
@@ -124,14 +146,18 @@ def main():
 
     failures = []
     kept = read_store(data_dir)
-    totals = {"killed": 0, "finished": 0, "lost_levels": 0, "temp_after_kill": 0, "ended_by_themselves": 0}
+    totals = {"killed": 0, "finished": 0, "lost_levels": 0, "temp_after_kill": 0, "ended_by_themselves": 0, "cloud_put_back": 0}
     print(f"data folder {data_dir}; levels 1-{last_level} exist")
     print("run  start  kill(s)  finished  unlocked  coins  temp files left")
     for run in range(1, options.runs + 2):
         last = run > options.runs
         level = start_level(kept, last_level)
         kill_after = None if last else rng.uniform(options.min_seconds, options.max_seconds)
+        cloud_at_start = cloud_copies(data_dir)
         finished, killed, code = run_game(data_dir, work, level, options.seed + run, kill_after)
+        if killed and options.cloud_behind and cloud_copies(data_dir) != cloud_at_start:
+            put_back(cloud_at_start, data_dir)
+            totals["cloud_put_back"] += 1
         totals["killed"] += killed
         totals["ended_by_themselves"] += not killed and not last
         totals["finished"] += len(finished)
@@ -174,7 +200,8 @@ def main():
         failures.append(f"files moved aside as damaged: {damaged_files(data_dir)}")
     print(f"killed {totals['killed']} of {options.runs} runs ({totals['ended_by_themselves']} ended before their kill, *); "
           f"levels finished {totals['finished']}; levels lost {totals['lost_levels']}; "
-          f"temporary files found after runs {totals['temp_after_kill']}; left at the end {len(temporary_files(data_dir))}")
+          f"temporary files found after runs {totals['temp_after_kill']}; left at the end {len(temporary_files(data_dir))}"
+          + (f"; cloud copy taken back after {totals['cloud_put_back']} kills" if options.cloud_behind else ""))
     for failure in failures:
         print("FAIL", failure)
     print("OK" if not failures else f"{len(failures)} check(s) failed")

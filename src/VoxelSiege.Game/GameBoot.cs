@@ -6,6 +6,7 @@ using VoxelSiege.Game.Cannons;
 using VoxelSiege.Game.Content.Audio;
 using VoxelSiege.Game.Content.Levels;
 using VoxelSiege.Game.Content.Scenes;
+using VoxelSiege.Game.Content.UI;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Economy;
 using VoxelSiege.Game.Frontend;
@@ -66,6 +67,7 @@ public static class GameBoot
     public static void Install(GameOptions? options = null, Action<SceneExtensions>? extend = null, bool cannons = true)
     {
         options ??= new GameOptions();
+        GameArt.PaintAhead();
         ResetRunState();
         KeyValueStore.DeclareEntries(StoreKeys.FileName, StoreKeys.Check);
 

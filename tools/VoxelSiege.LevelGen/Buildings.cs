@@ -36,8 +36,9 @@ public static class Buildings
     public static Voxels Castle(Palette p, Rng r, int s)
     {
         var v = new Voxels();
-        var w = Math.Max(8, s);
+        var w = Math.Max(6, s);
         var wall = w / 2 + 1;
+        var towerRadius = w < 9 ? 1.1f : 1.6f;
         v.Walls(0, 0, 0, w - 1, wall - 1, w - 1, p.stone);
         for (var i = 0; i < w; i += 2)
         {
@@ -49,11 +50,11 @@ public static class Buildings
         v.Set(0, 3, w / 2 - 1, p.wood); v.Set(0, 3, w / 2, p.wood);
         foreach (var (cx, cz) in new[] { (0, 0), (0, w - 1), (w - 1, 0), (w - 1, w - 1) })
         {
-            v.Cylinder(cx, cz, 1.6f, 0, wall + 2, p.stone2);
-            v.Cone(cx, cz, 2.2f, wall + 3, 4, p.roof);
+            v.Cylinder(cx, cz, towerRadius, 0, wall + 2, p.stone2, hollow: w >= 12);
+            v.Cone(cx, cz, towerRadius + 0.6f, wall + 3, w < 9 ? 3 : 4, p.roof);
         }
         var k = w / 3;
-        v.Box(k, 0, k, w - 1 - k, wall + 3, w - 1 - k, p.stone);
+        v.Walls(k, 0, k, w - 1 - k, wall + 3, w - 1 - k, p.stone);
         v.Paint((x, y, z, n) => n == p.stone && y == wall + 3 && (x + z) % 2 == 0 && x >= k && x <= w - 1 - k, p.trim);
         v.Cone(w / 2, w / 2, k / 2f + 0.8f, wall + 4, k + 1, p.roof);
         v.Set(k, wall, w / 2, p.glass); v.Set(k, wall + 1, w / 2, p.glass);
@@ -142,7 +143,7 @@ public static class Buildings
     {
         var v = new Voxels();
         var radius = Math.Max(1.5f, s / 2f);
-        var h = (int)(radius * 5) + 3;
+        var h = (int)(radius * 4) + 2;
         v.Cylinder(0, 0, radius + 1, 0, 0, p.stone2);
         for (var y = 1; y < h; y++) v.Cylinder(0, 0, radius * (1f - 0.25f * y / h), y, y, (y / 3) % 2 == 0 ? p.stone : p.accent, hollow: radius > 2);
         v.Cylinder(0, 0, radius, h, h, p.dark);
@@ -155,9 +156,9 @@ public static class Buildings
     public static Voxels Temple(Palette p, Rng r, int s)
     {
         var v = new Voxels();
-        var w = Math.Max(6, s);
+        var w = Math.Max(5, s);
         var d = w + 2;
-        var h = Math.Max(4, w / 2 + 2);
+        var h = Math.Max(3, w / 2 + 1);
         v.Box(-1, 0, -1, w, 0, d, p.stone2);
         v.Box(0, 1, 0, w - 1, 1, d - 1, p.stone);
         for (var x = 0; x < w; x += 2)
@@ -174,7 +175,7 @@ public static class Buildings
     {
         var v = new Voxels();
         var w = Math.Max(4, s);
-        var h = w * 2;
+        var h = w * 3 / 2;
         for (var y = 0; y < h; y++)
         {
             var inset = y * (w / 4) / h;
@@ -185,7 +186,7 @@ public static class Buildings
         var hubY = h - 1;
         var c = w / 2;
         v.Set(-1, hubY, c, p.dark);
-        var blade = w + 1;
+        var blade = w - 1;
         for (var k = 1; k <= blade; k++)
         {
             v.Set(-2, hubY + k, c, p.wood); v.Set(-2, hubY - k, c, p.wood);

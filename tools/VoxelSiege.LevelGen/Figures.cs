@@ -70,21 +70,28 @@ public static class Figures
     public static Voxels Statue(Palette p, Rng r, int s)
     {
         var v = new Voxels();
-        var u = Math.Max(1, s / 4);
-        var plinth = 2 * u;
-        v.Box(-1, 0, -1, 3 * u + 1, plinth - 1, 4 * u, p.stone2);
+        // Proportions in quarters of the size, so every size is a statue of its own rather than a doubling.
+        int Q(float quarters) => Math.Max(1, (int)MathF.Round(s * quarters / 4f));
+        var width = Q(2f);
+        var depth = Q(3f);
+        var plinth = Q(1.5f);
+        v.Box(-1, 0, -1, width + 1, plinth - 1, depth + 1, p.stone2);
         var body = r.Pick(new[] { p.stone, p.metal, p.trim });
-        var legsTop = plinth + 3 * u;
-        v.Box(0, plinth, 0, 2 * u, legsTop - 1, u, body);
-        v.Box(0, plinth, 2 * u, 2 * u, legsTop - 1, 3 * u, body);
-        var torsoTop = legsTop + 3 * u;
-        v.Box(0, legsTop, 0, 2 * u, torsoTop - 1, 3 * u, body);
-        v.Box(0, legsTop + u, -u, u, torsoTop - 1, -1, body);
-        v.Box(0, torsoTop - u, 3 * u + 1, u, torsoTop + 2 * u, 4 * u, body);
-        v.Box(0, torsoTop, u, 2 * u, torsoTop + 2 * u - 1, 2 * u, body);
-        v.Set(0, torsoTop + u, u, p.dark);
-        v.Set(0, torsoTop + u, 2 * u, p.dark);
-        v.Set(0, torsoTop + 3 * u, 3 * u + u / 2, p.ball);
+        var legsTop = plinth + Q(2.5f);
+        var leg = Math.Max(1, depth / 3);
+        v.Box(0, plinth, 0, width, legsTop - 1, leg - 1, body);
+        v.Box(0, plinth, depth - leg + 1, width, legsTop - 1, depth, body);
+        var torsoTop = legsTop + Q(2.5f);
+        v.Box(0, legsTop, 0, width, torsoTop - 1, depth, body);
+        var arm = Math.Max(1, width / 2);
+        v.Box(0, legsTop + 1, -arm, arm - 1, torsoTop - 1, -1, body);
+        v.Box(0, torsoTop - 2, depth + 1, arm - 1, torsoTop + Q(2f), depth + arm, body);
+        var head = Math.Max(2, Q(1.5f));
+        var hz = (depth - head + 1) / 2;
+        v.Box(0, torsoTop, hz, Math.Min(width, head), torsoTop + head - 1, hz + head - 1, body);
+        v.Set(-1, torsoTop + head / 2, hz, p.dark);
+        v.Set(-1, torsoTop + head / 2, hz + head - 1, p.dark);
+        v.Set(0, torsoTop + Q(2f) + 1, depth + arm / 2 + 1, p.ball);
         return v;
     }
 
@@ -158,7 +165,7 @@ public static class Figures
         }
         for (var x = 2; x < length - 2; x += 3) v.Box(x, 0, c - 1, x, 0, c + 1, p.dark);
         var mast = length / 2;
-        var mh = length;
+        var mh = length * 3 / 5 + 2;
         v.Box(mast, hull + 1, c, mast, hull + mh, c, p.wood);
         v.Box(mast + 1, hull + 3, c, mast + 1, hull + mh - 1, c, p.wood);
         for (var y = hull + 3; y < hull + mh - 1; y++)

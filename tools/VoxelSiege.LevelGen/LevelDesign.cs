@@ -43,7 +43,7 @@ public sealed class LevelDesign
         var total = (int)(200 * MathF.Pow(14f, t) * rng.Range(0.85f, 1.15f));
         var weights = Enumerable.Range(0, partCount).Select(_ => rng.Range(0.7f, 1.3f)).ToArray();
         var sum = weights.Sum();
-        var maxHeight = 10f + 5f * t;
+        var maxHeight = 11f + 5f * t;
 
         var palette = Palettes.For(area, rng.Range(0, Palettes.Variants(area) - 1));
         var choices = Catalogue.ForArea(area);

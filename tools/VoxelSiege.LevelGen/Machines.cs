@@ -7,7 +7,7 @@ public static class Machines
     {
         var v = new Voxels();
         var radius = Math.Max(1.5f, s / 3f);
-        var h = (int)(radius * 6);
+        var h = (int)(radius * 4.5f);
         v.Cylinder(0, 0, radius, 3, h, p.stone);
         v.Paint((x, y, z, _) => y % 6 == 0, p.accent);
         v.Cone(0, 0, radius, h + 1, (int)(radius * 2) + 2, p.roof);
@@ -50,20 +50,26 @@ public static class Machines
     public static Voxels Robot(Palette p, Rng r, int s)
     {
         var v = new Voxels();
-        var u = Math.Max(1, s / 4);
-        var legs = 3 * u;
-        v.Box(0, 0, 0, 2 * u, legs - 1, u, p.metal);
-        v.Box(0, 0, 2 * u, 2 * u, legs - 1, 3 * u, p.metal);
-        var top = legs + 4 * u;
-        v.Box(-1, legs, -u, 2 * u + 1, top - 1, 4 * u, p.stone);
-        v.Box(-1, legs + u, u, -1, legs + 2 * u, 2 * u, p.accent);
-        v.Box(0, legs + u, -2 * u - 1, u, top - 1, -u - 1, p.metal);
-        v.Box(0, legs + u, 4 * u + 1, u, top - 1, 5 * u, p.metal);
-        v.Box(0, top, 0, 2 * u, top + 2 * u, 3 * u, p.stone2);
-        v.Set(-1, top + u, u, p.glass);
-        v.Set(-1, top + u, 2 * u, p.glass);
-        v.Box(u, top + 2 * u + 1, 3 * u / 2, u, top + 2 * u + 2, 3 * u / 2, p.metal);
-        v.Set(u, top + 2 * u + 3, 3 * u / 2, p.ball2);
+        int Q(float quarters) => Math.Max(1, (int)MathF.Round(s * quarters / 4f));
+        var width = Q(2f);
+        var depth = Q(3f);
+        var legs = Q(2.5f);
+        var leg = Math.Max(1, depth / 3);
+        v.Box(0, 0, 0, width, legs - 1, leg - 1, p.metal);
+        v.Box(0, 0, depth - leg + 1, width, legs - 1, depth, p.metal);
+        var top = legs + Q(3f);
+        v.Box(-1, legs, -1, width + 1, top - 1, depth + 1, p.stone);
+        v.Box(-1, legs + 1, depth / 3, -1, legs + Q(1.5f), depth - depth / 3, p.accent);
+        var arm = Math.Max(1, width / 2);
+        v.Box(0, legs + 1, -arm - 1, arm - 1, top - 1, -2, p.metal);
+        v.Box(0, legs + 1, depth + 2, arm - 1, top - 1, depth + arm + 1, p.metal);
+        var head = Math.Max(2, Q(1.5f));
+        var hz = (depth - head + 1) / 2;
+        v.Box(0, top, hz, Math.Min(width, head), top + head - 1, hz + head - 1, p.stone2);
+        v.Set(-1, top + head / 2, hz, p.glass);
+        v.Set(-1, top + head / 2, hz + head - 1, p.glass);
+        v.Box(0, top + head, hz + head / 2, 0, top + head + 1, hz + head / 2, p.metal);
+        v.Set(0, top + head + 2, hz + head / 2, p.ball2);
         return v;
     }
 

@@ -9,7 +9,7 @@ public sealed record FittedPart(Sculpture sculpture, Voxels voxels, float block,
     public int count => voxels.Count;
 
     /// <summary>Cube sizes tried, largest first: a small budget makes a few big blocks rather than a tiny model.</summary>
-    private static readonly float[] blocks = [3f, 2.5f, 2f, 1.5f, 1.25f, 1f];
+    private static readonly float[] blocks = [3f, 2.5f, 2f, 1.5f, 1.25f, 1f, 0.75f];
 
     /// <summary>The closest fit, or null when the sculpture cannot come within <paramref name="tolerance"/> of the budget in the room.</summary>
     public static FittedPart? Fit(Sculpture sculpture, Palette palette, ulong seed, int budget, float room, float maxHeight, double tolerance)

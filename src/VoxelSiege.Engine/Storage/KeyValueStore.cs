@@ -102,6 +102,34 @@ public static class KeyValueStore
         return Path.GetFileName(aside);
     }
 
+    /// <summary>The int <paramref name="key"/> holds in <paramref name="bytes"/> read as the named file, or null when they hold none.</summary>
+    public static int? PeekInt(string name, byte[] bytes, string key)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        try
+        {
+            return KeyValueFormat.Parse(bytes, new List<DroppedEntry>(), CheckOf(name)).TryGetInt(key, out var value) ? value : null;
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Keeps <paramref name="bytes"/> beside the named file as &lt;name&gt;.kv.&lt;label&gt;, in place of an earlier copy
+    /// of that label.
+    /// </summary>
+    /// <returns>The name of the file kept.</returns>
+    /// <exception cref="StorageException">The copy could not be written.</exception>
+    public static string KeepCopy(string name, string label, byte[] bytes)
+    {
+        StorageName.Validate(label, "label");
+        var path = $"{PathOf(name)}.{label}";
+        AtomicFile.WriteAllBytes(path, bytes);
+        return Path.GetFileName(path);
+    }
+
     /// <summary>The stored file's last write time in UTC, or <see cref="DateTime.MinValue"/> when it does not exist.</summary>
     public static DateTime GetLastWriteTime(string name)
     {

@@ -24,6 +24,8 @@ public sealed class GameManager : MonoBehaviour
     public float endScore;
     public RotateAroundStructure? rotateAroundStructure;
     public CloudSavedGame? mySavedGame;
+    /// <summary>The save counter of the local copy last uploaded because the cloud copy was older.</summary>
+    private int? newerLocalUploaded;
     public GameObject? levelManager;
     public GameObject? levelSelectionControl;
     public Template?[] areaLandscapes = new Template?[6];
@@ -330,8 +332,8 @@ public sealed class GameManager : MonoBehaviour
     /// </summary>
     public static void SaveAndUpload()
     {
-        var bytes = SaveLoadCache.file.GetRawBytes();
         SaveLoadCache.SyncData();
+        var bytes = SaveLoadCache.file.GetRawBytes();
         if (instance is { } manager) manager.WriteSavedGame(manager.mySavedGame, bytes);
         else Debug.Log("You must open the saved game before writing to it.");
     }
@@ -375,7 +377,10 @@ public sealed class GameManager : MonoBehaviour
         ReadSavedGame(savedGame);
     }
 
-    /// <summary>Downloads the saved game; a cloud copy with data replaces the local file, and the store is reopened on it.</summary>
+    /// <summary>
+    /// Downloads the saved game; a cloud copy with data replaces the local file, and the store is reopened on it,
+    /// unless it is older than the local file's last save.
+    /// </summary>
     public void ReadSavedGame(CloudSavedGame? savedGame)
     {
         if (savedGame is null || cloudSave is null)
@@ -402,9 +407,11 @@ public sealed class GameManager : MonoBehaviour
 
     /// <summary>
     /// Bytes that are not a whole player data file never replace the local one: they are kept aside and the player
-    /// told. Bytes equal to the stored file change nothing, so writes made since the last save are not dropped.
+    /// told. Bytes equal to the stored file change nothing, so writes made since the last save are not dropped. A
+    /// copy older than the local file's last save is not used either (see <see cref="KeepNewerLocalData"/>). The
+    /// file a download replaces is kept as "playerData.kv.before-cloud".
     /// </summary>
-    private static void ReplaceLocalData(byte[] data)
+    private void ReplaceLocalData(byte[] data)
     {
         if (KeyValueStore.Flaw(StoreKeys.FileName, data, StoreKeys.UnlockedLevels) is { } flaw)
         {
@@ -422,9 +429,17 @@ public sealed class GameManager : MonoBehaviour
             }
             return;
         }
-        if (KeyValueStore.ReadRawBytes(StoreKeys.FileName).AsSpan().SequenceEqual(data)) return;
+        var local = KeyValueStore.ReadRawBytes(StoreKeys.FileName);
+        if (local.AsSpan().SequenceEqual(data)) return;
+        if (SaveStamp.Of(data) is { } cloudSave && SaveStamp.Of(local) is { } localSave && cloudSave < localSave)
+        {
+            KeepNewerLocalData(local, cloudSave, localSave);
+            return;
+        }
         try
         {
+            if (KeyValueStore.Exists(StoreKeys.FileName))
+                Debug.Log($"The cloud copy replaces the local player data, which was kept as '{KeyValueStore.KeepCopy(StoreKeys.FileName, "before-cloud", local)}'.");
             KeyValueStore.WriteRawBytes(StoreKeys.FileName, data);
         }
         catch (StorageException e)
@@ -433,6 +448,19 @@ public sealed class GameManager : MonoBehaviour
             return;
         }
         SaveLoadCache.CreateNewFile();
+    }
+
+    /// <summary>
+    /// A cloud copy older than the local file's last save (its upload was cut short or failed, or a synced folder
+    /// lags) would take back the progress since: the local file stays and is uploaded, once per save, so a cloud
+    /// that keeps answering with its old copy is not written to in a loop.
+    /// </summary>
+    private void KeepNewerLocalData(byte[] local, int cloudSave, int localSave)
+    {
+        Debug.Log($"The cloud copy (save {cloudSave}) is older than the player data on this computer (save {localSave}); keeping the local progress and uploading it.");
+        if (newerLocalUploaded == localSave) return;
+        newerLocalUploaded = localSave;
+        WriteSavedGame(mySavedGame, local);
     }
 
     /// <summary>Uploads the player data as the cloud saved game; without an open saved game it only logs why not.</summary>

@@ -26,6 +26,8 @@ public static class StoreKeys
     public const string FirstTime = "FirstTime";
     /// <summary>Level number of the level last loaded.</summary>
     public const string LastLevelPlayed = "lastLevelPlayed";
+    /// <summary>Saves of the shared object so far, carried into the cloud copy; see <see cref="SaveStamp"/>.</summary>
+    public const string SaveCount = "saveCount";
 
     private const string StarsLevelPrefix = "StarsLevel";
 
@@ -80,7 +82,7 @@ public static class StoreKeys
     private static readonly string[] intKeys =
     [
         UnlockedLevels, UserCoins, UserCash, ActiveCannon, ActiveAmmoCulverin, ActiveAmmoRibault, ActiveAmmoPhaser,
-        AimAssistPermanent, AimAssistPermanentMortar, LastLevelPlayed,
+        AimAssistPermanent, AimAssistPermanentMortar, LastLevelPlayed, SaveCount,
     ];
 
     private static readonly string[] boolKeys =

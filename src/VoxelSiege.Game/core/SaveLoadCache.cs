@@ -28,9 +28,13 @@ public sealed class SaveLoadCache : MonoBehaviour
 
     public static bool KeyExists(string key) => file.HasKey(key);
 
-    /// <summary>Writes the whole memory copy to the stored file; a failure is logged and the copy kept for the next try.</summary>
+    /// <summary>
+    /// Writes the whole memory copy, with its save counter raised, to the stored file; a failure is logged and the
+    /// copy kept for the next try.
+    /// </summary>
     public static void SyncData()
     {
+        SaveStamp.Raise(file);
         try
         {
             file.Sync();

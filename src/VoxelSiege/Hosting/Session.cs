@@ -17,6 +17,7 @@ internal sealed class Session : IDisposable
     private readonly RunLog log;
     private readonly CloseSignals signals;
     private volatile string? closeReason;
+    private string? sceneAwaitingFrame;
 
     public GameLoop loop { get; }
     public PointerTouches pointer { get; } = new();
@@ -44,7 +45,11 @@ internal sealed class Session : IDisposable
         if (script is not null) player = new InputScriptPlayer(script, pointer);
         signals = new CloseSignals(this);
         // The scene flow in the log makes a bug report readable; watchers of a run wait on these lines.
-        SceneManager.sceneLoaded += scene => Debug.Log($"Scene {scene.name} loaded.");
+        SceneManager.sceneLoaded += scene =>
+        {
+            Debug.Log($"Scene {scene.name} loaded.");
+            sceneAwaitingFrame = scene.name;
+        };
         Debug.Log($"Voxel Siege: {(options.headless ? "headless" : "window")}, data folder {DataFolder.Path}, seed {options.seed}.");
     }
 
@@ -86,7 +91,15 @@ internal sealed class Session : IDisposable
     /// <summary>Plays the input script for the coming frame; true when it drives the pointer.</summary>
     public bool BeforeFrame() => player?.BeforeFrame(nextFrame) ?? false;
 
-    public void FrameDone(double milliseconds) => times.Add(milliseconds);
+    public void FrameDone(double milliseconds)
+    {
+        times.Add(milliseconds);
+        if (sceneAwaitingFrame is not { } scene) return;
+        sceneAwaitingFrame = null;
+        // How long the player waited for each scene, start-up included; kept in the log for bug reports.
+        var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        Debug.Log($"First frame of {scene} done {sinceStart.TotalMilliseconds:F0} ms after the program started.");
+    }
 
     /// <summary>Ends the run after the current frame; callable from any thread. The first reason given is kept.</summary>
     public void RequestClose(string reason) => Interlocked.CompareExchange(ref closeReason, reason, null);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Autoplay;
+using VoxelSiege.Game.Cameras;
 using VoxelSiege.Game.Cannons;
 using VoxelSiege.Game.Content.Levels;
 using VoxelSiege.Game.Core;
@@ -46,6 +47,9 @@ public sealed class AllLevelsTests
     {
         foreach (var name in sceneObjects)
             if (GameObject.Find(name) is null) yield return $"no object \"{name}\"";
+        if (SceneRanges.IsSpecialCameraLevel(SceneRanges.SceneOfLevel(data.level))
+            && GameObject.Find(ObjectNames.Obstacle)?.GetComponent<EnableCameraMove>()?.obstCamera?.GetComponent<Camera>() is null)
+            yield return "no obstacle camera on \"Obstacle\"";
         var structure = GameObject.Find(ObjectNames.Structure)?.GetComponent<ParentStructure>();
         if (structure is null) yield break;
         if (structure.totalAmountOfCubes != data.cubes.Count || data.cubes.Count == 0)

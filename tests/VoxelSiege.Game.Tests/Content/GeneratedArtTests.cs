@@ -58,4 +58,18 @@ public sealed class GeneratedArtTests
         Assert.Same(GameArt.Ammo(3), art.ammo[3]);
         Assert.Equal(12, GameArt.Skills().Distinct().Count());
     }
+
+    [Fact]
+    public async Task PicturesDrawnAheadAreTheOnesAskedForMeanwhileAndDrawnOnce()
+    {
+        var ahead = GameArt.PaintAhead();
+        var asked = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Task.Run(() => (GameArt.Logo, GameArt.Cannon(2), GameArt.Skill(5)))));
+        await ahead;
+        Assert.All(asked, a => Assert.Same(GameArt.Logo, a.Logo));
+        Assert.All(asked, a => Assert.Same(GameArt.Cannon(2), a.Item2));
+        Assert.All(asked, a => Assert.Same(GameArt.Skill(5), a.Item3));
+        // Rows filled side by side do not race: drawn again, a picture comes out the same.
+        Assert.True(GameArt.Cannon(2).texture.rgba.AsSpan().SequenceEqual(CannonIcons.Create(2).Rgba));
+        Assert.True(GameArt.Logo.texture.rgba.AsSpan().SequenceEqual(Emblems.Logo().Rgba));
+    }
 }

@@ -169,6 +169,106 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Null(Notice(second));
     }
 
+    public enum Download { Replaces, KeepsAndUploadsLocal, LeavesBoth }
+
+    /// <summary>Local file, cloud copy (empty: no data), the coins in use afterwards, and what became of the two copies.</summary>
+    public static TheoryData<string, string, string, int, Download> LocalAgainstCloud => new()
+    {
+        { "local newer", "{\"saveCount\": 7, \"unlockedLevels\": 9, \"userCoins\": 700}", "{\"saveCount\": 5, \"unlockedLevels\": 6, \"userCoins\": 500}", 700, Download.KeepsAndUploadsLocal },
+        { "cloud newer", "{\"saveCount\": 5, \"unlockedLevels\": 6, \"userCoins\": 500}", "{\"saveCount\": 7, \"unlockedLevels\": 9, \"userCoins\": 700}", 700, Download.Replaces },
+        { "equal", "{\"saveCount\": 6, \"unlockedLevels\": 6, \"userCoins\": 600}", "{\"saveCount\": 6, \"unlockedLevels\": 7, \"userCoins\": 650}", 650, Download.Replaces },
+        { "far newer local", "{\"saveCount\": 2147483647, \"unlockedLevels\": 9, \"userCoins\": 700}", "{\"saveCount\": 0, \"unlockedLevels\": 6, \"userCoins\": 500}", 700, Download.KeepsAndUploadsLocal },
+        { "no stamp on either", "{\"unlockedLevels\": 9, \"userCoins\": 900}", "{\"unlockedLevels\": 6, \"userCoins\": 500}", 500, Download.Replaces },
+        { "stamp on the local copy only", "{\"saveCount\": 9, \"unlockedLevels\": 9, \"userCoins\": 900}", "{\"unlockedLevels\": 6, \"userCoins\": 500}", 500, Download.Replaces },
+        { "stamp on the cloud copy only", "{\"unlockedLevels\": 9, \"userCoins\": 900}", "{\"saveCount\": 1, \"unlockedLevels\": 6, \"userCoins\": 500}", 500, Download.Replaces },
+        { "local stamp unreadable", "{\"saveCount\": \"9\", \"unlockedLevels\": 9, \"userCoins\": 900}", "{\"saveCount\": 1, \"unlockedLevels\": 6, \"userCoins\": 500}", 500, Download.Replaces },
+        { "cloud empty", "{\"saveCount\": 7, \"unlockedLevels\": 9, \"userCoins\": 700}", "", 700, Download.LeavesBoth },
+        { "cloud damaged", "{\"saveCount\": 5, \"unlockedLevels\": 6, \"userCoins\": 500}", "{\"saveCount\": 9, \"unlockedLevels\": 9, \"userCo", 500, Download.LeavesBoth },
+        { "cloud stamp of the wrong type", "{\"saveCount\": 5, \"unlockedLevels\": 6, \"userCoins\": 500}", "{\"saveCount\": true, \"unlockedLevels\": 9, \"userCoins\": 900}", 500, Download.LeavesBoth },
+    };
+
+    [Theory]
+    [MemberData(nameof(LocalAgainstCloud))]
+    public void TheCloudCopyReplacesTheLocalFileOnlyWhenItIsNotOlderThanTheLastSave(string copies, string localCopy, string cloudCopy, int coins, Download outcome)
+    {
+        _ = copies;
+        var device = DeviceWithProgress();
+        var localPath = Path.Combine(device, StoreKeys.FileName + KeyValueStore.Extension);
+        File.WriteAllText(localPath, localCopy);
+        File.WriteAllText(BlobPath(), cloudCopy);
+
+        using var second = SignedIn(device);
+        StartUp(second);
+
+        Assert.Equal(coins, SaveLoadCache.LoadInt(StoreKeys.UserCoins));
+        Assert.Equal(coins, KeyValueStore.ReadInt(StoreKeys.FileName, StoreKeys.UserCoins));
+        var copyKept = Path.Combine(device, "playerData.kv.before-cloud");
+        Assert.Equal(outcome == Download.Replaces ? localCopy : null, File.Exists(copyKept) ? File.ReadAllText(copyKept) : null);
+        Assert.Equal(outcome == Download.Replaces ? cloudCopy : localCopy, File.ReadAllText(localPath));
+        Assert.Equal(outcome == Download.KeepsAndUploadsLocal ? localCopy : cloudCopy, File.ReadAllText(BlobPath()));
+        Assert.Equal(outcome == Download.KeepsAndUploadsLocal, second.Logged("is older than the player data on this computer"));
+        Assert.Equal(0, second.loop.world.unhandledErrors);
+    }
+
+    [Fact]
+    public void EverySaveRaisesTheCounterTheUploadCarries()
+    {
+        using var game = SignedIn();
+        StartUp(game);
+        var before = KeyValueStore.ReadInt(StoreKeys.FileName, StoreKeys.SaveCount);
+        GameManager.SaveAndUpload();
+        game.loop.SendApplicationPause(true);
+        game.loop.Frames(3);
+
+        Assert.Equal(before + 2, KeyValueStore.ReadInt(StoreKeys.FileName, StoreKeys.SaveCount));
+        Assert.Equal(KeyValueStore.ReadRawBytes(StoreKeys.FileName), File.ReadAllBytes(BlobPath()));
+        Assert.False(game.Logged("is older than the player data on this computer"));
+    }
+
+    [Fact]
+    public void ACloudThatKeepsAnsweringWithItsOldCopyIsNotWrittenInALoop()
+    {
+        var device = DeviceWithProgress();
+        File.WriteAllText(Path.Combine(device, StoreKeys.FileName + KeyValueStore.Extension), "{\"saveCount\": 7, \"unlockedLevels\": 9, \"userCoins\": 700}");
+        File.WriteAllText(BlobPath(), "{\"saveCount\": 5, \"unlockedLevels\": 6, \"userCoins\": 500}");
+        var account = new LocalProfileGameServices();
+        var stale = new StaleCloudSave(new FolderCloudSave(account, cloudFolder));
+
+        using var second = new GameFixture(new GameOptions { gameServices = account, cloudSave = stale }, reuseDataFolder: device);
+        StartUp(second);
+        second.loop.Frames(30);
+
+        Assert.Equal(1, stale.writes);
+        Assert.Equal(700, SaveLoadCache.LoadInt(StoreKeys.UserCoins));
+    }
+
+    /// <summary>
+    /// Takes uploads but goes on answering every read with the copy it held when it was opened; after a few uploads
+    /// it fails reads instead, so a game that loops shows as a count, not as a test that never ends.
+    /// </summary>
+    private sealed class StaleCloudSave(ICloudSave inner) : ICloudSave
+    {
+        private byte[]? held;
+        public int writes;
+
+        public void Open(string name, Action<string?> done) => inner.Open(name, done);
+
+        public void Read(string name, Action<byte[]?, string?> done)
+        {
+            if (writes > 3) MainThread.Post(() => done(null, "the test cloud gave up"));
+            else if (held is not null) MainThread.Post(() => done(held, null));
+            else inner.Read(name, (data, error) => done(held = data, error));
+        }
+
+        public void Write(string name, byte[] data, Action<string?> done)
+        {
+            writes++;
+            inner.Write(name, data, done);
+        }
+
+        public void Delete(string name, Action<string?> done) => inner.Delete(name, done);
+    }
+
     [Fact]
     public void TheDownloadAfterAnUploadKeepsWhatWasEarnedMeanwhile()
     {

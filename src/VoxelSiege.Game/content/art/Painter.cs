@@ -30,10 +30,11 @@ public sealed class Painter
 
     public Painter Fill(Shape shape, Rgba colour) => Fill(shape, Paints.Solid(colour));
 
+    /// <summary>Rows are filled side by side: each pixel depends only on its own point, so the picture is the same.</summary>
     public Painter Fill(Shape shape, Paint paint)
     {
         var extent = Extent;
-        for (var y = 0; y < Image.Height; y++)
+        Parallel.For(0, Image.Height, y =>
         {
             var py = extent.Y - (y + 0.5f) * pixel;
             for (var x = 0; x < Image.Width; x++)
@@ -43,7 +44,7 @@ public sealed class Painter
                 if (coverage <= 0f) continue;
                 Image.Blend(x, y, paint(p), coverage);
             }
-        }
+        });
         return this;
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Content.Art;
 using VoxelSiege.Game.Hud;
@@ -5,12 +6,13 @@ using VoxelSiege.Game.Hud;
 namespace VoxelSiege.Game.Content.UI;
 
 /// <summary>
-/// The game's pictures as sprites, drawn once per run on first use and shared by every scene: skill, ammunition
-/// and cannon pictures, stars, padlocks, coin, gem, camera-mode faces and the logo.
+/// The game's pictures as sprites, drawn once per run and shared by every scene: skill, ammunition and cannon
+/// pictures, stars, padlocks, coin, gem, camera-mode faces and the logo. <see cref="PaintAhead"/> draws them all
+/// side by side at start-up; a picture asked for first is drawn on the spot, and only once either way.
 /// </summary>
 public static class GameArt
 {
-    private static readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Lazy<Sprite>> sprites = new(StringComparer.Ordinal);
 
     public static Sprite Skill(int iconIndex) => Get("Skill" + SkillIcons.Names[iconIndex], () => SkillIcons.Create(iconIndex));
     public static Sprite SkillLocked => Get("SkillLocked", SkillIcons.Locked);
@@ -39,14 +41,34 @@ public static class GameArt
         lockedAmmo = Lock,
     };
 
-    private static Sprite Get(string name, Func<PixelImage> draw)
+    /// <summary>Every picture of the game, the slowest to draw first.</summary>
+    private static IEnumerable<Func<Sprite>> All()
     {
-        lock (sprites)
-        {
-            if (sprites.TryGetValue(name, out var sprite)) return sprite;
-            var image = draw();
-            sprites[name] = sprite = new Sprite(name, new Texture2D(name, image.Width, image.Height, image.Rgba));
-            return sprite;
-        }
+        yield return () => Logo;
+        foreach (var id in Enumerable.Range(0, CannonIcons.Count)) yield return () => Cannon(id);
+        foreach (var id in Enumerable.Range(0, AmmoIcons.Count)) yield return () => Ammo(id);
+        foreach (var index in Enumerable.Range(0, SkillIcons.Count)) yield return () => Skill(index);
+        foreach (var mode in Enumerable.Range(0, 3)) yield return () => CameraMode(mode);
+        yield return () => Star(true);
+        yield return () => Star(false);
+        yield return () => SkillLocked;
+        yield return () => SkillUsed;
+        yield return () => Lock;
+        yield return () => Coin;
+        yield return () => Gem;
+        yield return () => Pause;
+        yield return () => FireFace;
+        yield return () => Highlight;
+        yield return () => DragHint;
     }
+
+    /// <summary>Starts drawing every picture on the worker threads, so the first scenes find them ready.</summary>
+    public static Task PaintAhead() => Task.Run(() => Parallel.ForEach(All(), get => get()));
+
+    private static Sprite Get(string name, Func<PixelImage> draw)
+        => sprites.GetOrAdd(name, static (key, paint) => new Lazy<Sprite>(() =>
+        {
+            var image = paint();
+            return new Sprite(key, new Texture2D(key, image.Width, image.Height, image.Rgba));
+        }), draw).Value;
 }

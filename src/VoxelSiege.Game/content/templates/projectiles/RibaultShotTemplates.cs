@@ -20,6 +20,7 @@ public static class RibaultShotTemplates
     public const float BigPelletDiameter = 0.68f;
     public const float StrikeBallDiameter = 1.2f;
     public const float TracerLength = 3f;
+    public const float MineDiameter = 0.75f;
 
     private static readonly Material Iron = new("IronShot", new Color(0.2f, 0.2f, 0.22f)) { smoothness = 0.75f };
     private static readonly Material Ember = new("InfernoShot", new Color(1f, 0.45f, 0.1f), MaterialFlags.Emissive) { emission = new Color(1f, 0.38f, 0.04f), smoothness = 0.3f };
@@ -67,7 +68,7 @@ public static class RibaultShotTemplates
 
     public static Template StickyMines(ProjectileKit kit) => new(CannonRoster.ammoNames[CannonRoster.StickyMines], root =>
     {
-        var mine = Pellet<StickyMines>(root, MineShell, 0.55f);
+        var mine = Pellet<StickyMines>(root, MineShell, MineDiameter);
         mine.explosion = kit.explosion;
         mine.expSound = kit.expSound;
         mine.sound = GameSounds.Clip("ExplosionLarge");
@@ -76,15 +77,15 @@ public static class RibaultShotTemplates
         mine.lifeTime = 6f;
         var ball = root.transform.Find("Ball")!;
         foreach (var axis in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ })
-            CannonParts.Shape(ball, "Spikes", Shape.Cylinder, MineSpike, Vector3.Zero, new Vector3(0.09f, 0.45f, 0.09f), VectorMath.FromToRotation(Vector3.UnitY, axis));
-        var lamp = TemplateParts.Child(root.transform, "Lamp", new Vector3(0f, 0.3f, 0f));
+            CannonParts.Shape(ball, "Spikes", Shape.Cylinder, MineSpike, Vector3.Zero, new Vector3(0.1f, MineDiameter * 0.8f, 0.1f), VectorMath.FromToRotation(Vector3.UnitY, axis));
+        var lamp = TemplateParts.Child(root.transform, "Lamp", new Vector3(0f, MineDiameter * 0.55f, 0f));
         var light = lamp.AddComponent<Light>();
         light.type = LightType.Point;
         light.color = new Color(1f, 0.15f, 0.05f);
-        light.intensity = 1.2f;
-        light.range = 4f;
+        light.intensity = 2.5f;
+        light.range = 6f;
         light.shadows = false;
-        CannonParts.Shape(lamp.transform, "Bulb", Shape.Sphere, MineLamp, Vector3.Zero, new Vector3(0.2f));
+        CannonParts.Shape(lamp.transform, "Bulb", Shape.Sphere, MineLamp, Vector3.Zero, new Vector3(0.3f));
         lamp.AddComponent<Blink>();
         lamp.SetActive(false);
         mine.armedLight = lamp;
@@ -130,15 +131,17 @@ public static class RibaultShotTemplates
     private static readonly Material Tracer = new("PelletTracer", new Color(1f, 0.8f, 0.45f, 0.75f), MaterialFlags.Unlit | MaterialFlags.Transparent | MaterialFlags.NoShadows);
 
     /// <summary>
-    /// A pellet's body, its ball and its tracer: a glowing streak behind it along the barrel's axis (pellets leave
-    /// with the cannon's rotation and do not spin), so the fan of a volley shows from the cannon.
+    /// A pellet's body, its ball and its tracer: a glowing streak behind it along its flight, so the fan of a volley
+    /// shows.
     /// </summary>
     private static T Pellet<T>(GameObject root, Material material, float diameter) where T : RibaultShot, new()
     {
         ProjectileParts.Body(root, PelletMass, diameter / 2f + 0.12f);
         var shot = root.AddComponent<T>();
         ProjectileParts.Ball(root, material, diameter);
-        CannonParts.Shape(root.transform, "Tracer", Shape.Capsule, Tracer, new Vector3(-TracerLength / 2f, 0f, 0f), new Vector3(diameter * 0.45f, TracerLength / 2f, diameter * 0.45f), VectorMath.Euler(0f, 0f, 90f));
+        var tracer = TemplateParts.Child(root.transform, "Tracer");
+        tracer.AddComponent<AlongFlight>();
+        CannonParts.Shape(tracer.transform, "Streak", Shape.Capsule, Tracer, new Vector3(-TracerLength / 2f, 0f, 0f), new Vector3(diameter * 0.45f, TracerLength / 2f, diameter * 0.45f), VectorMath.Euler(0f, 0f, 90f));
         return shot;
     }
 }
