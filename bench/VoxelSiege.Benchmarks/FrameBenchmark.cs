@@ -10,9 +10,10 @@ namespace VoxelSiege.Benchmarks;
 /// must carry: the fortress level of 3000 cubes, played headless by the aiming bot through the fire button until
 /// the level is won, each hit throwing hundreds of cubes. The physics gets the threads Jitter2 picks on a machine of
 /// [cores] cores and the process is kept to that many cores, so a bigger machine stands in for the target one. One warm-up play, then
-/// [plays] timed ones, each on a fresh loop; then [fresh] processes started afresh, one play each, for the first
-/// blast of a process. Options: [plays] [cores] [level file] [fresh]; a level file (such as the largest shipped
-/// level) is played instead of the fortress, "fortress" keeps the fortress.
+/// [plays] timed ones, each on a fresh loop; before them, [fresh] processes started afresh play once each, for
+/// the first blast of a process (reported last). Options: [plays] [cores] [level file] [fresh]; a level file (such
+/// as the largest shipped level) is played instead of the fortress, "fortress" keeps the fortress. The same level is
+/// also played with the Ribault's heaviest volleys and with the Phaser's singularity and meteor shower.
 /// </summary>
 internal static class FrameBenchmark
 {
@@ -60,9 +61,11 @@ internal static class FrameBenchmark
     {
         var levels = Prepare(cores, folder, levelFile, out var level, out var used);
         Console.WriteLine($"frame: {level.description}, played by the aiming bot; " +
-                          $"1 warm-up and {plays} timed plays; {used}; frames of 1/60 s, no drawing; then {fresh} fresh processes of one play each");
+                          $"1 warm-up and {plays} timed plays; {used}; frames of 1/60 s, no drawing; {fresh} fresh processes of one play each first");
 
         var problems = new List<string>();
+        // The fresh processes run first, while this one is still idle and its physics threads have never run.
+        var cold = ColdPlay.RunFresh(fresh, cores, levelFile, problems);
         Play(levels, level, problems, label: "warm-up");
         var building = new FrameCosts();
         var shots = new FrameCosts();
@@ -103,9 +106,17 @@ internal static class FrameBenchmark
             volleysFit &= p95 <= FrameBudget;
             Console.WriteLine($"  p95 frame {(p95 <= FrameBudget ? "fits" : "does not fit")} the 60 FPS budget of {FrameBudget:F2} ms");
         }
+        foreach (var ammo in PhaserPayloads)
+        {
+            var payload = Play(levels, level, problems, $"Phaser, {CannonRoster.ammoNames[ammo]}", new RunLoadout(CannonRoster.Phaser, ammo));
+            finished &= payload.finished;
+            Report($"the Phaser's {CannonRoster.ammoNames[ammo]} (first shot fired to level won)", payload.shots);
+            var p95 = payload.shots.frame.Percentile(0.95);
+            volleysFit &= p95 <= FrameBudget;
+            Console.WriteLine($"  p95 frame {(p95 <= FrameBudget ? "fits" : "does not fit")} the 60 FPS budget of {FrameBudget:F2} ms");
+        }
         foreach (var problem in problems.Distinct().Take(10)) Console.WriteLine($"  logged: {Shorten(problem)}");
         Console.WriteLine($"frame budget used: {shots.frame.Median / FrameBudget:F2} (median {shots.frame.Median:F2} ms of {FrameBudget:F2})");
-        var cold = ColdPlay.RunFresh(fresh, cores, levelFile, problems);
         ReportCold(cold, problems);
         return finished && volleysFit && cold.Count == fresh && !problems.Exists(p => p.StartsWith("Error", StringComparison.Ordinal)) ? 0 : 1;
     }
@@ -129,6 +140,9 @@ internal static class FrameBenchmark
     /// whose five pellets call down the whole pool of strike balls.
     /// </summary>
     private static readonly int[] VolleyKinds = { CannonRoster.StickyMines, CannonRoster.DeathFromAbove };
+
+    /// <summary>The Phaser's heaviest kinds: the singularity pulls hundreds of cubes, the meteors blast six times.</summary>
+    private static readonly int[] PhaserPayloads = { CannonRoster.SingularityHolo, CannonRoster.MeteorHolo };
 
     private static FramePlay Play(string levels, BenchLevel level, List<string> problems, string label, RunLoadout? loadout = null)
     {

@@ -11,7 +11,7 @@ public enum BlastReach
 {
     /// <summary>Standing cubes of the structure only (tagged "Structures").</summary>
     StandingCubes,
-    /// <summary>Any physics body not yet counted and not the ground.</summary>
+    /// <summary>Any physics body not yet counted and not the ground (nor let go by a win).</summary>
     LooseBodies,
     /// <summary>Loose bodies but those an explosive wave holds charged (tagged "Untagged").</summary>
     UnchargedBodies,
@@ -70,7 +70,8 @@ public static class Blast
         _ => !target.CompareTag(Tags.CubeHit) && !target.CompareTag(Tags.IronShot) && !target.CompareTag(Tags.SpawnedDFA) && !target.CompareTag(Tags.CannonBall),
     };
 
-    private static bool IsLoose(GameObject target) => !target.CompareTag(Tags.CubeHit) && !target.CompareTag(Tags.Terrain);
+    /// <summary>Not counted yet, not the ground, and not what a three-star win has let go (which is never counted).</summary>
+    private static bool IsLoose(GameObject target) => !target.CompareTag(Tags.CubeHit) && !target.CompareTag(Tags.Terrain) && !target.CompareTag(Tags.HitEnd);
 
     /// <summary>Hands a body to the physics: every lock released, and gravity on where asked.</summary>
     public static void Release(Rigidbody body, bool gravity)

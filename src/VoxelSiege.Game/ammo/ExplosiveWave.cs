@@ -79,7 +79,15 @@ public sealed class ExplosiveWave : MonoBehaviour, IPhaserShot
                 gameManager?.ChangeToCannon();
             }
         }
-        if (position.X > WideningX && waveCollider is not null && waveCollider.size != WideSize) waveCollider.size = WideSize;
+        if (position.X > WideningX && waveCollider is not null && waveCollider.size != WideSize) Widen(waveCollider);
+    }
+
+    /// <summary>The wave opens to its full size; its look opens with it.</summary>
+    private void Widen(BoxCollider box)
+    {
+        var from = box.size;
+        box.size = WideSize;
+        if (particles is not null) particles.transform.localScale = WideSize / from;
     }
 
     /// <summary>
@@ -151,7 +159,7 @@ public sealed class ExplosiveWave : MonoBehaviour, IPhaserShot
         centreCube.gameObject.tag = Tags.CubeHit;
         var centre = centreCube.transform.position;
         Blast.Effects(explosion, expSound, sound, centre, Quaternion.Identity);
-        return Blast.Apply(BlastSpec.At(centre, expRadius + finalRadius, expForce, BlastReach.UnchargedBodies, Blast.GravityIn(scene)), null, gameManager);
+        return Blast.Apply(BlastSpec.At(centre, expRadius + finalRadius, expForce, BlastReach.UnchargedBodies, Blast.GravityIn(scene)), GetComponent<Rigidbody>(), gameManager);
     }
 
     public void Destroy() => Destroy(gameObject);

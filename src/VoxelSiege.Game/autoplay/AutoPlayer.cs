@@ -40,6 +40,7 @@ public sealed class AutoPlayer : MonoBehaviour
     private readonly List<Vector3> missedTargets = new();
     private readonly Vector3[] probe = new Vector3[160];
     private readonly ShotDeployer deployer = new();
+    private const float WaveLift = 1f;
 
     protected override void Update()
     {
@@ -120,6 +121,8 @@ public sealed class AutoPlayer : MonoBehaviour
         foreach (var cube in Candidates(cubes, grapes ? GrapeCandidates : candidatesPerShot))
         {
             var at = cube.transform.position;
+            // The explosive wave is taller than a cube and misses on the ground: aimed higher, its lower edge clears it.
+            if (cannon.shotAmmo == CannonRoster.ExplosiveWave) at.Y += WaveLift;
             var aim = solver.Solve(at);
             fallback ??= (aim, at, false);
             var (muzzle, direction) = solver.Launch(aim);

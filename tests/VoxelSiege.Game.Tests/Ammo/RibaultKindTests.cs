@@ -161,4 +161,39 @@ public sealed class RibaultKindTests
         var best = ribault.level.standingCubes.Max(c => Vector3.Dot(heading, Vector3.Normalize(c.transform.position - pellet.transform.position)));
         Assert.True(best > 0.99f, "the pellet is not heading for a cube");
     }
+
+    [Fact]
+    public void InPerformanceModeAStrikeBallHitsWithSixTenthsOfItsForceHoweverOftenItIsReused()
+    {
+        using var ribault = new RibaultLevel(CannonRoster.DeathFromAbove, () =>
+        {
+            Prefs.SetInt(PrefKeys.PerformanceMode, 1);
+            GameManager.ApplyPerformanceMode(1);
+        });
+        var ball = ribault.ribault.pooledAmmo[0];
+        var strike = ball.GetComponent<SpawnCannonBallDFA>()!;
+        for (var use = 0; use < 4; use++)
+        {
+            ball.SetActive(true);
+            Assert.Equal(6000f * RibaultShot.PerformanceForceScale, strike.expForce, 1);
+            ball.SetActive(false);
+        }
+    }
+
+    [Fact]
+    public void DeathFromBelowThrowsTheWholeColumnUpwards()
+    {
+        using var ribault = new RibaultLevel(CannonRoster.DeathFromBelow);
+        var column = Enumerable.Range(0, 8).Select(y => CannonLevel.LooseCube(new Vector3(6f, 0.5f + y, 0f))).ToList();
+        var aside = CannonLevel.LooseCube(new Vector3(6f, 0.5f, 8f));
+        ribault.Fire();
+        Assert.True(ribault.StepUntil(() => column.Any(c => c.CompareTag(Tags.CubeHit)), 2f), "the wave never came");
+        ribault.Step(2);
+        Assert.All(column, cube =>
+        {
+            Assert.Equal(Tags.CubeHit, cube.tag);
+            Assert.True(cube.GetComponent<Rigidbody>()!.velocity.Y > 5f, "a cube of the column was not thrown up");
+        });
+        Assert.Equal(Tags.Structures, aside.tag);
+    }
 }

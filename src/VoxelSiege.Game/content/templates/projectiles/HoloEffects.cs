@@ -50,11 +50,11 @@ public static class HoloEffects
         root.AddComponent<ParticleDestroyer>().lifeTime = lifeTime;
         root.AddComponent<BlastShake>().amplitude = 0.12f * scale;
         EffectTemplates.Flare(root.transform, color, intensity: 2.5f, range: 12f * scale, duration: 0.6f);
-        EffectTemplates.Burst(root.transform, "Flash", count: 14, lifetime: new MinMax(0.1f, 0.25f), speed: By(2f, 6f, scale), size: By(1.5f, 2.8f, scale),
-            from: Color.White.WithAlpha(0.9f), to: color.WithAlpha(0f), additive: true, grow: t => 1f + 1.2f * t);
-        EffectTemplates.Burst(root.transform, "Shell", count: 60, lifetime: new MinMax(0.5f, 0.9f), speed: By(10f, 16f, scale), size: By(0.5f, 1f, scale),
-            from: color.WithAlpha(0.9f), to: color.WithAlpha(0f), additive: true, drag: 2.5f);
-        EffectTemplates.Burst(root.transform, "Sparks", count: 30, lifetime: new MinMax(0.6f, 1.2f), speed: By(8f, 20f, scale), size: By(0.1f, 0.22f, scale),
+        EffectTemplates.Burst(root.transform, "Flash", count: 10, lifetime: new MinMax(0.15f, 0.3f), speed: By(2f, 6f, scale), size: By(2f, 3.2f, scale),
+            from: Color.White.WithAlpha(0.55f), to: color.WithAlpha(0f), additive: true, grow: t => 1f + 1.5f * t);
+        EffectTemplates.Burst(root.transform, "Shell", count: 70, lifetime: new MinMax(0.5f, 1f), speed: By(12f, 22f, scale), size: By(0.6f, 1.2f, scale),
+            from: color.WithAlpha(0.8f), to: color.WithAlpha(0f), additive: true, drag: 2.5f, grow: t => 1f + t);
+        EffectTemplates.Burst(root.transform, "Sparks", count: 40, lifetime: new MinMax(0.6f, 1.2f), speed: By(10f, 24f, scale), size: By(0.2f, 0.4f, scale),
             from: Color.Lerp(color, Color.White, 0.6f), to: color.WithAlpha(0f), additive: true, gravity: 0.4f);
     });
 

@@ -28,14 +28,16 @@ public static class PhaserShotTemplates
     public const float SingularityScale = 120f;
     public const float FieldStartRadius = 0.05f;
     public const float CoreStartRadius = 0.01f;
-    public static readonly Vector3 WaveStartSize = new(1f, 4.97f, 12f);
+    /// <summary>Low enough to leave the muzzle clear of the ground; the wave opens to its full size further out.</summary>
+    public static readonly Vector3 WaveStartSize = new(1f, 1.6f, 12f);
     /// <summary>A laser arm's beam per unit of its scale: at the full scale of 60 the beam is 15 long.</summary>
     public static readonly Vector3 BeamUnit = new(0.04f, 0.04f, 0.25f);
 
     private static readonly Color Emerald = new(0.35f, 1f, 0.55f);
     private static readonly Color Crimson = new(1f, 0.22f, 0.3f);
     private static readonly Color Ember = new(1f, 0.45f, 0.12f);
-    private static readonly Material TurretShell = new("SentryShell", new Color(0.2f, 0.24f, 0.28f)) { smoothness = 0.8f };
+    private static readonly Material TurretShell = new("SentryShell", new Color(0.86f, 0.9f, 0.88f)) { smoothness = 0.85f };
+    private static readonly Material TurretSteel = new("SentrySteel", new Color(0.25f, 0.28f, 0.3f)) { smoothness = 0.7f };
     private static readonly Material Rock = new("MeteorRock", new Color(0.22f, 0.16f, 0.12f), MaterialFlags.Emissive) { emission = new Color(0.9f, 0.3f, 0.05f), smoothness = 0.1f };
     private static readonly Material Void = new("SingularityVoid", new Color(0.01f, 0f, 0.02f), MaterialFlags.Unlit | MaterialFlags.NoShadows);
 
@@ -82,8 +84,8 @@ public static class PhaserShotTemplates
             wave.waveSound = charge;
             // A sheet of light standing across the line of fire, and the shimmer that runs along it.
             var sheet = TemplateParts.Child(root.transform, "Particles");
-            CannonParts.Shape(sheet.transform, "Sheet", Shape.Box, HoloEffects.Glow("WaveSheet", HoloEffects.Violet, 0.4f), Vector3.Zero, new Vector3(0.25f, 4.97f, 16f));
-            CannonParts.Shape(sheet.transform, "Edge", Shape.Box, HoloEffects.Glow("WaveEdge", Color.Lerp(HoloEffects.Violet, Color.White, 0.5f)), Vector3.Zero, new Vector3(0.1f, 0.25f, 16f));
+            CannonParts.Shape(sheet.transform, "Sheet", Shape.Box, HoloEffects.Glow("WaveSheet", HoloEffects.Violet, 0.4f), Vector3.Zero, new Vector3(0.25f, WaveStartSize.Y, WaveStartSize.Z));
+            CannonParts.Shape(sheet.transform, "Edge", Shape.Box, HoloEffects.Glow("WaveEdge", Color.Lerp(HoloEffects.Violet, Color.White, 0.5f)), Vector3.Zero, new Vector3(0.1f, 0.25f, WaveStartSize.Z));
             wave.particles = sheet;
             var shimmer = TemplateParts.Child(root.transform, "Particles2");
             for (var k = -1; k <= 1; k++)
@@ -91,7 +93,7 @@ public static class PhaserShotTemplates
                 var sparks = EffectTemplates.Burst(shimmer.transform, "Shimmer", count: 0, lifetime: new MinMax(0.3f, 0.6f), speed: new MinMax(0.5f, 2f), size: new MinMax(0.2f, 0.5f),
                     from: HoloEffects.Violet.WithAlpha(0.9f), to: HoloEffects.Cyan.WithAlpha(0f), additive: true);
                 EffectTemplates.Burn(sparks, rate: 40f);
-                sparks.shapeRadius = 2.5f;
+                sparks.shapeRadius = 1.2f;
                 sparks.transform.localPosition = new Vector3(0f, 0f, 5.5f * k);
             }
             wave.particles2 = shimmer;
@@ -119,8 +121,9 @@ public static class PhaserShotTemplates
                 sentry.explosion = flash;
                 sentry.fireSound = Sound(turret, "SentryFire", 0.5f);
                 CannonParts.Shape(turret.transform, "Housing", Shape.Sphere, TurretShell, Vector3.Zero, new Vector3(0.55f));
-                CannonParts.Shape(turret.transform, "Barrel", Shape.Cylinder, TurretShell, new Vector3(0.4f, 0f, 0f), new Vector3(0.16f, 0.5f, 0.16f), VectorMath.Euler(0f, 0f, -90f));
-                CannonParts.Shape(turret.transform, "Eye", Shape.Sphere, HoloEffects.Glow("SentryEye", Emerald), new Vector3(0.2f, 0.12f, 0f), new Vector3(0.2f));
+                CannonParts.Shape(turret.transform, "Barrel", Shape.Cylinder, TurretSteel, new Vector3(0.45f, 0f, 0f), new Vector3(0.2f, 0.6f, 0.2f), VectorMath.Euler(0f, 0f, -90f));
+                CannonParts.Shape(turret.transform, "Band", Shape.Cylinder, HoloEffects.Glow("SentryBand", Emerald), Vector3.Zero, new Vector3(0.62f, 0.08f, 0.62f));
+                CannonParts.Shape(turret.transform, "Eye", Shape.Sphere, HoloEffects.Glow("SentryEye", Emerald), new Vector3(0.22f, 0.14f, 0f), new Vector3(0.22f));
                 sentry.shotPos = TemplateParts.Child(turret.transform, "ShotPos", new Vector3(0.75f, 0f, 0f)).transform;
                 turret.SetActive(false);
                 hybrid.sentries[i] = turret;
