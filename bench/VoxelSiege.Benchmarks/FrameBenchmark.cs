@@ -10,10 +10,10 @@ namespace VoxelSiege.Benchmarks;
 /// must carry: the fortress level of 3000 cubes, played headless by the aiming bot through the fire button until
 /// the level is won, each hit throwing hundreds of cubes. The physics gets the threads Jitter2 picks on a machine of
 /// [cores] cores and the process is kept to that many cores, so a bigger machine stands in for the target one. One warm-up play, then
-/// [plays] timed ones, each on a fresh loop; then [fresh] processes started afresh, one play each, for the first
-/// blast of a process. Options: [plays] [cores] [level file] [fresh]; a level file (such as the largest shipped
-/// level) is played instead of the fortress, "fortress" keeps the fortress. The same level is also played with the
-/// Ribault's heaviest volleys and with the Phaser's singularity and meteor shower.
+/// [plays] timed ones, each on a fresh loop; before them, [fresh] processes started afresh play once each, for
+/// the first blast of a process (reported last). Options: [plays] [cores] [level file] [fresh]; a level file (such
+/// as the largest shipped level) is played instead of the fortress, "fortress" keeps the fortress. The same level is
+/// also played with the Ribault's heaviest volleys and with the Phaser's singularity and meteor shower.
 /// </summary>
 internal static class FrameBenchmark
 {
@@ -61,9 +61,11 @@ internal static class FrameBenchmark
     {
         var levels = Prepare(cores, folder, levelFile, out var level, out var used);
         Console.WriteLine($"frame: {level.description}, played by the aiming bot; " +
-                          $"1 warm-up and {plays} timed plays; {used}; frames of 1/60 s, no drawing; then {fresh} fresh processes of one play each");
+                          $"1 warm-up and {plays} timed plays; {used}; frames of 1/60 s, no drawing; {fresh} fresh processes of one play each first");
 
         var problems = new List<string>();
+        // The fresh processes run first, while this one is still idle and its physics threads have never run.
+        var cold = ColdPlay.RunFresh(fresh, cores, levelFile, problems);
         Play(levels, level, problems, label: "warm-up");
         var building = new FrameCosts();
         var shots = new FrameCosts();
@@ -115,7 +117,6 @@ internal static class FrameBenchmark
         }
         foreach (var problem in problems.Distinct().Take(10)) Console.WriteLine($"  logged: {Shorten(problem)}");
         Console.WriteLine($"frame budget used: {shots.frame.Median / FrameBudget:F2} (median {shots.frame.Median:F2} ms of {FrameBudget:F2})");
-        var cold = ColdPlay.RunFresh(fresh, cores, levelFile, problems);
         ReportCold(cold, problems);
         return finished && volleysFit && cold.Count == fresh && !problems.Exists(p => p.StartsWith("Error", StringComparison.Ordinal)) ? 0 : 1;
     }

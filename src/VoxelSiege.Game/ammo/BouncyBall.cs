@@ -81,18 +81,7 @@ public sealed class BouncyBall : MonoBehaviour, ICulverinShot
             ShotEnd.Miss(gameObject, gameManager, isGhostBallOn);
             return;
         }
-        var position = transform.position;
-        if (position.X > minX)
-        {
-            if (IsGhost) CannonBallCollides(GroundExtraRadius);
-            else ShotEnd.MissWholeShot(gameObject, gameManager, isGhostBallOn);
-            return;
-        }
-        if (position.Y < minY)
-        {
-            if (IsGhost) CannonBallCollides(GroundExtraRadius);
-            else ShotEnd.Miss(gameObject, gameManager, false);
-        }
+        ShotEnd.LeftThePlayArea(gameObject, gameManager, minX, minY, isGhostBallOn, () => CannonBallCollides(GroundExtraRadius));
     }
 
     protected override void OnTriggerEnter(Collider other) => sweep.Entered(other, Touched);

@@ -32,7 +32,6 @@ public sealed class CannonBall : MonoBehaviour, ICulverinShot
     private int activeCannon;
     public bool isGhostBallOn { get; set; }
     private int activeAmmo;
-    private bool nothingHit;
     private int perfMode;
     private int scene;
     public Template? expSound;
@@ -75,19 +74,7 @@ public sealed class CannonBall : MonoBehaviour, ICulverinShot
             ShotEnd.Miss(gameObject, gameManager, isGhostBallOn);
             return;
         }
-        var position = transform.position;
-        if (position.X > minX && !nothingHit)
-        {
-            nothingHit = true;
-            if (IsGhost) Destroy();
-            else ShotEnd.MissWholeShot(gameObject, gameManager, isGhostBallOn);
-        }
-        if (position.Y < minY && !nothingHit)
-        {
-            nothingHit = true;
-            if (IsGhost) Destroy();
-            else ShotEnd.Miss(gameObject, gameManager, false);
-        }
+        ShotEnd.LeftThePlayArea(gameObject, gameManager, minX, minY, isGhostBallOn, Destroy);
     }
 
     protected override void OnTriggerEnter(Collider other) => sweep.Entered(other, Touched);

@@ -49,6 +49,21 @@ public static class ShotEnd
         }
     }
 
+    /// <summary>
+    /// Ends a ball that left the play area: past the far edge the whole shot is missed, below the floor the ball
+    /// misses; a ghost companion goes its own way (<paramref name="companionGoes"/>). True when it left.
+    /// </summary>
+    public static bool LeftThePlayArea(GameObject projectile, GameManager? gameManager, float minX, float minY, bool withCompanion, Action companionGoes)
+    {
+        var position = projectile.transform.position;
+        var pastTheEdge = position.X > minX;
+        if (!pastTheEdge && position.Y >= minY) return false;
+        if (projectile.CompareTag(Tags.Ghost)) companionGoes();
+        else if (pastTheEdge) MissWholeShot(projectile, gameManager, withCompanion);
+        else Miss(projectile, gameManager, false);
+        return true;
+    }
+
     /// <summary>The companion lands on the ground: it ends the shot as a hit.</summary>
     public static void CompanionLands(GameObject companion, GameManager? gameManager)
     {

@@ -30,7 +30,6 @@ public sealed class SuperHeavy : MonoBehaviour, ICulverinShot
     private int activeCannon;
     public bool isGhostBallOn { get; set; }
     private int activeAmmo;
-    private bool nothingHit;
     private int perfMode;
     private int scene;
     public Template? expSound;
@@ -74,21 +73,8 @@ public sealed class SuperHeavy : MonoBehaviour, ICulverinShot
             ShotEnd.Miss(gameObject, gameManager, isGhostBallOn);
             return;
         }
-        var position = transform.position;
         // Tested every frame, not once: the heavy ball may still be in play after its blast.
-        if (position.X > minX)
-        {
-            nothingHit = true;
-            if (IsGhost) Destroy();
-            else ShotEnd.MissWholeShot(gameObject, gameManager, isGhostBallOn);
-            return;
-        }
-        if (position.Y < minY && !nothingHit)
-        {
-            nothingHit = true;
-            if (IsGhost) Destroy();
-            else ShotEnd.Miss(gameObject, gameManager, false);
-        }
+        ShotEnd.LeftThePlayArea(gameObject, gameManager, minX, minY, isGhostBallOn, Destroy);
     }
 
     protected override void OnTriggerEnter(Collider other) => sweep.Entered(other, Touched);

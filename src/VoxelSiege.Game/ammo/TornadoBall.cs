@@ -63,18 +63,7 @@ public sealed class TornadoBall : MonoBehaviour, ICulverinShot
             ShotEnd.Miss(gameObject, gameManager, isGhostBallOn);
             return;
         }
-        var position = transform.position;
-        if (position.X > minX)
-        {
-            if (IsGhost) Destroy();
-            else ShotEnd.MissWholeShot(gameObject, gameManager, isGhostBallOn);
-            return;
-        }
-        if (position.Y < minY)
-        {
-            if (IsGhost) Destroy();
-            else ShotEnd.Miss(gameObject, gameManager, false);
-        }
+        ShotEnd.LeftThePlayArea(gameObject, gameManager, minX, minY, isGhostBallOn, Destroy);
     }
 
     protected override void OnTriggerEnter(Collider other) => sweep.Entered(other, Touched);

@@ -38,6 +38,29 @@ public sealed class BallKindTests
         if (kind != CannonRoster.BouncyBall || cannon == CannonRoster.Mortar) Assert.Equal(lifeTime, (float)ball.lifeTime, 1);
     }
 
+    [Theory]
+    [InlineData(CannonRoster.StandardBall, 320f, 30f)]
+    [InlineData(CannonRoster.StandardBall, 150f, -25f)]
+    [InlineData(CannonRoster.SuperHeavy, 320f, 30f)]
+    [InlineData(CannonRoster.SuperHeavy, 150f, -25f)]
+    [InlineData(CannonRoster.Fireball, 320f, 30f)]
+    [InlineData(CannonRoster.Fireball, 150f, -25f)]
+    [InlineData(CannonRoster.BouncyBall, 320f, 30f)]
+    [InlineData(CannonRoster.BouncyBall, 150f, -25f)]
+    [InlineData(CannonRoster.Tornado, 320f, 30f)]
+    [InlineData(CannonRoster.Tornado, 150f, -25f)]
+    public void ABallPastTheFarEdgeOrBelowTheFloorIsAMissAndTheCannonIsArmedAgain(int kind, float x, float y)
+    {
+        using var level = new CannonLevel(loadout: new RunLoadout(CannonRoster.Culverin, kind));
+        level.cannon.hasCannonFired = true;
+        var shot = Ready(level, kind, new Vector3(x, y, 0f));
+        level.Step();
+        Assert.False(EngineObject.Exists(shot), "the ball flies on outside the play area");
+        Assert.True(level.StepUntil(() => level.armed, 4.5f), "the miss never handed the shot back");
+        Assert.True(level.missedShown, "no miss notice");
+        Assert.Equal(0f, level.gameManager.currentScore);
+    }
+
     [Fact]
     public void APlainFireBallLetsTheCameraGoThenScoresInTwoBlastsAndHandsBack()
     {
