@@ -37,9 +37,10 @@ public static class MenuBackdrop
         if (data is not null)
         {
             var (size, top) = Build(data);
-            // Far enough back that the structure sits between the logo and the play button.
+            // Far enough back that the structure sits between the logo and the play button: the gap is a third of
+            // the screen's height, so a tall structure sets the distance by its height, a wide one by its width.
             height = MathF.Max(top * 0.5f, 4f);
-            radius = MathF.Max(MathF.Max(size, top) * 2.5f, 34f);
+            radius = MathF.Max(MathF.Max(size * 2.5f, top * 3.2f), 34f);
         }
 
         var cameraObject = new GameObject("Menu Camera") { tag = Tags.MainCamera };
@@ -62,10 +63,14 @@ public static class MenuBackdrop
         return cameraObject;
     }
 
-    /// <summary>The first level from <paramref name="level"/>'s area on whose file is there and small enough.</summary>
+    /// <summary>
+    /// The first level from <paramref name="level"/>'s area whose file is there and small enough; in an area of
+    /// larger levels only, the smallest of them, so the menu never stands over an empty field.
+    /// </summary>
     private static LevelData? StructureOfArea(LevelLibrary library, int level)
     {
         var first = (level - 1) / 50 * 50 + 1;
+        LevelData? smallest = null;
         for (var candidate = first; candidate < first + 50 && candidate <= SceneRanges.LevelCount; candidate++)
         {
             if (!library.Has(candidate)) continue;
@@ -73,13 +78,14 @@ public static class MenuBackdrop
             {
                 var data = library.Load(candidate);
                 if (data.cubes.Count <= MaxCubes) return data;
+                if (smallest is null || data.cubes.Count < smallest.cubes.Count) smallest = data;
             }
             catch (LevelDataException e)
             {
                 Debug.LogWarning($"The menu passes over level {candidate}: {e.Message}");
             }
         }
-        return null;
+        return smallest;
     }
 
     /// <summary>Places the structure's cubes; returns its horizontal size and its height.</summary>
