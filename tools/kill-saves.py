@@ -8,9 +8,9 @@ A last run ends normally. The checks:
     earlier run left stored, and "unlockedLevels" covers every level the killed run finished;
   - every key-value file and cloud copy parses as a JSON object and nothing was moved aside as damaged;
   - after the last run no temporary file of an interrupted save is left.
-With --cloud-behind, every kill also takes the cloud copy back to what it was when the run started, as if each
-upload of the run had been cut short or failed (or a synced cloud folder lagged): the next start must keep the
-newer local progress.
+With --cloud-behind, every kill also takes the cloud copy back to what it was when the run started (once there is
+one), as if each upload of the run had been cut short or failed (or a synced cloud folder lagged): the next start
+must keep the newer local progress.
 
 Usage: tools/kill-saves.py [--runs 20] [--seed 1] [--data-dir DIR] [--max-seconds 4.5] [--cloud-behind]
 Builds the game in Release first (unless --no-build) and prints the figures; exits 1 when a check fails.
@@ -67,10 +67,8 @@ def cloud_copies(data_dir):
     return copies
 
 
-def put_back(copies, data_dir):
-    """Restores the cloud blobs to `copies`, removing any made since."""
-    for path in set(cloud_copies(data_dir)) - set(copies):
-        os.remove(path)
+def put_back(copies):
+    """Restores the cloud blobs to `copies`."""
     for path, content in copies.items():
         with open(path, "wb") as f:
             f.write(content)
@@ -155,8 +153,9 @@ def main():
         kill_after = None if last else rng.uniform(options.min_seconds, options.max_seconds)
         cloud_at_start = cloud_copies(data_dir)
         finished, killed, code = run_game(data_dir, work, level, options.seed + run, kill_after)
-        if killed and options.cloud_behind and cloud_copies(data_dir) != cloud_at_start:
-            put_back(cloud_at_start, data_dir)
+        # Without a copy at the start there is nothing to go back to: an empty cloud never replaces the local file.
+        if killed and options.cloud_behind and cloud_at_start and cloud_copies(data_dir) != cloud_at_start:
+            put_back(cloud_at_start)
             totals["cloud_put_back"] += 1
         totals["killed"] += killed
         totals["ended_by_themselves"] += not killed and not last

@@ -68,6 +68,7 @@ public static class GameBoot
     {
         options ??= new GameOptions();
         GameArt.PaintAhead();
+        GameSounds.KeepFor(AudioMixer.current, DataFolder.Path);
         ResetRunState();
         KeyValueStore.DeclareEntries(StoreKeys.FileName, StoreKeys.Check);
 

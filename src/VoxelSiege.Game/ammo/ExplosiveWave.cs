@@ -116,10 +116,22 @@ public sealed class ExplosiveWave : MonoBehaviour, IPhaserShot
         if ((target.CompareTag(Tags.Terrain) && hitVoxel.Count == 0) || (target.CompareTag(Tags.Obstacle) && !isPhaseModeOn))
         {
             nothingHit = true;
+            Discharge();
             Destroy();
             gameManager?.PlayerCancelCinematic();
         }
         else if (target.CompareTag(Tags.Structures)) CannonBallCollides(other);
+    }
+
+    /// <summary>
+    /// A wave stopped by an obstacle scores nothing, but the cubes it charged stand again as they were: left
+    /// "Untagged", no later shot could ever take them.
+    /// </summary>
+    private void Discharge()
+    {
+        foreach (var cube in hitVoxel)
+            if (!cube.gameObject.IsDestroyed) cube.gameObject.tag = Tags.Structures;
+        hitVoxel.Clear();
     }
 
     /// <summary>Charges a cube: it stays where it is, out of reach of every blast until the wave lets it go.</summary>

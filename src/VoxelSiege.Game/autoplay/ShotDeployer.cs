@@ -33,10 +33,11 @@ public sealed class ShotDeployer
         if (target is not { } aimedAt || GameObject.FindWithTag(Tags.CannonBall) is not { } shot) return false;
         var offset = shot.transform.position - aimedAt;
         var distance = new Vector2(offset.X, offset.Z).Length();
-        var approaching = distance < closest;
+        // A frame without a physics step leaves the shot where it was: only moving away means it has passed.
+        var passed = distance > closest;
         closest = MathF.Min(closest, distance);
         if (Usable(LevelHud.SentriesToggleName) is { } sentries && distance <= SentryDistance) return Press(sentries);
-        if (Usable(LevelHud.LaserPulseToggleName) is { } lasers && (distance <= LaserDistance || !approaching)) return Press(lasers);
+        if (Usable(LevelHud.LaserPulseToggleName) is { } lasers && (distance <= LaserDistance || passed)) return Press(lasers);
         return false;
     }
 

@@ -29,12 +29,12 @@ public sealed class SaveLoadCache : MonoBehaviour
     public static bool KeyExists(string key) => file.HasKey(key);
 
     /// <summary>
-    /// Writes the whole memory copy, with its save counter raised, to the stored file; a failure is logged and the
-    /// copy kept for the next try.
+    /// Writes the whole memory copy to the stored file, with its save counter raised when anything changed; a
+    /// failure is logged and the copy kept for the next try.
     /// </summary>
     public static void SyncData()
     {
-        SaveStamp.Raise(file);
+        SaveStamp.RaiseIfChanged(file);
         try
         {
             file.Sync();

@@ -10,8 +10,24 @@ namespace VoxelSiege.Game.Core;
 /// </summary>
 public static class SaveStamp
 {
-    /// <summary>Raises the counter of an open file ahead of its save.</summary>
-    public static void Raise(KeyValueFile file)
+    /// <summary>
+    /// Raises the counter of an open file ahead of its save, unless the save would change nothing: a copy that
+    /// matches the one uploaded last then stays equal to it.
+    /// </summary>
+    public static void RaiseIfChanged(KeyValueFile file)
+    {
+        try
+        {
+            if (KeyValueStore.Exists(file.Name) && KeyValueStore.ReadRawBytes(file.Name).AsSpan().SequenceEqual(file.GetRawBytes())) return;
+        }
+        catch (StorageException)
+        {
+            // A stored file that cannot be read is about to be replaced; the save counts.
+        }
+        Raise(file);
+    }
+
+    private static void Raise(KeyValueFile file)
     {
         var count = Math.Max(file.GetInt(StoreKeys.SaveCount), 0);
         file.SetInt(StoreKeys.SaveCount, count == int.MaxValue ? count : count + 1);

@@ -17,16 +17,8 @@ public sealed class MoveObstDiag : MonoBehaviour
     protected override void Update()
     {
         var p = transform.localPosition;
-        if (p.Y >= maxY)
-        {
-            velocityX = negVelocityX;
-            velocityY = negVelocityY;
-        }
-        if (p.Y <= minY)
-        {
-            velocityX = posVelocityX;
-            velocityY = posVelocityY;
-        }
+        velocityX = Shuttle.Velocity(p.Y, velocityX, minY, maxY, posVelocityX, negVelocityX);
+        velocityY = Shuttle.Velocity(p.Y, velocityY, minY, maxY, posVelocityY, negVelocityY);
         var dt = Time.deltaTime;
         p.X += velocityX * dt;
         p.Y += velocityY * dt;

@@ -14,8 +14,7 @@ public sealed class MoveObstHor : MonoBehaviour
     protected override void Update()
     {
         var p = transform.localPosition;
-        if (p.Z >= maxZ) velocity = negVelocity;
-        if (p.Z <= minZ) velocity = posVelocity;
+        velocity = Shuttle.Velocity(p.Z, velocity, minZ, maxZ, posVelocity, negVelocity);
         p.Z += velocity * Time.deltaTime;
         transform.localPosition = p;
     }

@@ -14,8 +14,7 @@ public sealed class MoveObstVert : MonoBehaviour
     protected override void Update()
     {
         var p = transform.localPosition;
-        if (p.Y >= maxY) velocity = negVelocity;
-        if (p.Y <= minY) velocity = posVelocity;
+        velocity = Shuttle.Velocity(p.Y, velocity, minY, maxY, posVelocity, negVelocity);
         p.Y += velocity * Time.deltaTime;
         transform.localPosition = p;
     }

@@ -140,6 +140,26 @@ public sealed class PhaserShotTests
     }
 
     [Fact]
+    public void AWaveStoppedByAnObstacleScoresNothingAndItsCubesStandAgain()
+    {
+        using var level = PhaserFixture.Level(CannonRoster.ExplosiveWave);
+        var cubes = new[] { new Vector3(60f, 30f, 0f), new Vector3(61f, 30f, 1f) }.Select(Cube).ToArray();
+        var obstacle = CannonLevel.Block(new Vector3(70f, 30f, 0f), Tags.Obstacle, 2f);
+        var wave = PhaserFixture.FireAndHold(level, new Vector3(59f, 30f, 0f)).GetComponent<ExplosiveWave>()!;
+        level.Step();
+        // The launch's push lands in the first step: held still again after it.
+        wave.GetComponent<Rigidbody>()!.velocity = Vector3.Zero;
+        wave.transform.position = new Vector3(63f, 30f, 0f);
+        level.Step(2);
+        Assert.Equal(2, wave.hitVoxel.Count);
+        wave.transform.position = obstacle.transform.position;
+        level.Step(2);
+        Assert.True(level.missedShown);
+        Assert.All(cubes, c => Assert.Equal(Tags.Structures, c.tag));
+        Assert.Equal(0f, level.gameManager.currentScore);
+    }
+
+    [Fact]
     public void AWaveThatChargedNothingIsAMissPastTheFarBound()
     {
         using var level = PhaserFixture.Level(CannonRoster.ExplosiveWave);

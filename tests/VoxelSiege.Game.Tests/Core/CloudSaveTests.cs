@@ -211,15 +211,21 @@ public sealed class CloudSaveTests : IDisposable
     }
 
     [Fact]
-    public void EverySaveRaisesTheCounterTheUploadCarries()
+    public void EverySaveThatChangesSomethingRaisesTheCounterTheUploadCarries()
     {
         using var game = SignedIn();
         StartUp(game);
         var before = KeyValueStore.ReadInt(StoreKeys.FileName, StoreKeys.SaveCount);
+        SaveLoadCache.SaveInt(StoreKeys.UserCoins, 10);
         GameManager.SaveAndUpload();
+        SaveLoadCache.SaveInt(StoreKeys.UserCoins, 20);
         game.loop.SendApplicationPause(true);
         game.loop.Frames(3);
+        Assert.Equal(before + 2, KeyValueStore.ReadInt(StoreKeys.FileName, StoreKeys.SaveCount));
 
+        GameManager.SaveAndUpload();
+        SaveLoadCache.SyncData();
+        game.loop.Frames(3);
         Assert.Equal(before + 2, KeyValueStore.ReadInt(StoreKeys.FileName, StoreKeys.SaveCount));
         Assert.Equal(KeyValueStore.ReadRawBytes(StoreKeys.FileName), File.ReadAllBytes(BlobPath()));
         Assert.False(game.Logged("is older than the player data on this computer"));

@@ -11,11 +11,21 @@ public static class GameSounds
 {
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> clips = new(StringComparer.Ordinal);
 
+    /// <summary>Where the clips are kept between runs; none unless a sound device plays them (see <see cref="KeepFor"/>).</summary>
+    private static SoundCache? cache;
+
+    /// <summary>
+    /// Keeps the clips under <paramref name="dataFolder"/> when <paramref name="mixer"/> feeds a sound device, so later
+    /// starts read them back. Without a device nothing is written: the clips are made in memory as before.
+    /// </summary>
+    public static void KeepFor(AudioMixer? mixer, string dataFolder)
+        => cache = mixer is { deviceAttached: true } ? SoundCache.ForThisBuild(dataFolder) : null;
+
     /// <summary>The clip of a sound of the bank; null for a name the bank does not know.</summary>
     public static AudioClip? Clip(string name)
     {
         if (!SoundBank.Contains(name)) return null;
-        return clips.GetOrAdd(name, static n => new Lazy<AudioClip>(() => Convert(SoundBank.Create(n)))).Value;
+        return clips.GetOrAdd(name, static n => new Lazy<AudioClip>(() => Convert(cache?.GetOrCreate(n, SoundBank.Create) ?? SoundBank.Create(n)))).Value;
     }
 
     /// <summary>Renders the named clips in parallel and hands back the lookup that finds them.</summary>
