@@ -6,7 +6,8 @@ namespace VoxelSiege.Engine;
 /// A blast in a private world, so that the first blast a player sees does not pay for compiling the simulation's
 /// code and growing its pools: a block of cubes the size of a tower stands still, is broken by a blast that throws
 /// hundreds of them at once, and is stepped on the physics worker threads while the debris flies and lands.
-/// It advances one step at a time so a loading screen can carry it over its frames.
+/// The ground and a probe carry a script, as a level's ground does, so contacts and trigger entries are reported
+/// to scripts as in play. It advances one step at a time so a loading screen can carry it over its frames.
 /// </summary>
 public sealed class PhysicsWarmUp : IDisposable
 {
@@ -19,6 +20,7 @@ public sealed class PhysicsWarmUp : IDisposable
     private readonly Template? cube;
     private readonly Action<Vector3> blast;
     private int stage;
+    private WarmUpListener? ground, probe;
 
     /// <param name="cube">The cube to build the block of (standing, locked, without gravity); a plain box without it.</param>
     /// <param name="blast">Releases and throws the cubes around a centre, as the game's blasts do; a plain release without it.</param>
@@ -29,6 +31,9 @@ public sealed class PhysicsWarmUp : IDisposable
     }
 
     public bool isDone => stage > SettleSteps + FlightSteps + 1;
+
+    /// <summary>Contacts and trigger entries reported to the warm-up's scripts so far.</summary>
+    public int scriptReports => (ground?.reports ?? 0) + (probe?.reports ?? 0);
 
     /// <summary>Takes the next stage: building the block, one settling step, the blast or one step of its debris.</summary>
     public void Advance()
@@ -67,9 +72,10 @@ public sealed class PhysicsWarmUp : IDisposable
 
     private void Build()
     {
-        var ground = new GameObject(world, "WarmUpGround");
-        ground.transform.position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>().size = new Vector3(120f, 1f, 120f);
+        var floor = new GameObject(world, "WarmUpGround");
+        floor.transform.position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().size = new Vector3(120f, 1f, 120f);
+        ground = floor.AddComponent<WarmUpListener>();
         for (var x = 0; x < Width; x++)
         for (var y = 0; y < Height; y++)
         for (var z = 0; z < Depth; z++)
@@ -88,10 +94,11 @@ public sealed class PhysicsWarmUp : IDisposable
             box.AddComponent<BoxCollider>();
         }
 
-        var probe = new GameObject(world, "WarmUpProbe");
-        probe.transform.position = new Vector3(Width / 2f, Height + 2f, -3f);
-        probe.AddComponent<Rigidbody>();
-        probe.AddComponent<SphereCollider>().isTrigger = true;
+        var sphere = new GameObject(world, "WarmUpProbe");
+        sphere.transform.position = new Vector3(Width / 2f, Height + 2f, -3f);
+        sphere.AddComponent<Rigidbody>();
+        sphere.AddComponent<SphereCollider>().isTrigger = true;
+        probe = sphere.AddComponent<WarmUpListener>();
     }
 
     private static void ReleaseAround(Vector3 centre)
@@ -104,4 +111,14 @@ public sealed class PhysicsWarmUp : IDisposable
             rb.AddExplosionForce(BlastForce, centre, BlastRadius, 2f);
         }
     }
+}
+
+/// <summary>Counts what the physics reports to it; the warm-up's stand-in for the scripts of a level.</summary>
+internal sealed class WarmUpListener : MonoBehaviour
+{
+    public int reports;
+
+    protected internal override void OnCollisionEnter(Collision collision) => reports++;
+
+    protected internal override void OnTriggerEnter(Collider other) => reports++;
 }

@@ -59,7 +59,7 @@ public sealed class BouncyBall : MonoBehaviour, ICulverinShot
         {
             expRadius = MortarRadius;
             expForce = MortarForce;
-            lifeTime = MortarLifeTime;
+            lifeTime = MortarController.ShotLifeTime(MortarLifeTime);
         }
         if (shot.boosted) expRadius += CannonBall.BoostRadiusBonus;
         if (activeCannon == CannonRoster.Culverin) isGhostBallOn = shot.ghostShot;

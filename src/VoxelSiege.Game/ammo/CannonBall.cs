@@ -52,7 +52,7 @@ public sealed class CannonBall : MonoBehaviour, ICulverinShot
         {
             expRadius = MortarRadius;
             expForce = MortarForce;
-            lifeTime = MortarLifeTime;
+            lifeTime = MortarController.ShotLifeTime(MortarLifeTime);
         }
         if (shot.boosted) expRadius += BoostRadiusBonus;
         if (activeCannon == CannonRoster.Culverin) isGhostBallOn = shot.ghostShot;

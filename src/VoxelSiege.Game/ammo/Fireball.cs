@@ -57,7 +57,7 @@ public sealed class Fireball : MonoBehaviour, ICulverinShot
         {
             expRadius = MortarRadius;
             expForce = MortarForce;
-            lifeTime = MortarLifeTime;
+            lifeTime = MortarController.ShotLifeTime(MortarLifeTime);
         }
         if (shot.boosted) expRadius += CannonBall.BoostRadiusBonus;
         if (activeCannon == CannonRoster.Culverin) isGhostBallOn = shot.ghostShot;

@@ -52,6 +52,7 @@ public sealed class GrapeShot : MonoBehaviour, ICulverinShot, IGrapeShot
         activeAmmo = shot.activeAmmo;
         if (gameManager?.mainCameraFollow is { } follow) follow.isGrapeShot = true;
         if (activeCannon == CannonRoster.Culverin) isGhostBallOn = shot.ghostShot;
+        else if (activeCannon == CannonRoster.Mortar) lifeTime = MortarController.ShotLifeTime(lifeTime);
     }
 
     protected override void Update() => GrapeTriggerIfTimeExpired();

@@ -49,6 +49,7 @@ public sealed class TornadoBall : MonoBehaviour, ICulverinShot
         if (shot.boosted) expRadius += CannonBall.BoostRadiusBonus;
         activeAmmo = shot.activeAmmo;
         if (activeCannon == CannonRoster.Culverin) isGhostBallOn = shot.ghostShot;
+        else if (activeCannon == CannonRoster.Mortar) lifeTime = MortarController.ShotLifeTime(lifeTime);
     }
 
     protected override void Update() => StatusCheck();

@@ -105,11 +105,7 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
 
     protected override void Update()
     {
-        if (Input.touchCount == 0) return;
-        var first = Input.GetTouch(0);
-        if (first.phase != TouchPhase.Moved || EventSystem.current.pointerCapturedByUI) return;
-        touch = first;
-        Turn(touch.deltaPosition);
+        if (DragAim.Dragging(out touch)) Turn(touch.deltaPosition);
     }
 
     /// <summary>
@@ -119,15 +115,9 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
     public void Turn(Vector2 drag)
     {
         if (tutorialStatus != 1 && SceneManager.GetActiveScene().buildIndex < 3) return;
-        var inverted = GameManager.isInverted;
-        if (inverted is not (0 or 1)) return;
-        var sign = inverted == 0 ? 1f : -1f;
-        zDegrees += sign * drag.Y * speed * friction;
-        yDegrees += sign * drag.X * speed * friction;
-        yDegrees = Mathf.Clamp(yDegrees, minLRRotation, maxLRRotation);
-        zDegrees = Mathf.Clamp(zDegrees, minRotation, maxRotation);
-        var target = BarrelRotation(yDegrees, zDegrees);
-        transform.rotation = Quaternion.Normalize(Quaternion.Lerp(fromRotation, target, Mathf.Clamp01(Time.deltaTime * lerpSpeed)));
+        if (DragAim.Turn(aim, drag, dragPerPixel, minAim, maxAim, out _) is not { } turned) return;
+        (yDegrees, zDegrees) = turned;
+        transform.rotation = DragAim.Blend(fromRotation, BarrelRotation(yDegrees, zDegrees), Time.deltaTime * lerpSpeed);
     }
 
     /// <summary>The barrel's rotation for aim offsets of so many degrees of yaw and elevation.</summary>

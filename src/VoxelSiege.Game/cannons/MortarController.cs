@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Ammo;
+using VoxelSiege.Game.Content.Templates;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Services;
 
@@ -27,11 +28,6 @@ public sealed class MortarController : MonoBehaviour, ICannon, ITrialOfferCannon
     public const float OfferPower = 40500f;
     public const float OfferPowerPerformance = 24300f;
     public const float DiveBombForce = 20000f;
-    /// <summary>
-    /// The Mortar's powers are rated for fields several times deeper than ours; its launch force is this share
-    /// of <see cref="firePower"/>, keeping every ratio between them.
-    /// </summary>
-    public const float LaunchScale = 0.3f;
 
     public float speed = 0.1f;
     public float friction = 1f;
@@ -62,6 +58,8 @@ public sealed class MortarController : MonoBehaviour, ICannon, ITrialOfferCannon
     private GameObject? cannonManager;
     private int perfMode;
     private AudioManager? audioManager;
+    /// <summary>The set-up power as performance mode leaves it, before a level or a kind sets its own.</summary>
+    private float setUpPower;
 
     public int cannonId => CannonRoster.Mortar;
     public int shotAmmo { get; private set; }
@@ -72,12 +70,22 @@ public sealed class MortarController : MonoBehaviour, ICannon, ITrialOfferCannon
     public bool firesHighArc => true;
     public Quaternion FiringRotation(Aim setting) => BarrelRotation(setting.yaw, setting.elevation);
 
+    /// <summary>The share of <see cref="firePower"/> a shot leaves with, set for the level's structure (<see cref="MortarReach"/>).</summary>
+    public float launchScale { get; private set; } = MortarReach.LeastScale;
+
     /// <summary>The force a shot leaves the muzzle with.</summary>
-    public float launchPower => firePower * LaunchScale;
+    public float launchPower => firePower * launchScale;
+
+    /// <summary>
+    /// How long the shot in flight may take to come down: the steepest arc within the clamps at its launch force,
+    /// back to the ground (<see cref="MortarReach.FlightSeconds"/>).
+    /// </summary>
+    public float flightSeconds { get; private set; }
 
     protected override void Awake()
     {
         perfMode = Prefs.GetInt(PrefKeys.PerformanceMode);
+        setUpPower = perfMode == 1 ? firePower * PerformanceScale : firePower;
         var scene = SceneManager.GetActiveScene().buildIndex;
         if (scene is >= FirstSceneOfTheLowPowerLevels and <= LastSceneOfTheLowPowerLevels)
             firePower = perfMode == 1 ? LowPowerLevelsPowerPerformance : LowPowerLevelsPower;
@@ -100,36 +108,28 @@ public sealed class MortarController : MonoBehaviour, ICannon, ITrialOfferCannon
         }
         activeAmmoID = SaveLoadCache.LoadInt(StoreKeys.ActiveAmmoCulverin);
         shotAmmo = activeAmmoID;
+        launchScale = MortarReach.LaunchScale(transform.position, GameObject.Find(ObjectNames.Structure)?.transform, setUpPower, ProjectileTemplates.BallMass, Time.fixedDeltaTime);
         Pose(1f);
     }
 
     protected override void Update()
     {
-        if (Input.touchCount == 0) return;
-        var first = Input.GetTouch(0);
-        if (first.phase != TouchPhase.Moved || EventSystem.current.pointerCapturedByUI) return;
-        touch = first;
-        Turn(touch.deltaPosition);
+        if (DragAim.Dragging(out touch)) Turn(touch.deltaPosition);
     }
 
     /// <summary>Turns barrel and body by a drag of so many screen pixels, within the clamps, inverted when the player chose so.</summary>
     public void Turn(Vector2 drag)
     {
-        var inverted = GameManager.isInverted;
-        if (inverted is not (0 or 1)) return;
-        var sign = inverted == 0 ? 1f : -1f;
-        zDegrees += sign * drag.Y * speed * friction;
-        yDegrees += sign * drag.X * speed * friction;
-        yDegrees = Mathf.Clamp(yDegrees, minLRRotation, maxLRRotation);
-        zDegrees = Mathf.Clamp(zDegrees, minRotation, maxRotation);
-        Pose(Mathf.Clamp01(Time.deltaTime * lerpSpeed));
+        if (DragAim.Turn(aim, drag, dragPerPixel, minAim, maxAim, out _) is not { } turned) return;
+        (yDegrees, zDegrees) = turned;
+        Pose(Time.deltaTime * lerpSpeed);
     }
 
     /// <summary>Blends both parts from their (zero) sources to the aim: any positive factor gives the aim itself.</summary>
     private void Pose(float blend)
     {
-        if (mortar is not null) mortar.transform.rotation = Quaternion.Normalize(Quaternion.Lerp(mortarFromRotation, BarrelRotation(yDegrees, zDegrees), blend));
-        if (mortarBody is not null) mortarBody.transform.rotation = Quaternion.Normalize(Quaternion.Lerp(fromRotation, BodyRotation(yDegrees), blend));
+        if (mortar is not null) mortar.transform.rotation = DragAim.Blend(mortarFromRotation, BarrelRotation(yDegrees, zDegrees), blend);
+        if (mortarBody is not null) mortarBody.transform.rotation = DragAim.Blend(fromRotation, BodyRotation(yDegrees), blend);
     }
 
     /// <summary>The barrel for aim offsets of so many degrees of yaw and elevation.</summary>
@@ -143,6 +143,7 @@ public sealed class MortarController : MonoBehaviour, ICannon, ITrialOfferCannon
         if (hasCannonFired || shotsLeftCannon == 0) return;
         var ammo = cannonManager?.GetComponent<CannonManager>()?.activeAmmoType;
         if (ammo is null || shotPos is null) return;
+        flightSeconds = MortarReach.FlightSeconds(launchPower, ProjectileTemplates.BallMass, Time.fixedDeltaTime, maxRotation + BaseElevation, shotPos.position.Y);
         cannonballRB = CannonShot.Launch(ammo, shotPos, transform.rotation, transform.right, launchPower, explosion, out var projectile);
         shotAmmo = CannonShot.KindOf(projectile, activeAmmoID);
         audioManager?.Play("Culverin");
@@ -191,6 +192,15 @@ public sealed class MortarController : MonoBehaviour, ICannon, ITrialOfferCannon
         hasAimAssistBeenUsed = true;
         yield return StartCoroutine(AimAssistSkill.SwitchOn(gameManager, aimAssistUpgrade, aimAssistRenderer));
     }
+
+    /// <summary>
+    /// The lifetime of a shot the Mortar fired: its kind's own, or longer where the level's arcs take longer to come
+    /// down, so no shot is given up in the air.
+    /// </summary>
+    public static float ShotLifeTime(float kindSeconds) => MathF.Max(kindSeconds, Placed()?.flightSeconds ?? 0f);
+
+    /// <summary>The controller of the placed cannon, when the placed cannon is the Mortar.</summary>
+    public static MortarController? Placed() => GameObject.FindWithTag(Tags.Cannon)?.GetComponent<MortarController>();
 
     /// <summary>The trial offer replaced the heavy ball by a lighter one: back to an ordinary force.</summary>
     public void AmmoOfferMethod()

@@ -103,11 +103,7 @@ public sealed class RibaultController : MonoBehaviour, ICannon
 
     protected override void Update()
     {
-        if (Input.touchCount == 0) return;
-        var first = Input.GetTouch(0);
-        if (first.phase != TouchPhase.Moved || EventSystem.current.pointerCapturedByUI) return;
-        touch = first;
-        Turn(touch.deltaPosition);
+        if (DragAim.Dragging(out touch)) Turn(touch.deltaPosition);
     }
 
     /// <summary>
@@ -116,15 +112,9 @@ public sealed class RibaultController : MonoBehaviour, ICannon
     /// </summary>
     public void Turn(Vector2 drag)
     {
-        var inverted = GameManager.isInverted;
-        if (inverted is not (0 or 1)) return;
-        var sign = inverted == 0 ? 1f : -1f;
-        zDegrees += sign * drag.Y * speed * friction;
-        yDegrees += sign * drag.X * speed * friction;
-        var target = BarrelRotation(yDegrees, zDegrees);
-        yDegrees = Mathf.Clamp(yDegrees, minLRRotation, maxLRRotation);
-        zDegrees = Mathf.Clamp(zDegrees, minRotation, maxRotation);
-        transform.rotation = Quaternion.Normalize(Quaternion.Lerp(fromRotation, target, Mathf.Clamp01(Time.deltaTime * lerpSpeed)));
+        if (DragAim.Turn(aim, drag, dragPerPixel, minAim, maxAim, out var reached) is not { } turned) return;
+        (yDegrees, zDegrees) = turned;
+        transform.rotation = DragAim.Blend(fromRotation, BarrelRotation(reached.yaw, reached.elevation), Time.deltaTime * lerpSpeed);
     }
 
     public static Quaternion BarrelRotation(float yaw, float elevation) => VectorMath.Euler(0f, yaw, elevation);
