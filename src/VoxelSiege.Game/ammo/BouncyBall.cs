@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Cannons;
-using VoxelSiege.Game.Core;
 
 namespace VoxelSiege.Game.Ammo;
 
@@ -11,14 +10,13 @@ namespace VoxelSiege.Game.Ammo;
 /// shot) and explodes again where it comes down. Its blasts take any loose body in reach, not only cubes, and
 /// on the ground or out of bounds they reach a little further.
 /// </summary>
-public sealed class BouncyBall : MonoBehaviour, ICulverinShot
+public sealed class BouncyBall : ExplodingBall
 {
     public const float MortarRadius = 21f;
     public const float MortarForce = 8000f;
     public const float MortarLifeTime = 15f;
     /// <summary>Extra query radius of a blast on the ground or out of bounds.</summary>
     public const int GroundExtraRadius = 4;
-    public const int AutoTargetFewest = 20;
     public const float BounceUp = 25000f;
     public const float BounceOn = 1000f;
     public const float GhostBounceUp = 12500f;
@@ -26,104 +24,53 @@ public sealed class BouncyBall : MonoBehaviour, ICulverinShot
     public const float GoDownDelay = 1f;
     public const float GoDownForce = 15000f;
 
-    public float lifeTime = 3f;
-    public Template? explosion;
-    public float minY = -20f;
-    public float minX = 310f;
-    public float expForce = 1500f;
-    private Vector3 expPosition;
-    public float expRadius = 15f;
-    private GameManager? gameManager;
-    private int activeCannon;
-    public bool isGhostBallOn { get; set; }
-    private int activeAmmo;
-    private int perfMode;
-    private int scene;
-    public Template? expSound;
-    public AudioClip? sound;
     public bool hasBounced;
     private bool wasGhostBallOn;
-    private readonly FlightSweep sweep = new();
 
-    public int ammoKind => CannonRoster.BouncyBall;
+    public BouncyBall() : base(lifeTime: 3f) { }
 
-    private bool IsGhost => CompareTag(Tags.Ghost);
+    public override int ammoKind => CannonRoster.BouncyBall;
 
-    protected override void Start()
+    protected override MortarBlast? mortar => new(MortarRadius, MortarForce, MortarLifeTime);
+
+    protected override int autoTargetFewest => 20;
+
+    protected override void TimeIsUp()
     {
-        var shot = ShotContext.Read(gameObject, ammoKind);
-        gameManager = shot.gameManager;
-        activeCannon = shot.activeCannon;
-        scene = shot.scene;
-        if (activeCannon == CannonRoster.Mortar)
-        {
-            expRadius = MortarRadius;
-            expForce = MortarForce;
-            lifeTime = MortarController.ShotLifeTime(MortarLifeTime);
-        }
-        if (shot.boosted) expRadius += CannonBall.BoostRadiusBonus;
-        if (activeCannon == CannonRoster.Culverin) isGhostBallOn = shot.ghostShot;
-        activeAmmo = shot.activeAmmo;
-        perfMode = shot.perfMode;
-        if (perfMode == 1) expForce *= CannonBall.PerformanceForceScale;
+        Destroy();
+        base.TimeIsUp();
     }
 
-    protected override void Update() => StatusCheck();
+    protected override void LeavesThePlayArea() => CannonBallCollides(GroundExtraRadius);
 
-    protected override void FixedUpdate() => sweep.Advance(transform, Touched, () => IsPendingDestroy);
-
-    public void StatusCheck()
+    protected override void Lands()
     {
-        lifeTime -= Time.deltaTime;
-        if (lifeTime < 0f)
+        if (hasBounced)
         {
-            Destroy();
-            ShotEnd.Miss(gameObject, gameManager, isGhostBallOn);
-            return;
+            if (activeAmmo == CannonRoster.SuperHeavy) GhostShot.ClearCameraFlag(gameManager);
+            CannonBallCollides(GroundExtraRadius);
         }
-        ShotEnd.LeftThePlayArea(gameObject, gameManager, minX, minY, isGhostBallOn, () => CannonBallCollides(GroundExtraRadius));
+        else if (!isGhostBallOn) ShotEnd.Miss(gameObject, gameManager, false);
+        else
+        {
+            // A ghost shot whose bouncing ball lands before it has bounced ends as a hit, without the notice.
+            GhostShot.ClearCameraFlag(gameManager);
+            GhostShot.RemoveWholeShot();
+            Destroy(gameObject);
+            gameManager?.ChangeToCannon();
+        }
     }
 
-    protected override void OnTriggerEnter(Collider other) => sweep.Entered(other, Touched);
-
-    private void Touched(Collider other)
+    protected override void MeetsStructure()
     {
-        if (IsPendingDestroy) return;
-        var otherTag = other.gameObject.tag;
-        if (otherTag == Tags.Terrain)
-        {
-            if (hasBounced)
-            {
-                if (activeAmmo == CannonRoster.SuperHeavy) GhostShot.ClearCameraFlag(gameManager);
-                CannonBallCollides(GroundExtraRadius);
-            }
-            else if (!isGhostBallOn) ShotEnd.Miss(gameObject, gameManager, false);
-            else
-            {
-                // A ghost shot whose bouncing ball lands before it has bounced ends as a hit, without the notice.
-                GhostShot.ClearCameraFlag(gameManager);
-                GhostShot.RemoveWholeShot();
-                Destroy(gameObject);
-                gameManager?.ChangeToCannon();
-            }
-        }
-        else if (otherTag == Tags.Obstacle)
-        {
-            if (IsGhost) ShotEnd.CompanionMeetsObstacle(gameObject, gameManager);
-            else ShotEnd.Miss(gameObject, gameManager, isGhostBallOn);
-        }
-        else if (otherTag == Tags.Structures)
-        {
-            var bouncedBefore = hasBounced;
-            CannonBallCollides(0);
-            if (bouncedBefore && activeAmmo == CannonRoster.SuperHeavy) GhostShot.ClearCameraFlag(gameManager);
-        }
+        var bouncedBefore = hasBounced;
+        CannonBallCollides(0);
+        if (bouncedBefore && activeAmmo == CannonRoster.SuperHeavy) GhostShot.ClearCameraFlag(gameManager);
     }
 
     public void CannonBallCollides(int extraRadius)
     {
-        expPosition = transform.position;
-        Blast.Effects(explosion, expSound, sound, expPosition, transform.rotation);
+        ImpactEffects();
         if (isGhostBallOn) wasGhostBallOn = true;
         var spec = new BlastSpec(expPosition, expRadius + extraRadius, expPosition, expRadius, expForce, BlastReach.LooseBodies, Blast.GravityIn(scene));
         Blast.Apply(spec, GetComponent<Rigidbody>(), gameManager);
@@ -155,7 +102,7 @@ public sealed class BouncyBall : MonoBehaviour, ICulverinShot
         GetComponent<Rigidbody>()?.AddForce(Vector3.UnitY * -GoDownForce, ForceMode.Force);
     }
 
-    public void Destroy()
+    public override void Destroy()
     {
         if (activeAmmo == CannonRoster.SuperHeavy) gameManager?.ChangeToCannon();
         else if (IsGhost) ShotEnd.CompanionHandOff(gameManager, activeAmmo, freeCameraAfterBounce: false);
@@ -163,11 +110,4 @@ public sealed class BouncyBall : MonoBehaviour, ICulverinShot
         else gameManager?.ChangeToCannon();
         Destroy(gameObject);
     }
-
-    public void EnableAutoTarget()
-    {
-        if (!AutoTargeting.Steer(this, AutoTargetFewest)) StartCoroutine(AutoTargetRetry());
-    }
-
-    public IEnumerator AutoTargetRetry() => AutoTargeting.Retry(this);
 }

@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Cannons;
 using VoxelSiege.Game.Core;
@@ -11,7 +9,7 @@ namespace VoxelSiege.Game.Ammo;
 /// whose companion is not the bouncing ball it stays in play after its blast and explodes again at every cube it
 /// enters, until the companion is gone; then its next blast hands the shot back.
 /// </summary>
-public sealed class SuperHeavy : MonoBehaviour, ICulverinShot
+public sealed class SuperHeavy : ExplodingBall
 {
     public const float MortarRadius = 25f;
     public const float MortarForce = 9000f;
@@ -19,114 +17,51 @@ public sealed class SuperHeavy : MonoBehaviour, ICulverinShot
     /// <summary>Name of a flying bouncing ball, the one companion this ball leaves the hand-off to.</summary>
     public const string BouncyBallClone = "BouncyBall(Clone)";
 
-    public float lifeTime = 4f;
-    public Template? explosion;
-    public float minY = -20f;
-    public float minX = 310f;
-    public float expForce = 1500f;
-    private Vector3 expPosition;
-    public float expRadius = 15f;
-    private GameManager? gameManager;
-    private int activeCannon;
-    public bool isGhostBallOn { get; set; }
-    private int activeAmmo;
-    private int perfMode;
-    private int scene;
-    public Template? expSound;
-    public AudioClip? sound;
-    private readonly FlightSweep sweep = new();
+    public SuperHeavy() : base(lifeTime: 4f) { }
 
-    public int ammoKind => CannonRoster.SuperHeavy;
+    public override int ammoKind => CannonRoster.SuperHeavy;
 
-    private bool IsGhost => CompareTag(Tags.Ghost);
+    protected override MortarBlast? mortar => new(MortarRadius, MortarForce, MortarLifeTime);
 
     private static bool BouncyBallFlies => GameObject.Find(BouncyBallClone) is not null;
 
-    protected override void Start()
+    protected override void Lands()
     {
-        var shot = ShotContext.Read(gameObject, ammoKind);
-        gameManager = shot.gameManager;
-        activeCannon = shot.activeCannon;
-        scene = shot.scene;
-        if (activeCannon == CannonRoster.Mortar)
+        if (IsGhost)
         {
-            expRadius = MortarRadius;
-            expForce = MortarForce;
-            lifeTime = MortarController.ShotLifeTime(MortarLifeTime);
+            if (activeAmmo == CannonRoster.BouncyBall) Destroy();
+            else ShotEnd.CompanionLands(gameObject, gameManager);
         }
-        if (shot.boosted) expRadius += CannonBall.BoostRadiusBonus;
-        if (activeCannon == CannonRoster.Culverin) isGhostBallOn = shot.ghostShot;
-        activeAmmo = shot.activeAmmo;
-        perfMode = shot.perfMode;
-        if (perfMode == 1) expForce *= CannonBall.PerformanceForceScale;
+        else if (isGhostBallOn)
+        {
+            GhostShot.RemoveCompanion();
+            Destroy();
+        }
+        else ShotEnd.Miss(gameObject, gameManager, false);
     }
 
-    protected override void Update() => StatusCheck();
-
-    protected override void FixedUpdate() => sweep.Advance(transform, Touched, () => IsPendingDestroy);
-
-    public void StatusCheck()
+    protected override void MeetsStructure()
     {
-        lifeTime -= Time.deltaTime;
-        if (lifeTime < 0f)
+        if (IsGhost)
         {
-            ShotEnd.Miss(gameObject, gameManager, isGhostBallOn);
-            return;
+            GhostShot.ClearCameraFlag(gameManager);
+            CannonBallCollides();
         }
-        // Tested every frame, not once: the heavy ball may still be in play after its blast.
-        ShotEnd.LeftThePlayArea(gameObject, gameManager, minX, minY, isGhostBallOn, Destroy);
-    }
-
-    protected override void OnTriggerEnter(Collider other) => sweep.Entered(other, Touched);
-
-    private void Touched(Collider other)
-    {
-        if (IsPendingDestroy) return;
-        var otherTag = other.gameObject.tag;
-        if (otherTag == Tags.Terrain)
+        else if (isGhostBallOn && !BouncyBallFlies)
         {
-            if (IsGhost)
-            {
-                if (activeAmmo == CannonRoster.BouncyBall) Destroy();
-                else ShotEnd.CompanionLands(gameObject, gameManager);
-            }
-            else if (isGhostBallOn)
-            {
-                GhostShot.RemoveCompanion();
-                Destroy();
-            }
-            else ShotEnd.Miss(gameObject, gameManager, false);
+            CannonBallCollides();
+            GhostShot.ClearCameraFlag(gameManager);
         }
-        else if (otherTag == Tags.Obstacle)
-        {
-            if (IsGhost) ShotEnd.CompanionMeetsObstacle(gameObject, gameManager);
-            else ShotEnd.Miss(gameObject, gameManager, isGhostBallOn);
-        }
-        else if (otherTag == Tags.Structures)
-        {
-            if (IsGhost)
-            {
-                GhostShot.ClearCameraFlag(gameManager);
-                CannonBallCollides();
-            }
-            else if (isGhostBallOn && !BouncyBallFlies)
-            {
-                CannonBallCollides();
-                GhostShot.ClearCameraFlag(gameManager);
-            }
-            else CannonBallCollides();
-        }
+        else CannonBallCollides();
     }
 
     public void CannonBallCollides()
     {
-        expPosition = transform.position;
-        Blast.Effects(explosion, expSound, sound, expPosition, transform.rotation);
-        Blast.Apply(BlastSpec.At(expPosition, expRadius, expForce, BlastReach.StandingCubes, Blast.GravityIn(scene)), GetComponent<Rigidbody>(), gameManager);
+        BlastAtImpact(BlastReach.StandingCubes, Blast.GravityIn(scene));
         Destroy();
     }
 
-    public void Destroy()
+    public override void Destroy()
     {
         if (IsGhost)
         {
@@ -148,11 +83,4 @@ public sealed class SuperHeavy : MonoBehaviour, ICulverinShot
         else if (companion.name == BouncyBallClone) Destroy(gameObject);
         // Any other companion: the ball stays in play and its next blast tries again.
     }
-
-    public void EnableAutoTarget()
-    {
-        if (!AutoTargeting.Steer(this, CannonBall.AutoTargetFewest)) StartCoroutine(AutoTargetRetry());
-    }
-
-    public IEnumerator AutoTargetRetry() => AutoTargeting.Retry(this);
 }
