@@ -13,7 +13,7 @@ namespace VoxelSiege.Game.Ammo;
 public sealed class LaserPulse : DeployedFlight
 {
     public const int ArmCount = 14;
-    public const float ToggleDelay = 0.7f;
+    public const float DeployDelay = 0.7f;
     public const float ArmSeconds = 0.1f;
     public const float HandOffDelay = 1.5f;
     public const float LingerSeconds = 4f;
@@ -33,8 +33,9 @@ public sealed class LaserPulse : DeployedFlight
 
     public override IEnumerator ShowToggle()
     {
-        yield return new WaitForSeconds(ToggleDelay);
-        if (!deployed) Hud()?.ShowLaserPulseToggle();
+        Hud()?.ShowLaserPulseToggle();
+        yield return new WaitForSeconds(DeployDelay);
+        Ready();
     }
 
     public override void StatusCheck()

@@ -14,9 +14,9 @@ public sealed class SentryHybrid : DeployedFlight
     public const float UnfoldSeconds = 0.1f;
     public const float FireSeconds = 0.25f;
     public const float LingerSeconds = 2f;
-    public const float ToggleDelay = 0.7f;
-    public const float LateToggleDelay = 1.5f;
-    /// <summary>From this level's scene on the button waits longer.</summary>
+    public const float DeployDelay = 0.7f;
+    public const float LateDeployDelay = 1.5f;
+    /// <summary>From this level's scene on the shell flies longer before it may deploy.</summary>
     public const int FirstLateScene = 152;
     public const float WormholeMultiplier = 100f;
 
@@ -31,8 +31,9 @@ public sealed class SentryHybrid : DeployedFlight
     public override IEnumerator ShowToggle()
     {
         Hud()?.ShowSentryToggle();
-        yield return new WaitForSeconds(SceneManager.GetActiveScene().buildIndex < FirstLateScene ? ToggleDelay : LateToggleDelay);
-        if (!deployed) Hud()?.ActivateSentryToggle();
+        Hud()?.ActivateSentryToggle();
+        yield return new WaitForSeconds(SceneManager.GetActiveScene().buildIndex < FirstLateScene ? DeployDelay : LateDeployDelay);
+        Ready();
     }
 
     protected override void Deploy()

@@ -277,7 +277,7 @@ public sealed class PhaserShotTests
     {
         using var level = PhaserFixture.Level(CannonRoster.SentryHybrid);
         var hybrid = PhaserFixture.FireAndHold(level, new Vector3(0f, 100f, 0f)).GetComponent<SentryHybrid>()!;
-        Assert.True(level.StepUntil(() => level.hud.sentriesToggle!.GetComponent<Button>()!.IsInteractable(), 1f));
+        Assert.True(level.StepUntil(() => hybrid.ready, 1f));
         level.hud.ActivateSentries();
         var shots = new HashSet<MiniHolo>();
         for (var i = 0; i < 250; i++)
@@ -316,7 +316,7 @@ public sealed class PhaserShotTests
     {
         using var level = PhaserFixture.Level(CannonRoster.LaserPulse);
         var pulse = PhaserFixture.FireAndHold(level, new Vector3(0f, 100f, 0f)).GetComponent<LaserPulse>()!;
-        Assert.True(level.StepUntil(() => level.hud.laserPulseToggle!.activeSelf, 1f));
+        Assert.True(level.StepUntil(() => pulse.ready, 1f));
         level.hud.ActivateLaserPulse();
         var arm = pulse.lasers[0]!.transform;
         level.Step();
