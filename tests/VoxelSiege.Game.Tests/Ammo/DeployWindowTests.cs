@@ -50,9 +50,9 @@ public sealed class DeployWindowTests(ITestOutputHelper output)
         while (t < 10f && farAt < 0f && level.ball is { } ball)
         {
             if (usableAt < 0f && Usable(toggle)) usableAt = t;
-            var out_ = Horizontal(ball.transform.position - pivot);
-            if (nearAt < 0f && out_ >= reach) nearAt = t;
-            if (out_ >= farthest) farAt = t;
+            var travelled = Horizontal(ball.transform.position - pivot);
+            if (nearAt < 0f && travelled >= reach) nearAt = t;
+            if (travelled >= farthest) farAt = t;
             level.Step();
             t += Time.fixedDeltaTime;
         }
