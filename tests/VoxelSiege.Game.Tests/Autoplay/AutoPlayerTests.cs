@@ -117,14 +117,20 @@ public sealed class AutoPlayerTests
         options.autoplay = true;
         options.quitAfterLevel = true;
         options.loadout = new RunLoadout(cannon, ammo);
+        var (result, errorLogged) = BotPlaysOneLevel(options);
+
+        Assert.True(result.stars >= 1, $"the tower ended with {result.stars} stars after {result.shots} shots");
+        Assert.False(errorLogged);
+    }
+
+    /// <summary>The bot plays the run's first level to its result, within two minutes of play.</summary>
+    private static (GameReport.LevelResult result, bool errorLogged) BotPlaysOneLevel(GameOptions options)
+    {
         using var game = new GameFixture(options);
         Prefs.SetInt(PrefKeys.HasDoneTutorial, 1);
         game.loop.LoadSceneNow(SceneRanges.Startup);
         for (var frame = 0; frame < 60 * 120 && GameReport.levels.Count == 0; frame++) game.loop.Frames(1, 1f / 60f);
-
-        var result = Assert.Single(GameReport.levels);
-        Assert.True(result.stars >= 1, $"the tower ended with {result.stars} stars after {result.shots} shots");
-        Assert.DoesNotContain(game.log, l => l.level == LogLevel.Error);
+        return (Assert.Single(GameReport.levels), game.log.Any(l => l.level == LogLevel.Error));
     }
 
     /// <summary>
@@ -137,12 +143,8 @@ public sealed class AutoPlayerTests
     public void TheGrapeshotOfBothCannonsBurstsAndScoresOnALevelWithLowScreens(int cannon)
     {
         var options = new GameOptions { startLevel = 9, autoplay = true, quitAfterLevel = true, loadout = new RunLoadout(cannon, CannonRoster.GrapeShot) };
-        using var game = new GameFixture(options);
-        Prefs.SetInt(PrefKeys.HasDoneTutorial, 1);
-        game.loop.LoadSceneNow(SceneRanges.Startup);
-        for (var frame = 0; frame < 60 * 120 && GameReport.levels.Count == 0; frame++) game.loop.Frames(1, 1f / 60f);
+        var (result, _) = BotPlaysOneLevel(options);
 
-        var result = Assert.Single(GameReport.levels);
         Assert.True(result.stars >= 1, $"level 9 ended with {result.stars} stars after {result.shots} shots");
     }
 }
