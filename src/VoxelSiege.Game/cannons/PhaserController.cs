@@ -86,30 +86,22 @@ public sealed class PhaserController : MonoBehaviour, ICannon
 
     protected override void Update()
     {
-        if (Input.touchCount == 0) return;
-        var first = Input.GetTouch(0);
-        if (first.phase != TouchPhase.Moved || EventSystem.current.pointerCapturedByUI) return;
-        touch = first;
-        Turn(touch.deltaPosition);
+        if (DragAim.Dragging(out touch)) Turn(touch.deltaPosition);
     }
 
+    /// <summary>Turns barrel and mount by a drag of so many screen pixels, within the clamps, inverted when the player chose so.</summary>
     public void Turn(Vector2 drag)
     {
-        var inverted = GameManager.isInverted;
-        if (inverted is not (0 or 1)) return;
-        var sign = inverted == 0 ? 1f : -1f;
-        zDegrees += sign * drag.Y * speed * friction;
-        yDegrees += sign * drag.X * speed * friction;
-        yDegrees = Mathf.Clamp(yDegrees, minLRRotation, maxLRRotation);
-        zDegrees = Mathf.Clamp(zDegrees, minRotation, maxRotation);
-        Pose(Mathf.Clamp01(Time.deltaTime * lerpSpeed));
+        if (DragAim.Turn(aim, drag, dragPerPixel, minAim, maxAim, out _) is not { } turned) return;
+        (yDegrees, zDegrees) = turned;
+        Pose(Time.deltaTime * lerpSpeed);
     }
 
     /// <summary>Blends barrel and mount from their (zero) sources to the aim: any positive factor gives the aim itself.</summary>
     private void Pose(float blend)
     {
-        if (cannon is not null) cannon.transform.rotation = Quaternion.Normalize(Quaternion.Lerp(serpentronFromRotation, BarrelRotation(yDegrees, zDegrees), blend));
-        if (cannonHandle is not null) cannonHandle.transform.rotation = Quaternion.Normalize(Quaternion.Lerp(fromRotation, HandleRotation(yDegrees), blend));
+        if (cannon is not null) cannon.transform.rotation = DragAim.Blend(serpentronFromRotation, BarrelRotation(yDegrees, zDegrees), blend);
+        if (cannonHandle is not null) cannonHandle.transform.rotation = DragAim.Blend(fromRotation, HandleRotation(yDegrees), blend);
     }
 
     public static Quaternion BarrelRotation(float yaw, float elevation) => VectorMath.Euler(0f, yaw, elevation);

@@ -66,6 +66,9 @@ public static class StoreCatalogue
     /// <summary>The store entry of a cannon, none for the Culverin (always owned).</summary>
     public static CannonGood? CannonOf(int cannonId) => Array.Find(cannons, c => c.cannonId == cannonId);
 
+    /// <summary>The store entry of an ammunition kind, none for the standard kind of each cannon (always owned).</summary>
+    public static AmmoGood? AmmoOf(int ammoId) => Array.Find(ammo, a => a.ammoId == ammoId);
+
     /// <summary>A good can be sold: its cannon and ammunition exist in the game.</summary>
     public static bool IsBuilt(CannonGood good) => BuiltGoods.Cannon(good.cannonId);
 

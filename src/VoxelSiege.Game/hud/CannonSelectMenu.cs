@@ -36,6 +36,8 @@ public sealed class CannonSelectMenu : MonoBehaviour
     public Button?[] cannonButtons = new Button?[3];
     /// <summary>Per locked cannon: its store prices and where to buy it.</summary>
     public GameObject?[] lockedHints = new GameObject?[3];
+    /// <summary>Per non-standard ammunition, in picture order: its store price and where to buy it.</summary>
+    public GameObject?[] lockedAmmoHints = new GameObject?[PicturedAmmoCount];
     public Button?[] ammoSelectButtons = new Button?[CannonRoster.AmmoCount];
     private bool hasCannonBeenChanged;
     private AudioManager? audioManager;
@@ -109,7 +111,9 @@ public sealed class CannonSelectMenu : MonoBehaviour
             {
                 image.sprite = owned ? allAmmo[picture] : lockedAmmo;
                 image.color = owned ? Color.White : LockedPictureTint;
+                CannonSelectMenuView.FitAmmoPicture(image, owned);
             }
+            lockedAmmoHints[picture]?.SetActive(!owned);
         }
         var panel = PanelOf(cannonId);
         for (var i = 0; i < cannonListSubMenu.Length; i++) cannonListSubMenu[i]?.SetActive(i == panel);

@@ -24,6 +24,10 @@ public static class CannonSelectMenuView
     private static readonly Vector2 CardSize = new(330f, 560f);
     private static readonly Vector2 AmmoSize = new(340f, 230f);
 
+    /// <summary>A locked tile shows a smaller padlock near its top, leaving room for the price above the name.</summary>
+    private static readonly (Vector2 position, float size) OwnedPicture = (new Vector2(0f, 25f), 140f);
+    private static readonly (Vector2 position, float size) LockedPicture = (new Vector2(0f, 64f), 72f);
+
     /// <summary>An ammunition tile is slate; its tints make an owned one blue and the chosen one orange, so a locked one stays the darkest.</summary>
     private static readonly Color AmmoTile = Color.FromHex("#2E3A58");
 
@@ -99,6 +103,27 @@ public static class CannonSelectMenuView
         return hint;
     }
 
+    /// <summary>Where a locked ammunition is to be had: its store price, or that it is still to come.</summary>
+    private static GameObject LockedAmmoHint(Transform tile, int ammoId)
+    {
+        var hint = UiFactory.Group(tile, "LockedHint", active: false);
+        if (StoreCatalogue.AmmoOf(ammoId) is not { } good || !StoreCatalogue.IsBuilt(good))
+        {
+            UiFactory.Label(hint.transform, "ComingSoon", "COMING SOON", 26f, UiFactory.Center, new Vector2(0f, -25f), new Vector2(300f, 40f), UiPalette.SubtleText, bold: true);
+            return hint;
+        }
+        UiFactory.PriceTag(hint.transform, null, GameArt.Coin, good.coins, 28f, UiFactory.Center, new Vector2(0f, 0f), UiPalette.Coin);
+        UiFactory.Label(hint.transform, "Where", "IN THE STORE", 22f, UiFactory.Center, new Vector2(0f, -34f), new Vector2(300f, 30f), UiPalette.SubtleText, bold: true);
+        return hint;
+    }
+
+    /// <summary>Sizes an ammunition tile's picture: the kind's own picture when owned, the smaller padlock when locked.</summary>
+    public static void FitAmmoPicture(Image picture, bool owned)
+    {
+        var (position, size) = owned ? OwnedPicture : LockedPicture;
+        picture.rectTransform.Place(UiFactory.Center, position, new Vector2(size, size));
+    }
+
     private static void BuildSubMenu(Transform menuRoot, CannonSelectMenu menu, LoadoutArt art)
     {
         var subMenu = UiFactory.Overlay(menuRoot, "SelectSubMenu");
@@ -131,11 +156,12 @@ public static class CannonSelectMenuView
                 label.fontSize = 32f;
                 label.rectTransform.Place(UiFactory.Bottom, new Vector2(0f, 8f), new Vector2(AmmoSize.X - 20f, 50f));
                 menu.ammoSelectButtons[id] = button;
-                var picture = UiFactory.Icon(button.transform, "Picture", art.ammo[id], UiFactory.Center, new Vector2(0f, 25f), 140f);
+                var picture = UiFactory.Icon(button.transform, "Picture", art.ammo[id], UiFactory.Center, OwnedPicture.position, OwnedPicture.size);
                 if (k == 0) continue;
                 var index = CannonSelectMenu.PictureIndex(id);
                 menu.allAmmo[index] = art.ammo[id];
                 menu.allAmmoImg[index] = picture;
+                menu.lockedAmmoHints[index] = LockedAmmoHint(button.transform, id);
             }
             if (block != 0) continue;
             for (var c = 0; c < 2; c++)
