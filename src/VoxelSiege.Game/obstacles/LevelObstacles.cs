@@ -30,8 +30,7 @@ public static class LevelObstacles
     private static void GrapeshotTrigger(int index, TriggerVolume volume)
     {
         var go = new GameObject(TriggerName(index));
-        go.transform.position = volume.position;
-        go.transform.localScale = volume.scale;
+        (go.transform.position, go.transform.localScale) = GrapeshotTriggerStructure.Placement(volume.position, volume.scale, StoredLoadout.ActiveCannon());
         go.AddComponent<BoxCollider>().isTrigger = true;
         go.AddComponent<GrapeshotTriggerStructure>();
     }

@@ -117,13 +117,34 @@ public sealed class AutoPlayerTests
         options.autoplay = true;
         options.quitAfterLevel = true;
         options.loadout = new RunLoadout(cannon, ammo);
+        var (result, errorLogged) = BotPlaysOneLevel(options);
+
+        Assert.True(result.stars >= 1, $"the tower ended with {result.stars} stars after {result.shots} shots");
+        Assert.False(errorLogged);
+    }
+
+    /// <summary>The bot plays the run's first level to its result, within two minutes of play.</summary>
+    private static (GameReport.LevelResult result, bool errorLogged) BotPlaysOneLevel(GameOptions options)
+    {
         using var game = new GameFixture(options);
         Prefs.SetInt(PrefKeys.HasDoneTutorial, 1);
         game.loop.LoadSceneNow(SceneRanges.Startup);
         for (var frame = 0; frame < 60 * 120 && GameReport.levels.Count == 0; frame++) game.loop.Frames(1, 1f / 60f);
+        return (Assert.Single(GameReport.levels), game.log.Any(l => l.level == LogLevel.Error));
+    }
 
-        var result = Assert.Single(GameReport.levels);
-        Assert.True(result.stars >= 1, $"the tower ended with {result.stars} stars after {result.shots} shots");
-        Assert.DoesNotContain(game.log, l => l.level == LogLevel.Error);
+    /// <summary>
+    /// Level 9's screens stand no higher than its structure: the Mortar's steep grapeshot falls through them only
+    /// because its screens reach higher, while the Culverin's flat shots burst in them as before.
+    /// </summary>
+    [Theory]
+    [InlineData(CannonRoster.Culverin)]
+    [InlineData(CannonRoster.Mortar)]
+    public void TheGrapeshotOfBothCannonsBurstsAndScoresOnALevelWithLowScreens(int cannon)
+    {
+        var options = new GameOptions { startLevel = 9, autoplay = true, quitAfterLevel = true, loadout = new RunLoadout(cannon, CannonRoster.GrapeShot) };
+        var (result, _) = BotPlaysOneLevel(options);
+
+        Assert.True(result.stars >= 1, $"level 9 ended with {result.stars} stars after {result.shots} shots");
     }
 }
