@@ -44,31 +44,19 @@ public sealed class HoloBall : HoloFlight
     /// <summary>The shot stops where it struck and starts its stages.</summary>
     public void CannonBallCollides()
     {
-        expPosition = transform.position;
-        if (explosion is not null) Instantiate(explosion, expPosition, transform.rotation);
+        expPosition = HoloShot.Struck(this, explosion);
         HoldStill();
         StartCoroutine(nameof(FirstExplosion));
     }
 
     public IEnumerator FirstExplosion()
-    {
-        Blast.Effects(null, expSound, sound, expPosition, transform.rotation);
-        ExplosionMethod(StageRadii[0]);
-        yield return new WaitForSeconds(StageSeconds);
-        StartCoroutine(nameof(SecondExplosion));
-    }
+        => HoloShot.FirstStage(this, expPosition, expSound, sound, ExplosionMethod, StageRadii, StageSeconds, nameof(SecondExplosion));
 
-    public IEnumerator SecondExplosion()
-    {
-        ExplosionMethod(StageRadii[1]);
-        yield return new WaitForSeconds(StageSeconds);
-        ExplosionMethod(StageRadii[2]);
-        Destroy();
-    }
+    public IEnumerator SecondExplosion() => HoloShot.LaterStages(ExplosionMethod, StageRadii, StageSeconds, Destroy);
 
-    /// <summary>One stage: everything loose within the grown radius is released and scored; the force keeps the base radius.</summary>
+    /// <summary>One stage over every loose body in reach.</summary>
     public int ExplosionMethod(int extraRadius)
-        => Blast.Apply(new BlastSpec(transform.position, expRadius + extraRadius, expPosition, expRadius, expForce, BlastReach.LooseBodies, Blast.GravityIn(scene)), GetComponent<Rigidbody>(), gameManager);
+        => HoloShot.Stage(this, expPosition, expRadius, extraRadius, expForce, BlastReach.LooseBodies, scene, gameManager);
 
     /// <summary>The end of the explosion: the one hand-off of the shot.</summary>
     public void Destroy()

@@ -11,7 +11,7 @@ public readonly record struct WormholeRide(GameObject?[] hidden, bool gravityOff
 
 /// <summary>
 /// What the Phaser's shots share: the phase flag they copy when created, which tags end their flight as a miss,
-/// the random pick of a cube to fly at, and the wormhole jump.
+/// the random pick of a cube to fly at, the wormhole jump, and the three growing stages of a holo blast.
 /// </summary>
 public static class HoloShot
 {
@@ -92,6 +92,36 @@ public static class HoloShot
         var position = shot.transform.position;
         if (PickCube(position, WormholeReach) is { } cube) ThrowAt(body, position, cube.transform.position, ride.multiplier, ride.gravityOff);
     }
+
+    /// <summary>The shot has struck: its explosion shows where it stopped, the point every stage pushes from.</summary>
+    public static Vector3 Struck(MonoBehaviour shot, Template? explosion)
+    {
+        var at = shot.transform.position;
+        if (explosion is not null) EngineObject.Instantiate(explosion, at, shot.transform.rotation);
+        return at;
+    }
+
+    /// <summary>The first stage with the blast's sound and effect; <paramref name="seconds"/> later the shot's routine <paramref name="next"/> takes over.</summary>
+    public static IEnumerator FirstStage(MonoBehaviour shot, Vector3 at, Template? expSound, AudioClip? sound, Func<int, int> stage, int[] radii, float seconds, string next)
+    {
+        Blast.Effects(null, expSound, sound, at, shot.transform.rotation);
+        stage(radii[0]);
+        yield return new WaitForSeconds(seconds);
+        shot.StartCoroutine(next);
+    }
+
+    /// <summary>The two grown stages <paramref name="seconds"/> apart, then the shot's end.</summary>
+    public static IEnumerator LaterStages(Func<int, int> stage, int[] radii, float seconds, Action end)
+    {
+        stage(radii[1]);
+        yield return new WaitForSeconds(seconds);
+        stage(radii[2]);
+        end();
+    }
+
+    /// <summary>One stage: everything <paramref name="reach"/> lets in within the grown radius is released and scored; the force keeps the base radius.</summary>
+    public static int Stage(MonoBehaviour shot, Vector3 at, float radius, int extraRadius, float force, BlastReach reach, int scene, GameManager? gameManager)
+        => Blast.Apply(new BlastSpec(shot.transform.position, radius + extraRadius, at, radius, force, reach, Blast.GravityIn(scene)), shot.GetComponent<Rigidbody>(), gameManager);
 
     /// <summary>What the wormhole does to a shot that has already struck, deployed or stopped: nothing.</summary>
     public static IEnumerator Spent()

@@ -91,31 +91,20 @@ public sealed class MiniHolo : MonoBehaviour
     public void CannonBallCollides()
     {
         exploding = true;
-        expPosition = transform.position;
-        if (explosion is not null) Instantiate(explosion, expPosition, transform.rotation);
+        expPosition = HoloShot.Struck(this, explosion);
         if (GetComponent<Collider>() is { } own) own.enabled = false;
         HoloShot.Freeze(GetComponent<Rigidbody>());
         StartCoroutine(nameof(FirstExplosion));
     }
 
     public IEnumerator FirstExplosion()
-    {
-        Blast.Effects(null, expSound, sound, expPosition, transform.rotation);
-        ExplosionMethod(StageRadii[0]);
-        yield return new WaitForSeconds(StageSeconds);
-        StartCoroutine(nameof(SecondExplosion));
-    }
+        => HoloShot.FirstStage(this, expPosition, expSound, sound, ExplosionMethod, StageRadii, StageSeconds, nameof(SecondExplosion));
 
-    public IEnumerator SecondExplosion()
-    {
-        ExplosionMethod(StageRadii[1]);
-        yield return new WaitForSeconds(StageSeconds);
-        ExplosionMethod(StageRadii[2]);
-        Destroy();
-    }
+    public IEnumerator SecondExplosion() => HoloShot.LaterStages(ExplosionMethod, StageRadii, StageSeconds, Destroy);
 
+    /// <summary>One stage over everything in reach but the other sentry shots.</summary>
     public int ExplosionMethod(int extraRadius)
-        => Blast.Apply(new BlastSpec(transform.position, expRadius + extraRadius, expPosition, expRadius, expForce, BlastReach.AllButSentryShots, Blast.GravityIn(scene)), GetComponent<Rigidbody>(), gameManager);
+        => HoloShot.Stage(this, expPosition, expRadius, extraRadius, expForce, BlastReach.AllButSentryShots, scene, gameManager);
 
     /// <summary>The end of the shot, however it comes: the volley's last shot hands the shot back, once.</summary>
     public void Destroy()
