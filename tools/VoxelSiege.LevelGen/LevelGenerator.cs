@@ -18,6 +18,19 @@ public static class LevelGenerator
         return LevelWriter.Write(design, LevelStage.For(design));
     }
 
+    /// <summary>How a kept file fills the view; none while it is being edited into something the game cannot read.</summary>
+    private static ScreenFill? Framing(string path, int level)
+    {
+        try
+        {
+            return ScreenFill.Of(LevelLibrary.Parse(LevelLibrary.FileName(level), File.ReadAllText(path), level));
+        }
+        catch (LevelDataException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>A level file whose top level says it was made by hand.</summary>
     public static bool IsHandMade(string path)
     {
@@ -51,7 +64,7 @@ public static class LevelGenerator
             if (IsHandMade(path))
             {
                 kept.Add(level);
-                fills[level] = ScreenFill.Of(LevelLibrary.Parse(LevelLibrary.FileName(level), File.ReadAllText(path), level));
+                if (Framing(path, level) is { } fill) fills[level] = fill;
                 continue;
             }
             var text = Text(level);
