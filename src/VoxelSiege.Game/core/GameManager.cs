@@ -94,6 +94,7 @@ public sealed class GameManager : MonoBehaviour
         perfMode = Prefs.GetInt(PrefKeys.PerformanceMode);
         ApplyPerformanceMode(perfMode);
         Frontend.DesktopSettings.ApplyStored();
+        Frontend.ComfortSettings.ApplyStored();
         currentScene = SceneManager.GetActiveScene().buildIndex;
         Application.targetFrameRate = 60;
     }
