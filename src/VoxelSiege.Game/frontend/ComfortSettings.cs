@@ -43,5 +43,5 @@ public sealed class ComfortSettings : MonoBehaviour
         Show();
     }
 
-    private static void Click() => Services.AudioManager.instance?.Play("Click");
+    private static void Click() => Services.AudioManager.instance?.Play(Services.SoundNames.Click);
 }

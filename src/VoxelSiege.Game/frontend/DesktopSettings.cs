@@ -1,4 +1,5 @@
 using VoxelSiege.Engine;
+using VoxelSiege.Game.Services;
 using VoxelSiege.Game.Core;
 
 namespace VoxelSiege.Game.Frontend;
@@ -160,5 +161,5 @@ public sealed class DesktopSettings : MonoBehaviour
         _ => "WINDOW",
     };
 
-    private static void Click() => Services.AudioManager.instance?.Play("Click");
+    private static void Click() => Services.AudioManager.instance?.Play(SoundNames.Click);
 }

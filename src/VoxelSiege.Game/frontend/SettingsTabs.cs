@@ -29,7 +29,7 @@ public sealed class SettingsTabs : MonoBehaviour
     /// <summary>A tab was pressed.</summary>
     public void Open(int index)
     {
-        Services.AudioManager.instance?.Play("Click");
+        Services.AudioManager.instance?.Play(Services.SoundNames.Click);
         Show(index);
     }
 
