@@ -126,8 +126,9 @@ internal sealed class UiRenderer : IDisposable
         if (rt is null) return;
         var color = Tinted(image, alpha);
         if (color.a <= 0.001f) return;
+        // A switched-off face stays nearly opaque, so what lies behind does not tint its greys.
         var grey = greyed.Contains(image);
-        if (grey && image.sprite is null) color = Grey(color);
+        if (grey) color = (image.sprite is null ? Grey(color) : color).WithAlpha(image.color.a * alpha * 0.92f);
         var rect = ToScreen(rt.ScreenRect);
         if (rect.Width <= 0f || rect.Height <= 0f) return;
         var scale = rt.GetComponentInParent<Canvas>()?.scaleFactor ?? 1f;
