@@ -12,6 +12,9 @@ public static class KeyValueStore
 {
     public const string Extension = ".kv";
 
+    /// <summary>The largest stored file read; a whole game's progress is a few tens of kilobytes.</summary>
+    public const int MaxFileBytes = 8 << 20;
+
     // The device preferences live beside the named files.
     internal const string ReservedName = "prefs";
 
@@ -47,7 +50,7 @@ public static class KeyValueStore
     public static byte[] ReadRawBytes(string name)
     {
         var path = PathOf(name);
-        var bytes = ReadBytes(path);
+        var bytes = ReadBytes(path, name);
         return bytes != null && TryParse(path, name, bytes, CheckOf(name)) != null ? bytes : KeyValueFormat.Serialize(new KeyValueData());
     }
 
@@ -154,7 +157,7 @@ public static class KeyValueStore
     /// <exception cref="StorageException">The file exists but could not be read.</exception>
     internal static KeyValueData Load(string path, string label, EntryCheck? check = null)
     {
-        var bytes = ReadBytes(path);
+        var bytes = ReadBytes(path, label);
         return bytes == null ? new KeyValueData() : TryParse(path, label, bytes, check) ?? new KeyValueData();
     }
 
@@ -182,14 +185,19 @@ public static class KeyValueStore
 
     private static string Shorten(string text) => text.Length <= 40 ? text : text[..37] + "...";
 
-    private static byte[]? ReadBytes(string path)
+    private static byte[]? ReadBytes(string path, string label)
     {
         try
         {
-            return File.ReadAllBytes(path);
+            return RegularFile.ReadAllBytes(path, MaxFileBytes);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
+            return null;
+        }
+        catch (UnusableFileException e)
+        {
+            KeepAside(path, label, e.reason);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
