@@ -219,13 +219,36 @@ public static class KeyValueStore
             KeepAside(path, label, e.Message);
             return null;
         }
-        // The stored text goes to the log, so a value left out can still be put back by hand.
+        if (dropped.Count == 0) return data;
+        // The next save writes the file without them, so they are kept beside it, where they can be put back by hand.
+        var kept = KeepDropped(path, dropped);
         foreach (var entry in dropped)
         {
-            Debug.LogError($"Stored file '{path}': left out \"{entry.key}\", which holds {entry.storedText}: {entry.reason}. The rest of '{label}' is kept.");
-            Report($"The saved value \"{entry.key}\" could not be read ({entry.reason}) and was left out; the rest of '{label}' is kept.");
+            Debug.LogError($"Stored file '{path}': left out \"{entry.key}\", which holds {entry.storedText}: {entry.reason}. The rest of '{label}' is kept{(kept is null ? "" : $"; the value was kept in '{kept}'")}.");
+            Report($"The saved value \"{entry.key}\" could not be read ({entry.reason}) and was left out; the rest of '{label}' is kept{(kept is null ? "" : $", the value in '{Path.GetFileName(kept)}'")}.");
         }
         return data;
+    }
+
+    /// <summary>Writes the dropped entries to &lt;file&gt;.dropped-&lt;time&gt; unless a file there already holds them; null when that failed.</summary>
+    private static string? KeepDropped(string path, IReadOnlyList<DroppedEntry> dropped)
+    {
+        var bytes = KeyValueFormat.SerializeDropped(dropped);
+        var folder = Path.GetDirectoryName(path)!;
+        try
+        {
+            foreach (var earlier in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".dropped-*"))
+                if (new FileInfo(earlier).Length == bytes.Length && RegularFile.ReadAllBytes(earlier, bytes.Length).AsSpan().SequenceEqual(bytes))
+                    return earlier;
+            var aside = FreeAsideName($"{path}.dropped");
+            AtomicFile.WriteAllBytes(aside, bytes);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or StorageException)
+        {
+            Debug.LogError($"Could not keep the values left out of '{path}': {e.Message}");
+            return null;
+        }
     }
 
     // A damaged file may still hold progress someone can recover by hand, so it is never deleted.
