@@ -278,5 +278,5 @@ public sealed class StoreUI : MonoBehaviour
         upgradePurchaseButton[index]?.SetActive(false);
     }
 
-    private void Click() => (audioManager ??= FindObjectOfType<AudioManager>())?.Play("Click");
+    private void Click() => (audioManager ??= FindObjectOfType<AudioManager>())?.Play(SoundNames.Click);
 }
