@@ -254,5 +254,5 @@ public sealed class StoreUI : MonoBehaviour
         upgradePurchaseButton[index]?.SetActive(false);
     }
 
-    private void Click() => (audioManager ??= FindObjectOfType<AudioManager>())?.Play("Click");
+    private void Click() => (audioManager ??= FindObjectOfType<AudioManager>())?.Play(SoundNames.Click);
 }

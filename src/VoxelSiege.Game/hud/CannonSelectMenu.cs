@@ -176,5 +176,5 @@ public sealed class CannonSelectMenu : MonoBehaviour
 
     private CannonManager? Manager() => cannonManager?.GetComponent<CannonManager>() ?? CannonManager.Find();
 
-    private void Click() => (audioManager ??= FindObjectOfType<AudioManager>())?.Play("Click");
+    private void Click() => (audioManager ??= FindObjectOfType<AudioManager>())?.Play(SoundNames.Click);
 }

@@ -80,8 +80,8 @@ public sealed class LevelUIButtons : MonoBehaviour, ILevelUIButtons
         SetUpSkill(SkillButton.Left);
         SetUpSkill(SkillButton.Right);
 
-        var mode = Prefs.GetInt(PrefKeys.CameraFollowSetting);
-        SetCameraMode(mode is 0 or 1 ? mode : 2);
+        var mode = GameSettings.Read().cameraFollow;
+        SetCameraMode(mode is CameraFollowMode.Follow or CameraFollowMode.FollowAndSpin ? mode : CameraFollowMode.Static);
     }
 
     private void SetUpSkill(SkillButton which)
@@ -101,21 +101,22 @@ public sealed class LevelUIButtons : MonoBehaviour, ILevelUIButtons
     {
         Click();
         if (CameraFollow() is not { } follow) return;
-        var next = follow.isFollowCameraEnabled switch
+        CameraFollowMode? next = follow.isFollowCameraEnabled switch
         {
-            0 => 1,
-            1 => 2,
-            2 => 0,
-            _ => -1,
+            CameraFollowMode.Follow => CameraFollowMode.FollowAndSpin,
+            CameraFollowMode.FollowAndSpin => CameraFollowMode.Static,
+            CameraFollowMode.Static => CameraFollowMode.Follow,
+            _ => null,
         };
-        if (next < 0) return;
-        SetCameraMode(next);
-        Prefs.SetInt(PrefKeys.CameraFollowSetting, next);
+        if (next is not { } mode) return;
+        SetCameraMode(mode);
+        Prefs.SetInt(PrefKeys.CameraFollowSetting, (int)mode);
     }
 
-    private void SetCameraMode(int mode)
+    private void SetCameraMode(CameraFollowMode mode)
     {
-        if (followCameraToggle is not null) SetIcon(followCameraToggle, mode switch { 0 => followCamera, 1 => followSpinCamera, _ => staticCamera });
+        if (followCameraToggle is not null)
+            SetIcon(followCameraToggle, mode switch { CameraFollowMode.Follow => followCamera, CameraFollowMode.FollowAndSpin => followSpinCamera, _ => staticCamera });
         if (CameraFollow() is { } follow) follow.isFollowCameraEnabled = mode;
     }
 
@@ -249,5 +250,5 @@ public sealed class LevelUIButtons : MonoBehaviour, ILevelUIButtons
 
     private static LevelManager? Flow() => GameObject.FindWithTag(Tags.LevelManager)?.GetComponent<LevelManager>();
 
-    private void Click() => (audioManager ??= FindObjectOfType<AudioManager>())?.Play("Click");
+    private void Click() => (audioManager ??= FindObjectOfType<AudioManager>())?.Play(SoundNames.Click);
 }

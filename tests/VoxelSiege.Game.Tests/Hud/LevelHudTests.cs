@@ -79,7 +79,7 @@ public sealed class LevelHudTests
     {
         using var level = new CannonLevel(() => Prefs.SetInt(PrefKeys.CameraFollowSetting, stored));
         var hud = level.hud;
-        Assert.Equal(mode, level.gameManager.mainCameraFollow!.isFollowCameraEnabled);
+        Assert.Equal(mode, (int)level.gameManager.mainCameraFollow!.isFollowCameraEnabled);
         var icon = mode switch { 0 => hud.followCamera, 1 => hud.followSpinCamera, _ => hud.staticCamera };
         Assert.Same(icon, hud.followCameraToggle!.GetComponent<Image>()!.sprite);
     }
@@ -91,7 +91,7 @@ public sealed class LevelHudTests
         foreach (var next in new[] { 1, 2, 0 })
         {
             Assert.True(EventSystem.Click(level.hud.followCameraToggle!.gameObject));
-            Assert.Equal(next, level.gameManager.mainCameraFollow!.isFollowCameraEnabled);
+            Assert.Equal(next, (int)level.gameManager.mainCameraFollow!.isFollowCameraEnabled);
             Assert.Equal(next, Prefs.GetInt(PrefKeys.CameraFollowSetting));
         }
     }

@@ -21,21 +21,21 @@ public static class StartupScene
     /// <summary>Every named sound of the game, with its volume and whether it loops.</summary>
     public static readonly (string name, float volume, bool loop)[] SoundTable =
     [
-        ("Click", 0.8f, false),
-        ("Background", 0.5f, true),
-        ("Forest", AudioManager.AreaTrackVolume, true),
-        ("Area2", AudioManager.AreaTrackVolume, true),
-        ("Area3", AudioManager.AreaTrackVolume, true),
-        ("Area4", AudioManager.AreaTrackVolume, true),
-        ("StarsGained", 0.9f, false),
-        ("Lose", 0.9f, false),
-        ("PurchaseSuccess", 0.9f, false),
-        ("Culverin", 0.9f, false),
-        ("Ribault", 0.8f, false),
-        ("Phaser", 0.8f, false),
-        ("Autotarget", 0.8f, false),
-        ("TimeFreeze", 0.9f, false),
-        ("Wormhole", 0.9f, false),
+        (SoundNames.Click, 0.8f, false),
+        (SoundNames.Background, 0.5f, true),
+        (SoundNames.Forest, AudioManager.AreaTrackVolume, true),
+        (SoundNames.Area2, AudioManager.AreaTrackVolume, true),
+        (SoundNames.Area3, AudioManager.AreaTrackVolume, true),
+        (SoundNames.Area4, AudioManager.AreaTrackVolume, true),
+        (SoundNames.StarsGained, 0.9f, false),
+        (SoundNames.Lose, 0.9f, false),
+        (SoundNames.PurchaseSuccess, 0.9f, false),
+        (SoundNames.Culverin, 0.9f, false),
+        (SoundNames.Ribault, 0.8f, false),
+        (SoundNames.Phaser, 0.8f, false),
+        (SoundNames.Autotarget, 0.8f, false),
+        (SoundNames.TimeFreeze, 0.9f, false),
+        (SoundNames.Wormhole, 0.9f, false),
     ];
 
     public static void Build(int nextScene, SceneExtensions extensions, Func<string, AudioClip?> clips, PrivacySetup privacy)
