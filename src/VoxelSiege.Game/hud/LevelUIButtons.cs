@@ -3,6 +3,7 @@ using VoxelSiege.Game.Ammo;
 using VoxelSiege.Game.Cameras;
 using VoxelSiege.Game.Cannons;
 using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Economy;
 using VoxelSiege.Game.Services;
 
 namespace VoxelSiege.Game.Hud;
@@ -14,6 +15,9 @@ namespace VoxelSiege.Game.Hud;
 /// </summary>
 public sealed class LevelUIButtons : MonoBehaviour, ILevelUIButtons
 {
+    /// <summary>The text above a skill button naming the skill it would hold and where to buy it.</summary>
+    public const string LockedCaptionName = "LockedCaption";
+
     public Button? cannonChange;
     public Button? pause;
     public Sprite?[] skillIcons = new Sprite?[CannonSkills.IconCount];
@@ -87,11 +91,18 @@ public sealed class LevelUIButtons : MonoBehaviour, ILevelUIButtons
     private void SetUpSkill(SkillButton which)
     {
         if (CannonSkills.Of(activeCannonID, which) is not { } skill || ButtonOf(which) is not { } button) return;
+        var caption = button.transform.Find(LockedCaptionName)?.GetComponent<Text>();
         if (!SaveLoadCache.KeyExists(skill.ownershipKey))
         {
             button.interactable = false;
+            if (caption is not null && Array.Find(StoreCatalogue.skills, good => good.key == skill.ownershipKey) is { } good)
+            {
+                caption.text = good.title + "\nIN THE STORE";
+                caption.gameObject.SetActive(true);
+            }
             return;
         }
+        caption?.gameObject.SetActive(false);
         button.interactable = true;
         SetIcon(button, skillIcons[skill.iconIndex]);
         SetUnlocked(which);

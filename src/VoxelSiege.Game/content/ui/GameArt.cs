@@ -30,6 +30,8 @@ public static class GameArt
     public static Sprite FireFace => Get("FireFace", Emblems.FireFace);
     public static Sprite Highlight => Get("Highlight", Emblems.Highlight);
     public static Sprite DragHint => Get("DragHint", Emblems.DragHint);
+    public static Sprite GuideAiming => Get("GuideAiming", GuidePictures.Aiming);
+    public static Sprite GuideStars => Get("GuideStars", GuidePictures.Stars);
 
     public static Sprite[] Skills() => Enumerable.Range(0, SkillIcons.Count).Select(Skill).ToArray();
 
@@ -61,6 +63,8 @@ public static class GameArt
         yield return () => FireFace;
         yield return () => Highlight;
         yield return () => DragHint;
+        yield return () => GuideAiming;
+        yield return () => GuideStars;
     }
 
     /// <summary>Starts drawing every picture on the worker threads, so the first scenes find them ready.</summary>
