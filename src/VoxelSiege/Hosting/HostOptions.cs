@@ -19,6 +19,8 @@ internal sealed class HostOptions
     public bool quitAfterLevel;
     public int? cannon;
     public int? ammo;
+    /// <summary>Threads a physics step may use; one headless (playtests run many processes), a few in the window.</summary>
+    public int? physicsThreads;
     public bool demo;
     public bool help;
     /// <summary>Where the level data files are read from; the folder beside the program unless a test gives one.</summary>
