@@ -178,13 +178,14 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
     /// <summary>The ghost companion: 0.2 s after the main ball, another owned kind of the Culverin's set.</summary>
     public IEnumerator GhostBall()
     {
-        for (var id = CannonRoster.SuperHeavy; id <= CannonRoster.Tornado; id++)
-            if (SaveLoadCache.KeyExists(StoreKeys.AmmoOwnership[id]!)) ownedAmmo.Add(id);
+        var family = AmmoTable.FamilyOf(CannonRoster.Culverin).ToArray();
+        foreach (var kind in family)
+            if (kind.ownershipKey is { } key && SaveLoadCache.KeyExists(key)) ownedAmmo.Add(kind.id);
         yield return new WaitForSeconds(0.2f);
         var chosen = -1;
         for (var draw = 0; draw < 20 && chosen < 0; draw++)
         {
-            var id = Engine.Random.Range(0, 6);
+            var id = family[Engine.Random.Range(0, family.Length)].id;
             if (ownedAmmo.Contains(id) && id != activeAmmoID) chosen = id;
         }
         var template = chosen < 0 ? null : Loadout()?.ammoTypeList[chosen];

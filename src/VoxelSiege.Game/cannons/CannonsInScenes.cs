@@ -45,6 +45,9 @@ public static class CannonsInScenes
     {
         level.cannonSpawnPoint.AddComponent<CannonInstantiator>();
         LevelHud.Build(level.levelUI, level.levelSetup);
-        if (options.autoplay) new GameObject(AutoPlayer.ObjectName).AddComponent<AutoPlayer>().quitAfterLevel = options.quitAfterLevel;
+        if (!options.autoplay) return;
+        var bot = new GameObject(AutoPlayer.ObjectName).AddComponent<AutoPlayer>();
+        bot.quitAfterLevel = options.quitAfterLevel;
+        bot.aimErrorDegrees = options.aimErrorDegrees;
     }
 }

@@ -22,24 +22,10 @@ public static class StoreCatalogue
         new(CannonRoster.Phaser, "PHASER", 50000, 200, StoreKeys.PhaserPurchased, 2, "Phaser", "Fires holo balls that bend the rules of physics."),
     };
 
-    public static readonly AmmoGood[] ammo =
-    {
-        new(CannonRoster.SuperHeavy, "SUPER HEAVY", 1500, StoreKeys.Superheavy, 0, StoreKeys.ActiveAmmoCulverin, "A dense ball that ploughs through thick walls."),
-        new(CannonRoster.Fireball, "FIREBALL", 3000, StoreKeys.Fireball, 1, StoreKeys.ActiveAmmoCulverin, "Bursts into flames and a wide blast."),
-        new(CannonRoster.BouncyBall, "BOUNCY BALL", 5000, StoreKeys.Bouncyball, 2, StoreKeys.ActiveAmmoCulverin, "Bounces on and blasts again at every hit."),
-        new(CannonRoster.GrapeShot, "GRAPESHOT", 7500, StoreKeys.Grapeshot, 3, StoreKeys.ActiveAmmoCulverin, "Splits into a spray of shot just before the wall."),
-        new(CannonRoster.Tornado, "TORNADO", 10000, StoreKeys.Tornado, 4, StoreKeys.ActiveAmmoCulverin, "A whirl that lifts cubes and hurls them away."),
-        new(7, "BIGGER SHOTS", 5000, StoreKeys.BiggerShots, 5, StoreKeys.ActiveAmmoRibault, "Heavier shots for the Ribault."),
-        new(8, "FLAMING INFERNO", 7500, StoreKeys.FlamingInferno, 6, StoreKeys.ActiveAmmoRibault, "Burning shots that set the structure alight."),
-        new(9, "STICKY MINES", 10000, StoreKeys.StickyMines, 7, StoreKeys.ActiveAmmoRibault, "Mines that stick and go off together."),
-        new(10, "DEATH FROM BELOW", 20000, StoreKeys.DeathFromBelow, 8, StoreKeys.ActiveAmmoRibault, "Strikes that burst up from the ground."),
-        new(11, "DEATH FROM ABOVE", 40000, StoreKeys.DeathFromAbove, 9, StoreKeys.ActiveAmmoRibault, "Calls down a strike from the sky."),
-        new(13, "EXPLOSIVE WAVE", 10000, StoreKeys.ExplosiveWave, 10, StoreKeys.ActiveAmmoPhaser, "A ring of force that sweeps the structure."),
-        new(14, "SENTRY HYBRID", 25000, StoreKeys.SentryHybrid, 11, StoreKeys.ActiveAmmoPhaser, "Leaves a sentry that keeps firing."),
-        new(15, "LASER PULSE", 40000, StoreKeys.LaserPulse, 12, StoreKeys.ActiveAmmoPhaser, "A pulse of light that cuts through cubes."),
-        new(16, "SINGULARITY", 100000, StoreKeys.Singularity, 13, StoreKeys.ActiveAmmoPhaser, "A tiny black hole that swallows the structure."),
-        new(17, "METEOR SHOWER", 75000, StoreKeys.MeteorShower, 14, StoreKeys.ActiveAmmoPhaser, "A rain of meteors over the whole level."),
-    };
+    /// <summary>The kinds the store sells, in the table's order; buying one selects it for its cannon.</summary>
+    public static readonly AmmoGood[] ammo = AmmoTable.sold
+        .Select((k, index) => new AmmoGood(k.id, k.title, k.price, k.ownershipKey!, index, CannonRoster.AmmoKeyOf(k.cannonId), k.blurb))
+        .ToArray();
 
     public static readonly SkillGood[] skills =
     {

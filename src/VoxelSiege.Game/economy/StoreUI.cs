@@ -19,19 +19,19 @@ public sealed class StoreUI : MonoBehaviour
     public int currentCoins;
     public int currentGems;
     public GameObject? launchAmmoConfirmPanel;
-    public GameObject?[] ammoTypesPanels = new GameObject?[15];
+    public GameObject?[] ammoTypesPanels = new GameObject?[StoreCatalogue.ammo.Length];
     public GameObject?[] isCannonPurchased = new GameObject?[3];
     public GameObject?[] isUpgradePurchased = new GameObject?[12];
     public GameObject?[] upgradePurchaseButton = new GameObject?[12];
     public StorePopups? popups;
     public GameObject? upgradesPanel;
     public GameObject?[] upgradesSelections = new GameObject?[4];
-    public GameObject?[] isAmmoPurchased = new GameObject?[15];
-    public Button?[] ammoButtons = new Button?[15];
+    public GameObject?[] isAmmoPurchased = new GameObject?[StoreCatalogue.ammo.Length];
+    public Button?[] ammoButtons = new Button?[StoreCatalogue.ammo.Length];
     public Button?[] cannonUpgradeButtons = new Button?[3];
     public ColorBlock purchasedColorAmmo;
-    public GameObject?[] ammoPurchasedButtons = new GameObject?[15];
-    public GameObject?[] ammoOriginalButtons = new GameObject?[15];
+    public GameObject?[] ammoPurchasedButtons = new GameObject?[StoreCatalogue.ammo.Length];
+    public GameObject?[] ammoOriginalButtons = new GameObject?[StoreCatalogue.ammo.Length];
     /// <summary>The buy buttons of each cannon (coins and gems), hidden once it is owned.</summary>
     public GameObject?[] cannonBuyButtons = new GameObject?[3];
     /// <summary>The store's panels: cannons, ammunition, skills, exchange.</summary>
@@ -157,40 +157,8 @@ public sealed class StoreUI : MonoBehaviour
 
     // Ammunition.
 
-    public void SuperHeavyInit() => OpenAmmo(0);
-    public void FireBallInit() => OpenAmmo(1);
-    public void BouncyBallInit() => OpenAmmo(2);
-    public void GrapeShotInit() => OpenAmmo(3);
-    public void TornadoInit() => OpenAmmo(4);
-    public void BiggerShotsInit() => OpenAmmo(5);
-    public void FlamingInfernoInit() => OpenAmmo(6);
-    public void StickyMinesInit() => OpenAmmo(7);
-    public void DeathFromBelowInit() => OpenAmmo(8);
-    public void DeathFromAboveInit() => OpenAmmo(9);
-    public void ExplosiveWaveInit() => OpenAmmo(10);
-    public void SentryHybridInit() => OpenAmmo(11);
-    public void LaserPulseInit() => OpenAmmo(12);
-    public void SingularityInit() => OpenAmmo(13);
-    public void MeteorShowerInit() => OpenAmmo(14);
-
-    public void SuperHeavyPurchase() => BuyAmmo(0);
-    public void FireBallPurchase() => BuyAmmo(1);
-    public void BouncyBallPurchase() => BuyAmmo(2);
-    public void GrapeShotPurchase() => BuyAmmo(3);
-    public void TornadoPurchase() => BuyAmmo(4);
-    public void BiggerShotsPurchase() => BuyAmmo(5);
-    public void FlamingInfernoPurchase() => BuyAmmo(6);
-    public void StickyMinesPurchase() => BuyAmmo(7);
-    public void DeathFromBelowPurchase() => BuyAmmo(8);
-    public void DeathFromAbovePurchase() => BuyAmmo(9);
-    public void ExplosiveWavePurchase() => BuyAmmo(10);
-    public void SentryHybridPurchase() => BuyAmmo(11);
-    public void LaserPulsePurchase() => BuyAmmo(12);
-    public void SingularityPurchase() => BuyAmmo(13);
-    public void MeteorShowerPurchase() => BuyAmmo(14);
-
-    /// <summary>An owned ammunition's card stays shut: it is never offered again.</summary>
-    private void OpenAmmo(int index)
+    /// <summary>The card of an ammunition, by store index, opens its confirmation; an owned one's stays shut: it is never offered again.</summary>
+    public void OpenAmmo(int index)
     {
         Click();
         if (isAmmoPurchased[index] is { activeSelf: true }) return;

@@ -103,12 +103,6 @@ public static class StoreView
     private static GameObject AmmoPanel(Transform frame, StoreUI store)
     {
         var panel = Content(frame, "AmmoPanel");
-        Action[] open =
-        {
-            store.SuperHeavyInit, store.FireBallInit, store.BouncyBallInit, store.GrapeShotInit, store.TornadoInit,
-            store.BiggerShotsInit, store.FlamingInfernoInit, store.StickyMinesInit, store.DeathFromBelowInit, store.DeathFromAboveInit,
-            store.ExplosiveWaveInit, store.SentryHybridInit, store.LaserPulseInit, store.SingularityInit, store.MeteorShowerInit,
-        };
         for (var row = 0; row < 3; row++)
         {
             var y = 240f - row * 240f;
@@ -119,7 +113,7 @@ public static class StoreView
         {
             var i = good.index;
             var position = new Vector2(-470f + i % 5 * 290f, 240f - i / 5 * 240f);
-            var button = UiFactory.Button(panel.transform, "Ammo" + i, "", open[i], UiFactory.Center, position, new Vector2(270f, 220f), ButtonStyle.Secondary);
+            var button = UiFactory.Button(panel.transform, "Ammo" + i, "", () => store.OpenAmmo(i), UiFactory.Center, position, new Vector2(270f, 220f), ButtonStyle.Secondary);
             button.GetComponent<Image>()!.cornerRadius = 24f;
             store.ammoButtons[i] = button;
             var card = button.transform;

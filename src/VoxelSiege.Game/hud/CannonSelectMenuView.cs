@@ -14,13 +14,6 @@ public static class CannonSelectMenuView
 {
     public static readonly string[] cannonTitles = { "CULVERIN", "MORTAR", "RIBAULT", "PHASER" };
 
-    public static readonly string[] ammoTitles =
-    {
-        "STANDARD BALL", "SUPER HEAVY", "FIREBALL", "BOUNCY BALL", "GRAPESHOT", "TORNADO",
-        "IRON SHOT", "BIGGER SHOTS", "FLAMING INFERNO", "STICKY MINES", "DEATH FROM BELOW", "DEATH FROM ABOVE",
-        "HOLO BALL", "EXPLOSIVE WAVE", "SENTRY HYBRID", "LASER PULSE", "SINGULARITY", "METEOR SHOWER",
-    };
-
     private static readonly Vector2 CardSize = new(330f, 560f);
     private static readonly Vector2 AmmoSize = new(340f, 230f);
 
@@ -133,23 +126,18 @@ public static class CannonSelectMenuView
         var back = UiFactory.Button(panel, "BackButton", "BACK", menu.ExitSubMenu, UiFactory.TopRight, new Vector2(-30f, -30f), new Vector2(200f, 84f), ButtonStyle.Danger);
         UiFactory.Keys(subMenu, confirm: null, back: back);
 
-        Action[] choose =
+        foreach (var family in new[] { CannonRoster.Culverin, CannonRoster.Ribault, CannonRoster.Phaser })
         {
-            menu.StandardCannonBall, menu.SuperHeavyCannonBall, menu.FireBall, menu.BouncyBall, menu.GrapeShot, menu.Tornado,
-            menu.StandardIronShot, menu.BiggerShots, menu.FlamingInferno, menu.StickyMines, menu.DeathFromBelow, menu.DeathFromAbove,
-            menu.HoloBall, menu.ExplosiveWave, menu.SentryHybrid, menu.LaserPulse, menu.Singularity, menu.MeteorShower,
-        };
-        for (var block = 0; block < 3; block++)
-        {
+            var block = CannonSelectMenu.PanelOf(family);
             var group = UiFactory.Group(panel, "AmmoPanel" + block, active: false);
             menu.cannonListSubMenu[block] = group;
             // The Culverin and Mortar panel keeps room on its left for the cannon's picture.
             var left = block == 0 ? 150f : 0f;
-            for (var k = 0; k < 6; k++)
+            foreach (var (kind, k) in AmmoTable.FamilyOf(family).Select((kind, k) => (kind, k)))
             {
-                var id = block * 6 + k;
+                var id = kind.id;
                 var position = new Vector2(left + (k % 3 - 1) * 370f, k < 3 ? 110f : -160f);
-                var button = UiFactory.Button(group.transform, "Ammo" + id, ammoTitles[id], choose[id], UiFactory.Center, position - new Vector2(0f, 40f), AmmoSize, ButtonStyle.Secondary);
+                var button = UiFactory.Button(group.transform, "Ammo" + id, kind.title, () => menu.ChooseAmmo(id), UiFactory.Center, position - new Vector2(0f, 40f), AmmoSize, ButtonStyle.Secondary);
                 button.GetComponent<Image>()!.color = AmmoTile;
                 button.colors = AmmoTints();
                 var label = button.GetComponentInChildren<Text>(includeInactive: true)!;
@@ -157,7 +145,7 @@ public static class CannonSelectMenuView
                 label.rectTransform.Place(UiFactory.Bottom, new Vector2(0f, 8f), new Vector2(AmmoSize.X - 20f, 50f));
                 menu.ammoSelectButtons[id] = button;
                 var picture = UiFactory.Icon(button.transform, "Picture", art.ammo[id], UiFactory.Center, OwnedPicture.position, OwnedPicture.size);
-                if (k == 0) continue;
+                if (kind.isStandard) continue;
                 var index = CannonSelectMenu.PictureIndex(id);
                 menu.allAmmo[index] = art.ammo[id];
                 menu.allAmmoImg[index] = picture;

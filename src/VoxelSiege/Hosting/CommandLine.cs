@@ -28,6 +28,8 @@ internal static class CommandLine
           --autoplay          let the aiming bot play
           --no-ads            offer no rewarded adverts (their buttons are hidden)
           --quit-after-level  with --autoplay: quit when the first level played has ended
+          --aim-error DEGREES with --autoplay: the bot's aim is off by up to DEGREES (0-10) in a random
+                              direction, as a less careful player's would be
           --cannon ID         own and select this cannon for the run (0 Culverin, 1 Mortar, 2 Ribault, 3 Phaser)
           --ammo ID           own and select this ammunition for the run (0-5 Culverin and Mortar, 6-11 Ribault,
                               12-17 Phaser)
@@ -71,12 +73,15 @@ internal static class CommandLine
                 case "--ammo": options.ammo = Number(arg, Value(args, ref i), 0, 17); break;
                 case "--region": options.region = Region(arg, Value(args, ref i)); break;
                 case "--physics-threads": options.physicsThreads = Number(arg, Value(args, ref i), 1, 64); break;
+                case "--aim-error": options.aimErrorDegrees = Degrees(arg, Value(args, ref i)); break;
                 case "--seed": options.seed = Number(arg, Value(args, ref i), int.MinValue, int.MaxValue); break;
                 default: throw new CommandLineException($"Unknown option '{arg}'. Run with --help for the options.");
             }
         }
         if (options.quitAfterLevel && !options.autoplay)
             throw new CommandLineException("--quit-after-level needs --autoplay.");
+        if (options.aimErrorDegrees > 0f && !options.autoplay)
+            throw new CommandLineException("--aim-error needs --autoplay.");
         if (options.headless && options.screenshotPath is not null)
             throw new CommandLineException("--screenshot needs the window; it cannot be used with --headless.");
         if (options.screenshotPath is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
@@ -97,6 +102,13 @@ internal static class CommandLine
     {
         if (string.IsNullOrWhiteSpace(value)) throw new CommandLineException($"{option}: the path is empty.");
         return value;
+    }
+
+    private static float Degrees(string option, string value)
+    {
+        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var degrees) || !(degrees >= 0f && degrees <= 10f))
+            throw new CommandLineException($"{option}: '{value}' is not a number of degrees from 0 to 10.");
+        return degrees;
     }
 
     private static string Region(string option, string value)

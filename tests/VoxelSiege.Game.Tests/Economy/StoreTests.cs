@@ -108,7 +108,7 @@ public sealed class StoreTests
         Assert.Equal(CannonRoster.Tornado, SaveLoadCache.LoadInt(StoreKeys.ActiveAmmoCulverin));
         Assert.True(store.isAmmoPurchased[4]!.activeSelf);
         Assert.Equal(StoreUI.PurchasedAmmoColor, store.ammoButtons[4]!.colors.normalColor);
-        store.TornadoInit();
+        store.OpenAmmo(4);
         Assert.False(store.launchAmmoConfirmPanel!.activeSelf);
     }
 
