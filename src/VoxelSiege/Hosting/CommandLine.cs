@@ -1,6 +1,7 @@
 using System.Globalization;
 using VoxelSiege.Platform;
 using VoxelSiege.Game.Cannons;
+using VoxelSiege.Game.Core;
 
 namespace VoxelSiege.Hosting;
 
@@ -67,7 +68,7 @@ internal static class CommandLine
                 case "--report": options.reportPath = Path(arg, Value(args, ref i)); break;
                 case "--input": options.inputPath = Path(arg, Value(args, ref i)); break;
                 case "--open-notification": options.openNotification = Title(arg, Value(args, ref i)); break;
-                case "--level": options.level = Number(arg, Value(args, ref i), 1, 400); break;
+                case "--level": options.level = Number(arg, Value(args, ref i), 1, SceneRanges.LevelCount); break;
                 case "--frames": options.frames = Number(arg, Value(args, ref i), 1, int.MaxValue); break;
                 case "--cannon": options.cannon = Number(arg, Value(args, ref i), 0, 3); break;
                 case "--ammo": options.ammo = Number(arg, Value(args, ref i), 0, 17); break;

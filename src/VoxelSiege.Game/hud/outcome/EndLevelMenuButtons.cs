@@ -13,20 +13,20 @@ public sealed class EndLevelMenuButtons : MonoBehaviour
 
     public void ReturnToMainMenu()
     {
-        audioManager?.Play("Click");
+        audioManager?.Play(SoundNames.Click);
         SceneManager.LoadScene(SceneRanges.MainMenu);
     }
 
     public void ReloadLevel()
     {
-        audioManager?.Play("Click");
+        audioManager?.Play(SoundNames.Click);
         SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
     }
 
     /// <summary>Loads the scene with the next index; after the last level that is the main menu.</summary>
     public void NextLevel()
     {
-        audioManager?.Play("Click");
+        audioManager?.Play(SoundNames.Click);
         var next = SceneManager.GetActiveScene().buildIndex + 1;
         SceneManager.LoadScene(SceneManager.IsRegistered(next) ? next : SceneRanges.MainMenu);
     }
