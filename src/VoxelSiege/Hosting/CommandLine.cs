@@ -40,6 +40,7 @@ internal static class CommandLine
                               start as if the player opened the reminder with this title
           --physics-threads N threads a physics step may use (1-64; default 1 headless, up to 4 in the window)
           --demo              open the engine's demonstration scene
+          --version           show the game's version
           --help              show this help
 
         """;
@@ -62,6 +63,7 @@ internal static class CommandLine
                 case "--quit-after-level": options.quitAfterLevel = true; break;
                 case "--demo": options.demo = true; break;
                 case "--help": options.help = true; break;
+                case "--version": options.version = true; break;
                 case "--data-dir": options.dataDirectory = Path(arg, Value(args, ref i)); break;
                 case "--cloud-dir": options.cloudDirectory = Path(arg, Value(args, ref i)); break;
                 case "--screenshot": options.screenshotPath = Path(arg, Value(args, ref i)); break;
