@@ -109,7 +109,7 @@ public sealed class GameManager : MonoBehaviour
         starUIbrake = 0;
         shotsFired = 0;
 
-        if (index >= SceneRanges.FirstLevel)
+        if (SceneRanges.IsLevel(index))
         {
             if (LevelObjects.Structure() is not { } structure)
             {

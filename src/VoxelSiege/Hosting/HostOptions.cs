@@ -19,6 +19,8 @@ internal sealed class HostOptions
     public bool quitAfterLevel;
     public int? cannon;
     public int? ammo;
+    public string? playFile;
+    public string? editFile;
     public bool demo;
     public bool help;
     /// <summary>Where the level data files are read from; the folder beside the program unless a test gives one.</summary>
