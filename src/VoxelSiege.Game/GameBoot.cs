@@ -25,6 +25,8 @@ public sealed class GameOptions
     public bool autoplay;
     /// <summary>The bot quits the game when the first level it plays has ended (for playtests).</summary>
     public bool quitAfterLevel;
+    /// <summary>The bot misses its aim by up to so many degrees, in a random direction, as a less careful player would.</summary>
+    public float aimErrorDegrees;
     /// <summary>Where the level data files are; the "content/levels" folder beside the program unless given.</summary>
     public string? levelFolder;
     /// <summary>The player's account and its cloud saved games; without them progress stays on this device.</summary>

@@ -130,7 +130,7 @@ public sealed class LevelManager : MonoBehaviour
         yield return new WaitForSeconds(0.1f);
         for (var k = 0; k < stars; k++)
         {
-            audioManager?.Play("StarsGained");
+            audioManager?.Play(SoundNames.StarsGained);
             levelStars[k]?.SetActive(true);
             if (k == stars - 1) EnableButtons();
             yield return new WaitForSeconds(0.4f);
@@ -156,7 +156,7 @@ public sealed class LevelManager : MonoBehaviour
     {
         var level = SceneRanges.LevelNumber(CurrentScene);
         failedLevelOffer?.SetActive(false);
-        audioManager?.Play("Lose");
+        audioManager?.Play(SoundNames.Lose);
         finishedLevelMenuFailed?.SetActive(true);
         AnalyticsTracker.SendInfo("LevelFailed", level);
         BeaconAnalyticsScript.EventLog("LevelFailed", "Level", level);

@@ -1,4 +1,5 @@
 using VoxelSiege.Engine;
+using VoxelSiege.Game.Services;
 using VoxelSiege.Game.Core;
 
 namespace VoxelSiege.Game.Frontend;
@@ -59,5 +60,5 @@ public sealed class DesktopSettings : MonoBehaviour
         Show();
     }
 
-    private static void Click() => Services.AudioManager.instance?.Play("Click");
+    private static void Click() => Services.AudioManager.instance?.Play(SoundNames.Click);
 }

@@ -16,7 +16,7 @@ public sealed class AdvertSetting : MonoBehaviour
 
     public void Toggle()
     {
-        FindObjectOfType<AudioManager>()?.Play("Click");
+        FindObjectOfType<AudioManager>()?.Play(SoundNames.Click);
         Prefs.SetInt(HouseAdverts.OffSetting, AdvertsOn ? 1 : 0);
         checkMark?.SetActive(AdvertsOn);
     }

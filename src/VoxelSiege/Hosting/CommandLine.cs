@@ -1,6 +1,7 @@
 using System.Globalization;
 using VoxelSiege.Platform;
 using VoxelSiege.Game.Cannons;
+using VoxelSiege.Game.Core;
 
 namespace VoxelSiege.Hosting;
 
@@ -28,6 +29,8 @@ internal static class CommandLine
           --autoplay          let the aiming bot play
           --no-ads            offer no rewarded adverts (their buttons are hidden)
           --quit-after-level  with --autoplay: quit when the first level played has ended
+          --aim-error DEGREES with --autoplay: the bot's aim is off by up to DEGREES (0-10) in a random
+                              direction, as a less careful player's would be
           --cannon ID         own and select this cannon for the run (0 Culverin, 1 Mortar, 2 Ribault, 3 Phaser)
           --ammo ID           own and select this ammunition for the run (0-5 Culverin and Mortar, 6-11 Ribault,
                               12-17 Phaser)
@@ -69,11 +72,12 @@ internal static class CommandLine
                 case "--play-file": options.playFile = Path(arg, Value(args, ref i)); break;
                 case "--edit": options.editFile = Path(arg, Value(args, ref i)); break;
                 case "--open-notification": options.openNotification = Title(arg, Value(args, ref i)); break;
-                case "--level": options.level = Number(arg, Value(args, ref i), 1, 400); break;
+                case "--level": options.level = Number(arg, Value(args, ref i), 1, SceneRanges.LevelCount); break;
                 case "--frames": options.frames = Number(arg, Value(args, ref i), 1, int.MaxValue); break;
                 case "--cannon": options.cannon = Number(arg, Value(args, ref i), 0, 3); break;
                 case "--ammo": options.ammo = Number(arg, Value(args, ref i), 0, 17); break;
                 case "--region": options.region = Region(arg, Value(args, ref i)); break;
+                case "--aim-error": options.aimErrorDegrees = Degrees(arg, Value(args, ref i)); break;
                 case "--seed": options.seed = Number(arg, Value(args, ref i), int.MinValue, int.MaxValue); break;
                 default: throw new CommandLineException($"Unknown option '{arg}'. Run with --help for the options.");
             }
@@ -84,6 +88,8 @@ internal static class CommandLine
             throw new CommandLineException($"--level cannot be used with {(options.playFile is not null ? "--play-file" : "--edit")}.");
         if (options.quitAfterLevel && !options.autoplay)
             throw new CommandLineException("--quit-after-level needs --autoplay.");
+        if (options.aimErrorDegrees > 0f && !options.autoplay)
+            throw new CommandLineException("--aim-error needs --autoplay.");
         if (options.headless && options.screenshotPath is not null)
             throw new CommandLineException("--screenshot needs the window; it cannot be used with --headless.");
         if (options.screenshotPath is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
@@ -104,6 +110,13 @@ internal static class CommandLine
     {
         if (string.IsNullOrWhiteSpace(value)) throw new CommandLineException($"{option}: the path is empty.");
         return value;
+    }
+
+    private static float Degrees(string option, string value)
+    {
+        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var degrees) || !(degrees >= 0f && degrees <= 10f))
+            throw new CommandLineException($"{option}: '{value}' is not a number of degrees from 0 to 10.");
+        return degrees;
     }
 
     private static string Region(string option, string value)

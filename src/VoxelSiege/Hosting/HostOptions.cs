@@ -17,6 +17,7 @@ internal sealed class HostOptions
     public bool autoplay;
     public bool noAds;
     public bool quitAfterLevel;
+    public float aimErrorDegrees;
     public int? cannon;
     public int? ammo;
     public string? playFile;

@@ -68,6 +68,7 @@ internal sealed class Session : IDisposable
                 levelFolder = options.levelFolder,
                 autoplay = options.autoplay,
                 quitAfterLevel = options.quitAfterLevel,
+                aimErrorDegrees = options.aimErrorDegrees,
                 loadout = options.cannon is null && options.ammo is null ? null : new RunLoadout(options.cannon, options.ammo),
                 gameServices = account,
                 cloudSave = new FolderCloudSave(account, options.cloudDirectory),

@@ -14,13 +14,13 @@ public sealed class EndLevelMenuButtons : MonoBehaviour
 
     public void ReturnToMainMenu()
     {
-        audioManager?.Play("Click");
+        audioManager?.Play(SoundNames.Click);
         SceneManager.LoadScene(CustomPlay.current?.AfterScene ?? SceneRanges.MainMenu);
     }
 
     public void ReloadLevel()
     {
-        audioManager?.Play("Click");
+        audioManager?.Play(SoundNames.Click);
         SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
     }
 
@@ -30,7 +30,7 @@ public sealed class EndLevelMenuButtons : MonoBehaviour
     /// </summary>
     public void NextLevel()
     {
-        audioManager?.Play("Click");
+        audioManager?.Play(SoundNames.Click);
         if (CustomPlay.current is { } custom)
         {
             SceneManager.LoadScene(custom.AfterScene);
