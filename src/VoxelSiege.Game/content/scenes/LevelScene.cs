@@ -50,12 +50,14 @@ public static class LevelScene
         Build(sceneIndex, data, extensions);
     }
 
-    /// <summary>The level's file is absent while every level before it is there.</summary>
+    /// <summary>The level's file is absent while every level before it is there and none after it: a gap is a fault, not the end.</summary>
     private static bool IsPastTheLastLevel(LevelLibrary library, int level)
     {
         if (level <= 1 || library.Has(level)) return false;
         for (var earlier = 1; earlier < level; earlier++)
             if (!library.Has(earlier)) return false;
+        for (var later = level + 1; later <= SceneRanges.LevelCount; later++)
+            if (library.Has(later)) return false;
         return true;
     }
 
