@@ -42,6 +42,7 @@ internal static class CommandLine
                               the bot plays it, as the editor's PROVE does
           --edit FILE         open the level editor on a level file (a new level if it is not there)
           --demo              open the engine's demonstration scene
+          --version           show the game's version
           --help              show this help
 
         """;
@@ -64,6 +65,7 @@ internal static class CommandLine
                 case "--quit-after-level": options.quitAfterLevel = true; break;
                 case "--demo": options.demo = true; break;
                 case "--help": options.help = true; break;
+                case "--version": options.version = true; break;
                 case "--data-dir": options.dataDirectory = Path(arg, Value(args, ref i)); break;
                 case "--cloud-dir": options.cloudDirectory = Path(arg, Value(args, ref i)); break;
                 case "--screenshot": options.screenshotPath = Path(arg, Value(args, ref i)); break;
