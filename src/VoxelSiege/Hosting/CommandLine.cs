@@ -41,6 +41,7 @@ internal static class CommandLine
           --play-file FILE    play a level file (a level made in the editor, say); with --autoplay
                               the bot plays it, as the editor's PROVE does
           --edit FILE         open the level editor on a level file (a new level if it is not there)
+          --physics-threads N threads a physics step may use (1-64; default 1 headless, up to 4 in the window)
           --demo              open the engine's demonstration scene
           --version           show the game's version
           --help              show this help
@@ -79,6 +80,7 @@ internal static class CommandLine
                 case "--cannon": options.cannon = Number(arg, Value(args, ref i), 0, 3); break;
                 case "--ammo": options.ammo = Number(arg, Value(args, ref i), 0, 17); break;
                 case "--region": options.region = Region(arg, Value(args, ref i)); break;
+                case "--physics-threads": options.physicsThreads = Number(arg, Value(args, ref i), 1, 64); break;
                 case "--aim-error": options.aimErrorDegrees = Degrees(arg, Value(args, ref i)); break;
                 case "--seed": options.seed = Number(arg, Value(args, ref i), int.MinValue, int.MaxValue); break;
                 default: throw new CommandLineException($"Unknown option '{arg}'. Run with --help for the options.");

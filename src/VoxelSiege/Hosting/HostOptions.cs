@@ -22,6 +22,8 @@ internal sealed class HostOptions
     public int? ammo;
     public string? playFile;
     public string? editFile;
+    /// <summary>Threads a physics step may use; one headless (playtests run many processes), a few in the window.</summary>
+    public int? physicsThreads;
     public bool demo;
     public bool help;
     public bool version;
