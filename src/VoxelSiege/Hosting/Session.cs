@@ -67,6 +67,8 @@ internal sealed class Session : IDisposable
             GameBoot.Install(new GameOptions
             {
                 startLevel = options.level,
+                playFile = options.playFile,
+                editFile = options.editFile,
                 levelFolder = options.levelFolder,
                 autoplay = options.autoplay,
                 quitAfterLevel = options.quitAfterLevel,
@@ -174,7 +176,7 @@ internal sealed class Session : IDisposable
     /// at the main menu with the reason and may go on.
     /// </summary>
     private bool LevelFailedInScriptedRun()
-        => options.headless && (options.level is not null || options.autoplay) && GameReport.levelLoadErrors.Count > 0;
+        => options.headless && (options.level is not null || options.autoplay || options.playFile is not null) && GameReport.levelLoadErrors.Count > 0;
 
     /// <summary>An error on another thread ends the process; the report is still written, but the game's state is not touched from there.</summary>
     private void OnUnhandledElsewhere(object sender, UnhandledExceptionEventArgs e)
