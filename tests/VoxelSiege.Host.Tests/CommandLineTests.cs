@@ -15,6 +15,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--level 400 --seed -7", "level=400 seed=-7")]
     [InlineData("--level 1 --autoplay --report r.json", "level=1 report=r.json autoplay")]
     [InlineData("--level 7 --autoplay --quit-after-level", "level=7 autoplay quit-after-level")]
+    [InlineData("--autoplay --aim-error 1.5", "autoplay aim-error=1.5")]
     [InlineData("--data-dir some/folder --input steps.txt", "data=some/folder input=steps.txt")]
     [InlineData("--cloud-dir /mnt/synced/voxel --headless", "headless cloud=/mnt/synced/voxel")]
     [InlineData("--screenshot shot.PNG --frames 1", "frames=1 screenshot=shot.PNG")]
@@ -45,6 +46,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--region DEU", "--region: 'DEU' is not a two-letter country code such as DE or US.")]
     [InlineData("--region 12", "--region: '12' is not a two-letter country code such as DE or US.")]
     [InlineData("--headless --quit-after-level", "--quit-after-level needs --autoplay.")]
+    [InlineData("--aim-error 1", "--aim-error needs --autoplay.")]
+    [InlineData("--autoplay --aim-error 11", "--aim-error: '11' is not a number of degrees from 0 to 10.")]
+    [InlineData("--autoplay --aim-error NaN", "--aim-error: 'NaN' is not a number of degrees from 0 to 10.")]
     [InlineData("--cannon 4", "--cannon: '4' is not a whole number from 0 to 3.")]
     [InlineData("--ammo -1", "--ammo: '-1' is not a whole number from 0 to 17.")]
     [InlineData("--cannon 1 --ammo 6", "--ammo: 6 (IronShot) is not fired by the Mortar, which fires 0-5.")]
@@ -82,8 +86,16 @@ public sealed class CommandLineTests : IDisposable
     {
         var (code, stdout, _) = RunMain(["--help"]);
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--data-dir DIR", "--level N", "--frames N", "--screenshot FILE", "--report FILE", "--seed N", "--input FILE", "--autoplay", "--no-ads", "--quit-after-level", "--cannon ID", "--ammo ID", "--open-notification TITLE", "--demo", "--help" })
+        foreach (var option in new[] { "--headless", "--data-dir DIR", "--level N", "--frames N", "--screenshot FILE", "--report FILE", "--seed N", "--input FILE", "--autoplay", "--no-ads", "--quit-after-level", "--aim-error DEGREES", "--cannon ID", "--ammo ID", "--open-notification TITLE", "--demo", "--version", "--help" })
             Assert.Contains(option, stdout);
+    }
+
+    [Fact]
+    public void VersionPrintsTheBuildsVersionAndStarts()
+    {
+        var (code, stdout, _) = RunMain(["--version"]);
+        Assert.Equal((0, $"Voxel Siege {VoxelSiege.Engine.Application.version}\n"), (code, stdout.Replace("\r", "")));
+        Assert.Matches(@"^\d+\.\d+\.\d+", VoxelSiege.Engine.Application.version);
     }
 
     [Fact]
@@ -135,6 +147,7 @@ public sealed class CommandLineTests : IDisposable
         if (o.autoplay) parts.Add("autoplay");
         if (o.noAds) parts.Add("no-ads");
         if (o.quitAfterLevel) parts.Add("quit-after-level");
+        if (o.aimErrorDegrees > 0f) parts.Add(FormattableString.Invariant($"aim-error={o.aimErrorDegrees}"));
         if (o.cannon is { } c) parts.Add($"cannon={c}");
         if (o.ammo is { } a) parts.Add($"ammo={a}");
         if (o.region is { } region) parts.Add($"region={region}");

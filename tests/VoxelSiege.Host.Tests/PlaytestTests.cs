@@ -29,6 +29,9 @@ public sealed class PlaytestTests
         Assert.Equal(["--cannon", "1", "--ammo", "2"], PlaytestOptions.Parse(["--cannon", "1", "--ammo", "2", "--jobs", "3"]).GameArguments());
         Assert.Empty(PlaytestOptions.Parse([]).GameArguments());
         Assert.Throws<FormatException>(() => PlaytestOptions.Parse(["--ammo", "18"]));
+        Assert.Equal(["--aim-error", "1.5"], PlaytestOptions.Parse(["--aim-error", "1.5"]).GameArguments());
+        Assert.Empty(PlaytestOptions.Parse(["--aim-error", "0"]).GameArguments());
+        Assert.Throws<FormatException>(() => PlaytestOptions.Parse(["--aim-error", "-1"]));
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using VoxelSiege.Game.Content.Levels;
+using VoxelSiege.Game.Core;
 
 namespace VoxelSiege.LevelGen;
 
@@ -9,13 +10,26 @@ namespace VoxelSiege.LevelGen;
 /// </summary>
 public static class LevelGenerator
 {
-    public const int LevelCount = 400;
+    public const int LevelCount = SceneRanges.LevelCount;
 
     /// <summary>The text of a generated level's file.</summary>
     public static string Text(int level)
     {
         var design = LevelDesign.Make(level);
         return LevelWriter.Write(design, LevelStage.For(design));
+    }
+
+    /// <summary>How a kept file fills the view; none while it is being edited into something the game cannot read.</summary>
+    private static ScreenFill? Framing(string path, int level)
+    {
+        try
+        {
+            return ScreenFill.Of(LevelLibrary.Parse(LevelLibrary.FileName(level), File.ReadAllText(path), level));
+        }
+        catch (LevelDataException)
+        {
+            return null;
+        }
     }
 
     /// <summary>A level file whose top level says it was made by hand.</summary>
@@ -35,25 +49,30 @@ public static class LevelGenerator
         }
     }
 
-    /// <summary>Writes every level that is not hand-made into <paramref name="folder"/>; returns the levels written and kept.</summary>
-    public static (List<int> written, List<int> kept) WriteAll(string folder, IEnumerable<int> levels)
+    /// <summary>
+    /// Writes every level that is not hand-made into <paramref name="folder"/>; returns the levels written and kept,
+    /// and how each level of the range, written or kept, fills the aiming view.
+    /// </summary>
+    public static (List<int> written, List<int> kept, Dictionary<int, ScreenFill> fills) WriteAll(string folder, IEnumerable<int> levels)
     {
         Directory.CreateDirectory(folder);
         var written = new List<int>();
         var kept = new List<int>();
+        var fills = new Dictionary<int, ScreenFill>();
         foreach (var level in levels)
         {
             var path = Path.Combine(folder, LevelLibrary.FileName(level));
             if (IsHandMade(path))
             {
                 kept.Add(level);
+                if (Framing(path, level) is { } fill) fills[level] = fill;
                 continue;
             }
             var text = Text(level);
-            LevelLibrary.Parse(LevelLibrary.FileName(level), text, level);
+            fills[level] = ScreenFill.Of(LevelLibrary.Parse(LevelLibrary.FileName(level), text, level));
             File.WriteAllText(path, text);
             written.Add(level);
         }
-        return (written, kept);
+        return (written, kept, fills);
     }
 }

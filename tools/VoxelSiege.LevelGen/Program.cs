@@ -26,7 +26,8 @@ for (var i = 0; i < args.Length; i++)
             return 2;
     }
 }
-var (written, kept) = LevelGenerator.WriteAll(folder, Enumerable.Range(first, last - first + 1));
+var (written, kept, fills) = LevelGenerator.WriteAll(folder, Enumerable.Range(first, last - first + 1));
+Console.WriteLine(GeneratorSummary.Text(fills, kept));
 Console.WriteLine($"Wrote {written.Count} level files to {folder}; kept {kept.Count} made by hand ({string.Join(", ", kept)}).");
 return 0;
 

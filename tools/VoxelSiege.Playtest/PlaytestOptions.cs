@@ -8,13 +8,20 @@ public sealed class PlaytestOptions
     public const string Usage = """
         Plays levels headless with the aiming bot, each on a fresh data folder, and reports how each went.
 
-        Usage: VoxelSiege.Playtest [--levels LIST] [--jobs N] [--cannon ID] [--ammo ID] [--frames N]
+        Usage: VoxelSiege.Playtest [--levels LIST] [--jobs N] [--cannon ID] [--ammo ID] [--aim-error DEGREES] [--frames N]
 
           --levels LIST   levels to play, such as 7,44,100-120 (default 1-400)
           --jobs N        levels played at once (default: half the processors)
           --cannon ID     the cannon the game is given (0 Culverin, 1 Mortar, 2 Ribault, 3 Phaser)
           --ammo ID       the ammunition the game is given (0-17)
+          --aim-error DEGREES
+                          the bot misses its aim by up to DEGREES (0-10) in a random direction, as a less
+                          careful player would (default 0)
           --frames N      frames (1/60 s) a level may take before it counts as an error (default 28800)
+
+        Each row also gives how the level's structure fills the aiming view from the resting camera: the share of
+        the screen its cubes cover, the height it stands as a share of the screen's, and "CUT" when it is not whole
+        between the progress bar and the fire button.
 
         Exits with 0 when every level was won, 1 when one was lost or ended in an error, 2 for a bad command line.
         """;
@@ -23,6 +30,7 @@ public sealed class PlaytestOptions
     public int jobs = Math.Max(1, Environment.ProcessorCount / 2);
     public int? cannon;
     public int? ammo;
+    public float aimError;
     public int frames = 60 * 60 * 8;
 
     /// <exception cref="FormatException">The message says what is wrong.</exception>
@@ -39,6 +47,7 @@ public sealed class PlaytestOptions
                 case "--jobs": options.jobs = Number(arg, Value(), 1, 256); break;
                 case "--cannon": options.cannon = Number(arg, Value(), 0, 3); break;
                 case "--ammo": options.ammo = Number(arg, Value(), 0, 17); break;
+                case "--aim-error": options.aimError = Degrees(arg, Value()); break;
                 case "--frames": options.frames = Number(arg, Value(), 60, int.MaxValue); break;
                 default: throw new FormatException($"Unknown option '{arg}'.");
             }
@@ -59,6 +68,18 @@ public sealed class PlaytestOptions
             yield return "--ammo";
             yield return a.ToString(CultureInfo.InvariantCulture);
         }
+        if (aimError > 0f)
+        {
+            yield return "--aim-error";
+            yield return aimError.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private static float Degrees(string option, string text)
+    {
+        if (!float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var degrees) || degrees > 10f)
+            throw new FormatException($"{option}: '{text}' is not a number of degrees from 0 to 10.");
+        return degrees;
     }
 
     private static int Number(string option, string text, int min, int max)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using VoxelSiege.Game.Content.Levels;
 
 namespace VoxelSiege.Playtest;
 
@@ -8,11 +9,11 @@ public static class PlaytestSummary
 {
     public const int LevelsPerArea = 50;
 
-    public const string Header = "level  stars  shots  ratio  sim s  wall s";
+    public const string Header = "level  stars  shots  ratio  sim s  wall s  " + LevelFraming.Header;
 
-    public static string Row(LevelOutcome o)
+    public static string Row(LevelOutcome o, ScreenFill? fill = null)
     {
-        var row = string.Create(CultureInfo.InvariantCulture, $"{o.level,5}  {o.stars,5}  {o.shots,5}  {o.ratio,5:0.00}  {o.simulatedSeconds,5:0}  {o.wallSeconds,6:0.0}");
+        var row = string.Create(CultureInfo.InvariantCulture, $"{o.level,5}  {o.stars,5}  {o.shots,5}  {o.ratio,5:0.00}  {o.simulatedSeconds,5:0}  {o.wallSeconds,6:0.0}  {LevelFraming.Columns(fill)}");
         return o.error is { } e ? $"{row}  ERROR {e}" : o.lost ? $"{row}  LOST" : row;
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using VoxelSiege.Game.Content.Levels;
 using VoxelSiege.Playtest;
 
 // Plays the given levels headless with the aiming bot, several at once, one game process per level.
@@ -37,6 +38,7 @@ void Progress()
     Console.Error.Write($"\r  {outcomes.Count}/{options.levels.Count} done, {running} playing, won {won}, lost {outcomes.Count(o => o.lost)}, errors {outcomes.Count(o => o.error is not null)}, {clock.Elapsed:mm\\:ss}   ");
 }
 
+var fills = LevelFraming.Read(options.levels, LevelLibrary.DefaultFolder);
 Console.WriteLine(PlaytestSummary.Header);
 try
 {
@@ -53,7 +55,7 @@ try
             running--;
             outcomes.Add(outcome);
             if (progressShown) Console.Error.Write("\r" + new string(' ', 100) + "\r");
-            Console.WriteLine(PlaytestSummary.Row(outcome));
+            Console.WriteLine(PlaytestSummary.Row(outcome, fills.TryGetValue(level, out var fill) ? fill : null));
             Progress();
         }
     });
@@ -65,4 +67,5 @@ catch (OperationCanceledException)
 if (progressShown) Console.Error.WriteLine();
 outcomes.Sort((a, b) => a.level.CompareTo(b.level));
 Console.WriteLine(PlaytestSummary.Summary(outcomes, clock.Elapsed, options.jobs));
+Console.WriteLine(LevelFraming.Summary(fills, PlaytestSummary.LevelsPerArea));
 return outcomes.Count == options.levels.Count && outcomes.All(o => o.won) ? 0 : 1;

@@ -32,7 +32,7 @@ public abstract class ExplodingBall : MonoBehaviour, ICulverinShot
     protected int activeCannon;
     public bool isGhostBallOn { get; set; }
     protected int activeAmmo;
-    protected int perfMode;
+    protected bool performanceMode;
     protected int scene;
     public Template? expSound;
     public AudioClip? sound;
@@ -76,8 +76,8 @@ public abstract class ExplodingBall : MonoBehaviour, ICulverinShot
         if (shot.boosted) expRadius += BoostRadiusBonus;
         if (activeCannon == CannonRoster.Culverin) isGhostBallOn = shot.ghostShot;
         activeAmmo = shot.activeAmmo;
-        perfMode = shot.perfMode;
-        if (perfMode == 1 && weakerInPerformanceMode) expForce *= PerformanceForceScale;
+        performanceMode = shot.performanceMode;
+        if (performanceMode && weakerInPerformanceMode) expForce *= PerformanceForceScale;
     }
 
     protected override void Update() => StatusCheck();

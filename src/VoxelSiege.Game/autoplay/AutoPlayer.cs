@@ -24,6 +24,8 @@ public sealed class AutoPlayer : MonoBehaviour
     public const int GrapeCandidates = 48;
     /// <summary>Quit once the level has a result instead of going on to the next one.</summary>
     public bool quitAfterLevel;
+    /// <summary>Each shot leaves up to this many degrees off its aim, in a random direction, as a less careful player's would.</summary>
+    public float aimErrorDegrees;
 
     /// <summary>How long the bot waits for a moving obstacle to clear the way before it fires into it anyway.</summary>
     public float patienceSeconds = 5f;
@@ -86,9 +88,18 @@ public sealed class AutoPlayer : MonoBehaviour
             return;
         }
         blockedFor = 0f;
-        TurnTo(cannon, chosen.aim);
-        pending = chosen.aim;
+        var aim = Miss(chosen.aim);
+        TurnTo(cannon, aim);
+        pending = aim;
         target = chosen.target;
+    }
+
+    /// <summary>The aim moved by the aim error, uniformly over a disc of that many degrees.</summary>
+    private Aim Miss(Aim aim)
+    {
+        if (aimErrorDegrees <= 0f) return aim;
+        var off = Engine.Random.insideUnitCircle * aimErrorDegrees;
+        return new Aim(aim.yaw + off.X, aim.elevation + off.Y);
     }
 
     /// <summary>A shot that scored nothing marks its target, so the next shots try elsewhere first.</summary>

@@ -59,7 +59,7 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
     private GameObject? cannonManager;
     private int activeAmmoID;
     public List<int> ownedAmmo = new(6);
-    public int perfMode;
+    public bool performanceMode;
     private AudioManager? audioManager;
     public int tutorialStatus;
     /// <summary>The preview was on when the shot in flight was fired: it comes back when the cannon is armed again.</summary>
@@ -90,8 +90,8 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
 
     protected override void Awake()
     {
-        perfMode = Prefs.GetInt(PrefKeys.PerformanceMode);
-        if (perfMode == 1) firePower -= PerformanceModeReduction;
+        performanceMode = GameSettings.Read().performanceMode;
+        if (performanceMode) firePower -= PerformanceModeReduction;
         audioManager = FindObjectOfType<AudioManager>();
         tutorialStatus = Prefs.GetInt(PrefKeys.HasDoneTutorial);
         shotsLeftCannon = ShotsPerLevel;
@@ -108,7 +108,7 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
         shotAmmo = activeAmmoID;
         if (activeAmmoID == CannonRoster.SuperHeavy)
         {
-            firePower = perfMode == 1 ? HeavyBallPowerPerformance : HeavyBallPower;
+            firePower = performanceMode ? HeavyBallPowerPerformance : HeavyBallPower;
             MoveCrosshair(-HeavyBallCrosshairDrop);
         }
         grapeTrigger[0] = GameObject.Find(ObjectNames.GrapeshotTriggerDetector);
@@ -126,7 +126,7 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
     /// </summary>
     public void Turn(Vector2 drag)
     {
-        if (tutorialStatus != 1 && SceneManager.GetActiveScene().buildIndex < 3) return;
+        if (tutorialStatus != 1 && SceneRanges.WaitsForTutorial(SceneManager.GetActiveScene().buildIndex)) return;
         if (DragAim.Turn(aim, drag, dragPerPixel, minAim, maxAim, out _) is not { } turned) return;
         (yDegrees, zDegrees) = turned;
         transform.rotation = DragAim.Blend(fromRotation, BarrelRotation(yDegrees, zDegrees), Time.deltaTime * lerpSpeed);
@@ -183,7 +183,7 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
         if (ammo is null || shotPos is null) return;
         cannonballRB = CannonShot.Launch(ammo, shotPos, transform.rotation, transform.right, power, explosion, out var projectile);
         shotAmmo = CannonShot.KindOf(projectile, activeAmmoID);
-        audioManager?.Play("Culverin");
+        audioManager?.Play(SoundNames.Culverin);
     }
 
     private void CountShot() => CannonShot.Count(this);
@@ -191,13 +191,14 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
     /// <summary>The ghost companion: 0.2 s after the main ball, another owned kind of the Culverin's set.</summary>
     public IEnumerator GhostBall()
     {
-        for (var id = CannonRoster.SuperHeavy; id <= CannonRoster.Tornado; id++)
-            if (SaveLoadCache.KeyExists(StoreKeys.AmmoOwnership[id]!)) ownedAmmo.Add(id);
+        var family = AmmoTable.FamilyOf(CannonRoster.Culverin);
+        foreach (var kind in family)
+            if (kind.ownershipKey is { } key && SaveLoadCache.KeyExists(key)) ownedAmmo.Add(kind.id);
         yield return new WaitForSeconds(0.2f);
         var chosen = -1;
         for (var draw = 0; draw < 20 && chosen < 0; draw++)
         {
-            var id = Engine.Random.Range(0, 6);
+            var id = family[Engine.Random.Range(0, family.Count)].id;
             if (ownedAmmo.Contains(id) && id != activeAmmoID) chosen = id;
         }
         var template = chosen < 0 ? null : Loadout()?.ammoTypeList[chosen];
@@ -207,7 +208,7 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
             yield break;
         }
         var power = chosen == CannonRoster.SuperHeavy
-            ? perfMode == 1 ? HeavyGhostPowerPerformance : HeavyGhostPower
+            ? performanceMode ? HeavyGhostPowerPerformance : HeavyGhostPower
             : firePower;
         cannonballRB = CannonShot.Launch(template, shotPos, transform.rotation, transform.right, power, explosion, out var ghost);
         ghost.tag = Tags.Ghost;
@@ -249,12 +250,6 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
 
     public void StopShots() => shotsLeftCannon = 0;
 
-    public void UseSkill(SkillButton button)
-    {
-        if (button == SkillButton.Left) EnableBoost();
-        else if (button == SkillButton.Right) EnableGhostBall();
-    }
-
     public void EnableBoost()
     {
         hasBoostBeenUsed = true;
@@ -279,7 +274,7 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
     /// <summary>The trial offer replaced the heavy ball by a lighter one: back to the ordinary force.</summary>
     public void AmmoOfferMethod()
     {
-        if (activeAmmoID == CannonRoster.SuperHeavy) firePower = perfMode == 1 ? OfferPowerPerformance : OfferPower;
+        if (activeAmmoID == CannonRoster.SuperHeavy) firePower = performanceMode ? OfferPowerPerformance : OfferPower;
     }
 
     /// <summary>The controller of the placed cannon, when the placed cannon is the Culverin.</summary>

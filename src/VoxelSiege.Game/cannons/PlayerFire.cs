@@ -30,6 +30,6 @@ public sealed class PlayerFire : MonoBehaviour
             fireStrength = mortar.launchPower / divisor;
         }
         else if (currentCannon.GetComponent<PhaserController>() is { } phaser)
-            fireStrength = phaser.firePower / PhaserShotTemplates.MassOf(SaveLoadCache.LoadInt(StoreKeys.ActiveAmmoPhaser));
+            fireStrength = phaser.firePower / (AmmoTable.Find(SaveLoadCache.LoadInt(StoreKeys.ActiveAmmoPhaser))?.mass ?? ProjectileTemplates.BallMass);
     }
 }

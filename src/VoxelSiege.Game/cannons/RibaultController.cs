@@ -53,7 +53,7 @@ public sealed class RibaultController : MonoBehaviour, ICannon
     public bool isAimbotOn;
     public Template? SpawnDFABall;
     public List<GameObject> pooledAmmo = new();
-    private int perfMode;
+    private bool performanceMode;
     private AudioManager? audioManager;
 
     /// <summary>The preview's launch model on the followed pellet's muzzle, which the aiming bot reads.</summary>
@@ -98,8 +98,8 @@ public sealed class RibaultController : MonoBehaviour, ICannon
 
     protected override void Awake()
     {
-        perfMode = Prefs.GetInt(PrefKeys.PerformanceMode);
-        if (perfMode == 1) firePower -= PerformanceModeReduction;
+        performanceMode = GameSettings.Read().performanceMode;
+        if (performanceMode) firePower -= PerformanceModeReduction;
         audioManager = FindObjectOfType<AudioManager>();
         shotsLeftCannon = ShotsPerLevel;
     }
@@ -213,7 +213,7 @@ public sealed class RibaultController : MonoBehaviour, ICannon
         var force = PelletForce(muzzle);
         cannonballRB = CannonShot.Launch(template, at, transform.rotation, Vector3.Normalize(force), force.Length(), explosion, out var pellet);
         volley?.Join(pellet);
-        audioManager?.Play("Ribault");
+        audioManager?.Play(SoundNames.Ribault);
         return pellet;
     }
 
@@ -249,32 +249,22 @@ public sealed class RibaultController : MonoBehaviour, ICannon
 
     public void StopShots() => shotsLeftCannon = 0;
 
-    public void UseSkill(SkillButton button)
-    {
-        switch (button)
-        {
-            case SkillButton.Up: ToggleBarrage(); break;
-            case SkillButton.Left: ToggleMachineGun(); break;
-            case SkillButton.Right: ToggleAimbot(); break;
-        }
-    }
-
     public void ToggleBarrage()
     {
         isBarrageOn = true;
-        audioManager?.Play("Barrage");
+        audioManager?.Play(SoundNames.Barrage);
     }
 
     public void ToggleMachineGun()
     {
         isMachineGunOn = true;
-        audioManager?.Play("MachineGun");
+        audioManager?.Play(SoundNames.MachineGun);
     }
 
     public void ToggleAimbot()
     {
         isAimbotOn = true;
-        audioManager?.Play("Aimbot");
+        audioManager?.Play(SoundNames.Aimbot);
     }
 
     /// <summary>The controller of the placed cannon, when the placed cannon is the Ribault.</summary>

@@ -13,9 +13,9 @@ public sealed record RunLoadout(int? cannon, int? ammo)
     public static string? Problem(int? cannon, int? ammo)
     {
         if (cannon is not { } firing || ammo is not { } a) return null;
-        var first = CannonRoster.FirstAmmoOf(firing);
-        if (CannonRoster.FirstAmmoOf(CannonRoster.CannonOfAmmo(a)) == first) return null;
-        return $"--ammo: {a} ({CannonRoster.ammoNames[a]}) is not fired by the {CannonRoster.displayNames[firing]}, which fires {first}-{first + 5}.";
+        if (CannonRoster.Fires(firing, a)) return null;
+        var family = AmmoTable.FamilyOf(firing).Select(k => k.id).ToArray();
+        return $"--ammo: {a} ({CannonRoster.ammoNames[a]}) is not fired by the {CannonRoster.displayNames[firing]}, which fires {family[0]}-{family[^1]}.";
     }
 
     /// <summary>Writes the ownership and the selection into the player data store.</summary>
@@ -28,7 +28,7 @@ public sealed record RunLoadout(int? cannon, int? ammo)
         }
         if (ammo is { } a)
         {
-            if (StoreKeys.AmmoOwnership[a] is { } owned) SaveLoadCache.SaveBool(owned, true);
+            if (AmmoTable.Get(a).ownershipKey is { } owned) SaveLoadCache.SaveBool(owned, true);
             SaveLoadCache.SaveInt(CannonRoster.AmmoKeyOf(CannonRoster.CannonOfAmmo(a)), a);
         }
         Debug.Log($"Loadout for this run: cannon {cannon?.ToString() ?? "as stored"}, ammunition {ammo?.ToString() ?? "as stored"}.");

@@ -1,15 +1,15 @@
-using System.Collections;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Cameras;
 using VoxelSiege.Game.Services;
-using VoxelSiege.Game.Structure;
 using VoxelSiege.Platform;
 
 namespace VoxelSiege.Game.Core;
 
 /// <summary>
-/// The one long-lived object of the game: first-run set-up, scene-load handling, the running score of a
-/// level, the camera hand-off around each shot, the end of shots and levels, and the save at pause.
+/// The one long-lived object of the game and the entry every projectile, cannon and menu calls. It keeps the
+/// first-run set-up, its single instance and the settings it applies at start; the work itself is done by the
+/// level's <see cref="LevelScore"/>, the <see cref="ShotCamera"/> between shots, the <see cref="LevelWiring"/> of
+/// each scene load and the <see cref="CloudSync"/> of the saved game.
 /// </summary>
 public sealed class GameManager : MonoBehaviour
 {
@@ -17,45 +17,48 @@ public sealed class GameManager : MonoBehaviour
     /// <summary>Aiming inversion (0 or 1), read by the cannon controllers.</summary>
     public static int isInverted;
 
-    public Image? slider;
-    public float currentScore;
+    public readonly LevelScore score = new();
+    public readonly ShotCamera shotCamera;
+    public readonly LevelWiring wiring;
+    public readonly CloudSync cloud = new();
+
     public int currentScene;
-    public float goalScore;
-    public float endScore;
-    public RotateAroundStructure? rotateAroundStructure;
-    public CloudSavedGame? mySavedGame;
-    /// <summary>The save counter of the local copy last uploaded because the cloud copy was older.</summary>
-    private int? newerLocalUploaded;
-    public GameObject? levelManager;
-    public GameObject? levelSelectionControl;
-    public Template?[] areaLandscapes = new Template?[6];
-    public GameObject? ammoOffer;
-    public Camera? cannonCam;
-    public MainCameraFollow? mainCameraFollow;
-    public EnableCameraMove? gravityObstCamera;
-    public StarlevelTracker? starLevelTracker;
     public int firstRun;
-    public int perfMode;
-    public int starUIbrake;
+    public bool performanceMode;
     public bool isAdRunning;
-    public bool levelCompleted;
-    public int lastLevelPlayed;
-    public int ammoOfferCounter;
-    public bool playerMissed;
-    public MissedCoroutine? missedCoroutine;
 
-    /// <summary>The cloud saved games of the signed-in player; none until the game services are set up.</summary>
-    public ICloudSave? cloudSave;
+    public GameManager()
+    {
+        shotCamera = new ShotCamera(this);
+        wiring = new LevelWiring(score, shotCamera);
+    }
 
-    /// <summary>Sign-in of the player's game-services account; none when the platform offers no account.</summary>
-    public IGameServices? gameServices;
-
-    /// <summary>The sign-in attempt has ended (either way), so start-up may go on.</summary>
-    public bool signInFinished;
-    public bool userLoggedIn;
-
-    /// <summary>Shots fired in the running level, for the run report.</summary>
-    public int shotsFired;
+    // The fields of the parts, under the names the rest of the game reads them by.
+    public Image? slider { get => score.slider; set => score.slider = value; }
+    public float currentScore { get => score.currentScore; set => score.currentScore = value; }
+    public float goalScore { get => score.goalScore; set => score.goalScore = value; }
+    public float endScore { get => score.endScore; set => score.endScore = value; }
+    public StarlevelTracker? starLevelTracker { get => score.starLevelTracker; set => score.starLevelTracker = value; }
+    public int starUIbrake { get => score.starUIbrake; set => score.starUIbrake = value; }
+    public bool levelCompleted { get => score.levelCompleted; set => score.levelCompleted = value; }
+    public Camera? cannonCam { get => shotCamera.cannonCam; set => shotCamera.cannonCam = value; }
+    public MainCameraFollow? mainCameraFollow { get => shotCamera.mainCameraFollow; set => shotCamera.mainCameraFollow = value; }
+    public RotateAroundStructure? rotateAroundStructure { get => shotCamera.rotateAroundStructure; set => shotCamera.rotateAroundStructure = value; }
+    public EnableCameraMove? gravityObstCamera { get => shotCamera.gravityObstCamera; set => shotCamera.gravityObstCamera = value; }
+    public MissedCoroutine? missedCoroutine { get => shotCamera.missedCoroutine; set => shotCamera.missedCoroutine = value; }
+    public bool playerMissed { get => shotCamera.playerMissed; set => shotCamera.playerMissed = value; }
+    public GameObject? levelManager { get => wiring.levelManager; set => wiring.levelManager = value; }
+    public GameObject? levelSelectionControl { get => wiring.levelSelectionControl; set => wiring.levelSelectionControl = value; }
+    public Template?[] areaLandscapes { get => wiring.areaLandscapes; set => wiring.areaLandscapes = value; }
+    public GameObject? ammoOffer { get => wiring.ammoOffer; set => wiring.ammoOffer = value; }
+    public int lastLevelPlayed { get => wiring.lastLevelPlayed; set => wiring.lastLevelPlayed = value; }
+    public int ammoOfferCounter { get => wiring.ammoOfferCounter; set => wiring.ammoOfferCounter = value; }
+    public int shotsFired { get => wiring.shotsFired; set => wiring.shotsFired = value; }
+    public CloudSavedGame? mySavedGame { get => cloud.mySavedGame; set => cloud.mySavedGame = value; }
+    public ICloudSave? cloudSave { get => cloud.cloudSave; set => cloud.cloudSave = value; }
+    public IGameServices? gameServices { get => cloud.gameServices; set => cloud.gameServices = value; }
+    public bool signInFinished { get => cloud.signInFinished; set => cloud.signInFinished = value; }
+    public bool userLoggedIn { get => cloud.userLoggedIn; set => cloud.userLoggedIn = value; }
 
     protected override void Awake()
     {
@@ -91,395 +94,81 @@ public sealed class GameManager : MonoBehaviour
 
     protected override void Start()
     {
-        perfMode = Prefs.GetInt(PrefKeys.PerformanceMode);
-        ApplyPerformanceMode(perfMode);
+        performanceMode = GameSettings.Read().performanceMode;
+        ApplyPerformanceMode(performanceMode);
         Frontend.DesktopSettings.ApplyStored();
+        Frontend.ComfortSettings.ApplyStored();
         currentScene = SceneManager.GetActiveScene().buildIndex;
         Application.targetFrameRate = 60;
     }
 
     /// <summary>Performance mode lengthens the physics step; applied at start and whenever the setting changes.</summary>
-    public static void ApplyPerformanceMode(int mode) => Time.fixedDeltaTime = mode == 1 ? 0.033f : 0.02f;
+    public static void ApplyPerformanceMode(bool on) => Time.fixedDeltaTime = on ? 0.033f : 0.02f;
 
     private void OnSceneLoaded(Scene scene)
     {
-        var index = scene.buildIndex;
-        currentScene = index;
-        levelCompleted = false;
-        starUIbrake = 0;
-        shotsFired = 0;
-
-        if (index >= SceneRanges.FirstLevel)
-        {
-            if (LevelObjects.Structure() is not { } structure)
-            {
-                // A level that could not be built has already said why and asked for the main menu.
-                if (!SceneManager.isLoadPending) Debug.LogWarning($"Scene {index} has no structure; no level starts.");
-                return;
-            }
-            goalScore = structure.totalAmountOfCubes;
-            starLevelTracker = GameObject.Find(ObjectNames.StarTracker)?.GetComponent<StarlevelTracker>();
-            slider = GameObject.Find(ObjectNames.Slider)?.GetComponent<Image>();
-            if (slider is not null) slider.fillAmount = 0f;
-            ammoOfferCounter++;
-            if (ammoOfferCounter is 10 or 30 or 60) ammoOffer?.SetActive(true);
-            if (!Exists(cannonCam)) WireLevel(index);
-        }
-
-        if (index == SceneRanges.MainMenu)
-        {
-            levelSelectionControl = GameObject.Find(ObjectNames.MainContainer);
-            if (FirstRunSetup.IsFirstRun) ammoOfferCounter = 7;
-            isInverted = Prefs.GetInt(PrefKeys.Inverted);
-        }
-
-        if (SceneRanges.LandscapeIndex(index) is { } area && areaLandscapes.Length > area && areaLandscapes[area] is { } landscape)
-            Instantiate(landscape);
-
-        if (SceneRanges.IsSpecialCameraLevel(index))
-        {
-            if (cannonCam is not null) cannonCam.enabled = false;
-            gravityObstCamera = GameObject.Find(ObjectNames.Obstacle)?.GetComponent<EnableCameraMove>();
-        }
-
-        currentScore = 0f;
-        if (levelManager?.GetComponent<LevelManager>() is { } flow)
-        {
-            flow.finishedLevelMenu?.SetActive(false);
-            flow.finishedLevelMenuFailed?.SetActive(false);
-            flow.ResetStars();
-            flow.StopCoroutines();
-            flow.hasExtraShotBeenUsed = false;
-        }
-    }
-
-    private void WireLevel(int index)
-    {
-        var level = SceneRanges.LevelNumber(index);
-        lastLevelPlayed = level;
-        cannonCam = GameObject.Find(ObjectNames.MainCamera)?.GetComponent<Camera>();
-        mainCameraFollow = cannonCam?.GetComponent<MainCameraFollow>();
-        rotateAroundStructure = GameObject.Find(ObjectNames.FromPositionStructure)?.GetComponent<RotateAroundStructure>();
-        missedCoroutine = GameObject.Find(ObjectNames.Missed)?.GetComponent<MissedCoroutine>();
-        SaveLoadCache.SaveInt(StoreKeys.LastLevelPlayed, lastLevelPlayed);
-        BeaconAnalyticsScript.LevelLog(level);
-        AnalyticsTracker.SendInfo("LevelStarted", level);
-    }
-
-    /// <summary>In the special camera levels the main camera shows a shot and the level's obstacle camera the rest.</summary>
-    private void ShowMainCamera(bool main)
-    {
-        if (!SceneRanges.IsSpecialCameraLevel(currentScene)) return;
-        if (cannonCam is not null) cannonCam.enabled = main;
-        if (main) gravityObstCamera?.DisableCamera();
-        else gravityObstCamera?.ReenableCamera();
+        currentScene = scene.buildIndex;
+        wiring.OnSceneLoaded(scene.buildIndex);
     }
 
     // Score.
 
     /// <summary>One more cube counted.</summary>
-    public void HitCountAdd()
-    {
-        currentScore += 1f;
-        var ratio = Ratio;
-        if (ratio > 0.75f)
-        {
-            if (levelCompleted) return;
-            if (slider is not null) slider.fillAmount = 1f;
-            LevelComplete3Stars();
-            starLevelTracker?.AddStar3();
-            return;
-        }
-        if (levelCompleted) return;
-        if (slider is not null) slider.fillAmount = ratio;
-        if (ratio > 0.5f && starUIbrake != 2)
-        {
-            starUIbrake = 2;
-            starLevelTracker?.AddStar2();
-        }
-        else if (ratio > 0.25f && starUIbrake != 1)
-        {
-            starUIbrake = 1;
-            starLevelTracker?.AddStar();
-        }
-    }
+    public void HitCountAdd() => score.HitCountAdd();
 
-    /// <summary>Cubes counted / goal; a level without cubes reads 0.</summary>
-    private float Ratio => goalScore > 0f ? currentScore / goalScore : 0f;
-
-    private void LevelComplete3Stars()
-    {
-        levelCompleted = true;
-        LevelObjects.Structure()?.StartCoroutine(nameof(ParentStructure.DestroyEverything));
-    }
-
-    public void ResetScore() => currentScore = 0f;
+    public void ResetScore() => score.ResetScore();
 
     public void CancelAllCoroutines() => StopAllCoroutines();
 
     // Camera hand-off.
 
     /// <summary>A shot has left the cannon: the level camera follows the object tagged "CannonBall".</summary>
-    public void ChangeToCannonBall()
-    {
-        ShowMainCamera(true);
-        if (mainCameraFollow is null) return;
-        mainCameraFollow.isAimAssistOn = false;
-        mainCameraFollow.target = GameObject.FindWithTag(Tags.CannonBall)?.transform;
-    }
+    public void ChangeToCannonBall() => shotCamera.ChangeToCannonBall();
 
     /// <summary>The projectile has done its work: a 4 s camera cool-down, then the end of the shot.</summary>
-    public void ChangeToCannon() => ChangeToCannonSpecial(4f);
+    public void ChangeToCannon() => ChangeToCannonSpecial(ShotCamera.HitCooldownSeconds);
 
-    public void ChangeToCannonSpecial(float time)
-    {
-        if (mainCameraFollow is { isFollowCameraEnabled: 1 } && rotateAroundStructure is not null)
-            rotateAroundStructure.startRotate = true;
-        StartCoroutine(CooldownCamera(time));
-    }
+    public void ChangeToCannonSpecial(float time) => shotCamera.ChangeToCannonSpecial(time);
 
-    public void DisableCameraTarget()
-    {
-        if (mainCameraFollow is not null) mainCameraFollow.target = null;
-    }
+    public void DisableCameraTarget() => shotCamera.DisableCameraTarget();
 
-    public void ToggleAimAssistCamera()
-    {
-        if (mainCameraFollow is not null) mainCameraFollow.isAimAssistOn = true;
-    }
-
-    private IEnumerator CooldownCamera(float time)
-    {
-        yield return new WaitForSeconds(0.1f);
-        playerMissed = true;
-        var mode = mainCameraFollow?.isFollowCameraEnabled ?? 0;
-        Debug.Log($"Camera follow mode {mode}");
-        yield return new WaitForSeconds(mode == 2 ? time - 2f : time);
-        LevelObjects.Buttons()?.ReEnableButtons();
-        PlayerCancelCinematic();
-    }
+    public void ToggleAimAssistCamera() => shotCamera.ToggleAimAssistCamera();
 
     /// <summary>Ends the current shot: camera back, hit cubes removed, the cannon re-armed or the level ended.</summary>
     public void PlayerCancelCinematic()
     {
-        if (playerMissed) playerMissed = false;
-        else missedCoroutine?.MissedStartCoroutine();
-
-        if (rotateAroundStructure is not null)
-        {
-            rotateAroundStructure.startRotate = false;
-            rotateAroundStructure.ResetPos();
-        }
-        if (mainCameraFollow is not null) mainCameraFollow.distance = 40f;
-
-        ShowMainCamera(false);
-
-        LevelObjects.Buttons()?.ReEnableButtons();
-        StopCoroutine(nameof(CooldownCamera));
-        mainCameraFollow?.ResetPos();
-
-        var cannon = LevelObjects.Cannon();
-        if (Ratio <= 0.75f)
-        {
-            cannon?.ResetFireState();
-            LevelObjects.Structure()?.DestroyHitStructures();
-        }
-        else
-        {
-            cannon?.StopShots();
-            cannon?.ResetFireState();
-        }
+        shotCamera.ReturnToCannon();
+        wiring.EndShot();
     }
 
     /// <summary>The level is over; with <paramref name="jackpot"/> false the final ratio goes to the level outcome flow.</summary>
-    public void LevelCompleted(bool jackpot)
-    {
-        Debug.Log("LevelCompleted");
-        LevelObjects.ShotsDisplay()?.ShotsLeftCounter();
-        LevelObjects.Buttons()?.DisableWhileAnimation();
-        LevelObjects.SetObstaclesMoving(false);
-
-        ShowMainCamera(true);
-
-        if (jackpot) return;
-        endScore = Ratio;
-        levelManager?.GetComponent<LevelManager>()?.OnLevelFinished();
-    }
+    public void LevelCompleted(bool jackpot) => wiring.LevelCompleted(jackpot);
 
     // Saving.
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (!paused || isAdRunning) return;
-        SaveLoadCache.SyncData();
-        byte[] bytes;
-        try
-        {
-            bytes = KeyValueStore.ReadRawBytes(StoreKeys.FileName);
-            KeyValueStore.WriteRawBytes(StoreKeys.FileName, bytes);
-        }
-        catch (StorageException e)
-        {
-            Debug.LogError($"Could not read back the player data for the cloud upload: {e.Message}");
-            return;
-        }
-        WriteSavedGame(mySavedGame, bytes);
+        if (paused && !isAdRunning) PauseSave.OnPause(cloud);
     }
 
     /// <summary>
     /// Stores the player data and uploads the same bytes as the cloud saved game, at once: the store calls this
     /// after every purchase. Without an open saved game the upload only logs why not.
     /// </summary>
-    public static void SaveAndUpload()
-    {
-        SaveLoadCache.SyncData();
-        var bytes = SaveLoadCache.file.GetRawBytes();
-        if (instance is { } manager) manager.WriteSavedGame(manager.mySavedGame, bytes);
-        else Debug.Log("You must open the saved game before writing to it.");
-    }
+    public static void SaveAndUpload() => PauseSave.SaveAndUpload(instance?.cloud);
 
     // Cloud save.
 
     /// <summary>Signs the player in; on success the cloud saved game is opened and downloaded.</summary>
-    public void UseGameServices(IGameServices services, ICloudSave cloud)
-    {
-        gameServices = services;
-        cloudSave = cloud;
-        services.SignInFinished += OnSignInFinished;
-        services.SignIn();
-    }
+    public void UseGameServices(IGameServices services, ICloudSave cloudSaves) => cloud.UseGameServices(services, cloudSaves);
 
-    private void OnSignInFinished(bool success)
-    {
-        signInFinished = true;
-        userLoggedIn = success;
-        if (success) OnUserLoginSucceeded();
-        else Debug.Log("Sign-in failed; progress stays on this device.");
-    }
+    public void OnUserLoginSucceeded() => cloud.OpenSavedGame();
 
-    public void OnUserLoginSucceeded() => OpenSavedGame();
+    public void OpenSavedGame() => cloud.OpenSavedGame();
 
-    public void OpenSavedGame()
-    {
-        if (cloudSave is not { } cloud) return;
-        cloud.Open(StoreKeys.FileName, error => OpenSavedGameCallBack(string.IsNullOrEmpty(error) ? new CloudSavedGame(StoreKeys.FileName) : null, error));
-    }
+    public void OpenSavedGameCallBack(CloudSavedGame? savedGame, string? error) => cloud.OpenSavedGameCallBack(savedGame, error);
 
-    public void OpenSavedGameCallBack(CloudSavedGame? savedGame, string? error)
-    {
-        if (!string.IsNullOrEmpty(error) || savedGame is null)
-        {
-            Debug.Log("Open saved game failed with error: " + error);
-            return;
-        }
-        Debug.Log("Saved game opened succesfully!");
-        mySavedGame = savedGame;
-        ReadSavedGame(savedGame);
-    }
+    public void ReadSavedGame(CloudSavedGame? savedGame) => cloud.ReadSavedGame(savedGame);
 
-    /// <summary>
-    /// Downloads the saved game; a cloud copy with data replaces the local file, and the store is reopened on it,
-    /// unless it is older than the local file's last save.
-    /// </summary>
-    public void ReadSavedGame(CloudSavedGame? savedGame)
-    {
-        if (savedGame is null || cloudSave is null)
-        {
-            Debug.Log("You must open the saved game before reading its data.");
-            return;
-        }
-        cloudSave.Read(savedGame.name, (data, error) =>
-        {
-            if (!string.IsNullOrEmpty(error))
-            {
-                Debug.Log("Reading saved game data failed with error: " + error);
-                return;
-            }
-            Debug.Log("Saved game data has been retrieved successfully!");
-            if (data is not { Length: > 0 })
-            {
-                Debug.Log("The saved game has no data!");
-                return;
-            }
-            ReplaceLocalData(data);
-        });
-    }
-
-    /// <summary>
-    /// Bytes that are not a whole player data file never replace the local one: they are kept aside and the player
-    /// told. Bytes equal to the stored file change nothing, so writes made since the last save are not dropped. A
-    /// copy older than the local file's last save is not used either (see <see cref="KeepNewerLocalData"/>). The
-    /// file a download replaces is kept as "playerData.kv.before-cloud".
-    /// </summary>
-    private void ReplaceLocalData(byte[] data)
-    {
-        if (KeyValueStore.Flaw(StoreKeys.FileName, data, StoreKeys.UnlockedLevels) is { } flaw)
-        {
-            Debug.LogError($"Could not store the downloaded player data: {flaw}.");
-            var fate = SaveLoadCache.KeyExists(StoreKeys.UnlockedLevels)
-                ? "the progress on this computer stays in use."
-                : "the data on this computer could not be read either, so the game starts from the beginning.";
-            try
-            {
-                KeyValueStore.KeepAside(StoreKeys.FileName, "cloud", data, flaw, fate);
-            }
-            catch (StorageException e)
-            {
-                Debug.LogError($"Could not keep the damaged cloud copy: {e.Message}");
-            }
-            return;
-        }
-        var local = KeyValueStore.ReadRawBytes(StoreKeys.FileName);
-        if (local.AsSpan().SequenceEqual(data)) return;
-        if (SaveStamp.Of(data) is { } cloudSave && SaveStamp.Of(local) is { } localSave && cloudSave < localSave)
-        {
-            KeepNewerLocalData(local, cloudSave, localSave);
-            return;
-        }
-        try
-        {
-            if (KeyValueStore.Exists(StoreKeys.FileName))
-                Debug.Log($"The cloud copy replaces the local player data, which was kept as '{KeyValueStore.KeepCopy(StoreKeys.FileName, "before-cloud", local)}'.");
-            KeyValueStore.WriteRawBytes(StoreKeys.FileName, data);
-        }
-        catch (StorageException e)
-        {
-            Debug.LogError($"Could not store the downloaded player data: {e.Message}");
-            return;
-        }
-        SaveLoadCache.CreateNewFile();
-    }
-
-    /// <summary>
-    /// A cloud copy older than the local file's last save (its upload was cut short or failed, or a synced folder
-    /// lags) would take back the progress since: the local file stays and is uploaded, once per save, so a cloud
-    /// that keeps answering with its old copy is not written to in a loop.
-    /// </summary>
-    private void KeepNewerLocalData(byte[] local, int cloudSave, int localSave)
-    {
-        Debug.Log($"The cloud copy (save {cloudSave}) is older than the player data on this computer (save {localSave}); keeping the local progress and uploading it.");
-        if (newerLocalUploaded == localSave) return;
-        newerLocalUploaded = localSave;
-        WriteSavedGame(mySavedGame, local);
-    }
-
-    /// <summary>Uploads the player data as the cloud saved game; without an open saved game it only logs why not.</summary>
-    public void WriteSavedGame(CloudSavedGame? savedGame, byte[] data)
-    {
-        if (savedGame is null || cloudSave is null)
-        {
-            Debug.Log("You must open the saved game before writing to it.");
-            return;
-        }
-        cloudSave.Write(savedGame.name, data, error =>
-        {
-            if (!string.IsNullOrEmpty(error))
-            {
-                Debug.Log("Writing saved game data failed with error: " + error);
-                return;
-            }
-            OpenSavedGame();
-            Debug.Log("Saved game data has been written successfully!");
-        });
-    }
+    public void WriteSavedGame(CloudSavedGame? savedGame, byte[] data) => cloud.WriteSavedGame(savedGame, data);
 }

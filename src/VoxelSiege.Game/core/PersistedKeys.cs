@@ -1,4 +1,5 @@
 using VoxelSiege.Engine;
+using VoxelSiege.Game.Cannons;
 
 namespace VoxelSiege.Game.Core;
 
@@ -54,13 +55,8 @@ public static class StoreKeys
     public const string Singularity = "Singularity";
     public const string MeteorShower = "MeteorShower";
 
-    /// <summary>Ownership key of each ammunition id, null for the three standard ammunitions (always owned).</summary>
-    public static readonly string?[] AmmoOwnership =
-    [
-        null, Superheavy, Fireball, Bouncyball, Grapeshot, Tornado,
-        null, BiggerShots, FlamingInferno, StickyMines, DeathFromBelow, DeathFromAbove,
-        null, ExplosiveWave, SentryHybrid, LaserPulse, Singularity, MeteorShower,
-    ];
+    /// <summary>Ownership key of each ammunition id, null for the families' standard kinds (always owned).</summary>
+    public static readonly string?[] AmmoOwnership = AmmoTable.all.Select(k => k.ownershipKey).ToArray();
 
     public const string CulverinSpeed = "CulverinSpeed";
     public const string CulverinAimAssist = "CulverinAimAssist";
@@ -87,17 +83,13 @@ public static class StoreKeys
 
     private static readonly string[] boolKeys =
     [
-        Culverin, FirstTime, MortarPurchased, RibaultPurchased, PhaserPurchased,
-        Superheavy, Fireball, Bouncyball, Grapeshot, Tornado,
-        BiggerShots, FlamingInferno, StickyMines, DeathFromBelow, DeathFromAbove,
-        ExplosiveWave, SentryHybrid, LaserPulse, Singularity, MeteorShower,
-        CulverinSpeed, CulverinAimAssist, CulverinGhostBall, MortarAimAssist, MortarDiveBomb, MortarAutoTarget,
-        RibaultBarrage, RibaultMachineGun, RibaultAimbot, PhaserTimeFreeze, PhaserWormhole, PhaserPhase,
+        Culverin, FirstTime,
         FirstMilestone, SecondMilestone, ThirdMilestone,
     ];
 
     private static readonly Dictionary<string, StoredType> types =
-        intKeys.Select(k => (k, StoredType.Int)).Concat(boolKeys.Select(k => (k, StoredType.Bool)))
+        intKeys.Select(k => (k, StoredType.Int))
+            .Concat(boolKeys.Concat(CannonTable.sold.Select(c => c.ownershipKey!)).Concat(AmmoTable.sold.Select(k => k.ownershipKey!)).Concat(CannonSkills.all.Select(s => s.ownershipKey)).Select(k => (k, StoredType.Bool)))
             .ToDictionary(p => p.k, p => p.Item2, StringComparer.Ordinal);
 
     /// <summary>The type a key of the store is read as, or null for a key the game does not know.</summary>
@@ -153,4 +145,19 @@ public static class PrefKeys
     public const string Fullscreen = "Fullscreen";
     /// <summary>Desktop only. 0: high, 1: low (no anti-aliasing, no shadows).</summary>
     public const string GraphicsQuality = "GraphicsQuality";
+    /// <summary>Desktop only. Why the quality was chosen for the player: "software" when the first start found no graphics card.</summary>
+    public const string GraphicsQualityReason = "GraphicsQualityReason";
+    /// <summary>Desktop only. 0 a window, 1 borderless full screen, 2 exclusive full screen.</summary>
+    public const string WindowMode = "WindowMode";
+    /// <summary>Desktop only. 1: frames wait for the display's refresh (the default), 0: they do not.</summary>
+    public const string VSync = "VSync";
+    /// <summary>Desktop only. Most frames a second; 0 none. Absent: the game's own rate.</summary>
+    public const string FrameCap = "FrameCap";
+    /// <summary>Volumes from 0 to 100 (absent: 100); the "Sound" switch mutes both.</summary>
+    public const string MusicVolume = "MusicVolume";
+    public const string EffectsVolume = "EffectsVolume";
+    /// <summary>Size of the level's buttons and counters, in percent (100-200).</summary>
+    public const string InterfaceScale = "InterfaceScale";
+    /// <summary>1: camera shakes a quarter as strong, flashes dimmed.</summary>
+    public const string ReduceMotion = "ReduceMotion";
 }

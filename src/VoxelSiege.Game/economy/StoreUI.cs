@@ -19,19 +19,19 @@ public sealed class StoreUI : MonoBehaviour
     public int currentCoins;
     public int currentGems;
     public GameObject? launchAmmoConfirmPanel;
-    public GameObject?[] ammoTypesPanels = new GameObject?[15];
+    public GameObject?[] ammoTypesPanels = new GameObject?[StoreCatalogue.ammo.Length];
     public GameObject?[] isCannonPurchased = new GameObject?[3];
     public GameObject?[] isUpgradePurchased = new GameObject?[12];
     public GameObject?[] upgradePurchaseButton = new GameObject?[12];
     public StorePopups? popups;
     public GameObject? upgradesPanel;
     public GameObject?[] upgradesSelections = new GameObject?[4];
-    public GameObject?[] isAmmoPurchased = new GameObject?[15];
-    public Button?[] ammoButtons = new Button?[15];
+    public GameObject?[] isAmmoPurchased = new GameObject?[StoreCatalogue.ammo.Length];
+    public Button?[] ammoButtons = new Button?[StoreCatalogue.ammo.Length];
     public Button?[] cannonUpgradeButtons = new Button?[3];
     public ColorBlock purchasedColorAmmo;
-    public GameObject?[] ammoPurchasedButtons = new GameObject?[15];
-    public GameObject?[] ammoOriginalButtons = new GameObject?[15];
+    public GameObject?[] ammoPurchasedButtons = new GameObject?[StoreCatalogue.ammo.Length];
+    public GameObject?[] ammoOriginalButtons = new GameObject?[StoreCatalogue.ammo.Length];
     /// <summary>The buy buttons of each cannon (coins and gems), hidden once it is owned.</summary>
     public GameObject?[] cannonBuyButtons = new GameObject?[3];
     /// <summary>The store's panels: cannons, ammunition, skills, exchange.</summary>
@@ -98,14 +98,7 @@ public sealed class StoreUI : MonoBehaviour
 
     // Cannons.
 
-    public void OnPurchaseMortarCoins() => BuyCannon(0, gems: false);
-    public void OnPurchaseMortarGems() => BuyCannon(0, gems: true);
-    public void OnPurchaseRibaultCoins() => BuyCannon(1, gems: false);
-    public void OnPurchaseRibaultGems() => BuyCannon(1, gems: true);
-    public void OnPurchasePhaserCoins() => BuyCannon(2, gems: false);
-    public void OnPurchasePhaserGems() => BuyCannon(2, gems: true);
-
-    /// <summary>The coins or gems handler of a cannon, by its index in the store.</summary>
+    /// <summary>The coins or gems button of a cannon's card, by its index in the store.</summary>
     public void BuyCannon(int index, bool gems)
     {
         var good = StoreCatalogue.cannons[index];
@@ -157,40 +150,8 @@ public sealed class StoreUI : MonoBehaviour
 
     // Ammunition.
 
-    public void SuperHeavyInit() => OpenAmmo(0);
-    public void FireBallInit() => OpenAmmo(1);
-    public void BouncyBallInit() => OpenAmmo(2);
-    public void GrapeShotInit() => OpenAmmo(3);
-    public void TornadoInit() => OpenAmmo(4);
-    public void BiggerShotsInit() => OpenAmmo(5);
-    public void FlamingInfernoInit() => OpenAmmo(6);
-    public void StickyMinesInit() => OpenAmmo(7);
-    public void DeathFromBelowInit() => OpenAmmo(8);
-    public void DeathFromAboveInit() => OpenAmmo(9);
-    public void ExplosiveWaveInit() => OpenAmmo(10);
-    public void SentryHybridInit() => OpenAmmo(11);
-    public void LaserPulseInit() => OpenAmmo(12);
-    public void SingularityInit() => OpenAmmo(13);
-    public void MeteorShowerInit() => OpenAmmo(14);
-
-    public void SuperHeavyPurchase() => BuyAmmo(0);
-    public void FireBallPurchase() => BuyAmmo(1);
-    public void BouncyBallPurchase() => BuyAmmo(2);
-    public void GrapeShotPurchase() => BuyAmmo(3);
-    public void TornadoPurchase() => BuyAmmo(4);
-    public void BiggerShotsPurchase() => BuyAmmo(5);
-    public void FlamingInfernoPurchase() => BuyAmmo(6);
-    public void StickyMinesPurchase() => BuyAmmo(7);
-    public void DeathFromBelowPurchase() => BuyAmmo(8);
-    public void DeathFromAbovePurchase() => BuyAmmo(9);
-    public void ExplosiveWavePurchase() => BuyAmmo(10);
-    public void SentryHybridPurchase() => BuyAmmo(11);
-    public void LaserPulsePurchase() => BuyAmmo(12);
-    public void SingularityPurchase() => BuyAmmo(13);
-    public void MeteorShowerPurchase() => BuyAmmo(14);
-
-    /// <summary>An owned ammunition's card stays shut: it is never offered again.</summary>
-    private void OpenAmmo(int index)
+    /// <summary>The card of an ammunition, by store index, opens its confirmation; an owned one's stays shut: it is never offered again.</summary>
+    public void OpenAmmo(int index)
     {
         Click();
         if (isAmmoPurchased[index] is { activeSelf: true }) return;
@@ -198,7 +159,7 @@ public sealed class StoreUI : MonoBehaviour
         ammoTypesPanels[index]?.SetActive(true);
     }
 
-    /// <summary>The buy handler of an ammunition, by store index.</summary>
+    /// <summary>The buy button of an ammunition's card, by store index.</summary>
     public void BuyAmmo(int index)
     {
         var good = StoreCatalogue.ammo[index];
@@ -246,12 +207,8 @@ public sealed class StoreUI : MonoBehaviour
 
     // Skills.
 
-    public void ToggleCulverinUpgradeMenu() => ToggleSkillPage(0);
-    public void ToggleMortarUpgradeMenu() => ToggleSkillPage(1);
-    public void ToggleRibaultUpgradeMenu() => ToggleSkillPage(2);
-    public void TogglePhaserUpgradeMenu() => ToggleSkillPage(3);
-
-    private void ToggleSkillPage(int cannon)
+    /// <summary>The tab of a cannon's skill page, by cannon id.</summary>
+    public void ToggleSkillPage(int cannon)
     {
         Click();
         ShowOnly(2);
@@ -264,20 +221,7 @@ public sealed class StoreUI : MonoBehaviour
         for (var k = 0; k < upgradesSelections.Length; k++) upgradesSelections[k]?.SetActive(k == cannon);
     }
 
-    public void PurchaseCulverinBoost() => BuySkill(0);
-    public void PurchaseCulverinAimAssist() => BuySkill(1);
-    public void PurchaseCulverinGhostBall() => BuySkill(2);
-    public void PurchaseMortarAimAssist() => BuySkill(3);
-    public void PurchaseMortarDiveBomb() => BuySkill(4);
-    public void PurchaseMortarAutoTarget() => BuySkill(5);
-    public void PurchaseRibaultBarrage() => BuySkill(6);
-    public void PurchaseRibaultMachineGun() => BuySkill(7);
-    public void PurchaseRibaultAimbot() => BuySkill(8);
-    public void PurchasePhaserTimeFreeze() => BuySkill(9);
-    public void PurchasePhaserWormhole() => BuySkill(10);
-    public void PurchasePhaserPhase() => BuySkill(11);
-
-    /// <summary>The handler of a skill, by skill index.</summary>
+    /// <summary>The buy button of a skill's card, by skill index.</summary>
     public void BuySkill(int index)
     {
         var good = StoreCatalogue.skills[index];
@@ -310,5 +254,5 @@ public sealed class StoreUI : MonoBehaviour
         upgradePurchaseButton[index]?.SetActive(false);
     }
 
-    private void Click() => (audioManager ??= FindObjectOfType<AudioManager>())?.Play("Click");
+    private void Click() => (audioManager ??= FindObjectOfType<AudioManager>())?.Play(SoundNames.Click);
 }

@@ -12,8 +12,8 @@ namespace VoxelSiege.Game.Hud;
 /// </summary>
 public sealed class CannonSelectMenu : MonoBehaviour
 {
-    /// <summary>Ammunition ids with a picture of their own: the non-standard kinds 1-5, 7-11 and 13-17.</summary>
-    public const int PicturedAmmoCount = 15;
+    /// <summary>Ammunition ids with a picture of their own: the kinds that are not a family's standard kind.</summary>
+    public static int PicturedAmmoCount => AmmoTable.sold.Length;
 
     /// <summary>The padlock of a locked ammunition is drawn subdued, so the kinds the player owns stand out.</summary>
     public static readonly Color LockedPictureTint = new(0.62f, 0.62f, 0.68f);
@@ -62,12 +62,8 @@ public sealed class CannonSelectMenu : MonoBehaviour
         }
     }
 
-    public void SelectCulverin() => SelectCannon(CannonRoster.Culverin);
-    public void SelectMortar() => SelectCannon(CannonRoster.Mortar);
-    public void SelectRibault() => SelectCannon(CannonRoster.Ribault);
-    public void SelectPhaser() => SelectCannon(CannonRoster.Phaser);
-
-    private void SelectCannon(int id)
+    /// <summary>The pick button of a cannon's card.</summary>
+    public void SelectCannon(int id)
     {
         Click();
         Manager()?.CannonSelection(id);
@@ -85,12 +81,8 @@ public sealed class CannonSelectMenu : MonoBehaviour
         }
     }
 
-    public void SelectCulverinAmmo() => OpenAmmoPanel(CannonRoster.Culverin);
-    public void SelectMortarAmmo() => OpenAmmoPanel(CannonRoster.Mortar);
-    public void SelectRibaultAmmo() => OpenAmmoPanel(CannonRoster.Ribault);
-    public void SelectPhaserAmmo() => OpenAmmoPanel(CannonRoster.Phaser);
-
-    private void OpenAmmoPanel(int cannonId)
+    /// <summary>The ammunition button of a cannon's card: its family's panel.</summary>
+    public void OpenAmmoPanel(int cannonId)
     {
         newColorBlock.disabledColor = Color.White;
         Click();
@@ -98,10 +90,11 @@ public sealed class CannonSelectMenu : MonoBehaviour
         var selected = SaveLoadCache.LoadInt(CannonRoster.AmmoKeyOf(cannonId));
         for (var id = firstId; id < CannonRoster.AmmoCount; id++)
             if (ammoSelectButtons[id] is { } button) button.interactable = id != selected;
-        for (var id = firstId + 1; id < firstId + 6; id++)
+        foreach (var kind in AmmoTable.FamilyOf(cannonId).Where(k => !k.isStandard))
         {
+            var id = kind.id;
             var picture = PictureIndex(id);
-            var owned = SaveLoadCache.KeyExists(StoreKeys.AmmoOwnership[id]!);
+            var owned = SaveLoadCache.KeyExists(kind.ownershipKey!);
             if (ammoSelectButtons[id] is { } button)
             {
                 button.colors = owned ? originalColor : newColorBlock;
@@ -133,38 +126,19 @@ public sealed class CannonSelectMenu : MonoBehaviour
         _ => 0,
     };
 
-    /// <summary>Index of a non-standard ammunition id in the picture arrays.</summary>
-    public static int PictureIndex(int ammoId) => ammoId - ammoId / 6 - 1;
+    /// <summary>Index of a non-standard ammunition id in the picture arrays: its place among the kinds the store sells.</summary>
+    public static int PictureIndex(int ammoId) => Array.FindIndex(AmmoTable.sold, k => k.id == ammoId);
 
-    public void StandardCannonBall() => ChooseAmmo(0);
-    public void SuperHeavyCannonBall() => ChooseAmmo(1);
-    public void FireBall() => ChooseAmmo(2);
-    public void BouncyBall() => ChooseAmmo(3);
-    public void GrapeShot() => ChooseAmmo(4);
-    public void Tornado() => ChooseAmmo(5);
-    public void StandardIronShot() => ChooseAmmo(6);
-    public void BiggerShots() => ChooseAmmo(7);
-    public void FlamingInferno() => ChooseAmmo(8);
-    public void StickyMines() => ChooseAmmo(9);
-    public void DeathFromBelow() => ChooseAmmo(10);
-    public void DeathFromAbove() => ChooseAmmo(11);
-    public void HoloBall() => ChooseAmmo(12);
-    public void ExplosiveWave() => ChooseAmmo(13);
-    public void SentryHybrid() => ChooseAmmo(14);
-    public void LaserPulse() => ChooseAmmo(15);
-    public void Singularity() => ChooseAmmo(16);
-    public void MeteorShower() => ChooseAmmo(17);
-
-    /// <summary>The choice operation of an ammunition id (blocks of six: Culverin and Mortar, Ribault, Phaser).</summary>
+    /// <summary>The choice operation of every ammunition tile: selects the kind for its family.</summary>
     public void ChooseAmmo(int ammoId)
     {
         Click();
         var manager = Manager();
-        switch (ammoId / 6)
+        switch (CannonRoster.CannonOfAmmo(ammoId))
         {
-            case 0: manager?.AmmoSelectionCulverin(ammoId); break;
-            case 1: manager?.AmmoSelectionRibault(ammoId); break;
-            default: manager?.AmmoSelectionPhaser(ammoId); break;
+            case CannonRoster.Ribault: manager?.AmmoSelectionRibault(ammoId); break;
+            case CannonRoster.Phaser: manager?.AmmoSelectionPhaser(ammoId); break;
+            default: manager?.AmmoSelectionCulverin(ammoId); break;
         }
         OnAmmoSelectionExit();
     }
@@ -202,5 +176,5 @@ public sealed class CannonSelectMenu : MonoBehaviour
 
     private CannonManager? Manager() => cannonManager?.GetComponent<CannonManager>() ?? CannonManager.Find();
 
-    private void Click() => (audioManager ??= FindObjectOfType<AudioManager>())?.Play("Click");
+    private void Click() => (audioManager ??= FindObjectOfType<AudioManager>())?.Play(SoundNames.Click);
 }

@@ -12,14 +12,7 @@ namespace VoxelSiege.Game.Hud;
 /// </summary>
 public static class CannonSelectMenuView
 {
-    public static readonly string[] cannonTitles = { "CULVERIN", "MORTAR", "RIBAULT", "PHASER" };
-
-    public static readonly string[] ammoTitles =
-    {
-        "STANDARD BALL", "SUPER HEAVY", "FIREBALL", "BOUNCY BALL", "GRAPESHOT", "TORNADO",
-        "IRON SHOT", "BIGGER SHOTS", "FLAMING INFERNO", "STICKY MINES", "DEATH FROM BELOW", "DEATH FROM ABOVE",
-        "HOLO BALL", "EXPLOSIVE WAVE", "SENTRY HYBRID", "LASER PULSE", "SINGULARITY", "METEOR SHOWER",
-    };
+    public static readonly string[] cannonTitles = CannonTable.all.Select(c => c.title).ToArray();
 
     private static readonly Vector2 CardSize = new(330f, 560f);
     private static readonly Vector2 AmmoSize = new(340f, 230f);
@@ -62,12 +55,10 @@ public static class CannonSelectMenuView
         var close = UiFactory.Button(panel, "CloseButton", "CLOSE", menu.ExitMenu, UiFactory.TopRight, new Vector2(-30f, -30f), new Vector2(200f, 84f), ButtonStyle.Danger);
         UiFactory.Keys(overlay, confirm: null, back: close);
 
-        Action[] pick = { menu.SelectCulverin, menu.SelectMortar, menu.SelectRibault, menu.SelectPhaser };
-        Action[] openAmmo = { menu.SelectCulverinAmmo, menu.SelectMortarAmmo, menu.SelectRibaultAmmo, menu.SelectPhaserAmmo };
-        for (var id = 0; id < CannonRoster.CannonCount; id++)
+        foreach (var id in Enumerable.Range(0, CannonRoster.CannonCount))
         {
             var card = UiFactory.Panel(panel, "Card" + cannonTitles[id], UiFactory.Center, new Vector2((id - 1.5f) * 370f, -40f), CardSize, UiPalette.BarBack).transform;
-            var select = UiFactory.Button(card, "Select", cannonTitles[id], pick[id], UiFactory.Top, new Vector2(0f, -20f), new Vector2(290f, 330f), ButtonStyle.Secondary);
+            var select = UiFactory.Button(card, "Select", cannonTitles[id], () => menu.SelectCannon(id), UiFactory.Top, new Vector2(0f, -20f), new Vector2(290f, 330f), ButtonStyle.Secondary);
             var label = select.GetComponentInChildren<Text>(includeInactive: true)!;
             label.rectTransform.Place(UiFactory.Bottom, new Vector2(0f, 10f), new Vector2(280f, 60f));
             var picture = UiFactory.Icon(select.transform, "Picture", art.cannons[id], UiFactory.Center, new Vector2(0f, 30f), 230f);
@@ -80,7 +71,7 @@ public static class CannonSelectMenuView
             }
             var mark = UiFactory.Label(card, "Selected", "SELECTED", 34f, UiFactory.Bottom, new Vector2(0f, 150f), new Vector2(290f, 50f), UiPalette.Title, bold: true);
             menu.isSelected[id] = mark.gameObject;
-            menu.selectAmmoButtons[id] = UiFactory.Button(card, "AmmoButton", "AMMO", openAmmo[id], UiFactory.Bottom, new Vector2(0f, 30f), new Vector2(260f, 96f)).gameObject;
+            menu.selectAmmoButtons[id] = UiFactory.Button(card, "AmmoButton", "AMMO", () => menu.OpenAmmoPanel(id), UiFactory.Bottom, new Vector2(0f, 30f), new Vector2(260f, 96f)).gameObject;
         }
 
         BuildSubMenu(overlay.transform, menu, art);
@@ -133,23 +124,18 @@ public static class CannonSelectMenuView
         var back = UiFactory.Button(panel, "BackButton", "BACK", menu.ExitSubMenu, UiFactory.TopRight, new Vector2(-30f, -30f), new Vector2(200f, 84f), ButtonStyle.Danger);
         UiFactory.Keys(subMenu, confirm: null, back: back);
 
-        Action[] choose =
+        foreach (var family in new[] { CannonRoster.Culverin, CannonRoster.Ribault, CannonRoster.Phaser })
         {
-            menu.StandardCannonBall, menu.SuperHeavyCannonBall, menu.FireBall, menu.BouncyBall, menu.GrapeShot, menu.Tornado,
-            menu.StandardIronShot, menu.BiggerShots, menu.FlamingInferno, menu.StickyMines, menu.DeathFromBelow, menu.DeathFromAbove,
-            menu.HoloBall, menu.ExplosiveWave, menu.SentryHybrid, menu.LaserPulse, menu.Singularity, menu.MeteorShower,
-        };
-        for (var block = 0; block < 3; block++)
-        {
+            var block = CannonSelectMenu.PanelOf(family);
             var group = UiFactory.Group(panel, "AmmoPanel" + block, active: false);
             menu.cannonListSubMenu[block] = group;
             // The Culverin and Mortar panel keeps room on its left for the cannon's picture.
             var left = block == 0 ? 150f : 0f;
-            for (var k = 0; k < 6; k++)
+            foreach (var (kind, k) in AmmoTable.FamilyOf(family).Select((kind, k) => (kind, k)))
             {
-                var id = block * 6 + k;
+                var id = kind.id;
                 var position = new Vector2(left + (k % 3 - 1) * 370f, k < 3 ? 110f : -160f);
-                var button = UiFactory.Button(group.transform, "Ammo" + id, ammoTitles[id], choose[id], UiFactory.Center, position - new Vector2(0f, 40f), AmmoSize, ButtonStyle.Secondary);
+                var button = UiFactory.Button(group.transform, "Ammo" + id, kind.title, () => menu.ChooseAmmo(id), UiFactory.Center, position - new Vector2(0f, 40f), AmmoSize, ButtonStyle.Secondary);
                 button.GetComponent<Image>()!.color = AmmoTile;
                 button.colors = AmmoTints();
                 var label = button.GetComponentInChildren<Text>(includeInactive: true)!;
@@ -157,7 +143,7 @@ public static class CannonSelectMenuView
                 label.rectTransform.Place(UiFactory.Bottom, new Vector2(0f, 8f), new Vector2(AmmoSize.X - 20f, 50f));
                 menu.ammoSelectButtons[id] = button;
                 var picture = UiFactory.Icon(button.transform, "Picture", art.ammo[id], UiFactory.Center, OwnedPicture.position, OwnedPicture.size);
-                if (k == 0) continue;
+                if (kind.isStandard) continue;
                 var index = CannonSelectMenu.PictureIndex(id);
                 menu.allAmmo[index] = art.ammo[id];
                 menu.allAmmoImg[index] = picture;

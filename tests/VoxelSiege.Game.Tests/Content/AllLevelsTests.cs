@@ -146,7 +146,7 @@ public sealed class AllLevelsTests
         var handMade = Path.Combine(levels.path, LevelLibrary.FileName(7));
         const string edited = "{ \"level\": 7, \"handMade\": true, // still being edited\n";
         File.WriteAllText(handMade, edited);
-        var (written, kept) = LevelGenerator.WriteAll(levels.path, [6, 7, 8]);
+        var (written, kept, _) = LevelGenerator.WriteAll(levels.path, [6, 7, 8]);
         Assert.Equal([6, 8], written);
         Assert.Equal([7], kept);
         Assert.Equal(edited, File.ReadAllText(handMade));

@@ -15,39 +15,16 @@ public static class TrialOffer
     /// <summary>The draw gives up (and the offer closes) after this many redraws of an empty slot.</summary>
     public const int MaxRedraws = 40;
 
-    private static readonly OfferSlot[] CulverinSlots =
+    /// <summary>
+    /// A family's slots: its kinds the trial may draw, in id order, the last one repeated to fill the five slots
+    /// (so a family with four such kinds offers its last one twice as often).
+    /// </summary>
+    public static OfferSlot[] SlotsOf(int cannonId)
     {
-        new(StoreKeys.Fireball, CannonRoster.Fireball, "FIREBALL"),
-        new(StoreKeys.Bouncyball, CannonRoster.BouncyBall, "BOUNCY BALL"),
-        new(StoreKeys.Grapeshot, CannonRoster.GrapeShot, "GRAPESHOT"),
-        new(StoreKeys.Tornado, CannonRoster.Tornado, "TORNADO"),
-        new(StoreKeys.Tornado, CannonRoster.Tornado, "TORNADO"),
-    };
-
-    private static readonly OfferSlot[] RibaultSlots =
-    {
-        new(StoreKeys.FlamingInferno, 8, "FLAMING INFERNO"),
-        new(StoreKeys.StickyMines, 9, "STICKY MINES"),
-        new(StoreKeys.DeathFromBelow, 10, "DEATH FROM BELOW"),
-        new(StoreKeys.DeathFromAbove, 11, "DEATH FROM ABOVE"),
-        new(StoreKeys.DeathFromAbove, 11, "DEATH FROM ABOVE"),
-    };
-
-    private static readonly OfferSlot[] PhaserSlots =
-    {
-        new(StoreKeys.ExplosiveWave, 13, "EXPLOSIVE WAVE"),
-        new(StoreKeys.SentryHybrid, 14, "SENTRY HYBRID"),
-        new(StoreKeys.LaserPulse, 15, "LASER PULSE"),
-        new(StoreKeys.Singularity, 16, "SINGULARITY"),
-        new(StoreKeys.MeteorShower, 17, "METEOR SHOWER"),
-    };
-
-    public static OfferSlot[] SlotsOf(int cannonId) => cannonId switch
-    {
-        CannonRoster.Ribault => RibaultSlots,
-        CannonRoster.Phaser => PhaserSlots,
-        _ => CulverinSlots,
-    };
+        var kinds = AmmoTable.FamilyOf(cannonId).Where(k => k.trial).Select(k => new OfferSlot(k.ownershipKey!, k.id, k.title)).ToList();
+        while (kinds.Count < SlotCount) kinds.Add(kinds[^1]);
+        return kinds.Take(SlotCount).ToArray();
+    }
 
     /// <summary>
     /// The codes of a cannon's five slots: slot k holds k + 1 when its ammunition is not owned (and exists in the

@@ -41,9 +41,6 @@ public static class PhaserShotTemplates
     private static readonly Material Rock = new("MeteorRock", new Color(0.22f, 0.16f, 0.12f), MaterialFlags.Emissive) { emission = new Color(0.9f, 0.3f, 0.05f), smoothness = 0.1f };
     private static readonly Material Void = new("SingularityVoid", new Color(0.01f, 0f, 0.02f), MaterialFlags.Unlit | MaterialFlags.NoShadows);
 
-    /// <summary>The mass of a Phaser kind's shell, which its launch speed and the preview depend on.</summary>
-    public static float MassOf(int kind) => kind is CannonRoster.SentryHybrid or CannonRoster.LaserPulse ? DeployedMass : ProjectileTemplates.BallMass;
-
     public static Template HoloBall(ProjectileKit kit)
     {
         var blast = HoloEffects.Blast("HoloExplosion", HoloEffects.Cyan, scale: 1.6f);
@@ -107,7 +104,7 @@ public static class PhaserShotTemplates
         var wormhole = HoloEffects.Wormhole();
         return new Template(CannonRoster.ammoNames[CannonRoster.SentryHybrid], root =>
         {
-            ProjectileParts.Body(root, MassOf(CannonRoster.SentryHybrid));
+            ProjectileParts.Body(root, AmmoTable.Get(CannonRoster.SentryHybrid).mass);
             var hybrid = root.AddComponent<Ammo.SentryHybrid>();
             hybrid.wormhole = wormhole;
             hybrid.holoBall = HoloEffects.Orb(root.transform, "HoloBall", Emerald, HoloDiameter);
@@ -154,7 +151,7 @@ public static class PhaserShotTemplates
         var beamCore = HoloEffects.Glow("LaserBeamCore", Color.Lerp(Crimson, Color.White, 0.6f));
         return new Template(CannonRoster.ammoNames[CannonRoster.LaserPulse], root =>
         {
-            ProjectileParts.Body(root, MassOf(CannonRoster.LaserPulse));
+            ProjectileParts.Body(root, AmmoTable.Get(CannonRoster.LaserPulse).mass);
             var pulse = root.AddComponent<Ammo.LaserPulse>();
             pulse.wormhole = wormhole;
             pulse.particles = HoloEffects.Orb(root.transform, "Particles", Crimson, HoloDiameter * 1.2f);
