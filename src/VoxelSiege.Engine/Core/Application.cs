@@ -1,7 +1,5 @@
 namespace VoxelSiege.Engine;
 
-public enum RuntimePlatform { LinuxPlayer, WindowsPlayer, OSXPlayer, Android, IPhonePlayer }
-
 public static class Application
 {
     public static RuntimePlatform platform { get; } =
@@ -35,19 +33,4 @@ public static class Application
     public static void Quit() => isQuitRequested = true;
 
     internal static void Reset() => isQuitRequested = false;
-}
-
-public static class Screen
-{
-    public static int width { get; internal set; } = 1280;
-    public static int height { get; internal set; } = 720;
-    public static float dpi { get; internal set; } = 96f;
-    public static bool fullScreen { get; set; }
-
-    internal static void SetSize(int w, int h, float screenDpi)
-    {
-        width = Math.Max(1, w);
-        height = Math.Max(1, h);
-        dpi = screenDpi;
-    }
 }
