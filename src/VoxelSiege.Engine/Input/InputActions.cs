@@ -101,6 +101,21 @@ public static class InputActions
         => (keyBindings.Where(b => b.action == action).Select(b => b.key).ToArray(),
             padBindings.Where(b => b.action == action).Select(b => b.button).ToArray());
 
+    /// <summary>
+    /// One step through a dialog's buttons in reading order asked for in this frame: Tab or the right shoulder
+    /// forward (+1), Shift+Tab or the left shoulder back (-1), else 0. Unlike the aiming keys it never aims.
+    /// </summary>
+    public static int tabStep
+    {
+        get
+        {
+            if (Input.GetKeyDown(KeyCode.Tab)) return Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) ? -1 : 1;
+            if (Input.GetGamepadButtonDown(GamepadButton.RightShoulder)) return 1;
+            if (Input.GetGamepadButtonDown(GamepadButton.LeftShoulder)) return -1;
+            return 0;
+        }
+    }
+
     internal static void EndFrame()
     {
         lastStick = Input.leftStick;

@@ -178,14 +178,14 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
     /// <summary>The ghost companion: 0.2 s after the main ball, another owned kind of the Culverin's set.</summary>
     public IEnumerator GhostBall()
     {
-        var family = AmmoTable.FamilyOf(CannonRoster.Culverin).ToArray();
+        var family = AmmoTable.FamilyOf(CannonRoster.Culverin);
         foreach (var kind in family)
             if (kind.ownershipKey is { } key && SaveLoadCache.KeyExists(key)) ownedAmmo.Add(kind.id);
         yield return new WaitForSeconds(0.2f);
         var chosen = -1;
         for (var draw = 0; draw < 20 && chosen < 0; draw++)
         {
-            var id = family[Engine.Random.Range(0, family.Length)].id;
+            var id = family[Engine.Random.Range(0, family.Count)].id;
             if (ownedAmmo.Contains(id) && id != activeAmmoID) chosen = id;
         }
         var template = chosen < 0 ? null : Loadout()?.ammoTypeList[chosen];
@@ -230,12 +230,6 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
     }
 
     public void StopShots() => shotsLeftCannon = 0;
-
-    public void UseSkill(SkillButton button)
-    {
-        if (button == SkillButton.Left) EnableBoost();
-        else if (button == SkillButton.Right) EnableGhostBall();
-    }
 
     public void EnableBoost()
     {

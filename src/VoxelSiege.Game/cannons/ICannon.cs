@@ -33,9 +33,6 @@ public interface ICannon : ICannonController
 
     void FireCannon();
 
-    /// <summary>The skill of this cannon on a HUD button (the skill table says which); nothing where it has none.</summary>
-    void UseSkill(SkillButton button);
-
     /// <summary>Degrees of turn per pixel of drag.</summary>
     float dragPerPixel { get; }
 

@@ -160,12 +160,6 @@ public sealed class MortarController : MonoBehaviour, ICannon, ITrialOfferCannon
 
     public void StopShots() => shotsLeftCannon = 0;
 
-    public void UseSkill(SkillButton button)
-    {
-        if (button == SkillButton.Left) EnableDiveBomb();
-        else if (button == SkillButton.Right) EnableAutoTarget();
-    }
-
     /// <summary>Stops the flying projectile dead and drives it down along the barrel's downward axis.</summary>
     public void EnableDiveBomb()
     {

@@ -148,16 +148,6 @@ public sealed class PhaserController : MonoBehaviour, ICannon
 
     public void StopShots() => shotsLeftCannon = 0;
 
-    public void UseSkill(SkillButton button)
-    {
-        switch (button)
-        {
-            case SkillButton.Up: StartCoroutine(EnableTimeFreeze()); break;
-            case SkillButton.Left: EnableWormhole(); break;
-            default: EnablePhase(); break;
-        }
-    }
-
     /// <summary>The freeze shows at once; the obstacles stop a moment later and stay still until the next shot is over.</summary>
     public IEnumerator EnableTimeFreeze()
     {

@@ -232,16 +232,6 @@ public sealed class RibaultController : MonoBehaviour, ICannon
 
     public void StopShots() => shotsLeftCannon = 0;
 
-    public void UseSkill(SkillButton button)
-    {
-        switch (button)
-        {
-            case SkillButton.Up: ToggleBarrage(); break;
-            case SkillButton.Left: ToggleMachineGun(); break;
-            case SkillButton.Right: ToggleAimbot(); break;
-        }
-    }
-
     public void ToggleBarrage()
     {
         isBarrageOn = true;

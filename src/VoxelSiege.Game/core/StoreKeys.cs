@@ -83,15 +83,13 @@ public static class StoreKeys
 
     private static readonly string[] boolKeys =
     [
-        Culverin, FirstTime, MortarPurchased, RibaultPurchased, PhaserPurchased,
-        CulverinSpeed, CulverinAimAssist, CulverinGhostBall, MortarAimAssist, MortarDiveBomb, MortarAutoTarget,
-        RibaultBarrage, RibaultMachineGun, RibaultAimbot, PhaserTimeFreeze, PhaserWormhole, PhaserPhase,
+        Culverin, FirstTime,
         FirstMilestone, SecondMilestone, ThirdMilestone,
     ];
 
     private static readonly Dictionary<string, StoredType> types =
         intKeys.Select(k => (k, StoredType.Int))
-            .Concat(boolKeys.Concat(AmmoTable.sold.Select(k => k.ownershipKey!)).Select(k => (k, StoredType.Bool)))
+            .Concat(boolKeys.Concat(CannonTable.sold.Select(c => c.ownershipKey!)).Concat(AmmoTable.sold.Select(k => k.ownershipKey!)).Concat(CannonSkills.all.Select(s => s.ownershipKey)).Select(k => (k, StoredType.Bool)))
             .ToDictionary(p => p.k, p => p.Item2, StringComparer.Ordinal);
 
     /// <summary>The type a key of the store is read as, or null for a key the game does not know.</summary>

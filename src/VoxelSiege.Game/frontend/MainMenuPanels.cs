@@ -78,6 +78,7 @@ public static class MainMenuPanels
         var panel = dialog.panel;
         menu.guide = dialog.overlay;
         UiFactory.Label(panel, "HowToPlay", HowToPlay, 32f, UiFactory.Center, new Vector2(-420f, 30f), new Vector2(740f, 600f), alignment: TextAnchor.UpperLeft);
+        GuidePictures(panel);
         UiFactory.Label(panel, "ControlsTitle", "CONTROLS", 40f, UiFactory.Center, new Vector2(400f, 300f), new Vector2(780f, 60f), UiPalette.Title, bold: true,
             alignment: TextAnchor.MiddleLeft);
         for (var i = 0; i < Controls.Length; i++)
@@ -90,6 +91,37 @@ public static class MainMenuPanels
         }
         var close = UiFactory.Button(panel, "CloseButton", "CLOSE", menu.CloseGuide, UiFactory.Bottom, new Vector2(0f, 40f), new Vector2(300f, 96f));
         UiFactory.Keys(dialog.overlay, confirm: close, back: close);
+    }
+
+    /// <summary>Three pictures under the guide's text: aiming by the flight line, the stars of the bar, the cannons coins buy.</summary>
+    private static void GuidePictures(Transform panel)
+    {
+        var size = new Vector2(240f, 150f);
+        (string name, string caption)[] pictures = [("AimingPicture", "AIM BY THE LINE"), ("StarsPicture", "WIN THE STARS"), ("CannonsPicture", "BUY NEW CANNONS")];
+        for (var k = 0; k < pictures.Length; k++)
+        {
+            var centre = new Vector2(-420f + (k - 1) * (size.X + 10f), -110f);
+            var frame = k switch
+            {
+                0 => UiFactory.Icon(panel, pictures[k].name, GameArt.GuideAiming, UiFactory.Center, centre, size.X),
+                1 => UiFactory.Icon(panel, pictures[k].name, GameArt.GuideStars, UiFactory.Center, centre, size.X),
+                _ => CannonsPicture(panel, pictures[k].name, centre, size),
+            };
+            frame.rectTransform.sizeDelta = size;
+            UiFactory.Label(panel, pictures[k].name + "Caption", pictures[k].caption, 26f, UiFactory.Center, centre - new Vector2(0f, size.Y / 2f + 26f),
+                new Vector2(size.X + 10f, 40f), UiPalette.Title, bold: true);
+        }
+    }
+
+    /// <summary>The four cannons two by two on a dark plate.</summary>
+    private static Image CannonsPicture(Transform panel, string name, Vector2 centre, Vector2 size)
+    {
+        var plate = UiFactory.Panel(panel, name, UiFactory.Center, centre, size, Color.FromHex("#2A3654")).GetComponent<Image>()!;
+        plate.cornerRadius = 18f;
+        plate.raycastTarget = false;
+        for (var id = 0; id < 4; id++)
+            UiFactory.Icon(plate.transform, "Cannon" + id, GameArt.Cannon(id), UiFactory.Center, new Vector2((id % 2 - 0.5f) * 112f, (0.5f - id / 2) * 70f), 84f);
+        return plate;
     }
 
     private static void Notice(Transform root, MainMenuUIButtons menu)

@@ -3,6 +3,7 @@ using VoxelSiege.Game.Ammo;
 using VoxelSiege.Game.Cameras;
 using VoxelSiege.Game.Cannons;
 using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Economy;
 using VoxelSiege.Game.Services;
 
 namespace VoxelSiege.Game.Hud;
@@ -14,6 +15,9 @@ namespace VoxelSiege.Game.Hud;
 /// </summary>
 public sealed class LevelUIButtons : MonoBehaviour, ILevelUIButtons
 {
+    /// <summary>The text above a skill button naming the skill it would hold and where to buy it.</summary>
+    public const string LockedCaptionName = "LockedCaption";
+
     public Button? cannonChange;
     public Button? pause;
     public Sprite?[] skillIcons = new Sprite?[CannonSkills.IconCount];
@@ -87,11 +91,18 @@ public sealed class LevelUIButtons : MonoBehaviour, ILevelUIButtons
     private void SetUpSkill(SkillButton which)
     {
         if (CannonSkills.Of(activeCannonID, which) is not { } skill || ButtonOf(which) is not { } button) return;
+        var caption = button.transform.Find(LockedCaptionName)?.GetComponent<Text>();
         if (!SaveLoadCache.KeyExists(skill.ownershipKey))
         {
             button.interactable = false;
+            if (caption is not null && Array.Find(StoreCatalogue.skills, good => good.key == skill.ownershipKey) is { } good)
+            {
+                caption.text = good.title + "\nIN THE STORE";
+                caption.gameObject.SetActive(true);
+            }
             return;
         }
+        caption?.gameObject.SetActive(false);
         button.interactable = true;
         SetIcon(button, skillIcons[skill.iconIndex]);
         SetUnlocked(which);
@@ -133,7 +144,7 @@ public sealed class LevelUIButtons : MonoBehaviour, ILevelUIButtons
             case SkillButton.Up: upSkillUsed = true; break;
             default: rightSkillUsed = true; break;
         }
-        if (activeCannonID is < CannonRoster.Culverin or >= CannonRoster.CannonCount) return;
+        if (activeCannonID < 0 || activeCannonID >= CannonRoster.CannonCount) return;
         UseSkill(which);
         foreach (var button in new[] { leftButton, upButton, rightButton })
             if (button is not null) button.interactable = false;
@@ -141,7 +152,10 @@ public sealed class LevelUIButtons : MonoBehaviour, ILevelUIButtons
     }
 
     /// <summary>The placed cannon runs the skill its table puts on the button.</summary>
-    private static void UseSkill(SkillButton which) => PlacedCannon.Find()?.UseSkill(which);
+    private static void UseSkill(SkillButton which)
+    {
+        if (PlacedCannon.Find() is { } cannon) CannonSkills.Use(cannon, which);
+    }
 
     /// <summary>A shot has been fired: the loadout and camera mode are locked, and so are skills that cannot act mid-flight.</summary>
     public void DisableWhileAnimation()

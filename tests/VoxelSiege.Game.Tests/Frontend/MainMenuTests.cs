@@ -214,7 +214,7 @@ public sealed class MainMenuTests
         menu.Key(KeyCode.Return);
         menu.Click("LoadoutButton");
         var loadout = MenuGame.UnityObject<VoxelSiege.Game.Hud.CannonSelectMenu>();
-        loadout.SelectCulverinAmmo();
+        loadout.OpenAmmoPanel(VoxelSiege.Game.Cannons.CannonRoster.Culverin);
         menu.loop.Frames(1);
         menu.Key(KeyCode.Escape);
         Assert.Equal((true, false), (loadout.cannonSelectMenu!.activeSelf, loadout.selectSubMenu!.activeSelf));

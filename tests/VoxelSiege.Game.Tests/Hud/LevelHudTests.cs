@@ -1,6 +1,7 @@
 using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Hud;
 using VoxelSiege.Game.Tests.Cannons;
 
 namespace VoxelSiege.Game.Tests.Hud;
@@ -68,6 +69,17 @@ public sealed class LevelHudTests
         Assert.False(hud.leftButton.IsInteractable());
         Assert.False(hud.rightButton.IsInteractable());
         Assert.False(EventSystem.Click(hud.leftButton.gameObject));
+    }
+
+    [Fact]
+    public void ALockedSkillSlotNamesItsSkillAndTheStoreAndAnOwnedOneSaysNothing()
+    {
+        using var level = new CannonLevel(Own(StoreKeys.CulverinSpeed));
+        var hud = level.hud;
+        Text Caption(Button button) => button.transform.Find(LevelUIButtons.LockedCaptionName)!.GetComponent<Text>()!;
+        Assert.False(Caption(hud.leftButton!).gameObject.activeSelf);
+        Assert.True(Caption(hud.rightButton!).gameObject.activeSelf);
+        Assert.Equal("GHOST BALL\nIN THE STORE", Caption(hud.rightButton!).text);
     }
 
     [Theory]

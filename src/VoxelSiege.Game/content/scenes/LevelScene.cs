@@ -50,12 +50,14 @@ public static class LevelScene
         Build(sceneIndex, data, extensions);
     }
 
-    /// <summary>The level's file is absent while every level before it is there.</summary>
+    /// <summary>The level's file is absent while every level before it is there and none after it: a gap is a fault, not the end.</summary>
     private static bool IsPastTheLastLevel(LevelLibrary library, int level)
     {
         if (level <= 1 || library.Has(level)) return false;
         for (var earlier = 1; earlier < level; earlier++)
             if (!library.Has(earlier)) return false;
+        for (var later = level + 1; later <= SceneRanges.LevelCount; later++)
+            if (library.Has(later)) return false;
         return true;
     }
 
@@ -157,11 +159,15 @@ public static class LevelScene
         for (var k = 0; k < 3; k++)
         {
             var x = (marks[k] - 0.5f) * barSize.X;
-            tracker.stars[k] = UiFactory.StarSlot(trackerObject.transform, $"Star{k + 1}", UiFactory.Top, new Vector2(x, -40f - barSize.Y / 2f - 4f), 64f);
+            // Each star sits on the bar at its own share, centred on it like a mark on a gauge.
+            const float starSize = 64f;
+            tracker.stars[k] = UiFactory.StarSlot(trackerObject.transform, $"Star{k + 1}", UiFactory.Top,
+                new Vector2(x, -40f - barSize.Y / 2f + starSize / 2f), starSize);
         }
 
         var shotsObject = UiFactory.Group(root, ObjectNames.CannonballsLeft);
         var shots = shotsObject.AddComponent<ShotsLeft>();
+        shots.ammoPicture = GameArt.Ammo;
         for (var k = 0; k < 3; k++)
             shots.ammoImg[k] = UiFactory.Icon(shotsObject.transform, $"Shot{k + 1}", GameArt.Ammo(0), UiFactory.TopRight, new Vector2(-36f - k * 64f, -36f), 60f).gameObject;
         shots.shotsText = UiFactory.Label(shotsObject.transform, "ShotsCount", "", 48f, UiFactory.TopRight, new Vector2(-236f, -36f), new Vector2(120f, 60f),

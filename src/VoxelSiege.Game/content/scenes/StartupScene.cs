@@ -88,9 +88,12 @@ public static class StartupScene
         splash.privacyPolicyPage = privacy.policyPage;
         var canvas = UiFactory.Canvas("StartupCanvas", 0, startup.transform);
         UiFactory.Logo(canvas.transform, UiFactory.Center, new Vector2(0f, 60f), 300f);
-        var loading = UiFactory.Label(canvas.transform, "Loading", "LOADING...", 48f, UiFactory.Bottom, new Vector2(0f, 110f), new Vector2(600f, 80f), UiPalette.SubtleText, bold: true);
+        // The loading word and the sign-in line sit on a dark strip, so they read clearly over the bright sky.
+        var footer = UiFactory.Panel(canvas.transform, "Footer", UiFactory.Bottom, Vector2.Zero, new Vector2(1920f, 190f), UiPalette.MenuBar);
+        footer.GetComponent<Image>()!.cornerRadius = 0f;
+        var loading = UiFactory.Label(canvas.transform, "Loading", "LOADING...", 48f, UiFactory.Bottom, new Vector2(0f, 100f), new Vector2(600f, 80f), UiPalette.Title, bold: true);
         canvas.AddComponent<BlinkingLoadingText>().textObj = loading.gameObject;
-        splash.statusText = UiFactory.Label(canvas.transform, "SignInStatus", "", 32f, UiFactory.Bottom, new Vector2(0f, 40f), new Vector2(1600f, 60f), UiPalette.SubtleText);
+        splash.statusText = UiFactory.Label(canvas.transform, "SignInStatus", "", 34f, UiFactory.Bottom, new Vector2(0f, 30f), new Vector2(1600f, 60f), UiPalette.Text);
         splash.gdprConsentUI = ConsentDialog.Build(canvas.transform, splash);
     }
 }

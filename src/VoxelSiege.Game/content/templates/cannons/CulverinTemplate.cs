@@ -15,7 +15,7 @@ public static class CulverinTemplate
     public const float MuzzleDistance = 2.75f;
     public const float CrosshairDistance = 30f;
 
-    public static Template Create(Template muzzleBlast) => new(CannonRoster.cannonNames[CannonRoster.Culverin], root => Build(root, muzzleBlast));
+    public static Template Create(CannonKit kit) => new(CannonRoster.cannonNames[CannonRoster.Culverin], root => Build(root, kit.muzzleBlast));
 
     private static void Build(GameObject root, Template muzzleBlast)
     {

@@ -17,7 +17,7 @@ public static class RibaultTemplate
     public const float BarrelSpacing = 0.3f;
     public const float FirePower = 65000f;
 
-    public static Template Create(Template muzzleBlast, Template strikeBall) => new(CannonRoster.cannonNames[CannonRoster.Ribault], root => Build(root, muzzleBlast, strikeBall));
+    public static Template Create(CannonKit kit) => new(CannonRoster.cannonNames[CannonRoster.Ribault], root => Build(root, kit.muzzleBlast, kit.strikeBall));
 
     /// <summary>Where muzzle <paramref name="index"/> sits in the pivot's frame.</summary>
     public static Vector3 MuzzlePosition(int index)
