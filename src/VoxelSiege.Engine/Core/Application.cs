@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace VoxelSiege.Engine;
 
 public static class Application
@@ -8,6 +10,10 @@ public static class Application
 
     /// <summary>Where everything the game writes is kept.</summary>
     public static string persistentDataPath => DataFolder.Path;
+
+    /// <summary>The build's version, set in one place for every project of the game.</summary>
+    public static string version { get; } =
+        typeof(Application).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 
     public static int targetFrameRate { get; set; } = 60;
 

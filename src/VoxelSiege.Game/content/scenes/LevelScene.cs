@@ -10,6 +10,8 @@ using VoxelSiege.Game.Hud.Outcome;
 using VoxelSiege.Game.Obstacles;
 using VoxelSiege.Game.Structure;
 
+using VoxelSiege.Game.Frontend;
+
 namespace VoxelSiege.Game.Content.Scenes;
 
 /// <summary>
@@ -90,6 +92,7 @@ public static class LevelScene
         var spawnPoint = Place(ObjectNames.CannonSpawnPoint, data.cannon);
 
         var canvas = UiFactory.Canvas(ObjectNames.LevelCanvas, 5);
+        canvas.GetComponent<Canvas>()!.interfaceScale = ComfortSettings.InterfaceScale / 100f;
         var levelUI = LevelDisplay(canvas.transform, SceneRanges.LevelNumber(sceneIndex));
         var levelSetup = new GameObject(ObjectNames.LevelSetup) { tag = Tags.LevelUI };
 
