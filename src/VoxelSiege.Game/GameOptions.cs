@@ -1,4 +1,8 @@
 using VoxelSiege.Game.Cannons;
+using VoxelSiege.Game.Economy;
+using VoxelSiege.Game.Editor;
+using VoxelSiege.Game.Frontend;
+using VoxelSiege.Game.Services;
 using VoxelSiege.Platform;
 
 namespace VoxelSiege.Game;
@@ -28,4 +32,8 @@ public sealed class GameOptions
     /// <summary>The advertising consent and the region lookup; without them start-up asks nothing.</summary>
     public IAdvertisingConsent? consent;
     public IPrivacyRegion? region;
+    /// <summary>Play this level file at once (a player's own level: no coins, its own stars).</summary>
+    public string? playFile;
+    /// <summary>Open the editor on this level file (a new level of its name when it is not there yet).</summary>
+    public string? editFile;
 }

@@ -64,6 +64,8 @@ internal sealed class Session : IDisposable
             GameBoot.Install(new GameOptions
             {
                 startLevel = options.level,
+                playFile = options.playFile,
+                editFile = options.editFile,
                 levelFolder = options.levelFolder,
                 autoplay = options.autoplay,
                 quitAfterLevel = options.quitAfterLevel,
@@ -138,7 +140,7 @@ internal sealed class Session : IDisposable
     /// at the main menu with the reason and may go on.
     /// </summary>
     private bool LevelFailedInScriptedRun()
-        => options.headless && (options.level is not null || options.autoplay) && GameReport.levelLoadErrors.Count > 0;
+        => options.headless && (options.level is not null || options.autoplay || options.playFile is not null) && GameReport.levelLoadErrors.Count > 0;
 
     public void Dispose()
     {
