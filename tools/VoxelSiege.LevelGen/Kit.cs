@@ -219,6 +219,3 @@ public sealed class Kit(Palette palette, Rng rng)
             v.Cylinder(cx, cz, MathF.Max(0.5f, radius * (1f - k / (float)(h + 1))), y0 + k, y0 + k, name);
     }
 }
-
-/// <summary>What stands on top of a tower or block.</summary>
-public enum Top { Battlements, Spire, Hip, Dome, Flat }

@@ -3,9 +3,6 @@ using VoxelSiege.Game.Content.Levels;
 
 namespace VoxelSiege.LevelGen;
 
-/// <summary>A stretch of the building's front that an obstacle guards: its centre on the ground and its size.</summary>
-public sealed record Section(Vector3 centre, float width, float height, float depth);
-
 /// <summary>
 /// What one generated level is: one building of its area, sized by the difficulty curve, standing where the
 /// cannon's turn reaches all of it; the obstacles that guard it.

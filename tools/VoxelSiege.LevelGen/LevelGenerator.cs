@@ -1,5 +1,6 @@
 using System.Text.Json;
 using VoxelSiege.Game.Content.Levels;
+using VoxelSiege.Game.Core;
 
 namespace VoxelSiege.LevelGen;
 
@@ -9,7 +10,7 @@ namespace VoxelSiege.LevelGen;
 /// </summary>
 public static class LevelGenerator
 {
-    public const int LevelCount = 400;
+    public const int LevelCount = SceneRanges.LevelCount;
 
     /// <summary>The text of a generated level's file.</summary>
     public static string Text(int level)

@@ -1,11 +1,12 @@
 using System.Globalization;
+using VoxelSiege.Game.Core;
 
 namespace VoxelSiege.Playtest;
 
 /// <summary>Reads level lists such as "7,44,100-120" into the levels in the order given, each once.</summary>
 public static class LevelList
 {
-    public const int LastLevel = 400;
+    public const int LastLevel = SceneRanges.LevelCount;
 
     /// <exception cref="FormatException">A piece is not a level or a range of levels from 1 to 400.</exception>
     public static List<int> Parse(string text)

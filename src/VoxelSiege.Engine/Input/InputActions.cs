@@ -2,21 +2,6 @@ using System.Numerics;
 
 namespace VoxelSiege.Engine;
 
-/// <summary>What a player asks for, whichever key or gamepad button asked.</summary>
-public enum InputAction
-{
-    /// <summary>Enter, gamepad A: the main button of the open dialog.</summary>
-    Confirm,
-    /// <summary>Escape, gamepad B: back, or close the open dialog.</summary>
-    Back,
-    /// <summary>Escape, gamepad Start: pause a level.</summary>
-    Pause,
-    /// <summary>Space, gamepad A: fire the cannon.</summary>
-    Fire,
-    /// <summary>R: start the level again.</summary>
-    Restart,
-}
-
 /// <summary>
 /// The desktop controls as actions over the engine's keys and gamepad, so the window, the headless host and input
 /// scripts drive the same path. One press serves one action: the first handler to <see cref="Take"/> it uses the
@@ -115,6 +100,21 @@ public static class InputActions
     public static (IReadOnlyList<KeyCode> keys, IReadOnlyList<GamepadButton> buttons) BindingsOf(InputAction action)
         => (keyBindings.Where(b => b.action == action).Select(b => b.key).ToArray(),
             padBindings.Where(b => b.action == action).Select(b => b.button).ToArray());
+
+    /// <summary>
+    /// One step through a dialog's buttons in reading order asked for in this frame: Tab or the right shoulder
+    /// forward (+1), Shift+Tab or the left shoulder back (-1), else 0. Unlike the aiming keys it never aims.
+    /// </summary>
+    public static int tabStep
+    {
+        get
+        {
+            if (Input.GetKeyDown(KeyCode.Tab)) return Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) ? -1 : 1;
+            if (Input.GetGamepadButtonDown(GamepadButton.RightShoulder)) return 1;
+            if (Input.GetGamepadButtonDown(GamepadButton.LeftShoulder)) return -1;
+            return 0;
+        }
+    }
 
     internal static void EndFrame()
     {

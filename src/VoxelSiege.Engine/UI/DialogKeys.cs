@@ -9,8 +9,15 @@ public sealed class DialogKeys : MonoBehaviour
 {
     public Button? confirm;
     public Button? back;
+    /// <summary>Where the keys' focus starts when there is no <see cref="confirm"/> (a settings list's first row).</summary>
+    public Selectable? firstFocus;
     /// <summary>The actions that press <see cref="back"/>; a pause menu adds Pause, so the key that opened it closes it.</summary>
     public InputAction[] backActions = [InputAction.Back];
+    /// <summary>
+    /// The game put this dialog up while the player was playing (an offer at the start of a level, say), so the
+    /// aiming keys the player may still be pressing must not walk it: only Tab and the shoulder buttons do.
+    /// </summary>
+    public bool openedByGame;
 
     /// <summary>Open dialogs in the order they opened.</summary>
     private static readonly List<DialogKeys> open = new();

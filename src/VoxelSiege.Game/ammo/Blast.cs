@@ -39,9 +39,9 @@ public static class Blast
 {
     public const float UpwardsModifier = 2f;
     /// <summary>Scenes above this index are weightless: released cubes keep their gravity off.</summary>
-    public const int LastSceneWithGravity = 300;
+    public const int LastSceneWithGravity = SceneRanges.LastSceneWhereBlastsGiveGravity;
 
-    public static bool GravityIn(int scene) => scene <= LastSceneWithGravity;
+    public static bool GravityIn(int scene) => SceneRanges.BlastGivesGravity(scene);
 
     /// <summary>Releases, pushes and scores every body of the blast's reach in its sphere; returns how many.</summary>
     public static int Apply(in BlastSpec spec, Rigidbody? own, GameManager? gameManager)

@@ -32,7 +32,7 @@ public abstract class ExplodingBall : MonoBehaviour, ICulverinShot
     protected int activeCannon;
     public bool isGhostBallOn { get; set; }
     protected int activeAmmo;
-    protected int perfMode;
+    protected bool performanceMode;
     protected int scene;
     public Template? expSound;
     public AudioClip? sound;
@@ -44,6 +44,9 @@ public abstract class ExplodingBall : MonoBehaviour, ICulverinShot
 
     /// <summary>The kind's Mortar values; without them the Mortar changes only how long the ball may fly.</summary>
     protected abstract MortarBlast? mortar { get; }
+
+    /// <summary>How long the kind may fly from the Mortar, before a level's longer arcs give it more.</summary>
+    public float mortarLifeTime => mortar?.lifeTime ?? lifeTime;
 
     protected virtual bool weakerInPerformanceMode => true;
 
@@ -73,8 +76,8 @@ public abstract class ExplodingBall : MonoBehaviour, ICulverinShot
         if (shot.boosted) expRadius += BoostRadiusBonus;
         if (activeCannon == CannonRoster.Culverin) isGhostBallOn = shot.ghostShot;
         activeAmmo = shot.activeAmmo;
-        perfMode = shot.perfMode;
-        if (perfMode == 1 && weakerInPerformanceMode) expForce *= PerformanceForceScale;
+        performanceMode = shot.performanceMode;
+        if (performanceMode && weakerInPerformanceMode) expForce *= PerformanceForceScale;
     }
 
     protected override void Update() => StatusCheck();

@@ -54,7 +54,7 @@ public sealed class ExplosiveWave : MonoBehaviour, IPhaserShot
         transform.rotation = Quaternion.Identity;
         isPhaseModeOn = HoloShot.PhaseArmed();
         scene = SceneManager.GetActiveScene().buildIndex;
-        if (Prefs.GetInt(PrefKeys.PerformanceMode) == 1) expForce *= PerformanceForceScale;
+        if (GameSettings.Read().performanceMode) expForce *= PerformanceForceScale;
         lastPosition = transform.position;
         flying = true;
     }

@@ -32,7 +32,7 @@ public sealed class GrapeShot : MonoBehaviour, ICulverinShot, IGrapeShot
     public Rigidbody?[] grapesRB = new Rigidbody?[GrapeCount];
     public int firePower = 30000;
     public bool isGhostBallOn { get; set; }
-    private int perfMode;
+    private bool performanceMode;
     public AudioClip? sound;
     public Template? expSound;
     private int activeAmmo;
@@ -45,8 +45,8 @@ public sealed class GrapeShot : MonoBehaviour, ICulverinShot, IGrapeShot
     protected override void Start()
     {
         var shot = ShotContext.Read(gameObject, ammoKind);
-        perfMode = shot.perfMode;
-        if (perfMode == 1) firePower -= (int)PerformanceReduction;
+        performanceMode = shot.performanceMode;
+        if (performanceMode) firePower -= (int)PerformanceReduction;
         gameManager = shot.gameManager;
         activeCannon = shot.activeCannon;
         activeAmmo = shot.activeAmmo;

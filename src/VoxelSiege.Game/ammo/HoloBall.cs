@@ -36,7 +36,7 @@ public sealed class HoloBall : HoloFlight
     {
         base.Start();
         scene = SceneManager.GetActiveScene().buildIndex;
-        if (Prefs.GetInt(PrefKeys.PerformanceMode) == 1) expForce *= PerformanceForceScale;
+        if (GameSettings.Read().performanceMode) expForce *= PerformanceForceScale;
     }
 
     protected override void Strike() => CannonBallCollides();

@@ -30,7 +30,7 @@ public sealed class LaserArms : MonoBehaviour
         gameManager = FindObjectOfType<GameManager>();
         transform.localScale = new Vector3(Thickness, Thickness, 0f);
         scene = SceneManager.GetActiveScene().buildIndex;
-        if (Prefs.GetInt(PrefKeys.PerformanceMode) == 1) expForce *= PerformanceForceScale;
+        if (GameSettings.Read().performanceMode) expForce *= PerformanceForceScale;
     }
 
     public void ExtendLaser() => extend = true;

@@ -34,7 +34,7 @@ public sealed class MeteorShower : MonoBehaviour
     {
         gameManager = FindObjectOfType<GameManager>();
         scene = SceneManager.GetActiveScene().buildIndex;
-        if (Prefs.GetInt(PrefKeys.PerformanceMode) == 1)
+        if (GameSettings.Read().performanceMode)
         {
             startForce *= PerformanceScale;
             expForce *= PerformanceScale;

@@ -25,7 +25,7 @@ public sealed class MiniGrapesScript : MonoBehaviour, ICulverinShot
     public bool isGhostBallOn { get; set; }
     /// <summary>The kind of the shot's main projectile, handed over by the grape shot that burst.</summary>
     public int activeAmmo = CannonRoster.GrapeShot;
-    private int perfMode;
+    private bool performanceMode;
     private int scene;
     public AudioClip? sound;
     public Template? expSound;
@@ -46,8 +46,8 @@ public sealed class MiniGrapesScript : MonoBehaviour, ICulverinShot
             isGhostBallOn = CannonController.Placed() is { hasGhostBallBeenUsed: true };
         }
         StartCoroutine(WaitToFollow());
-        perfMode = shot.perfMode;
-        if (perfMode == 1) expForce *= CannonBall.PerformanceForceScale;
+        performanceMode = shot.performanceMode;
+        if (performanceMode) expForce *= CannonBall.PerformanceForceScale;
     }
 
     /// <summary>A frame after the burst the middle grape takes the camera, unless a companion has it.</summary>

@@ -30,7 +30,7 @@ public sealed class MiniHolo : MonoBehaviour
     private GameManager? gameManager;
     private bool nothingHit;
     public int startForce = 300;
-    private int perfMode;
+    private bool performanceMode;
     private int scene;
     public AudioClip? sound;
     public Template? expSound;
@@ -42,8 +42,8 @@ public sealed class MiniHolo : MonoBehaviour
     {
         gameManager = FindObjectOfType<GameManager>();
         scene = SceneManager.GetActiveScene().buildIndex;
-        perfMode = Prefs.GetInt(PrefKeys.PerformanceMode);
-        if (perfMode == 1)
+        performanceMode = GameSettings.Read().performanceMode;
+        if (performanceMode)
         {
             startForce = PerformanceStartForce;
             expForce *= PerformanceForceScale;

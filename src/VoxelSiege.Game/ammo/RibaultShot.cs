@@ -65,7 +65,7 @@ public abstract class RibaultShot : MonoBehaviour, IProjectile
         isMachineGun = ribault is { isMachineGunOn: true };
         scene = SceneManager.GetActiveScene().buildIndex;
         if (ribault is { isAimbotOn: true }) StartCoroutine(AimbotRetry());
-        if (Prefs.GetInt(PrefKeys.PerformanceMode) == 1)
+        if (GameSettings.Read().performanceMode)
         {
             aimbotSpeed = AimbotSpeedPerformance;
             if (blastWeakerInPerformanceMode) expForce *= PerformanceForceScale;

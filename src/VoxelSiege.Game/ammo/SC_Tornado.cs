@@ -24,7 +24,7 @@ public sealed class SC_Tornado : MonoBehaviour
     private readonly List<SC_Caught> caughtObject = new();
     private GameManager? gameManager;
     public float maxTimeAlive = 4f;
-    private int perfMode;
+    private bool performanceMode;
     private int scene;
 
     /// <summary>What the tornado holds now.</summary>
@@ -37,8 +37,8 @@ public sealed class SC_Tornado : MonoBehaviour
         r = GetComponent<Rigidbody>();
         if (r is not null) r.isKinematic = true;
         gameManager = FindObjectOfType<GameManager>();
-        perfMode = Prefs.GetInt(PrefKeys.PerformanceMode);
-        if (perfMode == 1) rotationStrength -= PerformanceWeakening;
+        performanceMode = GameSettings.Read().performanceMode;
+        if (performanceMode) rotationStrength -= PerformanceWeakening;
         if (!AudioManager.isMuted) GetComponent<AudioSource>()?.Play();
     }
 

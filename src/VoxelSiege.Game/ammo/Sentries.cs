@@ -22,7 +22,7 @@ public sealed class Sentries : MonoBehaviour
 
     protected override void OnEnable()
     {
-        if (Prefs.GetInt(PrefKeys.PerformanceMode) == 1) firePower -= PerformanceModeReduction;
+        if (GameSettings.Read().performanceMode) firePower -= PerformanceModeReduction;
     }
 
     public void Fire() => StartCoroutine(nameof(FireMethod));

@@ -11,7 +11,7 @@ public readonly struct ShotContext
     /// <summary>The stored "activeCannon": 0 Culverin, 1 Mortar.</summary>
     public readonly int activeCannon;
     public readonly int scene;
-    public readonly int perfMode;
+    public readonly bool performanceMode;
     /// <summary>The Culverin's boost is armed for this shot.</summary>
     public readonly bool boosted;
     /// <summary>The Culverin's ghost ball is armed for this shot.</summary>
@@ -27,7 +27,7 @@ public readonly struct ShotContext
         gameManager = EngineObject.FindObjectOfType<GameManager>();
         activeCannon = SaveLoadCache.LoadInt(StoreKeys.ActiveCannon);
         scene = SceneManager.GetActiveScene().buildIndex;
-        perfMode = Prefs.GetInt(PrefKeys.PerformanceMode);
+        performanceMode = GameSettings.Read().performanceMode;
         var culverin = CannonManager.Find() is { activeCannonInt: CannonRoster.Culverin } ? CannonController.Placed() : null;
         boosted = culverin is { hasBoostBeenUsed: true };
         ghostShot = activeCannon == CannonRoster.Culverin && CannonController.Placed() is { hasGhostBallBeenUsed: true };

@@ -28,7 +28,7 @@ public sealed class SpawnCannonBallDFA : MonoBehaviour
     public float minX = 310f;
     private GameManager? gameManager;
     public Template? sparks;
-    private int perfMode;
+    private bool performanceMode;
     private int startForce = StartForce;
     private int scene;
     public AudioClip? sound;
@@ -55,9 +55,9 @@ public sealed class SpawnCannonBallDFA : MonoBehaviour
             body.angularVelocity = Vector3.Zero;
         }
         lifeTime = templateLifeTime;
-        perfMode = Prefs.GetInt(PrefKeys.PerformanceMode);
-        startForce = perfMode == 1 ? StartForcePerformance : StartForce;
-        expForce = perfMode == 1 ? templateForce * RibaultShot.PerformanceForceScale : templateForce;
+        performanceMode = GameSettings.Read().performanceMode;
+        startForce = performanceMode ? StartForcePerformance : StartForce;
+        expForce = performanceMode ? templateForce * RibaultShot.PerformanceForceScale : templateForce;
         AutoTargeting.Steer(this, SteerFewest, SteerRadius, startForce, weightless: false);
         gameManager = FindObjectOfType<GameManager>();
         sweep = new FlightSweep();

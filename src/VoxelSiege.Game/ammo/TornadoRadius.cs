@@ -19,12 +19,12 @@ public sealed class TornadoRadius : MonoBehaviour
     public float yIncrease = 0.5f;
     public float ySlowIncrease = 0.2f;
     public float timeTriggers;
-    private int perfMode;
+    private bool performanceMode;
 
     protected override void Start()
     {
-        perfMode = Prefs.GetInt(PrefKeys.PerformanceMode);
-        if (perfMode != 1) return;
+        performanceMode = GameSettings.Read().performanceMode;
+        if (!performanceMode) return;
         scaleIncrease += 0.14f;
         slowScaleIncrease += 0.06f;
         yIncrease += 0.18f;

@@ -25,7 +25,7 @@ public sealed class MainCameraFollow : MonoBehaviour
     public Quaternion initialRot = Quaternion.Identity;
     public bool isGrapeShot;
     /// <summary>0 follow, 1 follow and spin, 2 static.</summary>
-    public int isFollowCameraEnabled;
+    public CameraFollowMode isFollowCameraEnabled;
     public bool isAimAssistOn;
     public bool isGhostBallOn;
     public GameObject? targetPosition;
@@ -56,7 +56,7 @@ public sealed class MainCameraFollow : MonoBehaviour
             MoveTowards(aimAssistCamPos.transform, posDamp * step, rotationDamping * step);
             return;
         }
-        if (isFollowCameraEnabled == 2 || !HasTarget) return;
+        if (isFollowCameraEnabled == CameraFollowMode.Static || !HasTarget) return;
 
         if (customCamera)
         {
@@ -73,7 +73,7 @@ public sealed class MainCameraFollow : MonoBehaviour
 
     protected override void LateUpdate()
     {
-        if (isFollowCameraEnabled == 2 || isAimAssistOn || isGhostBallOn || isGrapeShot || HasTarget) return;
+        if (isFollowCameraEnabled == CameraFollowMode.Static || isAimAssistOn || isGhostBallOn || isGrapeShot || HasTarget) return;
         if (transform.position == initialPos || targetPosition is null) return;
         var dt = Time.deltaTime;
         MoveTowards(targetPosition.transform, posDamp * dt, rotationDamping * dt);

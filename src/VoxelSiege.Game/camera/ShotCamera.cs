@@ -66,7 +66,7 @@ public sealed class ShotCamera
 
     public void ChangeToCannonSpecial(float time)
     {
-        if (mainCameraFollow is { isFollowCameraEnabled: 1 } && rotateAroundStructure is not null)
+        if (mainCameraFollow is { isFollowCameraEnabled: CameraFollowMode.FollowAndSpin } && rotateAroundStructure is not null)
             rotateAroundStructure.startRotate = true;
         host.StartCoroutine(CooldownCamera(time));
     }
@@ -86,9 +86,9 @@ public sealed class ShotCamera
     {
         yield return new WaitForSeconds(0.1f);
         playerMissed = true;
-        var mode = mainCameraFollow?.isFollowCameraEnabled ?? 0;
-        Debug.Log($"Camera follow mode {mode}");
-        yield return new WaitForSeconds(mode == 2 ? time - 2f : time);
+        var mode = mainCameraFollow?.isFollowCameraEnabled ?? CameraFollowMode.Follow;
+        Debug.Log($"Camera follow mode {(int)mode}");
+        yield return new WaitForSeconds(mode == CameraFollowMode.Static ? time - 2f : time);
         LevelObjects.Buttons()?.ReEnableButtons();
         host.PlayerCancelCinematic();
     }

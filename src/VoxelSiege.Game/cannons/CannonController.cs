@@ -59,9 +59,11 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
     private GameObject? cannonManager;
     private int activeAmmoID;
     public List<int> ownedAmmo = new(6);
-    public int perfMode;
+    public bool performanceMode;
     private AudioManager? audioManager;
     public int tutorialStatus;
+    /// <summary>The preview was on when the shot in flight was fired: it comes back when the cannon is armed again.</summary>
+    private bool previewBeforeShot;
 
     /// <summary>Aim offsets: elevation above the base angle and yaw, in degrees.</summary>
     public float elevationDegrees => zDegrees;
@@ -75,11 +77,21 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
     public Aim maxAim => new(maxLRRotation, maxRotation);
     public bool firesHighArc => false;
     public Quaternion FiringRotation(Aim setting) => BarrelRotation(setting.yaw, setting.elevation);
+    public bool shotsPassObstacles => false;
+
+    /// <summary>The force of the next followed shot: boosted when the boost is armed.</summary>
+    private float NextPower => hasBoostBeenUsed ? firePower * BoostFactor : firePower;
+
+    public void PlanShots(List<ShotLaunch> into)
+    {
+        if (Loadout()?.activeAmmoType is not { } ammo || shotPos is null) return;
+        into.Add(new ShotLaunch(shotPos.position, transform.rotation, transform.right * NextPower, ShotBody.Of(ammo)));
+    }
 
     protected override void Awake()
     {
-        perfMode = Prefs.GetInt(PrefKeys.PerformanceMode);
-        if (perfMode == 1) firePower -= PerformanceModeReduction;
+        performanceMode = GameSettings.Read().performanceMode;
+        if (performanceMode) firePower -= PerformanceModeReduction;
         audioManager = FindObjectOfType<AudioManager>();
         tutorialStatus = Prefs.GetInt(PrefKeys.HasDoneTutorial);
         shotsLeftCannon = ShotsPerLevel;
@@ -96,7 +108,7 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
         shotAmmo = activeAmmoID;
         if (activeAmmoID == CannonRoster.SuperHeavy)
         {
-            firePower = perfMode == 1 ? HeavyBallPowerPerformance : HeavyBallPower;
+            firePower = performanceMode ? HeavyBallPowerPerformance : HeavyBallPower;
             MoveCrosshair(-HeavyBallCrosshairDrop);
         }
         grapeTrigger[0] = GameObject.Find(ObjectNames.GrapeshotTriggerDetector);
@@ -114,7 +126,7 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
     /// </summary>
     public void Turn(Vector2 drag)
     {
-        if (tutorialStatus != 1 && SceneManager.GetActiveScene().buildIndex < 3) return;
+        if (tutorialStatus != 1 && SceneRanges.WaitsForTutorial(SceneManager.GetActiveScene().buildIndex)) return;
         if (DragAim.Turn(aim, drag, dragPerPixel, minAim, maxAim, out _) is not { } turned) return;
         (yDegrees, zDegrees) = turned;
         transform.rotation = DragAim.Blend(fromRotation, BarrelRotation(yDegrees, zDegrees), Time.deltaTime * lerpSpeed);
@@ -128,7 +140,7 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
         if (hasCannonFired || shotsLeftCannon == 0) return;
         if (hasBoostBeenUsed)
         {
-            Launch(firePower * BoostFactor);
+            Launch(NextPower);
             MoveCrosshair(-BoostCrosshairLift);
             crosshair?.SetActive(false);
         }
@@ -151,6 +163,7 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
             {
                 if (aimAssistRenderer is not null) aimAssistRenderer.enabled = false;
                 preview.enabled = false;
+                previewBeforeShot = true;
             }
         }
     }
@@ -170,7 +183,7 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
         if (ammo is null || shotPos is null) return;
         cannonballRB = CannonShot.Launch(ammo, shotPos, transform.rotation, transform.right, power, explosion, out var projectile);
         shotAmmo = CannonShot.KindOf(projectile, activeAmmoID);
-        audioManager?.Play("Culverin");
+        audioManager?.Play(SoundNames.Culverin);
     }
 
     private void CountShot() => CannonShot.Count(this);
@@ -178,14 +191,14 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
     /// <summary>The ghost companion: 0.2 s after the main ball, another owned kind of the Culverin's set.</summary>
     public IEnumerator GhostBall()
     {
-        var family = AmmoTable.FamilyOf(CannonRoster.Culverin).ToArray();
+        var family = AmmoTable.FamilyOf(CannonRoster.Culverin);
         foreach (var kind in family)
             if (kind.ownershipKey is { } key && SaveLoadCache.KeyExists(key)) ownedAmmo.Add(kind.id);
         yield return new WaitForSeconds(0.2f);
         var chosen = -1;
         for (var draw = 0; draw < 20 && chosen < 0; draw++)
         {
-            var id = family[Engine.Random.Range(0, family.Length)].id;
+            var id = family[Engine.Random.Range(0, family.Count)].id;
             if (ownedAmmo.Contains(id) && id != activeAmmoID) chosen = id;
         }
         var template = chosen < 0 ? null : Loadout()?.ammoTypeList[chosen];
@@ -195,7 +208,7 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
             yield break;
         }
         var power = chosen == CannonRoster.SuperHeavy
-            ? perfMode == 1 ? HeavyGhostPowerPerformance : HeavyGhostPower
+            ? performanceMode ? HeavyGhostPowerPerformance : HeavyGhostPower
             : firePower;
         cannonballRB = CannonShot.Launch(template, shotPos, transform.rotation, transform.right, power, explosion, out var ghost);
         ghost.tag = Tags.Ghost;
@@ -227,15 +240,15 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
         }
         if (shotsLeftCannon == 0) gameManager?.LevelCompleted(false);
         crosshair?.SetActive(true);
+        if (previewBeforeShot && aimAssistUpgrade is { } preview)
+        {
+            previewBeforeShot = false;
+            preview.enabled = true;
+            if (aimAssistRenderer is not null) aimAssistRenderer.enabled = true;
+        }
     }
 
     public void StopShots() => shotsLeftCannon = 0;
-
-    public void UseSkill(SkillButton button)
-    {
-        if (button == SkillButton.Left) EnableBoost();
-        else if (button == SkillButton.Right) EnableGhostBall();
-    }
 
     public void EnableBoost()
     {
@@ -261,7 +274,7 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
     /// <summary>The trial offer replaced the heavy ball by a lighter one: back to the ordinary force.</summary>
     public void AmmoOfferMethod()
     {
-        if (activeAmmoID == CannonRoster.SuperHeavy) firePower = perfMode == 1 ? OfferPowerPerformance : OfferPower;
+        if (activeAmmoID == CannonRoster.SuperHeavy) firePower = performanceMode ? OfferPowerPerformance : OfferPower;
     }
 
     /// <summary>The controller of the placed cannon, when the placed cannon is the Culverin.</summary>

@@ -81,6 +81,21 @@ public sealed class CannonManager : MonoBehaviour
         }
     }
 
+    /// <summary>
+    /// The ammunition the selected cannon fires now: its stored choice, or the kind a trial offer loaded for this
+    /// level; -1 while no template is set.
+    /// </summary>
+    public int FiredAmmoId()
+    {
+        var template = activeCannonInt switch
+        {
+            CannonRoster.Ribault => activeAmmoTypeRibault,
+            CannonRoster.Phaser => activeAmmoTypePhaser,
+            _ => activeAmmoType,
+        };
+        return template is null ? -1 : Array.IndexOf(ammoTypeList, template);
+    }
+
     /// <summary>The scene's cannon manager, found by its object name.</summary>
     public static CannonManager? Find() => GameObject.Find(ObjectNames.CannonManager)?.GetComponent<CannonManager>();
 }

@@ -18,8 +18,6 @@ public sealed class MortarController : MonoBehaviour, ICannon, ITrialOfferCannon
     public const int ShotsPerLevel = 30;
     /// <summary>Pitch of the barrel when the elevation offset is 0, in degrees.</summary>
     public const float BaseElevation = 45f;
-    public const int FirstSceneOfTheLowPowerLevels = 202;
-    public const int LastSceneOfTheLowPowerLevels = 301;
     public const float LowPowerLevelsPower = 45000f;
     /// <summary>45000 × 0.6 as single-precision arithmetic gives it.</summary>
     public const float LowPowerLevelsPowerPerformance = 27000.002f;
@@ -56,7 +54,7 @@ public sealed class MortarController : MonoBehaviour, ICannon, ITrialOfferCannon
     public int shotsLeftCannon { get; set; } = 3;
     private GameManager? gameManager;
     private GameObject? cannonManager;
-    private int perfMode;
+    private bool performanceMode;
     private AudioManager? audioManager;
     /// <summary>The set-up power as performance mode leaves it, before a level or a kind sets its own.</summary>
     private float setUpPower;
@@ -69,6 +67,18 @@ public sealed class MortarController : MonoBehaviour, ICannon, ITrialOfferCannon
     public Aim maxAim => new(maxLRRotation, maxRotation);
     public bool firesHighArc => true;
     public Quaternion FiringRotation(Aim setting) => BarrelRotation(setting.yaw, setting.elevation);
+    public bool shotsPassObstacles => false;
+
+    public void PlanShots(List<ShotLaunch> into)
+    {
+        if (cannonManager?.GetComponent<CannonManager>()?.activeAmmoType is not { } ammo || shotPos is null) return;
+        var body = ShotBody.Of(ammo);
+        into.Add(new ShotLaunch(shotPos.position, transform.rotation, transform.right * launchPower, body.WithLifeTime(MathF.Max(body.mortarLifeTime, NextFlightSeconds()))));
+    }
+
+    /// <summary>How long the next shot may fly before it is given up (<see cref="MortarReach.FlightSeconds"/>).</summary>
+    private float NextFlightSeconds() => shotPos is null ? 0f
+        : MortarReach.FlightSeconds(launchPower, ProjectileTemplates.BallMass, Time.fixedDeltaTime, maxRotation + BaseElevation, shotPos.position.Y);
 
     /// <summary>The share of <see cref="firePower"/> a shot leaves with, set for the level's structure (<see cref="MortarReach"/>).</summary>
     public float launchScale { get; private set; } = MortarReach.LeastScale;
@@ -84,12 +94,12 @@ public sealed class MortarController : MonoBehaviour, ICannon, ITrialOfferCannon
 
     protected override void Awake()
     {
-        perfMode = Prefs.GetInt(PrefKeys.PerformanceMode);
-        setUpPower = perfMode == 1 ? firePower * PerformanceScale : firePower;
+        performanceMode = GameSettings.Read().performanceMode;
+        setUpPower = performanceMode ? firePower * PerformanceScale : firePower;
         var scene = SceneManager.GetActiveScene().buildIndex;
-        if (scene is >= FirstSceneOfTheLowPowerLevels and <= LastSceneOfTheLowPowerLevels)
-            firePower = perfMode == 1 ? LowPowerLevelsPowerPerformance : LowPowerLevelsPower;
-        else if (perfMode == 1) firePower *= PerformanceScale;
+        if (SceneRanges.IsMortarFixedPowerLevel(scene))
+            firePower = performanceMode ? LowPowerLevelsPowerPerformance : LowPowerLevelsPower;
+        else if (performanceMode) firePower *= PerformanceScale;
         shotsLeftCannon = ShotsPerLevel;
         audioManager = FindObjectOfType<AudioManager>();
     }
@@ -103,7 +113,7 @@ public sealed class MortarController : MonoBehaviour, ICannon, ITrialOfferCannon
         cannonManager = GameObject.Find(ObjectNames.CannonManager);
         if (SaveLoadCache.LoadInt(StoreKeys.ActiveAmmoCulverin) == CannonRoster.SuperHeavy)
         {
-            if (perfMode == 1) firePower *= PerformanceScale;
+            if (performanceMode) firePower *= PerformanceScale;
             else firePower = HeavyBallPower;
         }
         activeAmmoID = SaveLoadCache.LoadInt(StoreKeys.ActiveAmmoCulverin);
@@ -143,10 +153,10 @@ public sealed class MortarController : MonoBehaviour, ICannon, ITrialOfferCannon
         if (hasCannonFired || shotsLeftCannon == 0) return;
         var ammo = cannonManager?.GetComponent<CannonManager>()?.activeAmmoType;
         if (ammo is null || shotPos is null) return;
-        flightSeconds = MortarReach.FlightSeconds(launchPower, ProjectileTemplates.BallMass, Time.fixedDeltaTime, maxRotation + BaseElevation, shotPos.position.Y);
+        flightSeconds = NextFlightSeconds();
         cannonballRB = CannonShot.Launch(ammo, shotPos, transform.rotation, transform.right, launchPower, explosion, out var projectile);
         shotAmmo = CannonShot.KindOf(projectile, activeAmmoID);
-        audioManager?.Play("Culverin");
+        audioManager?.Play(SoundNames.Culverin);
         hasCannonFired = true;
         gameManager?.ChangeToCannonBall();
         CannonShot.Count(this);
@@ -162,12 +172,6 @@ public sealed class MortarController : MonoBehaviour, ICannon, ITrialOfferCannon
 
     public void StopShots() => shotsLeftCannon = 0;
 
-    public void UseSkill(SkillButton button)
-    {
-        if (button == SkillButton.Left) EnableDiveBomb();
-        else if (button == SkillButton.Right) EnableAutoTarget();
-    }
-
     /// <summary>Stops the flying projectile dead and drives it down along the barrel's downward axis.</summary>
     public void EnableDiveBomb()
     {
@@ -182,7 +186,7 @@ public sealed class MortarController : MonoBehaviour, ICannon, ITrialOfferCannon
     public void EnableAutoTarget()
     {
         if (!hasCannonFired) return;
-        audioManager?.Play("Autotarget");
+        audioManager?.Play(SoundNames.Autotarget);
         GameObject.FindWithTag(Tags.CannonBall)?.GetComponent<ICulverinShot>()?.EnableAutoTarget();
     }
 
@@ -205,6 +209,6 @@ public sealed class MortarController : MonoBehaviour, ICannon, ITrialOfferCannon
     /// <summary>The trial offer replaced the heavy ball by a lighter one: back to an ordinary force.</summary>
     public void AmmoOfferMethod()
     {
-        if (activeAmmoID == CannonRoster.SuperHeavy) firePower = perfMode == 1 ? OfferPowerPerformance : OfferPower;
+        if (activeAmmoID == CannonRoster.SuperHeavy) firePower = performanceMode ? OfferPowerPerformance : OfferPower;
     }
 }

@@ -46,7 +46,7 @@ public sealed class PhaserController : MonoBehaviour, ICannon
     public int shotsLeftCannon { get; set; } = 3;
     private GameManager? gameManager;
     private GameObject? cannonManager;
-    private int perfMode;
+    private bool performanceMode;
     public LineRenderer? aimAssistRenderer;
     public bool isPhaseModeOn;
     private bool hasTimeFreezeBeenUsed;
@@ -62,13 +62,21 @@ public sealed class PhaserController : MonoBehaviour, ICannon
     public Aim maxAim => new(maxLRRotation, maxRotation);
     public bool firesHighArc => false;
     public Quaternion FiringRotation(Aim setting) => BarrelRotation(setting.yaw, setting.elevation);
+    public bool shotsPassObstacles => isPhaseModeOn;
+
+    public void PlanShots(List<ShotLaunch> into)
+    {
+        if (cannonManager?.GetComponent<CannonManager>()?.activeAmmoTypePhaser is not { } ammo || shotPos is null) return;
+        into.Add(new ShotLaunch(shotPos.position, transform.rotation, transform.right * firePower, ShotBody.Of(ammo)));
+    }
+
     /// <summary>Obstacles are frozen for the current shot.</summary>
     public bool timeFreezeUsed => hasTimeFreezeBeenUsed;
 
     protected override void Awake()
     {
-        perfMode = Prefs.GetInt(PrefKeys.PerformanceMode);
-        if (perfMode == 1) firePower -= PerformanceModeReduction;
+        performanceMode = GameSettings.Read().performanceMode;
+        if (performanceMode) firePower -= PerformanceModeReduction;
         audioManager = FindObjectOfType<AudioManager>();
     }
 
@@ -119,7 +127,7 @@ public sealed class PhaserController : MonoBehaviour, ICannon
     public IEnumerator PhaserFire()
     {
         charging = true;
-        audioManager?.Play("Phaser");
+        audioManager?.Play(SoundNames.Phaser);
         if (explosion is not null && shotPos is not null) Instantiate(explosion, shotPos.position, shotPos.rotation);
         yield return new WaitForSeconds(ChargeSeconds);
         charging = false;
@@ -148,22 +156,12 @@ public sealed class PhaserController : MonoBehaviour, ICannon
 
     public void StopShots() => shotsLeftCannon = 0;
 
-    public void UseSkill(SkillButton button)
-    {
-        switch (button)
-        {
-            case SkillButton.Up: StartCoroutine(EnableTimeFreeze()); break;
-            case SkillButton.Left: EnableWormhole(); break;
-            default: EnablePhase(); break;
-        }
-    }
-
     /// <summary>The freeze shows at once; the obstacles stop a moment later and stay still until the next shot is over.</summary>
     public IEnumerator EnableTimeFreeze()
     {
         hasTimeFreezeBeenUsed = true;
         timeFreezeAnim?.SetActive(true);
-        audioManager?.Play("TimeFreeze");
+        audioManager?.Play(SoundNames.TimeFreeze);
         yield return new WaitForSeconds(FreezeDelaySeconds);
         LevelObjects.SetObstaclesMoving(false);
     }
@@ -171,7 +169,7 @@ public sealed class PhaserController : MonoBehaviour, ICannon
     /// <summary>The flying shot of the fired kind jumps through the wormhole; nothing beyond the sound without one.</summary>
     public void EnableWormhole()
     {
-        audioManager?.Play("Wormhole");
+        audioManager?.Play(SoundNames.Wormhole);
         var flying = GameObject.FindWithTag(Tags.CannonBall);
         if (flying is null) return;
         foreach (var shot in flying.GetComponents<IPhaserShot>())

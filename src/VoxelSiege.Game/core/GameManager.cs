@@ -24,7 +24,7 @@ public sealed class GameManager : MonoBehaviour
 
     public int currentScene;
     public int firstRun;
-    public int perfMode;
+    public bool performanceMode;
     public bool isAdRunning;
 
     public GameManager()
@@ -94,15 +94,16 @@ public sealed class GameManager : MonoBehaviour
 
     protected override void Start()
     {
-        perfMode = Prefs.GetInt(PrefKeys.PerformanceMode);
-        ApplyPerformanceMode(perfMode);
+        performanceMode = GameSettings.Read().performanceMode;
+        ApplyPerformanceMode(performanceMode);
         Frontend.DesktopSettings.ApplyStored();
+        Frontend.ComfortSettings.ApplyStored();
         currentScene = SceneManager.GetActiveScene().buildIndex;
         Application.targetFrameRate = 60;
     }
 
     /// <summary>Performance mode lengthens the physics step; applied at start and whenever the setting changes.</summary>
-    public static void ApplyPerformanceMode(int mode) => Time.fixedDeltaTime = mode == 1 ? 0.033f : 0.02f;
+    public static void ApplyPerformanceMode(bool on) => Time.fixedDeltaTime = on ? 0.033f : 0.02f;
 
     private void OnSceneLoaded(Scene scene)
     {

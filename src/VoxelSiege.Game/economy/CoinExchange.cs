@@ -38,7 +38,7 @@ public sealed class CoinExchange : MonoBehaviour
 
     private void Open(int offer)
     {
-        audioManager?.Play("Click");
+        audioManager?.Play(SoundNames.Click);
         var (gems, coins) = StoreCatalogue.exchange[offer];
         if (priceTextCoins is not null) priceTextCoins.text = Amount(coins);
         if (priceTextGems is not null) priceTextGems.text = Amount(gems);
@@ -58,7 +58,7 @@ public sealed class CoinExchange : MonoBehaviour
 
     public void CancelCoinPurchase()
     {
-        audioManager?.Play("Click");
+        audioManager?.Play(SoundNames.Click);
         coinConfPanel?.SetActive(false);
     }
 

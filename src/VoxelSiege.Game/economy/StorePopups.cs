@@ -44,7 +44,7 @@ public sealed class StorePopups : MonoBehaviour
 
     private IEnumerator PurchaseSuccess()
     {
-        (audioManager ??= FindObjectOfType<AudioManager>())?.Play("PurchaseSuccess");
+        (audioManager ??= FindObjectOfType<AudioManager>())?.Play(SoundNames.PurchaseSuccess);
         return Timed(purchaseSuccess, nameof(PurchaseSuccess));
     }
 

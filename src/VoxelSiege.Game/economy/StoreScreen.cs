@@ -10,13 +10,13 @@ public sealed class StoreScreen : MonoBehaviour
 
     public void Open()
     {
-        FindObjectOfType<AudioManager>()?.Play("Click");
+        FindObjectOfType<AudioManager>()?.Play(SoundNames.Click);
         gameObject.SetActive(true);
     }
 
     public void Close()
     {
-        FindObjectOfType<AudioManager>()?.Play("Click");
+        FindObjectOfType<AudioManager>()?.Play(SoundNames.Click);
         GetComponent<StoreUI>()?.ExitPurchaseConf();
         GetComponent<CoinExchange>()?.coinConfPanel?.SetActive(false);
         gameObject.SetActive(false);

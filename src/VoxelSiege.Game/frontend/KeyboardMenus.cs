@@ -15,7 +15,7 @@ public static class KeyboardMenus
         extensions.startup.Add(_ =>
         {
             var navigation = new GameObject("UiNavigation");
-            navigation.AddComponent<UiNavigation>().ringColor = UiPalette.Title;
+            navigation.AddComponent<UiNavigation>();
             EngineObject.DontDestroyOnLoad(navigation);
         });
         extensions.mainMenu.Add(menu => menu.canvas.AddComponent<NavigableScreen>());

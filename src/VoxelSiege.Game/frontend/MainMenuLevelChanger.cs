@@ -27,12 +27,12 @@ public sealed class MainMenuLevelChanger : MonoBehaviour
         goScene = currentScene;
         fade?.gameObject.SetActive(true);
         animator?.SetTrigger("FadeOut");
-        FindObjectOfType<AudioManager>()?.Play("Click");
+        FindObjectOfType<AudioManager>()?.Play(SoundNames.Click);
     }
 
     public void LoadLevel()
     {
-        FindObjectOfType<AudioManager>()?.Stop("Background");
+        FindObjectOfType<AudioManager>()?.Stop(SoundNames.Background);
         SceneManager.LoadScene(goScene);
     }
 

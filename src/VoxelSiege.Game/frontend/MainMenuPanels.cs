@@ -10,16 +10,7 @@ public static class MainMenuPanels
 {
     /// <summary>The guide's key table: keys and gamepad buttons, and what they do.</summary>
     public static readonly (string keys, string action)[] Controls =
-    [
-        ("Mouse drag, arrows, WASD, left stick", "Aim the cannon"),
-        ("Space, fire button, gamepad A", "Fire"),
-        ("R", "Restart the level"),
-        ("Escape, gamepad Start", "Pause the level"),
-        ("Escape, gamepad B", "Back, close a panel"),
-        ("Enter, gamepad A", "Confirm"),
-        ("F11", "Fullscreen on and off"),
-        ("F3", "Frame-time overlay"),
-    ];
+        ControlsTable.Rows.Select(r => (r.gamepad == "" ? r.keys : $"{r.keys}, {r.gamepad}", r.action)).ToArray();
 
     public const string HowToPlay =
         "Aim your cannon at the voxel structure and fire. Every cube you knock loose counts: a quarter of the " +
@@ -29,7 +20,7 @@ public static class MainMenuPanels
 
     public static void Build(Transform root, MainMenuUIButtons menu, DesktopSettings desktop, PopupQueue popups)
     {
-        Settings(root, menu, desktop);
+        SettingsPanel.Build(root, menu, desktop);
         Guide(root, menu);
         Notice(root, menu);
         var review = Review(root);
@@ -41,43 +32,13 @@ public static class MainMenuPanels
             popups.Add(popup!);
     }
 
-    private static void Settings(Transform root, MainMenuUIButtons menu, DesktopSettings desktop)
-    {
-        var dialog = MenuDialogs.Build(root, "SettingsPanel", "SETTINGS", new Vector2(1100f, 1040f));
-        var panel = dialog.panel;
-        menu.settingsPanel = dialog.overlay;
-        const float switchX = 330f;
-        MenuDialogs.RowLabel(panel, "PERFORMANCE MODE", "A longer physics step for slower computers", 250f);
-        menu.physCheckMark = MenuDialogs.Switch(panel, "PerformanceToggle", menu.ToggleLongerPhys, new Vector2(switchX, 250f));
-        MenuDialogs.RowLabel(panel, "SOUND", "Music and sound effects", 130f);
-        var sound = MenuDialogs.Switch(panel, "SoundToggle", menu.ToggleSound, new Vector2(switchX, 130f));
-        menu.soundOnOff[0] = sound;
-        // The sound-off face is the button's own "OFF", shown while the on face is hidden.
-        menu.soundOnOff[1] = sound.transform.parent!.Find("Text")?.gameObject;
-        MenuDialogs.RowLabel(panel, "INVERTED AIMING", "Drag the other way to aim", 10f);
-        menu.invertCheckMark = MenuDialogs.Switch(panel, "InvertToggle", menu.ToggleInvert, new Vector2(switchX, 10f));
-
-        var rows = UiFactory.Group(panel, "DesktopRows");
-        desktop.rows = rows;
-        MenuDialogs.RowLabel(rows.transform, "FULLSCREEN", "Fill the screen (also F11)", -110f);
-        desktop.fullscreenCheckMark = MenuDialogs.Switch(rows.transform, "FullscreenToggle", desktop.ToggleFullscreen, new Vector2(switchX, -110f));
-        MenuDialogs.RowLabel(rows.transform, "GRAPHICS QUALITY", "Low turns anti-aliasing and shadows off", -230f);
-        var quality = UiFactory.Button(rows.transform, "QualityButton", "HIGH", desktop.ToggleQuality, UiFactory.Center, new Vector2(switchX, -230f),
-            new Vector2(200f, 84f), ButtonStyle.Secondary);
-        desktop.qualityLabel = quality.GetComponentInChildren<Text>(includeInactive: true);
-
-        AdvertSetting.AddRow(panel, switchX, -340f);
-
-        var close = UiFactory.Button(panel, "CloseButton", "CLOSE", menu.CloseSettings, UiFactory.Bottom, new Vector2(0f, 22f), new Vector2(300f, 90f));
-        UiFactory.Keys(dialog.overlay, confirm: null, back: close);
-    }
-
     private static void Guide(Transform root, MainMenuUIButtons menu)
     {
         var dialog = MenuDialogs.Build(root, "Guide", "HOW TO PLAY", new Vector2(1700f, 940f));
         var panel = dialog.panel;
         menu.guide = dialog.overlay;
         UiFactory.Label(panel, "HowToPlay", HowToPlay, 32f, UiFactory.Center, new Vector2(-420f, 30f), new Vector2(740f, 600f), alignment: TextAnchor.UpperLeft);
+        GuidePictures(panel);
         UiFactory.Label(panel, "ControlsTitle", "CONTROLS", 40f, UiFactory.Center, new Vector2(400f, 300f), new Vector2(780f, 60f), UiPalette.Title, bold: true,
             alignment: TextAnchor.MiddleLeft);
         for (var i = 0; i < Controls.Length; i++)
@@ -90,6 +51,37 @@ public static class MainMenuPanels
         }
         var close = UiFactory.Button(panel, "CloseButton", "CLOSE", menu.CloseGuide, UiFactory.Bottom, new Vector2(0f, 40f), new Vector2(300f, 96f));
         UiFactory.Keys(dialog.overlay, confirm: close, back: close);
+    }
+
+    /// <summary>Three pictures under the guide's text: aiming by the flight line, the stars of the bar, the cannons coins buy.</summary>
+    private static void GuidePictures(Transform panel)
+    {
+        var size = new Vector2(240f, 150f);
+        (string name, string caption)[] pictures = [("AimingPicture", "AIM BY THE LINE"), ("StarsPicture", "WIN THE STARS"), ("CannonsPicture", "BUY NEW CANNONS")];
+        for (var k = 0; k < pictures.Length; k++)
+        {
+            var centre = new Vector2(-420f + (k - 1) * (size.X + 10f), -110f);
+            var frame = k switch
+            {
+                0 => UiFactory.Icon(panel, pictures[k].name, GameArt.GuideAiming, UiFactory.Center, centre, size.X),
+                1 => UiFactory.Icon(panel, pictures[k].name, GameArt.GuideStars, UiFactory.Center, centre, size.X),
+                _ => CannonsPicture(panel, pictures[k].name, centre, size),
+            };
+            frame.rectTransform.sizeDelta = size;
+            UiFactory.Label(panel, pictures[k].name + "Caption", pictures[k].caption, 26f, UiFactory.Center, centre - new Vector2(0f, size.Y / 2f + 26f),
+                new Vector2(size.X + 10f, 40f), UiPalette.Title, bold: true);
+        }
+    }
+
+    /// <summary>The four cannons two by two on a dark plate.</summary>
+    private static Image CannonsPicture(Transform panel, string name, Vector2 centre, Vector2 size)
+    {
+        var plate = UiFactory.Panel(panel, name, UiFactory.Center, centre, size, Color.FromHex("#2A3654")).GetComponent<Image>()!;
+        plate.cornerRadius = 18f;
+        plate.raycastTarget = false;
+        for (var id = 0; id < 4; id++)
+            UiFactory.Icon(plate.transform, "Cannon" + id, GameArt.Cannon(id), UiFactory.Center, new Vector2((id % 2 - 0.5f) * 112f, (0.5f - id / 2) * 70f), 84f);
+        return plate;
     }
 
     private static void Notice(Transform root, MainMenuUIButtons menu)

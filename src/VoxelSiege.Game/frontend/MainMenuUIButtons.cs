@@ -51,7 +51,7 @@ public sealed class MainMenuUIButtons : MonoBehaviour
         audioManager = FindObjectOfType<AudioManager>();
         currencyManager = FindObjectOfType<CurrencyManager>();
         cannonSelectMenu = GameObject.FindWithTag(Tags.LevelManager)?.GetComponent<LevelManager>()?.selectCannonMenu;
-        audioManager?.Play("Background");
+        audioManager?.Play(SoundNames.Background);
 
         if (Prefs.GetInt(PrefKeys.SavedFirstRun) == 0)
         {
@@ -59,7 +59,7 @@ public sealed class MainMenuUIButtons : MonoBehaviour
             Prefs.SetInt(PrefKeys.SavedFirstRun, 1);
             ScheduleNotifications();
         }
-        else if (!Prefs.HasKey(PrefKeys.Notifications))
+        else if (!Prefs.HasKey(PrefKeys.Notifications) || !NotificationScript.AllScheduled())
         {
             ScheduleNotifications();
         }
@@ -92,13 +92,9 @@ public sealed class MainMenuUIButtons : MonoBehaviour
     private void Refund(string skill, string settled, int coins)
     {
         if (!SaveLoadCache.KeyExists(skill) || SaveLoadCache.KeyExists(settled)) return;
-        PayCoins(coins);
-        SaveLoadCache.SaveInt(settled, 1);
-    }
-
-    private void PayCoins(int coins)
-    {
         PlayerProgress.EarnCoins(coins);
+        SaveLoadCache.SaveInt(settled, 1);
+        PaidReward.Store();
         currencyManager?.PurchaseRefresher();
     }
 
@@ -124,7 +120,7 @@ public sealed class MainMenuUIButtons : MonoBehaviour
     {
         Click();
         settingsPanel?.SetActive(true);
-        physCheckMark?.SetActive(Prefs.GetInt(PrefKeys.PerformanceMode) == 1);
+        physCheckMark?.SetActive(GameSettings.Read().performanceMode);
         var muted = Prefs.GetInt(PrefKeys.Sound) != 0;
         soundOnOff[0]?.SetActive(!muted);
         soundOnOff[1]?.SetActive(muted);
@@ -142,11 +138,12 @@ public sealed class MainMenuUIButtons : MonoBehaviour
     public void ToggleLongerPhys()
     {
         Click();
-        var mode = Prefs.GetInt(PrefKeys.PerformanceMode) == 0 ? 1 : 0;
-        physCheckMark?.SetActive(mode == 1);
+        var on = Prefs.GetInt(PrefKeys.PerformanceMode) == 0;
+        var mode = on ? 1 : 0;
+        physCheckMark?.SetActive(on);
         Prefs.SetInt(PrefKeys.PerformanceMode, mode);
-        GameManager.ApplyPerformanceMode(mode);
-        if (GameManager.instance is { } manager) manager.perfMode = mode;
+        GameManager.ApplyPerformanceMode(on);
+        if (GameManager.instance is { } manager) manager.performanceMode = on;
         AnalyticsTracker.SendInfo("PerformanceMode", mode);
     }
 
@@ -164,20 +161,20 @@ public sealed class MainMenuUIButtons : MonoBehaviour
     public void ToggleSound()
     {
         Click();
-        if (Prefs.GetInt(PrefKeys.Sound) == 1)
+        if (GameSettings.Read().muted)
         {
             Prefs.SetInt(PrefKeys.Sound, 0);
             soundOnOff[0]?.SetActive(true);
             soundOnOff[1]?.SetActive(false);
             AudioManager.isMuted = false;
-            audioManager?.Play("Background");
+            audioManager?.Play(SoundNames.Background);
             return;
         }
         Prefs.SetInt(PrefKeys.Sound, 1);
         soundOnOff[0]?.SetActive(false);
         soundOnOff[1]?.SetActive(true);
         // Stopping does nothing once muted, so the music stops first.
-        audioManager?.Stop("Background");
+        audioManager?.Stop(SoundNames.Background);
         AudioManager.isMuted = true;
     }
 
@@ -216,7 +213,9 @@ public sealed class MainMenuUIButtons : MonoBehaviour
     public void AcceptReward()
     {
         if (notificationRewardCoins is not { activeSelf: true }) return;
-        PayCoins(NotificationRewardCoins);
+        PlayerProgress.EarnCoins(NotificationRewardCoins);
+        PaidReward.Store();
+        currencyManager?.PurchaseRefresher();
         notificationRewardCoins.SetActive(false);
     }
 
@@ -226,5 +225,5 @@ public sealed class MainMenuUIButtons : MonoBehaviour
         notice?.SetActive(false);
     }
 
-    private void Click() => audioManager?.Play("Click");
+    private void Click() => audioManager?.Play(SoundNames.Click);
 }

@@ -3,13 +3,15 @@ using VoxelSiege.Engine;
 using VoxelSiege.Game.Content.Scenes;
 using VoxelSiege.Game.Content.UI;
 using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Hud;
 
 namespace VoxelSiege.Game.Frontend;
 
 /// <summary>
-/// Builds the first level's tutorial overlay over its heads-up controls: a hint card per page (aiming, the
+/// Builds the first level's tutorial overlay over its heads-up controls: a hint card per page (aiming, firing, the
 /// camera button, the structure and its stars, the loadout button), rings around the controls a page explains,
-/// the next and skip buttons, and the auto-play question. The overlay starts hidden; its checker shows it.
+/// the next and skip buttons, and the auto-play question. The cards and their buttons keep above the row of skill
+/// buttons and left of the middle, so nothing of the tutorial lies over a control, the structure or the flight line. The overlay starts hidden; its checker shows it.
 /// </summary>
 public static class TutorialOverlay
 {
@@ -20,8 +22,9 @@ public static class TutorialOverlay
     public const string DontAutoPlayButtonName = "AutoPlayNo";
 
     private static readonly Color Shade = new(0.02f, 0.03f, 0.06f, 0.5f);
-    private static readonly Vector2 CardPosition = new(0f, -150f);
-    private static readonly Vector2 CardSize = new(1240f, 300f);
+    private static readonly Vector2 CardPosition = new(-520f, 10f);
+    private static readonly Vector2 CardSize = new(820f, 500f);
+    private static readonly Vector2 RowButtonSize = new(350f, 90f);
 
     public static void AddTo(SceneExtensions extensions) => extensions.level.Add(level =>
     {
@@ -43,6 +46,11 @@ public static class TutorialOverlay
             "Arrow keys or WASD aim too.", active: true);
         UiFactory.Icon(script.aim.transform, "DragHint", GameArt.DragHint, UiFactory.Center, new Vector2(0f, 360f), 240f);
 
+        script.fire[0] = Card(root, "FireHint", "FIRE!",
+            "Press FIRE, Space or gamepad A to shoot. The dotted line from the barrel shows the ball's flight; " +
+            "where it ends, the mark shows where the ball lands. Aim so it meets the structure.");
+        script.fire[1] = Ring(root, "FireHighlight", hud.Find(LevelHud.FireButtonName), active: false);
+
         script.cameraToggle[0] = Card(root, "CameraHint", "THE CAMERA",
             "This button chooses how the camera watches a shot: it follows the ball, follows it and circles the tower, " +
             "or stays with the cannon.");
@@ -60,12 +68,12 @@ public static class TutorialOverlay
 
         script.autoPlayLevelPrompt = Prompt(root, script);
 
-        // Next and skip go together: the auto-play question brings its own two answers.
+        // Next and skip go together, along the foot of the card: the auto-play question brings its own two answers.
         var buttons = UiFactory.Group(root, "TutorialButtons");
-        var row = CardPosition + new Vector2(0f, -CardSize.Y / 2f - 80f);
+        var row = CardPosition + new Vector2(0f, -CardSize.Y / 2f + 30f + RowButtonSize.Y / 2f);
         var skip = UiFactory.Button(buttons.transform, SkipButtonName, "SKIP TUTORIAL", script.SkipTutorial, UiFactory.Center,
-            row + new Vector2(-300f, 0f), new Vector2(380f, 100f), ButtonStyle.Secondary);
-        var next = UiFactory.Button(buttons.transform, NextButtonName, "NEXT", script.Next, UiFactory.Center, row + new Vector2(300f, 0f), new Vector2(380f, 100f));
+            row + new Vector2(-RowButtonSize.X / 2f - 15f, 0f), RowButtonSize, ButtonStyle.Secondary);
+        var next = UiFactory.Button(buttons.transform, NextButtonName, "NEXT", script.Next, UiFactory.Center, row + new Vector2(RowButtonSize.X / 2f + 15f, 0f), RowButtonSize);
         UiFactory.Keys(buttons, confirm: next, back: skip);
         script.button = buttons;
 
@@ -79,8 +87,8 @@ public static class TutorialOverlay
     {
         var page = UiFactory.Group(root, name, active);
         var card = UiFactory.Panel(page.transform, "Card", UiFactory.Center, CardPosition, CardSize, UiPalette.SolidPanel).transform;
-        UiFactory.Label(card, "Title", title, 60f, UiFactory.Top, new Vector2(0f, -30f), new Vector2(CardSize.X - 80f, 80f), UiPalette.Title, bold: true);
-        UiFactory.Label(card, "Body", body, 42f, UiFactory.Top, new Vector2(0f, -125f), new Vector2(CardSize.X - 100f, 150f), alignment: TextAnchor.UpperCenter);
+        UiFactory.Label(card, "Title", title, 56f, UiFactory.Top, new Vector2(0f, -26f), new Vector2(CardSize.X - 60f, 76f), UiPalette.Title, bold: true);
+        UiFactory.Label(card, "Body", body, 38f, UiFactory.Top, new Vector2(0f, -116f), new Vector2(CardSize.X - 70f, 250f), alignment: TextAnchor.UpperCenter);
         return page;
     }
 

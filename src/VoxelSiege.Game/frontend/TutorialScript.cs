@@ -8,8 +8,8 @@ using VoxelSiege.Game.Services;
 namespace VoxelSiege.Game.Frontend;
 
 /// <summary>
-/// The first level's tutorial: hint pages behind a next button, then the question whether the game should play
-/// the level itself. Accepting aims and fires the Culverin twice on its own; declining or skipping hands the
+/// The first level's tutorial: hint pages behind a next button (aiming, firing, the camera, the structure, the
+/// loadout), then the question whether the game should play the level itself. Accepting aims and fires the Culverin twice on its own; declining or skipping hands the
 /// cannon to the player.
 /// </summary>
 public sealed class TutorialScript : MonoBehaviour
@@ -25,7 +25,12 @@ public sealed class TutorialScript : MonoBehaviour
     /// <summary>Blast radius given to the second automatic shot, so the level falls.</summary>
     public const float SecondShotBlastRadius = 21f;
 
+    /// <summary>Hint pages before the auto-play question.</summary>
+    public const int PageCount = 5;
+
     public GameObject? aim;
+    /// <summary>The fire hint and the ring around the fire button.</summary>
+    public GameObject?[] fire = new GameObject?[2];
     public GameObject?[] cameraToggle = new GameObject?[2];
     public GameObject?[] changeCannon = new GameObject?[2];
     public GameObject? structures;
@@ -53,20 +58,25 @@ public sealed class TutorialScript : MonoBehaviour
         {
             case 0:
                 aim?.SetActive(false);
-                SetAll(cameraToggle, true);
+                SetAll(fire, true);
                 nextCounter = 1;
                 break;
             case 1:
-                SetAll(cameraToggle, false);
-                structures?.SetActive(true);
+                SetAll(fire, false);
+                SetAll(cameraToggle, true);
                 nextCounter = 2;
                 break;
             case 2:
-                structures?.SetActive(false);
-                SetAll(changeCannon, true);
+                SetAll(cameraToggle, false);
+                structures?.SetActive(true);
                 nextCounter = 3;
                 break;
             case 3:
+                structures?.SetActive(false);
+                SetAll(changeCannon, true);
+                nextCounter = 4;
+                break;
+            case 4:
                 SetAll(changeCannon, false);
                 autoPlayLevelPrompt?.SetActive(true);
                 button?.SetActive(false);

@@ -67,6 +67,10 @@ public static class LevelHud
     {
         var button = UiFactory.IconButton(root, name, GameArt.SkillLocked, onClick, UiFactory.BottomRight, position, SkillSize);
         button.interactable = false;
+        // Says what a padlocked slot holds and where it is bought; set and shown by the HUD while the skill is not owned.
+        var caption = UiFactory.Label(button.transform, LevelUIButtons.LockedCaptionName, "", 22f, UiFactory.Top, new Vector2(0f, 62f),
+            new Vector2(180f, 58f), UiPalette.Text, bold: true);
+        caption.gameObject.SetActive(false);
         return button;
     }
 }

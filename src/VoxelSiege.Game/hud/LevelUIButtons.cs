@@ -3,6 +3,7 @@ using VoxelSiege.Game.Ammo;
 using VoxelSiege.Game.Cameras;
 using VoxelSiege.Game.Cannons;
 using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Economy;
 using VoxelSiege.Game.Services;
 
 namespace VoxelSiege.Game.Hud;
@@ -14,6 +15,9 @@ namespace VoxelSiege.Game.Hud;
 /// </summary>
 public sealed class LevelUIButtons : MonoBehaviour, ILevelUIButtons
 {
+    /// <summary>The text above a skill button naming the skill it would hold and where to buy it.</summary>
+    public const string LockedCaptionName = "LockedCaption";
+
     public Button? cannonChange;
     public Button? pause;
     public Sprite?[] skillIcons = new Sprite?[CannonSkills.IconCount];
@@ -80,18 +84,25 @@ public sealed class LevelUIButtons : MonoBehaviour, ILevelUIButtons
         SetUpSkill(SkillButton.Left);
         SetUpSkill(SkillButton.Right);
 
-        var mode = Prefs.GetInt(PrefKeys.CameraFollowSetting);
-        SetCameraMode(mode is 0 or 1 ? mode : 2);
+        var mode = GameSettings.Read().cameraFollow;
+        SetCameraMode(mode is CameraFollowMode.Follow or CameraFollowMode.FollowAndSpin ? mode : CameraFollowMode.Static);
     }
 
     private void SetUpSkill(SkillButton which)
     {
         if (CannonSkills.Of(activeCannonID, which) is not { } skill || ButtonOf(which) is not { } button) return;
+        var caption = button.transform.Find(LockedCaptionName)?.GetComponent<Text>();
         if (!SaveLoadCache.KeyExists(skill.ownershipKey))
         {
             button.interactable = false;
+            if (caption is not null && Array.Find(StoreCatalogue.skills, good => good.key == skill.ownershipKey) is { } good)
+            {
+                caption.text = good.title + "\nIN THE STORE";
+                caption.gameObject.SetActive(true);
+            }
             return;
         }
+        caption?.gameObject.SetActive(false);
         button.interactable = true;
         SetIcon(button, skillIcons[skill.iconIndex]);
         SetUnlocked(which);
@@ -101,21 +112,22 @@ public sealed class LevelUIButtons : MonoBehaviour, ILevelUIButtons
     {
         Click();
         if (CameraFollow() is not { } follow) return;
-        var next = follow.isFollowCameraEnabled switch
+        CameraFollowMode? next = follow.isFollowCameraEnabled switch
         {
-            0 => 1,
-            1 => 2,
-            2 => 0,
-            _ => -1,
+            CameraFollowMode.Follow => CameraFollowMode.FollowAndSpin,
+            CameraFollowMode.FollowAndSpin => CameraFollowMode.Static,
+            CameraFollowMode.Static => CameraFollowMode.Follow,
+            _ => null,
         };
-        if (next < 0) return;
-        SetCameraMode(next);
-        Prefs.SetInt(PrefKeys.CameraFollowSetting, next);
+        if (next is not { } mode) return;
+        SetCameraMode(mode);
+        Prefs.SetInt(PrefKeys.CameraFollowSetting, (int)mode);
     }
 
-    private void SetCameraMode(int mode)
+    private void SetCameraMode(CameraFollowMode mode)
     {
-        if (followCameraToggle is not null) SetIcon(followCameraToggle, mode switch { 0 => followCamera, 1 => followSpinCamera, _ => staticCamera });
+        if (followCameraToggle is not null)
+            SetIcon(followCameraToggle, mode switch { CameraFollowMode.Follow => followCamera, CameraFollowMode.FollowAndSpin => followSpinCamera, _ => staticCamera });
         if (CameraFollow() is { } follow) follow.isFollowCameraEnabled = mode;
     }
 
@@ -132,7 +144,7 @@ public sealed class LevelUIButtons : MonoBehaviour, ILevelUIButtons
             case SkillButton.Up: upSkillUsed = true; break;
             default: rightSkillUsed = true; break;
         }
-        if (activeCannonID is < CannonRoster.Culverin or >= CannonRoster.CannonCount) return;
+        if (activeCannonID < 0 || activeCannonID >= CannonRoster.CannonCount) return;
         UseSkill(which);
         foreach (var button in new[] { leftButton, upButton, rightButton })
             if (button is not null) button.interactable = false;
@@ -140,7 +152,10 @@ public sealed class LevelUIButtons : MonoBehaviour, ILevelUIButtons
     }
 
     /// <summary>The placed cannon runs the skill its table puts on the button.</summary>
-    private static void UseSkill(SkillButton which) => PlacedCannon.Find()?.UseSkill(which);
+    private static void UseSkill(SkillButton which)
+    {
+        if (PlacedCannon.Find() is { } cannon) CannonSkills.Use(cannon, which);
+    }
 
     /// <summary>A shot has been fired: the loadout and camera mode are locked, and so are skills that cannot act mid-flight.</summary>
     public void DisableWhileAnimation()
@@ -246,5 +261,5 @@ public sealed class LevelUIButtons : MonoBehaviour, ILevelUIButtons
 
     private static LevelManager? Flow() => GameObject.FindWithTag(Tags.LevelManager)?.GetComponent<LevelManager>();
 
-    private void Click() => (audioManager ??= FindObjectOfType<AudioManager>())?.Play("Click");
+    private void Click() => (audioManager ??= FindObjectOfType<AudioManager>())?.Play(SoundNames.Click);
 }

@@ -15,7 +15,7 @@ public sealed class AudioManager : MonoBehaviour
     public Sound[] sounds = Array.Empty<Sound>();
 
     /// <summary>Music of the four areas, by scene index 2-101, 102-201, 202-301, 302-401.</summary>
-    public static readonly string[] AreaTracks = ["Forest", "Area2", "Area3", "Area4"];
+    public static readonly string[] AreaTracks = [SoundNames.Forest, SoundNames.Area2, SoundNames.Area3, SoundNames.Area4];
 
     /// <summary>The area music's volume, restored at every level load after the level-end drop.</summary>
     public const float AreaTrackVolume = 0.42f;
@@ -28,15 +28,17 @@ public sealed class AudioManager : MonoBehaviour
             return;
         }
         instance = this;
-        if (Prefs.GetInt(PrefKeys.Sound) == 1) isMuted = true;
+        if (GameSettings.Read().muted) isMuted = true;
         foreach (var sound in sounds)
         {
             var source = gameObject.AddComponent<AudioSource>();
             source.clip = sound.clip;
             source.volume = sound.volume;
             source.loop = sound.loop;
+            source.channel = sound.name == "Background" || AreaTracks.Contains(sound.name) ? AudioChannel.Music : AudioChannel.Effects;
             sound.source = source;
         }
+        Frontend.VolumeSettings.ApplyStored();
     }
 
     protected override void OnEnable() => SceneManager.sceneLoaded += OnSceneLoaded;
@@ -44,7 +46,7 @@ public sealed class AudioManager : MonoBehaviour
     protected override void OnDisable()
     {
         SceneManager.sceneLoaded -= OnSceneLoaded;
-        Stop("Background");
+        Stop(SoundNames.Background);
     }
 
     protected override void OnDestroy()

@@ -25,24 +25,22 @@ public sealed class ParentStructure : MonoBehaviour
         sphereGray, sphereYellow, sphereOrange, spherePurple, sphereIron, sphereDarkYellow, sphereBrown, sphereWoodGreen,
         sphereDodgerBlue;
 
-    public int isPerformanceModeOn;
+    public bool isPerformanceModeOn;
     public int activeAmmoID;
     public MainCameraFollow? mainCamera;
-    public int isFollowCamEnabled;
+    public CameraFollowMode isFollowCamEnabled;
 
     /// <summary>True once every marker has its cube and the level interface is enabled.</summary>
     public bool spawningDone { get; private set; }
-
-    private readonly List<GameObject> cubes = new();
 
     protected override void Awake()
     {
         initUI = LevelObjects.UIInit();
         activeAmmoID = StoredLoadout.ActiveAmmoCulverin();
-        isPerformanceModeOn = Prefs.GetInt(PrefKeys.PerformanceMode);
+        isPerformanceModeOn = GameSettings.Read().performanceMode;
         StartCoroutine(SpawnStructure());
         mainCamera = GameObject.Find(ObjectNames.MainCamera)?.GetComponent<MainCameraFollow>();
-        isFollowCamEnabled = mainCamera?.isFollowCameraEnabled ?? 0;
+        isFollowCamEnabled = mainCamera?.isFollowCameraEnabled ?? CameraFollowMode.Follow;
     }
 
     /// <summary>The cube template of a marker name (exact, case-sensitive); unknown names get <see cref="voxel"/>.</summary>
@@ -93,7 +91,8 @@ public sealed class ParentStructure : MonoBehaviour
     {
         totalAmountOfCubes = transform.childCount;
         var batchMark = 0;
-        var tornadoCleanup = isPerformanceModeOn == 1 && activeAmmoID == 5;
+        var tornadoCleanup = isPerformanceModeOn && activeAmmoID == 5;
+        var support = GetComponent<StructureSupport>();
         for (var i = 0; i < totalAmountOfCubes; i++)
         {
             var marker = transform.GetChild(i);
@@ -102,7 +101,7 @@ public sealed class ParentStructure : MonoBehaviour
             {
                 var cube = Instantiate(template, marker.position, marker.rotation, transform);
                 cube.transform.localScale = marker.localScale;
-                cubes.Add(cube);
+                support?.Add(cube);
                 if (tornadoCleanup && cube.GetComponent<StructureTornadoPerf>() is { } perf) perf.enabled = true;
             }
             else Debug.LogWarning($"Structure marker '{marker.name}' has no cube template.");
@@ -112,7 +111,7 @@ public sealed class ParentStructure : MonoBehaviour
                 yield return new WaitForSeconds(SpawnPause);
             }
         }
-        GetComponent<StructureSupport>()?.Build(cubes);
+        support?.Build();
         spawningDone = true;
         initUI?.EnableLevelUI();
         LevelObjects.SetObstaclesMoving(true);
@@ -129,11 +128,11 @@ public sealed class ParentStructure : MonoBehaviour
     private IEnumerator DestroySequence()
     {
         isFollowCamEnabled = mainCamera?.isFollowCameraEnabled ?? isFollowCamEnabled;
-        if (isFollowCamEnabled == 2) yield return new WaitForSeconds(1.5f);
+        if (isFollowCamEnabled == CameraFollowMode.Static) yield return new WaitForSeconds(1.5f);
         yield return InBatches(GameObject.FindGameObjectsWithTag(Tags.CubeHit), static cube => cube.SetActive(false));
     }
 
-    /// <summary>Three-star win: every standing cube is let go (without gravity in the weightless scenes above 301).</summary>
+    /// <summary>Three-star win: every standing cube is let go (without gravity from level 301 on).</summary>
     public IEnumerator DestroyEverything()
     {
         var scene = SceneManager.GetActiveScene().buildIndex;
@@ -144,7 +143,7 @@ public sealed class ParentStructure : MonoBehaviour
             cube.tag = Tags.HitEnd;
             if (cube.GetComponent<Rigidbody>() is not { } body) return;
             body.constraints = RigidbodyConstraints.None;
-            if (scene <= 301) body.useGravity = true;
+            if (SceneRanges.CollapseFalls(scene)) body.useGravity = true;
         });
     }
 

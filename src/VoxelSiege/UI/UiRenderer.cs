@@ -13,7 +13,9 @@ namespace VoxelSiege.UI;
 /// <summary>
 /// Draws the UI trees over the 3D view: canvases by sorting order (then hierarchy order), each tree parent first and
 /// children in order; images with their sprite or as rounded colour panels, fills, texts; buttons tinted by their
-/// state; canvas groups fading their subtree.
+/// state; canvas groups fading their subtree. A button that cannot be pressed is drawn in greys (pictures too), so a
+/// coloured face reads as switched off rather than as a darker colour of its own; a white disabled colour keeps
+/// the face as it is.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
@@ -22,6 +24,8 @@ internal sealed class UiRenderer : IDisposable
     private readonly TextLayout layout;
     private readonly Dictionary<Graphic, EngineColor> tints = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Graphic> hiddenCheckmarks = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Graphic> greyed = new(ReferenceEqualityComparer.Instance);
+    private Shader? greyShader;
     private int screenHeight;
 
     /// <summary>Canvases drawn by the last <see cref="Draw"/>.</summary>
@@ -58,13 +62,17 @@ internal sealed class UiRenderer : IDisposable
     {
         tints.Clear();
         hiddenCheckmarks.Clear();
+        greyed.Clear();
         foreach (var s in world.FindObjectsOfType<Selectable>())
         {
             var target = s.targetGraphic ?? s.GetComponent<Image>() ?? s.GetComponent<Graphic>();
             if (target is not null) tints[target] = s.CurrentTint;
+            if (target is not null && !s.IsInteractable() && !IsWhite(s.colors.disabledColor)) greyed.Add(target);
             if (s is Toggle { checkmark: { } mark, isOn: false }) hiddenCheckmarks.Add(mark);
         }
     }
+
+    private static bool IsWhite(EngineColor c) => c.r >= 0.99f && c.g >= 0.99f && c.b >= 0.99f && c.a >= 0.99f;
 
     /// <summary>Sibling indices from the root: sorting by them gives the hierarchy (depth-first) order.</summary>
     private static List<int> HierarchyPath(Transform t)
@@ -118,6 +126,9 @@ internal sealed class UiRenderer : IDisposable
         if (rt is null) return;
         var color = Tinted(image, alpha);
         if (color.a <= 0.001f) return;
+        // A switched-off face stays nearly opaque, so what lies behind does not tint its greys.
+        var grey = greyed.Contains(image);
+        if (grey) color = (image.sprite is null ? Grey(color) : color).WithAlpha(image.color.a * alpha * 0.92f);
         var rect = ToScreen(rt.ScreenRect);
         if (rect.Width <= 0f || rect.Height <= 0f) return;
         var scale = rt.GetComponentInParent<Canvas>()?.scaleFactor ?? 1f;
@@ -140,7 +151,11 @@ internal sealed class UiRenderer : IDisposable
             Raylib.BeginScissorMode((int)MathF.Floor(shown.X), (int)MathF.Floor(shown.Y), (int)MathF.Ceiling(shown.Width), (int)MathF.Ceiling(shown.Height));
         }
         if (texture is { } t)
+        {
+            if (grey) Raylib.BeginShaderMode(GreyShader());
             Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), rect, Vector2.Zero, 0f, tint);
+            if (grey) Raylib.EndShaderMode();
+        }
         else if (image.cornerRadius > 0f)
         {
             var roundness = Math.Clamp(2f * image.cornerRadius * scale / MathF.Min(rect.Width, rect.Height), 0f, 1f);
@@ -166,6 +181,29 @@ internal sealed class UiRenderer : IDisposable
         Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 10, rim, RaylibSpace.Color(edge));
     }
 
+    /// <summary>The brightness of a colour as a slate grey, with its alpha.</summary>
+    private static EngineColor Grey(EngineColor c)
+    {
+        var l = 0.3f * c.r + 0.59f * c.g + 0.11f * c.b;
+        return new EngineColor(l, l, l * 1.08f, c.a);
+    }
+
+    /// <summary>Draws a picture in the greys of its brightness, tinted as usual.</summary>
+    private Shader GreyShader() => greyShader ??= Raylib.LoadShaderFromMemory(null, """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            float l = dot(c.rgb, vec3(0.3, 0.59, 0.11));
+            finalColor = vec4(l, l, l * 1.08, c.a);
+        }
+        """);
+
     private static Rectangle Fit(Rectangle r, int width, int height)
     {
         if (width <= 0 || height <= 0) return r;
@@ -190,5 +228,9 @@ internal sealed class UiRenderer : IDisposable
         layout.Draw(text.text, rect, pixelSize, text.bold, text.alignment, color, shadow, MathF.Max(1f, MathF.Round(pixelSize / 18f)));
     }
 
-    public void Dispose() => textures.Dispose();
+    public void Dispose()
+    {
+        textures.Dispose();
+        if (greyShader is { } shader) Raylib.UnloadShader(shader);
+    }
 }

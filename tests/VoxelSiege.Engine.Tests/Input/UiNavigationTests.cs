@@ -158,4 +158,79 @@ public sealed class UiNavigationTests : IDisposable
         Push(0f, -0.9f);
         Assert.Equal("BottomLeft", Focused);
     }
+
+    [Fact]
+    public void LeftAndRightMoveAFocusedSliderAndUpAndDownMoveOnFromIt()
+    {
+        var dialog = Screen("Dialog");
+        var keys = dialog.AddComponent<DialogKeys>();
+        var go = new GameObject("Volume");
+        go.transform.SetParent(dialog.transform, false);
+        go.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(500f, 330f), new Vector2(300f, 60f));
+        go.AddComponent<Image>();
+        var slider = go.AddComponent<Slider>();
+        slider.maxValue = 100f;
+        slider.keyStep = 10f;
+        slider.value = 50f;
+        keys.firstFocus = slider;
+        ButtonAt(dialog, "Below", 650f, 150f);
+        loop.Press(KeyCode.DownArrow);
+        Assert.Equal("Volume", Focused);
+        loop.Press(KeyCode.RightArrow);
+        loop.Press(KeyCode.RightArrow);
+        loop.Press(KeyCode.A);
+        Assert.Equal((60f, "Volume"), (slider.value, Focused));
+        loop.Press(KeyCode.DownArrow);
+        Assert.Equal("Below", Focused);
+    }
+
+    [Fact]
+    public void ADialogTheGameOpenedIgnoresTheAimingKeysAndIsWalkedByTabOnly()
+    {
+        var dialog = Screen("Offer");
+        ButtonAt(dialog, "Pay", 400f, 360f);
+        ButtonAt(dialog, "Advert", 880f, 360f);
+        var no = ButtonAt(dialog, "NoThanks", 640f, 200f);
+        var keys = dialog.AddComponent<DialogKeys>();
+        keys.confirm = no;
+        keys.back = no;
+        keys.openedByGame = true;
+        foreach (var key in new[] { KeyCode.LeftArrow, KeyCode.W, KeyCode.UpArrow, KeyCode.A })
+        {
+            loop.Press(key);
+            Assert.Null(Focused);
+        }
+        // Enter with nothing in focus is the dialog's own answer: no thanks.
+        loop.Press(KeyCode.Return);
+        Assert.Equal(["NoThanks"], clicked);
+        // Tab starts at the confirm button and steps in reading order, round the ends; Shift+Tab goes back.
+        loop.Press(KeyCode.Tab);
+        Assert.Equal("NoThanks", Focused);
+        loop.Press(KeyCode.Tab);
+        Assert.Equal("Pay", Focused);
+        loop.Press(KeyCode.Tab);
+        Assert.Equal("Advert", Focused);
+        Input.SetKey(KeyCode.LeftShift, true);
+        loop.Press(KeyCode.Tab);
+        Input.SetKey(KeyCode.LeftShift, false);
+        Assert.Equal("Pay", Focused);
+        loop.Press(KeyCode.RightArrow);
+        Assert.Equal("Pay", Focused);
+    }
+
+    [Fact]
+    public void TheFocusRingIsABrightFrameEdgedInDarkBehindTheButton()
+    {
+        Menu();
+        loop.Press(KeyCode.LeftArrow);
+        var ring = GameObject.Find("FocusRing")!;
+        var bright = ring.transform.Find("Bright")!;
+        var button = navigation.focused!.GetComponent<RectTransform>()!.ScreenRect;
+        var outer = ring.GetComponent<RectTransform>()!.ScreenRect;
+        var inner = bright.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(ring.transform.GetSiblingIndex() < navigation.focused.transform.GetSiblingIndex());
+        Assert.Equal(button.center, inner.center);
+        Assert.True(inner.width - button.width >= 20f && outer.width - inner.width >= 10f);
+        Assert.Equal(1f, bright.GetComponent<Image>()!.color.a);
+    }
 }

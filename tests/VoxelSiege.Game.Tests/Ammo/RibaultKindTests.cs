@@ -168,7 +168,7 @@ public sealed class RibaultKindTests
         using var ribault = new RibaultLevel(CannonRoster.DeathFromAbove, () =>
         {
             Prefs.SetInt(PrefKeys.PerformanceMode, 1);
-            GameManager.ApplyPerformanceMode(1);
+            GameManager.ApplyPerformanceMode(true);
         });
         var ball = ribault.ribault.pooledAmmo[0];
         var strike = ball.GetComponent<SpawnCannonBallDFA>()!;

@@ -39,7 +39,7 @@ public sealed class LevelCameraTests : IDisposable
     [InlineData(1, 6f, 6.1f)]
     public void TheCooldownEndsTheShotTwoSecondsSoonerInStaticMode(int mode, float seconds, float endsAfter)
     {
-        follow.isFollowCameraEnabled = mode;
+        follow.isFollowCameraEnabled = (CameraFollowMode)mode;
         game.gameManager.ChangeToCannonSpecial(seconds);
         var elapsed = 0f;
         while (game.cannon.resets == 0 && elapsed < 10f)
@@ -55,7 +55,7 @@ public sealed class LevelCameraTests : IDisposable
     [Fact]
     public void InStaticModeTheCameraDoesNotMoveDuringAShot()
     {
-        follow.isFollowCameraEnabled = 2;
+        follow.isFollowCameraEnabled = CameraFollowMode.Static;
         var rest = follow.transform.position;
         game.cannon.Fire(new Vector3(27f, 1.5f, 0f));
         for (var i = 0; i < 300; i++)
@@ -123,7 +123,7 @@ public sealed class LevelCameraTests : IDisposable
     [Fact]
     public void InSpinModeTheViewpointOrbitsTheStructureUntilTheShotEnds()
     {
-        follow.isFollowCameraEnabled = 1;
+        follow.isFollowCameraEnabled = CameraFollowMode.FollowAndSpin;
         var orbit = GameObject.Find(ObjectNames.FromPositionStructure)!;
         var centre = GameObject.Find(ObjectNames.Structure)!.transform.position;
         var start = orbit.transform.position;

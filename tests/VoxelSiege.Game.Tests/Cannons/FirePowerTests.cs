@@ -20,7 +20,7 @@ public sealed class FirePowerTests
         SaveLoadCache.SaveInt(StoreKeys.ActiveAmmoCulverin, ammo);
         foreach (var key in owned) SaveLoadCache.SaveBool(key, true);
         Prefs.SetInt(PrefKeys.PerformanceMode, performance ? 1 : 0);
-        GameManager.ApplyPerformanceMode(performance ? 1 : 0);
+        GameManager.ApplyPerformanceMode(performance);
     };
 
     [Theory]

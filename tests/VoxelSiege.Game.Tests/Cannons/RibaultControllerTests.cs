@@ -70,7 +70,7 @@ public sealed class RibaultControllerTests
         using var ribault = new RibaultLevel(ammo, () =>
         {
             Prefs.SetInt(PrefKeys.PerformanceMode, performance ? 1 : 0);
-            GameManager.ApplyPerformanceMode(performance ? 1 : 0);
+            GameManager.ApplyPerformanceMode(performance);
         });
         Assert.Equal(firePower, ribault.ribault.firePower);
         var along = new[] { 0f, -1000f, -1500f, 1000f, 1500f };

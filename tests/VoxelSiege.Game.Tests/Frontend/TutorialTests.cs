@@ -4,6 +4,7 @@ using VoxelSiege.Game.Ammo;
 using VoxelSiege.Game.Cannons;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Frontend;
+using VoxelSiege.Game.Hud;
 using VoxelSiege.Game.Tests.Cannons;
 
 namespace VoxelSiege.Game.Tests.Frontend;
@@ -38,31 +39,50 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void NextWalksThePagesToTheQuestionAndAFifthPressDoesNothing()
+    public void NextWalksThePagesFromAimingAndFiringToTheQuestionAndAPressMoreDoesNothing()
     {
         using var level = new CannonLevel(tutorialDone: false);
         var script = Script;
-        GameObject?[] Pages() => [script.aim, script.cameraToggle[0], script.structures, script.changeCannon[0], script.autoPlayLevelPrompt];
-        // Active page and next-counter after 0..5 presses; the highlights go with their hint.
-        (int page, int counter)[] expected = [(0, 0), (1, 1), (2, 2), (3, 3), (4, 3), (4, 3)];
+        GameObject?[] Pages() => [script.aim, script.fire[0], script.cameraToggle[0], script.structures, script.changeCannon[0], script.autoPlayLevelPrompt];
+        // Active page and next-counter after 0..6 presses; the highlights go with their hint.
+        (int page, int counter)[] expected = [(0, 0), (1, 1), (2, 2), (3, 3), (4, 4), (5, 4), (5, 4)];
         for (var presses = 0; presses < expected.Length; presses++)
         {
             if (presses > 0) script.Next();
             var active = Pages().Select(p => p!.activeSelf).ToArray();
-            Assert.Equal(Enumerable.Range(0, 5).Select(k => k == expected[presses].page), active);
+            Assert.Equal(Enumerable.Range(0, 6).Select(k => k == expected[presses].page), active);
             Assert.Equal(expected[presses].counter, script.nextCounter);
-            Assert.Equal(expected[presses].page == 1, script.cameraToggle[1]!.activeSelf);
-            Assert.Equal(expected[presses].page == 3, script.changeCannon[1]!.activeSelf);
-            Assert.Equal(expected[presses].page < 4, script.button!.activeSelf);
+            Assert.Equal(expected[presses].page == 1, script.fire[1]!.activeSelf);
+            Assert.Equal(expected[presses].page == 2, script.cameraToggle[1]!.activeSelf);
+            Assert.Equal(expected[presses].page == 4, script.changeCannon[1]!.activeSelf);
+            Assert.Equal(expected[presses].page < TutorialScript.PageCount, script.button!.activeSelf);
         }
         Assert.Equal(0, Prefs.GetInt(PrefKeys.HasDoneTutorial));
+    }
+
+    [Fact]
+    public void TheFirePageRingsTheFireButtonAndNoTutorialButtonLiesOverAControl()
+    {
+        using var level = new CannonLevel(tutorialDone: false);
+        var script = Script;
+        var hud = GameObject.Find(ObjectNames.LevelUI)!.transform;
+        Rect ScreenRect(Transform t) => t.GetComponent<RectTransform>()!.ScreenRect;
+        bool Overlap(Rect a, Rect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
+        Assert.True(ScreenRect(script.fire[1]!.transform).Contains(ScreenRect(hud.Find(LevelHud.FireButtonName)!).center));
+        var controls = new[] { "LeftSkill", "RightSkill", LevelHud.FireButtonName, "CannonChange", "PauseButton", "CameraToggle" }
+            .Select(name => ScreenRect(hud.Find(name)!)).ToArray();
+        foreach (var name in new[] { TutorialOverlay.NextButtonName, TutorialOverlay.SkipButtonName })
+        {
+            var button = ScreenRect(GameObject.Find(name)!.transform);
+            Assert.All(controls, control => Assert.False(Overlap(button, control), $"{name} lies over a control at {control}"));
+        }
     }
 
     [Theory]
     [InlineData(0, TutorialOverlay.SkipButtonName, "Tutorial")]
     [InlineData(2, TutorialOverlay.SkipButtonName, "Tutorial")]
-    [InlineData(3, TutorialOverlay.SkipButtonName, "Tutorial")]
-    [InlineData(4, TutorialOverlay.DontAutoPlayButtonName, "AutoPlay")]
+    [InlineData(4, TutorialOverlay.SkipButtonName, "Tutorial")]
+    [InlineData(TutorialScript.PageCount, TutorialOverlay.DontAutoPlayButtonName, "AutoPlay")]
     public void SkippingOrDecliningHandsTheCannonToThePlayer(int nextPresses, string button, string eventAction)
     {
         using var level = new CannonLevel(tutorialDone: false, setUp: () => Prefs.SetInt(PrefKeys.OptInAutoPlay, 1));
@@ -87,7 +107,7 @@ public sealed class TutorialTests
             { "position": [26, 0, -31], "legend": { "W": "Gray" }, "layers": [{{WallLayer}}, {{WallLayer}}, {{WallLayer}}] }
             """);
         using var level = new CannonLevel(tutorialDone: false, options: levels.Options());
-        for (var k = 0; k < 4; k++) Click(TutorialOverlay.NextButtonName);
+        for (var k = 0; k < TutorialScript.PageCount; k++) Click(TutorialOverlay.NextButtonName);
         var script = Script;
         Click(TutorialOverlay.AutoPlayButtonName);
         Assert.Equal((1, 1), (Prefs.GetInt(PrefKeys.HasDoneTutorial), Prefs.GetInt(PrefKeys.OptInAutoPlay)));
@@ -139,7 +159,7 @@ public sealed class TutorialTests
             SaveLoadCache.SaveInt(StoreKeys.ActiveCannon, CannonRoster.Mortar);
         });
         Assert.Null(CannonController.Placed());
-        for (var k = 0; k < 4; k++) Click(TutorialOverlay.NextButtonName);
+        for (var k = 0; k < TutorialScript.PageCount; k++) Click(TutorialOverlay.NextButtonName);
         Click(TutorialOverlay.AutoPlayButtonName);
         level.Seconds(1f);
         Assert.Null(Overlay);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Hud;
 using VoxelSiege.Game.Tests.Cannons;
 
 namespace VoxelSiege.Game.Tests.Hud;
@@ -70,6 +71,17 @@ public sealed class LevelHudTests
         Assert.False(EventSystem.Click(hud.leftButton.gameObject));
     }
 
+    [Fact]
+    public void ALockedSkillSlotNamesItsSkillAndTheStoreAndAnOwnedOneSaysNothing()
+    {
+        using var level = new CannonLevel(Own(StoreKeys.CulverinSpeed));
+        var hud = level.hud;
+        Text Caption(Button button) => button.transform.Find(LevelUIButtons.LockedCaptionName)!.GetComponent<Text>()!;
+        Assert.False(Caption(hud.leftButton!).gameObject.activeSelf);
+        Assert.True(Caption(hud.rightButton!).gameObject.activeSelf);
+        Assert.Equal("GHOST BALL\nIN THE STORE", Caption(hud.rightButton!).text);
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 1)]
@@ -79,7 +91,7 @@ public sealed class LevelHudTests
     {
         using var level = new CannonLevel(() => Prefs.SetInt(PrefKeys.CameraFollowSetting, stored));
         var hud = level.hud;
-        Assert.Equal(mode, level.gameManager.mainCameraFollow!.isFollowCameraEnabled);
+        Assert.Equal(mode, (int)level.gameManager.mainCameraFollow!.isFollowCameraEnabled);
         var icon = mode switch { 0 => hud.followCamera, 1 => hud.followSpinCamera, _ => hud.staticCamera };
         Assert.Same(icon, hud.followCameraToggle!.GetComponent<Image>()!.sprite);
     }
@@ -91,7 +103,7 @@ public sealed class LevelHudTests
         foreach (var next in new[] { 1, 2, 0 })
         {
             Assert.True(EventSystem.Click(level.hud.followCameraToggle!.gameObject));
-            Assert.Equal(next, level.gameManager.mainCameraFollow!.isFollowCameraEnabled);
+            Assert.Equal(next, (int)level.gameManager.mainCameraFollow!.isFollowCameraEnabled);
             Assert.Equal(next, Prefs.GetInt(PrefKeys.CameraFollowSetting));
         }
     }

@@ -133,7 +133,7 @@ public sealed class LevelKeysTests
         Assert.Equal(0f, level.cannon.yawDegrees);
 
         var script = GameObject.Find(TutorialOverlay.ObjectName)!.GetComponent<TutorialScript>()!;
-        for (var k = 0; k < 4; k++) Press(level, KeyCode.Return);
+        for (var k = 0; k < TutorialScript.PageCount; k++) Press(level, KeyCode.Return);
         Assert.True(script.autoPlayLevelPrompt!.activeSelf);
         Assert.False(Paused(level));
         Press(level, KeyCode.Escape);
@@ -148,7 +148,7 @@ public sealed class LevelKeysTests
     public void EnterAtTheQuestionStartsTheAutoPlayAndTheFireKeyCannotReachThroughTheOverlay()
     {
         using var level = new CannonLevel(tutorialDone: false);
-        for (var k = 0; k < 5; k++) Press(level, KeyCode.Return);
+        for (var k = 0; k <= TutorialScript.PageCount; k++) Press(level, KeyCode.Return);
         Assert.Equal((1, 1), (Prefs.GetInt(PrefKeys.HasDoneTutorial), Prefs.GetInt(PrefKeys.OptInAutoPlay)));
         Press(level, KeyCode.Space);
         Assert.False(level.cannon.hasCannonFired);

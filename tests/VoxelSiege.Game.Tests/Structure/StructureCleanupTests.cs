@@ -52,7 +52,7 @@ public sealed class StructureCleanupTests : IDisposable
     public void InStaticCameraModeHitCubesStayVisibleForAnotherSecondAndAHalf()
     {
         using var game = Loaded(1, 10);
-        GameObject.Find(ObjectNames.MainCamera)!.GetComponent<MainCameraFollow>()!.isFollowCameraEnabled = 2;
+        GameObject.Find(ObjectNames.MainCamera)!.GetComponent<MainCameraFollow>()!.isFollowCameraEnabled = CameraFollowMode.Static;
         Hit(4);
         Builder.DestroyHitStructures();
         game.Seconds(1.45f);

@@ -7,7 +7,6 @@ using VoxelSiege.Game.Economy;
 using VoxelSiege.Game.Frontend;
 using VoxelSiege.Game.Hud.Outcome;
 using VoxelSiege.Game.Services;
-using VoxelSiege.Platform;
 
 namespace VoxelSiege.Game.Content.Scenes;
 
@@ -21,21 +20,21 @@ public static class StartupScene
     /// <summary>Every named sound of the game, with its volume and whether it loops.</summary>
     public static readonly (string name, float volume, bool loop)[] SoundTable =
     [
-        ("Click", 0.8f, false),
-        ("Background", 0.5f, true),
-        ("Forest", AudioManager.AreaTrackVolume, true),
-        ("Area2", AudioManager.AreaTrackVolume, true),
-        ("Area3", AudioManager.AreaTrackVolume, true),
-        ("Area4", AudioManager.AreaTrackVolume, true),
-        ("StarsGained", 0.9f, false),
-        ("Lose", 0.9f, false),
-        ("PurchaseSuccess", 0.9f, false),
-        ("Culverin", 0.9f, false),
-        ("Ribault", 0.8f, false),
-        ("Phaser", 0.8f, false),
-        ("Autotarget", 0.8f, false),
-        ("TimeFreeze", 0.9f, false),
-        ("Wormhole", 0.9f, false),
+        (SoundNames.Click, 0.8f, false),
+        (SoundNames.Background, 0.5f, true),
+        (SoundNames.Forest, AudioManager.AreaTrackVolume, true),
+        (SoundNames.Area2, AudioManager.AreaTrackVolume, true),
+        (SoundNames.Area3, AudioManager.AreaTrackVolume, true),
+        (SoundNames.Area4, AudioManager.AreaTrackVolume, true),
+        (SoundNames.StarsGained, 0.9f, false),
+        (SoundNames.Lose, 0.9f, false),
+        (SoundNames.PurchaseSuccess, 0.9f, false),
+        (SoundNames.Culverin, 0.9f, false),
+        (SoundNames.Ribault, 0.8f, false),
+        (SoundNames.Phaser, 0.8f, false),
+        (SoundNames.Autotarget, 0.8f, false),
+        (SoundNames.TimeFreeze, 0.9f, false),
+        (SoundNames.Wormhole, 0.9f, false),
     ];
 
     public static void Build(int nextScene, SceneExtensions extensions, Func<string, AudioClip?> clips, PrivacySetup privacy)
@@ -89,12 +88,12 @@ public static class StartupScene
         splash.privacyPolicyPage = privacy.policyPage;
         var canvas = UiFactory.Canvas("StartupCanvas", 0, startup.transform);
         UiFactory.Logo(canvas.transform, UiFactory.Center, new Vector2(0f, 60f), 300f);
-        var loading = UiFactory.Label(canvas.transform, "Loading", "LOADING...", 48f, UiFactory.Bottom, new Vector2(0f, 110f), new Vector2(600f, 80f), UiPalette.SubtleText, bold: true);
+        // The loading word and the sign-in line sit on a dark strip, so they read clearly over the bright sky.
+        var footer = UiFactory.Panel(canvas.transform, "Footer", UiFactory.Bottom, Vector2.Zero, new Vector2(1920f, 190f), UiPalette.MenuBar);
+        footer.GetComponent<Image>()!.cornerRadius = 0f;
+        var loading = UiFactory.Label(canvas.transform, "Loading", "LOADING...", 48f, UiFactory.Bottom, new Vector2(0f, 100f), new Vector2(600f, 80f), UiPalette.Title, bold: true);
         canvas.AddComponent<BlinkingLoadingText>().textObj = loading.gameObject;
-        splash.statusText = UiFactory.Label(canvas.transform, "SignInStatus", "", 32f, UiFactory.Bottom, new Vector2(0f, 40f), new Vector2(1600f, 60f), UiPalette.SubtleText);
+        splash.statusText = UiFactory.Label(canvas.transform, "SignInStatus", "", 34f, UiFactory.Bottom, new Vector2(0f, 30f), new Vector2(1600f, 60f), UiPalette.Text);
         splash.gdprConsentUI = ConsentDialog.Build(canvas.transform, splash);
     }
 }
-
-/// <summary>What the start-up scene needs to settle the advertising consent; without a consent service nothing is asked.</summary>
-public sealed record PrivacySetup(IAdvertisingConsent? consent, IPrivacyRegion? region, string policyPage);

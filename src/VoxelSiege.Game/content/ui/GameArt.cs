@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using VoxelSiege.Game.Cannons;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Content.Art;
 using VoxelSiege.Game.Hud;
@@ -14,7 +15,7 @@ public static class GameArt
 {
     private static readonly ConcurrentDictionary<string, Lazy<Sprite>> sprites = new(StringComparer.Ordinal);
 
-    public static Sprite Skill(int iconIndex) => Get("Skill" + SkillIcons.Names[iconIndex], () => SkillIcons.Create(iconIndex));
+    public static Sprite Skill(int iconIndex) => Get("Skill" + CannonSkills.all[iconIndex].ownershipKey, () => SkillIcons.Create(iconIndex));
     public static Sprite SkillLocked => Get("SkillLocked", SkillIcons.Locked);
     public static Sprite SkillUsed => Get("SkillUsed", SkillIcons.Used);
     public static Sprite Ammo(int id) => Get("Ammo" + id, () => AmmoIcons.Create(id));
@@ -29,6 +30,8 @@ public static class GameArt
     public static Sprite FireFace => Get("FireFace", Emblems.FireFace);
     public static Sprite Highlight => Get("Highlight", Emblems.Highlight);
     public static Sprite DragHint => Get("DragHint", Emblems.DragHint);
+    public static Sprite GuideAiming => Get("GuideAiming", GuidePictures.Aiming);
+    public static Sprite GuideStars => Get("GuideStars", GuidePictures.Stars);
 
     public static Sprite[] Skills() => Enumerable.Range(0, SkillIcons.Count).Select(Skill).ToArray();
 
@@ -60,6 +63,8 @@ public static class GameArt
         yield return () => FireFace;
         yield return () => Highlight;
         yield return () => DragHint;
+        yield return () => GuideAiming;
+        yield return () => GuideStars;
     }
 
     /// <summary>Starts drawing every picture on the worker threads, so the first scenes find them ready.</summary>

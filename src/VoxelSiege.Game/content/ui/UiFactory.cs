@@ -3,8 +3,6 @@ using VoxelSiege.Engine;
 
 namespace VoxelSiege.Game.Content.UI;
 
-public enum ButtonStyle { Primary, Secondary, Danger }
-
 /// <summary>
 /// Builds UI objects with the game's look: canvases at a 1920x1080 reference, rounded panels, tinted buttons,
 /// texts and stars. Positions and sizes are in canvas units.
@@ -180,13 +178,16 @@ public static class UiFactory
         return button;
     }
 
-    /// <summary>The game's emblem with its name set beside it, centred at <paramref name="position"/>.</summary>
+    /// <summary>
+    /// The game's emblem with its name set beside it, the pair centred at <paramref name="position"/>: the box is as
+    /// wide as the emblem, a small gap and the name as the interface font draws it (about 2.4 heights).
+    /// </summary>
     public static GameObject Logo(Transform parent, Vector2 anchor, Vector2 position, float height)
     {
         var go = Child(parent, "Logo");
-        go.AddComponent<RectTransform>().Place(anchor, position, new Vector2(height * 4.2f, height));
+        go.AddComponent<RectTransform>().Place(anchor, position, new Vector2(height * 3.5f, height));
         Icon(go.transform, "Emblem", GameArt.Logo, new Vector2(0f, 0.5f), Vector2.Zero, height);
-        Label(go.transform, "Title", "VOXEL SIEGE", height * 0.38f, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(height * 3.1f, height),
+        Label(go.transform, "Title", "VOXEL SIEGE", height * 0.38f, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(height * 2.45f, height),
             UiPalette.Title, bold: true, alignment: TextAnchor.MiddleLeft);
         return go;
     }

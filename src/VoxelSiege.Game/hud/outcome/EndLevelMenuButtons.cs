@@ -1,5 +1,6 @@
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Editor;
 using VoxelSiege.Game.Services;
 
 namespace VoxelSiege.Game.Hud.Outcome;
@@ -13,21 +14,29 @@ public sealed class EndLevelMenuButtons : MonoBehaviour
 
     public void ReturnToMainMenu()
     {
-        audioManager?.Play("Click");
-        SceneManager.LoadScene(SceneRanges.MainMenu);
+        audioManager?.Play(SoundNames.Click);
+        SceneManager.LoadScene(CustomPlay.current?.AfterScene ?? SceneRanges.MainMenu);
     }
 
     public void ReloadLevel()
     {
-        audioManager?.Play("Click");
+        audioManager?.Play(SoundNames.Click);
         SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
     }
 
-    /// <summary>Loads the scene with the next index; after the last level that is the main menu.</summary>
+    /// <summary>
+    /// Loads the next level; after the last level that is the main menu, and after a player's own level the editor
+    /// it was tested from or the menu.
+    /// </summary>
     public void NextLevel()
     {
-        audioManager?.Play("Click");
+        audioManager?.Play(SoundNames.Click);
+        if (CustomPlay.current is { } custom)
+        {
+            SceneManager.LoadScene(custom.AfterScene);
+            return;
+        }
         var next = SceneManager.GetActiveScene().buildIndex + 1;
-        SceneManager.LoadScene(SceneManager.IsRegistered(next) ? next : SceneRanges.MainMenu);
+        SceneManager.LoadScene(SceneRanges.IsLevel(next) ? next : SceneRanges.MainMenu);
     }
 }

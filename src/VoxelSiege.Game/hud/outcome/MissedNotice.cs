@@ -12,9 +12,11 @@ public static class MissedNotice
     {
         var holder = UiFactory.Group(parent, ObjectNames.Missed);
         var flow = holder.AddComponent<MissedCoroutine>();
-        var notice = UiFactory.Panel(holder.transform, "MissedUI", UiFactory.Center, new Vector2(0f, 140f), new Vector2(520f, 140f), UiPalette.Danger.WithAlpha(0.9f));
+        // A strip just below the progress bar and its stars, clear of the structure the player looks at.
+        var size = new Vector2(400f, 96f);
+        var notice = UiFactory.Panel(holder.transform, "MissedUI", UiFactory.Top, new Vector2(0f, -118f), size, UiPalette.Danger.WithAlpha(0.9f));
         notice.GetComponent<Image>()!.raycastTarget = false;
-        UiFactory.Label(notice.transform, "Text", "MISSED!", 80f, UiFactory.Center, Vector2.Zero, new Vector2(520f, 140f), bold: true);
+        UiFactory.Label(notice.transform, "Text", "MISSED!", 60f, UiFactory.Center, Vector2.Zero, size, bold: true);
         notice.SetActive(false);
         flow.missedUI = notice;
         return flow;

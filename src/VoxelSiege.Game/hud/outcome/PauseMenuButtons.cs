@@ -16,19 +16,19 @@ public sealed class PauseMenuButtons : MonoBehaviour
     protected override void OnEnable()
     {
         audioManager ??= FindObjectOfType<AudioManager>();
-        audioManager?.Play("Click");
+        audioManager?.Play(SoundNames.Click);
         ShowSoundControl(muted: Prefs.GetInt(PrefKeys.Sound) != 0);
     }
 
     public void ContinueGame()
     {
-        audioManager?.Play("Click");
+        audioManager?.Play(SoundNames.Click);
         GameObject.FindWithTag(Tags.LevelManager)?.GetComponent<LevelManager>()?.ContinueGame();
     }
 
     public void RestartLevel()
     {
-        audioManager?.Play("Click");
+        audioManager?.Play(SoundNames.Click);
         var manager = gameManager ?? GameManager.instance;
         manager?.ResetScore();
         manager?.CancelAllCoroutines();
@@ -39,7 +39,7 @@ public sealed class PauseMenuButtons : MonoBehaviour
 
     public void ExitToMenu()
     {
-        audioManager?.Play("Click");
+        audioManager?.Play(SoundNames.Click);
         SceneManager.LoadScene(SceneRanges.MainMenu);
         pauseMenu?.SetActive(false);
         Time.timeScale = 1f;
@@ -47,7 +47,7 @@ public sealed class PauseMenuButtons : MonoBehaviour
 
     public void ToggleSoundOff()
     {
-        audioManager?.Play("Click");
+        audioManager?.Play(SoundNames.Click);
         audioManager?.Mute();
         AudioManager.isMuted = true;
         Prefs.SetInt(PrefKeys.Sound, 1);
