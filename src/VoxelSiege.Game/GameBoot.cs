@@ -88,6 +88,7 @@ public static class GameBoot
         NotificationScript.service = options.notifications ?? new FileLocalNotifications(DataFolder.Path);
         extensions.startup.Add(FrontEnd.AddTo);
         extensions.startup.Add(_ => BlastWarmUp.AddTo());
+        extensions.startup.Add(_ => SaveNoticeView.Build());
         KeyboardMenus.AddTo(extensions);
         PlayerProgress.UseLevels(library.Has);
         var firstScene = FirstScene(options);
@@ -131,6 +132,7 @@ public static class GameBoot
         AudioManager.instance = null;
         AudioManager.isMuted = false;
         SaveLoadCache.Forget();
+        SaveHealth.Reset();
         BeaconAnalyticsScript.Forget();
         MenuNotice.Take();
         GameClock.now = GameClock.DeviceClock;

@@ -2,6 +2,7 @@ using VoxelSiege.Demo;
 using VoxelSiege.Engine;
 using VoxelSiege.Game;
 using VoxelSiege.Game.Cannons;
+using VoxelSiege.Game.Core;
 using VoxelSiege.Platform;
 
 namespace VoxelSiege.Hosting;
@@ -114,7 +115,7 @@ internal sealed class Session : IDisposable
         loop.SendApplicationQuit();
         Prefs.Save();
         var errors = loop.world.unhandledErrors;
-        var code = errors > 0 || LevelFailedInScriptedRun() ? 1 : 0;
+        var code = errors > 0 || LevelFailedInScriptedRun() || SaveFailedInHeadlessRun() ? 1 : 0;
         if (options.reportPath is { } path)
         {
             try
@@ -138,6 +139,14 @@ internal sealed class Session : IDisposable
     /// </summary>
     private bool LevelFailedInScriptedRun()
         => options.headless && (options.level is not null || options.autoplay) && GameReport.levelLoadErrors.Count > 0;
+
+    /// <summary>Progress that could not be stored fails a headless run; the window told the player and played on.</summary>
+    private bool SaveFailedInHeadlessRun()
+    {
+        if (SaveHealth.failures == 0) return false;
+        Debug.LogError($"{SaveHealth.failures} save(s) of the player data failed in this run ({SaveHealth.problem ?? "the last one succeeded"}).");
+        return options.headless;
+    }
 
     public void Dispose()
     {
