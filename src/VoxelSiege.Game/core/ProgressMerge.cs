@@ -46,6 +46,18 @@ public static class ProgressMerge
         return gained;
     }
 
+    /// <summary>
+    /// Whether copy <paramref name="a"/> was saved after copy <paramref name="b"/>: by their save counters when both
+    /// are readable and differ; otherwise the copy further along, or, as far along, the one the game has saved at
+    /// least once while the other never was (a first-run file).
+    /// </summary>
+    public static bool IsNewer(KeyValueFile a, int? aCounter, KeyValueFile b, int? bCounter)
+    {
+        if (aCounter is { } x && bCounter is { } y && x != y) return x > y;
+        var (progressA, progressB) = (Progress(a), Progress(b));
+        return progressA > progressB || (progressA == progressB && aCounter is not null && bCounter is null);
+    }
+
     /// <summary>How far along a copy is: unlocked levels, best stars and goods owned, added up.</summary>
     public static long Progress(KeyValueFile file)
     {

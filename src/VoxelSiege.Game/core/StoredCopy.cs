@@ -9,7 +9,7 @@ internal static class StoredCopy
 
     /// <summary>
     /// Merges the stored file into <paramref name="saving"/>: a stored file saved since <paramref name="savingCounter"/>
-    /// (both counters readable) wins for balances and the loadout; levels, stars and goods only ever rise. A stored
+    /// (<see cref="ProgressMerge.IsNewer"/>) wins for balances and the loadout; levels, stars and goods only ever rise. A stored
     /// file that held something the copy would have lost is kept beside it as "playerData.kv.before-merge".
     /// </summary>
     /// <exception cref="StorageException">The stored file could not be read or kept.</exception>
@@ -19,7 +19,7 @@ internal static class StoredCopy
         var bytes = KeyValueStore.ReadRawBytes(StoreKeys.FileName);
         var stored = KeyValueStore.FromBytes(StoreKeys.FileName, bytes);
         var storedCounter = ProgressMerge.CounterOf(stored);
-        var storedIsNewer = storedCounter > savingCounter;
+        var storedIsNewer = ProgressMerge.IsNewer(stored, storedCounter, saving, savingCounter);
         var gained = ProgressMerge.Into(saving, stored, storedIsNewer);
         if (!gained && !storedIsNewer) return;
         if (storedIsNewer) saving.SetInt(StoreKeys.SaveCount, Math.Max(storedCounter!.Value, ProgressMerge.CounterOf(saving) ?? 0) + 1);

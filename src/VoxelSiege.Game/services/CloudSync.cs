@@ -125,7 +125,8 @@ public sealed class CloudSync
             KeepNewerLocalData(local, cloudStamp!.Value, localStamp!.Value);
             return;
         }
-        var (merged, upload) = Merge(data, local, cloudStamp > localStamp || (!(cloudStamp < localStamp) && IsFurtherAlong(data, local)));
+        var cloudIsNewer = ProgressMerge.IsNewer(KeyValueStore.FromBytes(StoreKeys.FileName, data), cloudStamp, KeyValueStore.FromBytes(StoreKeys.FileName, local), localStamp);
+        var (merged, upload) = Merge(data, local, cloudIsNewer);
         try
         {
             if (KeyValueStore.Exists(StoreKeys.FileName))
@@ -139,16 +140,6 @@ public sealed class CloudSync
         }
         SaveLoadCache.CreateNewFile();
         if (upload) UploadOnce(merged.GetRawBytes(), ProgressMerge.CounterOf(merged) ?? 0);
-    }
-
-    /// <summary>
-    /// When the counters cannot tell (one missing or unreadable, or both equal): whether the cloud copy is further
-    /// along, or as far along and saved by the game at least once while the local file never was (a new device).
-    /// </summary>
-    private static bool IsFurtherAlong(byte[] cloud, byte[] local)
-    {
-        var (cloudProgress, localProgress) = (ProgressMerge.Progress(KeyValueStore.FromBytes(StoreKeys.FileName, cloud)), ProgressMerge.Progress(KeyValueStore.FromBytes(StoreKeys.FileName, local)));
-        return cloudProgress > localProgress || (cloudProgress == localProgress && SaveStamp.Of(cloud) is not null && SaveStamp.Of(local) is null);
     }
 
     /// <summary>
