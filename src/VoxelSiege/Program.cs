@@ -44,7 +44,14 @@ public static class Program
         }
         using var held = folderLock;
         using var session = new Session(options, script);
-        return options.headless ? HeadlessHost.Run(session) : WindowHost.Run(session, options.screenshotPath);
+        try
+        {
+            return options.headless ? HeadlessHost.Run(session) : WindowHost.Run(session, options.screenshotPath);
+        }
+        catch (Exception e)
+        {
+            return session.Crash(e);
+        }
     }
 
     private static InputScript? LoadScript(string? path)
