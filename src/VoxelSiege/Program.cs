@@ -10,7 +10,7 @@ public static class Program
     {
         HostOptions options;
         InputScript? script;
-        DataFolderLock? folderLock;
+        DataFolderLock? folderLock = null;
         try
         {
             options = CommandLine.Parse(args);
@@ -39,6 +39,8 @@ public static class Program
         }
         catch (CommandLineException e)
         {
+            // A folder refused after the lock was taken is left as it was found.
+            folderLock?.Dispose();
             Console.Error.WriteLine(e.Message);
             return 2;
         }

@@ -22,7 +22,11 @@ internal static class StoredCopy
         var storedIsNewer = ProgressMerge.IsNewer(stored, storedCounter, saving, savingCounter);
         var gained = ProgressMerge.Into(saving, stored, storedIsNewer);
         if (!gained && !storedIsNewer) return;
-        if (storedIsNewer) saving.SetInt(StoreKeys.SaveCount, Math.Max(storedCounter!.Value, ProgressMerge.CounterOf(saving) ?? 0) + 1);
+        if (storedIsNewer)
+        {
+            var highest = Math.Max(storedCounter ?? 0, ProgressMerge.CounterOf(saving) ?? 0);
+            saving.SetInt(StoreKeys.SaveCount, highest == int.MaxValue ? highest : highest + 1);
+        }
         var kept = KeyValueStore.KeepCopy(StoreKeys.FileName, BeforeMergeLabel, bytes);
         Debug.LogWarning($"The saved player data was written by another copy of the game (save {storedCounter?.ToString() ?? "without a counter"}, " +
             $"this copy's {savingCounter?.ToString() ?? "none"}); merged it in, so no progress goes back, and kept it as '{kept}'.");

@@ -40,5 +40,11 @@ internal sealed class DataFolderLock : IDisposable
     // Linux and macOS report a held flock as EWOULDBLOCK; Windows as a sharing or lock violation.
     private static bool IsHeldElsewhere(IOException e) => (e.HResult & 0xFFFF) is 11 or 35 or 32 or 33 && e is not FileNotFoundException and not DirectoryNotFoundException;
 
-    public void Dispose() => stream.Dispose();
+    /// <summary>Releases the lock and removes its file, which is removed while still held so no copy can take the old one.</summary>
+    public void Dispose()
+    {
+        try { File.Delete(stream.Name); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        stream.Dispose();
+    }
 }
