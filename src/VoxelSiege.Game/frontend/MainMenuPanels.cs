@@ -17,6 +17,7 @@ public static class MainMenuPanels
         ("Escape, gamepad Start", "Pause the level"),
         ("Escape, gamepad B", "Back, close a panel"),
         ("Enter, gamepad A", "Confirm"),
+        ("Tab, Shift+Tab, shoulder buttons", "Next, previous button"),
         ("F11", "Fullscreen on and off"),
         ("F3", "Frame-time overlay"),
     ];
