@@ -9,54 +9,12 @@ using VoxelSiege.Game.Content.Scenes;
 using VoxelSiege.Game.Content.UI;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Economy;
+using VoxelSiege.Game.Editor;
 using VoxelSiege.Game.Frontend;
 using VoxelSiege.Game.Services;
 using VoxelSiege.Platform;
 
 namespace VoxelSiege.Game;
-
-/// <summary>How the executable asked the game to start.</summary>
-public sealed class GameOptions
-{
-    /// <summary>Start straight in this level (1-400) instead of the main menu.</summary>
-    public int? startLevel;
-    /// <summary>Let the aiming bot play through the real controls.</summary>
-    public bool autoplay;
-    /// <summary>The bot quits the game when the first level it plays has ended (for playtests).</summary>
-    public bool quitAfterLevel;
-    /// <summary>The bot misses its aim by up to so many degrees, in a random direction, as a less careful player would.</summary>
-    public float aimErrorDegrees;
-    /// <summary>Where the level data files are; the "content/levels" folder beside the program unless given.</summary>
-    public string? levelFolder;
-    /// <summary>The player's account and its cloud saved games; without them progress stays on this device.</summary>
-    public IGameServices? gameServices;
-    public ICloudSave? cloudSave;
-    /// <summary>The rewarded-advert provider; the house adverts unless given.</summary>
-    public IRewardedAds? adverts;
-    /// <summary>The device's reminders; kept under the data folder unless given.</summary>
-    public ILocalNotifications? notifications;
-    /// <summary>A cannon and ammunition owned and selected for this run before the first scene.</summary>
-    public RunLoadout? loadout;
-    /// <summary>The advertising consent and the region lookup; without them start-up asks nothing.</summary>
-    public IAdvertisingConsent? consent;
-    public IPrivacyRegion? region;
-}
-
-/// <summary>What a run leaves for the executable's report.</summary>
-public static class GameReport
-{
-    public sealed record LevelResult(int level, int stars, int shots, float ratio);
-
-    public static readonly List<LevelResult> levels = new();
-
-    public sealed record LevelLoadError(int level, string message);
-
-    /// <summary>Levels whose data file could not be used, so the run fell back to the main menu.</summary>
-    public static readonly List<LevelLoadError> levelLoadErrors = new();
-
-    /// <summary>The player data store as the game holds it (key to value), filled in by the store owner.</summary>
-    public static Func<IReadOnlyDictionary<string, object>>? playerData;
-}
 
 /// <summary>Sets the game up on a fresh engine loop.</summary>
 public static class GameBoot
@@ -89,6 +47,11 @@ public static class GameBoot
         extensions.startup.Add(FrontEnd.AddTo);
         extensions.startup.Add(_ => BlastWarmUp.AddTo());
         KeyboardMenus.AddTo(extensions);
+        EditorInMenus.AddTo(extensions);
+        if (options.autoplay) extensions.level.Add(level =>
+        {
+            if (CustomPlay.For(level.sceneIndex) is not null) level.levelSetup.AddComponent<ProveProgress>();
+        });
         PlayerProgress.UseLevels(library.Has);
         var firstScene = FirstScene(options);
         // Applied as the first scene after start-up is built, once the start-up has settled the store.
@@ -115,18 +78,58 @@ public static class GameBoot
             SceneManager.Register(index, name, () =>
             {
                 ApplyLoadout();
-                LevelScene.Build(index, library, extensions);
+                if (CustomPlay.For(index) is { } custom) LevelScene.Build(index, custom.data, extensions, custom.title.ToUpperInvariant());
+                else LevelScene.Build(index, library, extensions);
             });
         }
+        SceneManager.Register(SceneRanges.Editor, "Editor", () =>
+        {
+            ApplyLoadout();
+            EditorScene.Build(library);
+        });
         GameReport.playerData = PlayerDataSnapshot;
     }
 
     private static int FirstScene(GameOptions options)
     {
+        if (options.playFile is { } play) return PlayFileScene(play);
+        if (options.editFile is { } edit)
+        {
+            try
+            {
+                EditorEntry.OpenFile(edit);
+                return SceneRanges.Editor;
+            }
+            catch (LevelDataException e)
+            {
+                Debug.LogError(e.Message);
+                GameReport.levelLoadErrors.Add(new GameReport.LevelLoadError(0, e.Message));
+                MenuNotice.Post(MenuNotice.LevelNotLoaded, e.Message);
+                return SceneRanges.MainMenu;
+            }
+        }
         if (options.startLevel is not { } level) return SceneRanges.MainMenu;
         if (level is >= 1 and <= SceneRanges.LevelCount) return SceneRanges.SceneOfLevel(level);
         Debug.LogWarning($"There is no level {level}; starting at the main menu.");
         return SceneRanges.MainMenu;
+    }
+
+    /// <summary>The scene a level file is played in; a file that cannot be used is reported and the menu opens.</summary>
+    private static int PlayFileScene(string path)
+    {
+        var name = CustomLevelName.Safe(Path.GetFileNameWithoutExtension(path));
+        try
+        {
+            var level = CustomLevelFolder.Read(path, name);
+            return CustomPlay.Prepare(new CustomPlay(level.ToData(), name, name, fromEditor: false));
+        }
+        catch (LevelDataException e)
+        {
+            Debug.LogError(e.Message);
+            GameReport.levelLoadErrors.Add(new GameReport.LevelLoadError(0, e.Message));
+            MenuNotice.Post(MenuNotice.LevelNotLoaded, e.Message);
+            return SceneRanges.MainMenu;
+        }
     }
 
     private static void ResetRunState()
@@ -141,6 +144,8 @@ public static class GameBoot
         GameClock.now = GameClock.DeviceClock;
         TabletPhoneChecker.isTablet = false;
         GameReport.levels.Clear();
+        CustomPlay.End();
+        EditorSession.current = null;
         GameReport.levelLoadErrors.Clear();
     }
 

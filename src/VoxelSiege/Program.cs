@@ -18,6 +18,11 @@ public static class Program
                 Console.Out.Write(CommandLine.Usage);
                 return 0;
             }
+            if (options.version)
+            {
+                Console.Out.WriteLine($"Voxel Siege {Application.version}");
+                return 0;
+            }
             CheckOutputFolder("--report", options.reportPath);
             CheckOutputFolder("--screenshot", options.screenshotPath);
             script = LoadScript(options.inputPath);
@@ -35,7 +40,14 @@ public static class Program
             return 2;
         }
         using var session = new Session(options, script);
-        return options.headless ? HeadlessHost.Run(session) : WindowHost.Run(session, options.screenshotPath);
+        try
+        {
+            return options.headless ? HeadlessHost.Run(session) : WindowHost.Run(session, options.screenshotPath);
+        }
+        catch (Exception e)
+        {
+            return session.Crash(e);
+        }
     }
 
     private static InputScript? LoadScript(string? path)

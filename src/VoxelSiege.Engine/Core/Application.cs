@@ -1,6 +1,6 @@
-namespace VoxelSiege.Engine;
+using System.Reflection;
 
-public enum RuntimePlatform { LinuxPlayer, WindowsPlayer, OSXPlayer, Android, IPhonePlayer }
+namespace VoxelSiege.Engine;
 
 public static class Application
 {
@@ -10,6 +10,10 @@ public static class Application
 
     /// <summary>Where everything the game writes is kept.</summary>
     public static string persistentDataPath => DataFolder.Path;
+
+    /// <summary>The build's version, set in one place for every project of the game.</summary>
+    public static string version { get; } =
+        typeof(Application).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 
     public static int targetFrameRate { get; set; } = 60;
 
@@ -43,20 +47,24 @@ public static class Application
 
     public static void Quit() => isQuitRequested = true;
 
-    internal static void Reset() => isQuitRequested = false;
-}
+    /// <summary>Files the player dropped on the window, oldest first, until the game takes them.</summary>
+    private static readonly Queue<string> droppedFiles = new();
 
-public static class Screen
-{
-    public static int width { get; internal set; } = 1280;
-    public static int height { get; internal set; } = 720;
-    public static float dpi { get; internal set; } = 96f;
-    public static bool fullScreen { get; set; }
-
-    internal static void SetSize(int w, int h, float screenDpi)
+    /// <summary>The host hands over a file dropped on the window.</summary>
+    public static void DropFile(string path)
     {
-        width = Math.Max(1, w);
-        height = Math.Max(1, h);
-        dpi = screenDpi;
+        lock (droppedFiles) droppedFiles.Enqueue(path);
+    }
+
+    /// <summary>The next file dropped on the window, if there is one.</summary>
+    public static string? TakeDroppedFile()
+    {
+        lock (droppedFiles) return droppedFiles.TryDequeue(out var path) ? path : null;
+    }
+
+    internal static void Reset()
+    {
+        isQuitRequested = false;
+        lock (droppedFiles) droppedFiles.Clear();
     }
 }

@@ -1,30 +1,4 @@
-using System.Numerics;
-
 namespace VoxelSiege.Engine;
-
-/// <summary>The look of an area: sky gradient, fog and ambient light.</summary>
-public sealed class SkyStyle
-{
-    public Color skyTop;
-    public Color skyHorizon;
-    public Color fogColor;
-    /// <summary>Exponential-squared fog density per world unit; 0 turns fog off.</summary>
-    public float fogDensity;
-    /// <summary>Light from the sky on surfaces facing up; surfaces facing down get a darker, warmer share.</summary>
-    public Color ambient;
-    /// <summary>Direction the sunlight travels in; null takes the first directional light in the scene.</summary>
-    public Vector3? sunDirection;
-
-    /// <summary>A clear day around a camera background colour: the background at the horizon, a lighter zenith.</summary>
-    public static SkyStyle FromBackground(Color background) => new()
-    {
-        skyHorizon = background,
-        skyTop = Color.Lerp(background, Color.White, 0.35f).WithAlpha(1f),
-        fogColor = background,
-        fogDensity = 0.011f,
-        ambient = new Color(0.5f, 0.53f, 0.6f),
-    };
-}
 
 /// <summary>
 /// Scene-wide rendering settings the game may change per area, and the camera shake of big blasts.
@@ -45,10 +19,16 @@ public static class RenderSettings
     /// <summary>The strongest shake a blast may cause; kept small so that aiming stays readable.</summary>
     public const float MaxCameraShake = 0.35f;
 
+    /// <summary>The player's choice of calmer pictures: shakes a quarter as strong, flashes dimmed.</summary>
+    public static bool reduceMotion;
+
+    /// <summary>How bright flashes are drawn (1 as made).</summary>
+    public static float flashBrightness => reduceMotion ? 0.25f : 1f;
+
     /// <summary>Starts a camera shake that fades out over <paramref name="duration"/> seconds; a stronger running shake wins.</summary>
     public static void Shake(float amplitude, float duration = 0.45f)
     {
-        amplitude = Mathf.Clamp(amplitude, 0f, MaxCameraShake);
+        amplitude = Mathf.Clamp(amplitude * (reduceMotion ? 0.25f : 1f), 0f, MaxCameraShake);
         if (amplitude <= cameraShake) return;
         shakeStrength = amplitude;
         shakeStart = Time.unscaledTime;

@@ -9,6 +9,8 @@ public sealed class Canvas : Behaviour
     public Vector2 referenceResolution = new(1920f, 1080f);
     /// <summary>0 scales with the screen width, 1 with its height, in between blends the two.</summary>
     public float matchWidthOrHeight = 0.5f;
+    /// <summary>The player's enlargement of this canvas on top of the screen's own scale (1 as laid out).</summary>
+    public float interfaceScale = 1f;
 
     public float scaleFactor
     {
@@ -16,18 +18,7 @@ public sealed class Canvas : Behaviour
         {
             var logW = MathF.Log2(Screen.width / referenceResolution.X);
             var logH = MathF.Log2(Screen.height / referenceResolution.Y);
-            return MathF.Pow(2f, Mathf.LerpUnclamped(logW, logH, Mathf.Clamp01(matchWidthOrHeight)));
+            return MathF.Pow(2f, Mathf.LerpUnclamped(logW, logH, Mathf.Clamp01(matchWidthOrHeight))) * interfaceScale;
         }
     }
-}
-
-/// <summary>Fades and locks a whole UI subtree.</summary>
-public sealed class CanvasGroup : Component
-{
-    public float alpha = 1f;
-    public bool interactable = true;
-    public bool blocksRaycasts = true;
-
-    /// <summary>The pointer passes through the subtree: it does not block, or it cannot be seen.</summary>
-    internal bool hidesFromPointer => !blocksRaycasts || alpha <= 0f;
 }

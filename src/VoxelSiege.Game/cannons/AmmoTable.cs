@@ -146,13 +146,11 @@ public static class AmmoTable
     /// <summary>The kind of an id as stored, none for an id outside the table.</summary>
     public static AmmoKind? Find(int id) => id >= 0 && id < all.Length ? all[id] : null;
 
-    /// <summary>The kinds a cannon fires, standard kind first (the Mortar fires the Culverin's family).</summary>
-    public static IEnumerable<AmmoKind> FamilyOf(int cannonId)
-    {
-        var family = CannonRoster.FamilyOf(cannonId);
-        return all.Where(k => k.cannonId == family);
-    }
-
     /// <summary>The kinds the store sells, in store order.</summary>
     public static readonly AmmoKind[] sold = all.Where(k => !k.isStandard).ToArray();
+
+    private static readonly Dictionary<int, AmmoKind[]> families = all.GroupBy(k => k.cannonId).ToDictionary(g => g.Key, g => g.ToArray());
+
+    /// <summary>The kinds a cannon fires, standard kind first (the Mortar fires the Culverin's family).</summary>
+    public static IReadOnlyList<AmmoKind> FamilyOf(int cannonId) => families[CannonRoster.FamilyOf(cannonId)];
 }

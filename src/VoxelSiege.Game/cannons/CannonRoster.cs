@@ -9,7 +9,7 @@ public static class CannonRoster
     public const int Mortar = 1;
     public const int Ribault = 2;
     public const int Phaser = 3;
-    public const int CannonCount = 4;
+    public static int CannonCount => CannonTable.Count;
     public static int AmmoCount => AmmoTable.Count;
 
     public const int StandardBall = 0;
@@ -32,19 +32,19 @@ public static class CannonRoster
     public const int MeteorHolo = 17;
 
     /// <summary>Template names of the cannons by id; the Culverin's name is what "Culverin(Clone)" lookups rely on.</summary>
-    public static readonly string[] cannonNames = { "Culverin", "MortarCannon", "Ribault", "Phaser" };
+    public static readonly string[] cannonNames = CannonTable.all.Select(c => c.name).ToArray();
 
     /// <summary>The cannons' names as the player sees them.</summary>
-    public static readonly string[] displayNames = { "Culverin", "Mortar", "Ribault", "Phaser" };
+    public static readonly string[] displayNames = CannonTable.all.Select(c => c.displayName).ToArray();
 
     /// <summary>Ownership key of each cannon by id; the Culverin is always owned.</summary>
-    public static readonly string?[] cannonOwnershipKeys = { null, StoreKeys.MortarPurchased, StoreKeys.RibaultPurchased, StoreKeys.PhaserPurchased };
+    public static readonly string?[] cannonOwnershipKeys = CannonTable.all.Select(c => c.ownershipKey).ToArray();
 
     /// <summary>Template names of the ammunition kinds by id.</summary>
     public static readonly string[] ammoNames = AmmoTable.all.Select(k => k.name).ToArray();
 
     /// <summary>The cannon whose family of ammunition a cannon fires: the Mortar fires the Culverin's.</summary>
-    public static int FamilyOf(int cannonId) => cannonId == Mortar ? Culverin : cannonId;
+    public static int FamilyOf(int cannonId) => CannonTable.Get(cannonId).family;
 
     /// <summary>First ammunition id of the family a cannon fires: its standard kind.</summary>
     public static int FirstAmmoOf(int cannonId) => AmmoTable.FamilyOf(cannonId).First().id;
@@ -55,11 +55,6 @@ public static class CannonRoster
     /// <summary>The cannon fires this ammunition (the Mortar fires the Culverin's).</summary>
     public static bool Fires(int cannonId, int ammoId) => CannonOfAmmo(ammoId) == FamilyOf(cannonId);
 
-    /// <summary>Selection key of the ammunition block a cannon fires.</summary>
-    public static string AmmoKeyOf(int cannonId) => cannonId switch
-    {
-        Ribault => StoreKeys.ActiveAmmoRibault,
-        Phaser => StoreKeys.ActiveAmmoPhaser,
-        _ => StoreKeys.ActiveAmmoCulverin,
-    };
+    /// <summary>Selection key of the ammunition family a cannon fires.</summary>
+    public static string AmmoKeyOf(int cannonId) => CannonTable.Get(cannonId).ammoSelectionKey;
 }

@@ -29,11 +29,9 @@ public static class CannonsInScenes
         var managerObject = new GameObject(ObjectNames.CannonManager);
         var manager = managerObject.AddComponent<CannonManager>();
         var muzzleBlast = EffectTemplates.MuzzleBlast();
-        manager.cannonList[CannonRoster.Culverin] = CulverinTemplate.Create(muzzleBlast);
-        manager.cannonList[CannonRoster.Mortar] = MortarTemplate.Create(muzzleBlast);
-        manager.cannonList[CannonRoster.Phaser] = PhaserTemplate.Create();
         var kit = new ProjectileKit(explosion, EffectTemplates.ExplosionSound());
-        manager.cannonList[CannonRoster.Ribault] = RibaultTemplate.Create(muzzleBlast, RibaultShotTemplates.StrikeBall(kit));
+        var cannonKit = new CannonKit(muzzleBlast, RibaultShotTemplates.StrikeBall(kit));
+        manager.cannonList = CannonTable.all.Select(c => c.template(cannonKit)).ToArray<Template?>();
         manager.ammoTypeList = ProjectileTemplates.CreateAll(kit);
         EngineObject.DontDestroyOnLoad(managerObject);
 

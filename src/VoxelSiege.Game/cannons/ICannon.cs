@@ -33,9 +33,6 @@ public interface ICannon : ICannonController
 
     void FireCannon();
 
-    /// <summary>The skill of this cannon on a HUD button (the skill table says which); nothing where it has none.</summary>
-    void UseSkill(SkillButton button);
-
     /// <summary>Degrees of turn per pixel of drag.</summary>
     float dragPerPixel { get; }
 
@@ -51,6 +48,15 @@ public interface ICannon : ICannonController
 
     /// <summary>The bot aims this cannon's shots on the high arc (the Mortar) rather than the low one.</summary>
     bool firesHighArc { get; }
+
+    /// <summary>
+    /// The projectiles a press of fire would launch now, with the muzzles, pushes and bodies it will launch them
+    /// with: what the trajectory preview flies ahead of time.
+    /// </summary>
+    void PlanShots(List<ShotLaunch> into);
+
+    /// <summary>The next shot's projectiles pass through obstacles (an armed skill).</summary>
+    bool shotsPassObstacles { get; }
 }
 
 /// <summary>Finds the placed cannon.</summary>

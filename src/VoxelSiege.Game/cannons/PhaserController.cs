@@ -62,6 +62,14 @@ public sealed class PhaserController : MonoBehaviour, ICannon
     public Aim maxAim => new(maxLRRotation, maxRotation);
     public bool firesHighArc => false;
     public Quaternion FiringRotation(Aim setting) => BarrelRotation(setting.yaw, setting.elevation);
+    public bool shotsPassObstacles => isPhaseModeOn;
+
+    public void PlanShots(List<ShotLaunch> into)
+    {
+        if (cannonManager?.GetComponent<CannonManager>()?.activeAmmoTypePhaser is not { } ammo || shotPos is null) return;
+        into.Add(new ShotLaunch(shotPos.position, transform.rotation, transform.right * firePower, ShotBody.Of(ammo)));
+    }
+
     /// <summary>Obstacles are frozen for the current shot.</summary>
     public bool timeFreezeUsed => hasTimeFreezeBeenUsed;
 
@@ -147,16 +155,6 @@ public sealed class PhaserController : MonoBehaviour, ICannon
     }
 
     public void StopShots() => shotsLeftCannon = 0;
-
-    public void UseSkill(SkillButton button)
-    {
-        switch (button)
-        {
-            case SkillButton.Up: StartCoroutine(EnableTimeFreeze()); break;
-            case SkillButton.Left: EnableWormhole(); break;
-            default: EnablePhase(); break;
-        }
-    }
 
     /// <summary>The freeze shows at once; the obstacles stop a moment later and stay still until the next shot is over.</summary>
     public IEnumerator EnableTimeFreeze()

@@ -10,23 +10,16 @@ namespace VoxelSiege.Game.Economy;
 /// </summary>
 public static class BuiltGoods
 {
-    public static readonly IReadOnlySet<int> cannons = new HashSet<int> { CannonRoster.Culverin, CannonRoster.Mortar, CannonRoster.Ribault, CannonRoster.Phaser };
+    public static readonly IReadOnlySet<int> cannons = CannonTable.all.Select(c => c.id).ToHashSet();
 
     /// <summary>Every kind of the ammunition table: a row brings its behaviour and its template with it.</summary>
     public static readonly IReadOnlySet<int> ammo = AmmoTable.all.Select(k => k.id).ToHashSet();
 
-    public static readonly IReadOnlySet<string> skills = new HashSet<string>(StringComparer.Ordinal)
-    {
-        StoreKeys.CulverinSpeed, StoreKeys.CulverinGhostBall, StoreKeys.MortarDiveBomb, StoreKeys.MortarAutoTarget,
-        StoreKeys.RibaultBarrage, StoreKeys.RibaultMachineGun, StoreKeys.RibaultAimbot,
-        StoreKeys.PhaserTimeFreeze, StoreKeys.PhaserWormhole, StoreKeys.PhaserPhase,
-    };
+    /// <summary>The skills that act in a level: those with a HUD button.</summary>
+    public static readonly IReadOnlySet<string> skills = CannonSkills.all.Where(s => !s.isIncluded).Select(s => s.ownershipKey).ToHashSet(StringComparer.Ordinal);
 
     /// <summary>Skills every player has for free: the trajectory preview replaced the aim-assist skills, so they are not sold.</summary>
-    public static readonly IReadOnlySet<string> freeSkills = new HashSet<string>(StringComparer.Ordinal)
-    {
-        StoreKeys.CulverinAimAssist, StoreKeys.MortarAimAssist,
-    };
+    public static readonly IReadOnlySet<string> freeSkills = CannonSkills.all.Where(s => s.isIncluded).Select(s => s.ownershipKey).ToHashSet(StringComparer.Ordinal);
 
     public static bool Cannon(int cannonId) => cannons.Contains(cannonId);
 

@@ -98,14 +98,7 @@ public sealed class StoreUI : MonoBehaviour
 
     // Cannons.
 
-    public void OnPurchaseMortarCoins() => BuyCannon(0, gems: false);
-    public void OnPurchaseMortarGems() => BuyCannon(0, gems: true);
-    public void OnPurchaseRibaultCoins() => BuyCannon(1, gems: false);
-    public void OnPurchaseRibaultGems() => BuyCannon(1, gems: true);
-    public void OnPurchasePhaserCoins() => BuyCannon(2, gems: false);
-    public void OnPurchasePhaserGems() => BuyCannon(2, gems: true);
-
-    /// <summary>The coins or gems handler of a cannon, by its index in the store.</summary>
+    /// <summary>The coins or gems button of a cannon's card, by its index in the store.</summary>
     public void BuyCannon(int index, bool gems)
     {
         var good = StoreCatalogue.cannons[index];
@@ -166,7 +159,7 @@ public sealed class StoreUI : MonoBehaviour
         ammoTypesPanels[index]?.SetActive(true);
     }
 
-    /// <summary>The buy handler of an ammunition, by store index.</summary>
+    /// <summary>The buy button of an ammunition's card, by store index.</summary>
     public void BuyAmmo(int index)
     {
         var good = StoreCatalogue.ammo[index];
@@ -214,12 +207,8 @@ public sealed class StoreUI : MonoBehaviour
 
     // Skills.
 
-    public void ToggleCulverinUpgradeMenu() => ToggleSkillPage(0);
-    public void ToggleMortarUpgradeMenu() => ToggleSkillPage(1);
-    public void ToggleRibaultUpgradeMenu() => ToggleSkillPage(2);
-    public void TogglePhaserUpgradeMenu() => ToggleSkillPage(3);
-
-    private void ToggleSkillPage(int cannon)
+    /// <summary>The tab of a cannon's skill page, by cannon id.</summary>
+    public void ToggleSkillPage(int cannon)
     {
         Click();
         ShowOnly(2);
@@ -232,20 +221,7 @@ public sealed class StoreUI : MonoBehaviour
         for (var k = 0; k < upgradesSelections.Length; k++) upgradesSelections[k]?.SetActive(k == cannon);
     }
 
-    public void PurchaseCulverinBoost() => BuySkill(0);
-    public void PurchaseCulverinAimAssist() => BuySkill(1);
-    public void PurchaseCulverinGhostBall() => BuySkill(2);
-    public void PurchaseMortarAimAssist() => BuySkill(3);
-    public void PurchaseMortarDiveBomb() => BuySkill(4);
-    public void PurchaseMortarAutoTarget() => BuySkill(5);
-    public void PurchaseRibaultBarrage() => BuySkill(6);
-    public void PurchaseRibaultMachineGun() => BuySkill(7);
-    public void PurchaseRibaultAimbot() => BuySkill(8);
-    public void PurchasePhaserTimeFreeze() => BuySkill(9);
-    public void PurchasePhaserWormhole() => BuySkill(10);
-    public void PurchasePhaserPhase() => BuySkill(11);
-
-    /// <summary>The handler of a skill, by skill index.</summary>
+    /// <summary>The buy button of a skill's card, by skill index.</summary>
     public void BuySkill(int index)
     {
         var good = StoreCatalogue.skills[index];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using VoxelSiege.Game.Cannons;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Content.UI;
 
@@ -75,8 +76,6 @@ public static class StoreView
     private static GameObject CannonsPanel(Transform frame, StoreUI store)
     {
         var panel = Content(frame, "CannonsPanel");
-        Action[] coins = { store.OnPurchaseMortarCoins, store.OnPurchaseRibaultCoins, store.OnPurchasePhaserCoins };
-        Action[] gems = { store.OnPurchaseMortarGems, store.OnPurchaseRibaultGems, store.OnPurchasePhaserGems };
         foreach (var good in StoreCatalogue.cannons)
         {
             var i = good.index;
@@ -93,8 +92,8 @@ public static class StoreView
                 continue;
             }
             var buy = UiFactory.Group(card, "Buy");
-            UiFactory.PriceButton(buy.transform, "BuyCoins", null, GameArt.Coin, good.coins, coins[i], UiFactory.Bottom, new Vector2(-120f, 50f), new Vector2(230f, 96f));
-            UiFactory.PriceButton(buy.transform, "BuyGems", null, GameArt.Gem, good.gems, gems[i], UiFactory.Bottom, new Vector2(125f, 50f), new Vector2(230f, 96f), ButtonStyle.Secondary);
+            UiFactory.PriceButton(buy.transform, "BuyCoins", null, GameArt.Coin, good.coins, () => store.BuyCannon(i, gems: false), UiFactory.Bottom, new Vector2(-120f, 50f), new Vector2(230f, 96f));
+            UiFactory.PriceButton(buy.transform, "BuyGems", null, GameArt.Gem, good.gems, () => store.BuyCannon(i, gems: true), UiFactory.Bottom, new Vector2(125f, 50f), new Vector2(230f, 96f), ButtonStyle.Secondary);
             store.cannonBuyButtons[i] = buy;
         }
         return panel;
@@ -149,11 +148,10 @@ public static class StoreView
     private static GameObject SkillsPanel(Transform frame, StoreUI store)
     {
         var panel = Content(frame, "SkillsPanel");
-        Action[] pages = { store.ToggleCulverinUpgradeMenu, store.ToggleMortarUpgradeMenu, store.ToggleRibaultUpgradeMenu, store.TogglePhaserUpgradeMenu };
-        string[] names = { "CULVERIN", "MORTAR", "RIBAULT", "PHASER" };
-        for (var k = 0; k < 4; k++)
+        var names = CannonTable.all.Select(c => c.title).ToArray();
+        foreach (var k in Enumerable.Range(0, names.Length))
         {
-            var pick = UiFactory.Button(panel.transform, "SkillsOf" + names[k], names[k], pages[k], UiFactory.Center, new Vector2(-690f, 270f - k * 170f),
+            var pick = UiFactory.Button(panel.transform, "SkillsOf" + names[k], names[k], () => store.ToggleSkillPage(k), UiFactory.Center, new Vector2(-690f, 270f - k * 170f),
                 new Vector2(360f, 140f), ButtonStyle.Secondary);
             var label = pick.GetComponentInChildren<Text>(includeInactive: true)!;
             label.fontSize = 34f;
@@ -168,14 +166,7 @@ public static class StoreView
 
         var pagesRoot = UiFactory.Group(panel.transform, "UpgradesPanel");
         store.upgradesPanel = pagesRoot;
-        Action[] buy =
-        {
-            store.PurchaseCulverinBoost, store.PurchaseCulverinAimAssist, store.PurchaseCulverinGhostBall,
-            store.PurchaseMortarAimAssist, store.PurchaseMortarDiveBomb, store.PurchaseMortarAutoTarget,
-            store.PurchaseRibaultBarrage, store.PurchaseRibaultMachineGun, store.PurchaseRibaultAimbot,
-            store.PurchasePhaserTimeFreeze, store.PurchasePhaserWormhole, store.PurchasePhaserPhase,
-        };
-        for (var k = 0; k < 4; k++)
+        for (var k = 0; k < names.Length; k++)
         {
             var page = UiFactory.Group(pagesRoot.transform, "Page" + names[k], active: k == 0);
             store.upgradesSelections[k] = page;
@@ -202,7 +193,7 @@ public static class StoreView
                     UiPalette.SubtleText, bold: true).gameObject;
                 continue;
             }
-            store.upgradePurchaseButton[i] = UiFactory.PriceButton(card, "Buy", "BUY", GameArt.Coin, good.coins, buy[i], UiFactory.Bottom, new Vector2(0f, 60f),
+            store.upgradePurchaseButton[i] = UiFactory.PriceButton(card, "Buy", "BUY", GameArt.Coin, good.coins, () => store.BuySkill(i), UiFactory.Bottom, new Vector2(0f, 60f),
                 new Vector2(320f, 100f)).gameObject;
         }
         return panel;

@@ -62,12 +62,8 @@ public sealed class CannonSelectMenu : MonoBehaviour
         }
     }
 
-    public void SelectCulverin() => SelectCannon(CannonRoster.Culverin);
-    public void SelectMortar() => SelectCannon(CannonRoster.Mortar);
-    public void SelectRibault() => SelectCannon(CannonRoster.Ribault);
-    public void SelectPhaser() => SelectCannon(CannonRoster.Phaser);
-
-    private void SelectCannon(int id)
+    /// <summary>The pick button of a cannon's card.</summary>
+    public void SelectCannon(int id)
     {
         Click();
         Manager()?.CannonSelection(id);
@@ -85,12 +81,8 @@ public sealed class CannonSelectMenu : MonoBehaviour
         }
     }
 
-    public void SelectCulverinAmmo() => OpenAmmoPanel(CannonRoster.Culverin);
-    public void SelectMortarAmmo() => OpenAmmoPanel(CannonRoster.Mortar);
-    public void SelectRibaultAmmo() => OpenAmmoPanel(CannonRoster.Ribault);
-    public void SelectPhaserAmmo() => OpenAmmoPanel(CannonRoster.Phaser);
-
-    private void OpenAmmoPanel(int cannonId)
+    /// <summary>The ammunition button of a cannon's card: its family's panel.</summary>
+    public void OpenAmmoPanel(int cannonId)
     {
         newColorBlock.disabledColor = Color.White;
         Click();

@@ -12,7 +12,7 @@ namespace VoxelSiege.Game.Hud;
 /// </summary>
 public static class CannonSelectMenuView
 {
-    public static readonly string[] cannonTitles = { "CULVERIN", "MORTAR", "RIBAULT", "PHASER" };
+    public static readonly string[] cannonTitles = CannonTable.all.Select(c => c.title).ToArray();
 
     private static readonly Vector2 CardSize = new(330f, 560f);
     private static readonly Vector2 AmmoSize = new(340f, 230f);
@@ -55,12 +55,10 @@ public static class CannonSelectMenuView
         var close = UiFactory.Button(panel, "CloseButton", "CLOSE", menu.ExitMenu, UiFactory.TopRight, new Vector2(-30f, -30f), new Vector2(200f, 84f), ButtonStyle.Danger);
         UiFactory.Keys(overlay, confirm: null, back: close);
 
-        Action[] pick = { menu.SelectCulverin, menu.SelectMortar, menu.SelectRibault, menu.SelectPhaser };
-        Action[] openAmmo = { menu.SelectCulverinAmmo, menu.SelectMortarAmmo, menu.SelectRibaultAmmo, menu.SelectPhaserAmmo };
-        for (var id = 0; id < CannonRoster.CannonCount; id++)
+        foreach (var id in Enumerable.Range(0, CannonRoster.CannonCount))
         {
             var card = UiFactory.Panel(panel, "Card" + cannonTitles[id], UiFactory.Center, new Vector2((id - 1.5f) * 370f, -40f), CardSize, UiPalette.BarBack).transform;
-            var select = UiFactory.Button(card, "Select", cannonTitles[id], pick[id], UiFactory.Top, new Vector2(0f, -20f), new Vector2(290f, 330f), ButtonStyle.Secondary);
+            var select = UiFactory.Button(card, "Select", cannonTitles[id], () => menu.SelectCannon(id), UiFactory.Top, new Vector2(0f, -20f), new Vector2(290f, 330f), ButtonStyle.Secondary);
             var label = select.GetComponentInChildren<Text>(includeInactive: true)!;
             label.rectTransform.Place(UiFactory.Bottom, new Vector2(0f, 10f), new Vector2(280f, 60f));
             var picture = UiFactory.Icon(select.transform, "Picture", art.cannons[id], UiFactory.Center, new Vector2(0f, 30f), 230f);
@@ -73,7 +71,7 @@ public static class CannonSelectMenuView
             }
             var mark = UiFactory.Label(card, "Selected", "SELECTED", 34f, UiFactory.Bottom, new Vector2(0f, 150f), new Vector2(290f, 50f), UiPalette.Title, bold: true);
             menu.isSelected[id] = mark.gameObject;
-            menu.selectAmmoButtons[id] = UiFactory.Button(card, "AmmoButton", "AMMO", openAmmo[id], UiFactory.Bottom, new Vector2(0f, 30f), new Vector2(260f, 96f)).gameObject;
+            menu.selectAmmoButtons[id] = UiFactory.Button(card, "AmmoButton", "AMMO", () => menu.OpenAmmoPanel(id), UiFactory.Bottom, new Vector2(0f, 30f), new Vector2(260f, 96f)).gameObject;
         }
 
         BuildSubMenu(overlay.transform, menu, art);
@@ -166,13 +164,4 @@ public static class CannonSelectMenuView
         UiFactory.Label(holder.transform, "Name", cannonTitles[cannonId], 40f, UiFactory.Center, new Vector2(-560f, -220f), new Vector2(320f, 60f), bold: true);
         return holder;
     }
-}
-
-/// <summary>The pictures of the loadout menu: one per cannon and per ammunition kind, and the two lock pictures.</summary>
-public sealed class LoadoutArt
-{
-    public required Sprite?[] cannons { get; init; }
-    public required Sprite?[] ammo { get; init; }
-    public Sprite? locked { get; init; }
-    public Sprite? lockedAmmo { get; init; }
 }

@@ -144,7 +144,7 @@ public sealed class LevelUIButtons : MonoBehaviour, ILevelUIButtons
             case SkillButton.Up: upSkillUsed = true; break;
             default: rightSkillUsed = true; break;
         }
-        if (activeCannonID is < CannonRoster.Culverin or >= CannonRoster.CannonCount) return;
+        if (activeCannonID < 0 || activeCannonID >= CannonRoster.CannonCount) return;
         UseSkill(which);
         foreach (var button in new[] { leftButton, upButton, rightButton })
             if (button is not null) button.interactable = false;
@@ -152,7 +152,10 @@ public sealed class LevelUIButtons : MonoBehaviour, ILevelUIButtons
     }
 
     /// <summary>The placed cannon runs the skill its table puts on the button.</summary>
-    private static void UseSkill(SkillButton which) => PlacedCannon.Find()?.UseSkill(which);
+    private static void UseSkill(SkillButton which)
+    {
+        if (PlacedCannon.Find() is { } cannon) CannonSkills.Use(cannon, which);
+    }
 
     /// <summary>A shot has been fired: the loadout and camera mode are locked, and so are skills that cannot act mid-flight.</summary>
     public void DisableWhileAnimation()

@@ -1,11 +1,5 @@
 namespace VoxelSiege.Platform;
 
-/// <summary>What a notification shows.</summary>
-public sealed record NotificationContent(string title, string subtitle, string body, string? categoryId, string smallIcon);
-
-/// <summary>A notification the player opened: its action, its content and whether the game was in front at the time.</summary>
-public sealed record OpenedNotification(string actionId, NotificationContent content, bool wasForeground);
-
 /// <summary>Reminders scheduled on the device, delivered later and opened by the player.</summary>
 public interface ILocalNotifications
 {
@@ -14,6 +8,9 @@ public interface ILocalNotifications
 
     /// <summary>Schedules a notification after <paramref name="delay"/>, repeating every <paramref name="repeat"/>; one of the same title is replaced.</summary>
     void Schedule(NotificationContent content, TimeSpan delay, TimeSpan repeat);
+
+    /// <summary>Whether a notification of this title is scheduled (stored schedules that were damaged count as none).</summary>
+    bool IsScheduled(string title);
 
     /// <summary>The notifications delivered since the last call, newest first; each delivery is handed out once.</summary>
     IReadOnlyList<NotificationContent> TakeDelivered();

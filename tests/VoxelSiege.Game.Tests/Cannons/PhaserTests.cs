@@ -61,7 +61,7 @@ public sealed class PhaserTests
         var other = CannonLevel.Block(new Vector3(14f, 3f, 12f), Tags.Obstacle, 2f);
         other.AddComponent<ParticleDestroyer>().lifeTime = 1000f;
         var otherMover = other.AddComponent<MoveObstVert>();
-        PhaserFixture.Phaser(level).UseSkill(SkillButton.Up);
+        CannonSkills.Use(PhaserFixture.Phaser(level), SkillButton.Up);
         Assert.True(PhaserFixture.Phaser(level).timeFreezeAnim!.activeSelf, "the freeze does not show");
         level.Seconds(PhaserController.FreezeDelaySeconds - 0.1f);
         Assert.True(mover.enabled, "the obstacle stopped before the freeze took hold");
@@ -98,7 +98,7 @@ public sealed class PhaserTests
     public void ThePhaseLastsForTheNextShotOnly()
     {
         using var level = PhaserFixture.Level();
-        PhaserFixture.Phaser(level).UseSkill(SkillButton.Right);
+        CannonSkills.Use(PhaserFixture.Phaser(level), SkillButton.Right);
         var shot = PhaserFixture.FireAndHold(level, new Vector3(0f, 50f, 0f));
         level.Step();
         Assert.True(shot.GetComponent<HoloBall>()!.isPhaseModeOn);

@@ -24,7 +24,7 @@ public sealed class PurchaseSaveAndHeavyBallTests
         Assert.Equal(SceneRanges.MainMenu, game.activeScene);
 
         EventSystem.Click(GameObject.Find(EconomyInScenes.StoreButtonName)!);
-        GameObject.Find(StoreView.ObjectName)!.GetComponent<StoreUI>()!.PurchaseCulverinBoost();
+        GameObject.Find(StoreView.ObjectName)!.GetComponent<StoreUI>()!.BuySkill(0);
         game.loop.Frames(2);
 
         var blob = File.ReadAllText(Assert.Single(Directory.GetFiles(cloudFolder, "*.blob", SearchOption.AllDirectories)));

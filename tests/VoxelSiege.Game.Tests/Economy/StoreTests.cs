@@ -30,7 +30,7 @@ public sealed class StoreTests
     {
         var (game, store) = OpenStore($"\"userCoins\": {coins}");
         using var _ = game;
-        store.PurchaseCulverinBoost();
+        store.BuySkill(0);
 
         Assert.Equal(left, Wallet().userCoins);
         Assert.Equal(bought, SaveLoadCache.LoadBool(StoreKeys.CulverinSpeed));
@@ -48,8 +48,8 @@ public sealed class StoreTests
     {
         var (game, store) = OpenStore("\"userCoins\": 5500");
         using var _ = game;
-        store.PurchaseCulverinGhostBall();
-        store.PurchaseCulverinBoost();
+        store.BuySkill(2);
+        store.BuySkill(0);
         Assert.Equal(500, Wallet().userCoins);
         Assert.True(SaveLoadCache.LoadBool(StoreKeys.CulverinGhostBall));
         Assert.False(SaveLoadCache.KeyExists(StoreKeys.CulverinSpeed));
@@ -144,7 +144,7 @@ public sealed class StoreTests
     {
         var (game, store) = OpenStore("\"userCoins\": 10");
         using var _ = game;
-        store.PurchaseCulverinBoost();
+        store.BuySkill(0);
         Assert.Single(AnalyticsLog.Tracker(game), e => e.name == "SpeedUpgrade");
     }
 }

@@ -48,7 +48,7 @@ public sealed class LockedAmmoHintTests
 
         menu.ExitSubMenu();
         SaveLoadCache.SaveBool(StoreKeys.Superheavy, true);
-        menu.SelectCulverinAmmo();
+        menu.OpenAmmoPanel(CannonRoster.Culverin);
 
         Assert.False(menu.lockedAmmoHints[index]!.activeSelf);
         Assert.Equal(menu.allAmmo[index], picture.sprite);
@@ -66,8 +66,7 @@ public sealed class LockedAmmoHintTests
     {
         var menu = game.levelManager.selectCannonMenu!.GetComponent<CannonSelectMenu>()!;
         menu.gameObject.SetActive(true);
-        Action[] open = { menu.SelectCulverinAmmo, menu.SelectMortarAmmo, menu.SelectRibaultAmmo, menu.SelectPhaserAmmo };
-        open[cannonId]();
+        menu.OpenAmmoPanel(cannonId);
         return menu;
     }
 

@@ -1,31 +1,31 @@
 using System.Numerics;
+using VoxelSiege.Game.Cannons;
 using static VoxelSiege.Game.Content.Art.Glyphs;
 
 namespace VoxelSiege.Game.Content.Art;
 
 /// <summary>
-/// The twelve skill pictures of the level HUD, in icon-index order: three per cannon (boost, aim assist, ghost
-/// ball; aim assist, dive bomb, auto target; barrage, machine gun, aimbot; time freeze, wormhole, phase). Each is a
-/// round badge in its cannon's colour with a white glyph, plus the locked and used faces of a skill button.
+/// The skill pictures of the level HUD and the store, in icon-index order (each skill's row draws its glyph from these
+/// strokes): a round badge in its cannon's colour with a white glyph, plus the locked and used faces of a skill button.
 /// </summary>
 public static class SkillIcons
 {
-    public const int Count = 12;
-    public static readonly string[] Names =
-    [
-        "Boost", "CulverinAimAssist", "GhostBall", "MortarAimAssist", "DiveBomb", "AutoTarget",
-        "Barrage", "MachineGun", "Aimbot", "TimeFreeze", "Wormhole", "Phase",
-    ];
+    public static int Count => CannonSkills.all.Length;
 
     public static PixelImage Create(int index)
     {
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)index, (uint)Count, nameof(index));
-        var painter = ButtonFaces.Round(ArtPalette.CannonBadges[index / 3]);
-        var glyph = Glyph(index);
+        var skill = CannonSkills.all[index];
+        var painter = ButtonFaces.Round(ArtPalette.CannonBadges[skill.cannonId]);
+        skill.icon(painter);
+        return painter.Finish();
+    }
+
+    /// <summary>A skill's white glyph, with a soft dark edge, on its badge.</summary>
+    public static void Glyph(Painter painter, Shape glyph)
+    {
         painter.Fill(glyph.Grow(0.07f), ArtPalette.Outline.WithAlpha(0.55f));
         painter.Fill(glyph, ArtPalette.Glyph);
-        if (index == 11) painter.Fill(Sdf.Circle(V(0.18f, 0.05f), 0.24f), ArtPalette.Holo);
-        return painter.Finish();
     }
 
     /// <summary>A skill button whose skill is not owned.</summary>
@@ -46,25 +46,7 @@ public static class SkillIcons
         return painter.Fill(tick, Rgba.Hex(0x9BE37A)).Finish();
     }
 
-    private static Shape Glyph(int index) => index switch
-    {
-        0 => Sdf.Union(Bolt(V(0.08f, 0f), 0.8f), Sdf.Segment(V(-0.62f, 0.25f), V(-0.35f, 0.25f), 0.09f), Sdf.Segment(V(-0.7f, -0.05f), V(-0.42f, -0.05f), 0.09f)),
-        1 => Trajectory(0.55f),
-        2 => Ghost(),
-        3 => Sdf.Union(Trajectory(0.75f), Sdf.Ring(V(0.5f, -0.38f), 0.13f, 0.07f)),
-        4 => Sdf.Union(Sdf.Circle(V(0f, 0.35f), 0.25f), Arrow(V(0f, 0.05f), V(0f, -0.62f), 0.14f)),
-        5 => Reticle(Vector2.Zero, 0.45f, 0.1f),
-        6 => Sdf.Union(Sdf.Circle(V(-0.38f, -0.2f), 0.17f), Sdf.Circle(V(0f, 0.2f), 0.17f), Sdf.Circle(V(0.38f, -0.2f), 0.17f),
-            Sdf.Segment(V(-0.38f, -0.62f), V(-0.38f, -0.45f), 0.08f), Sdf.Segment(V(0f, -0.3f), V(0f, -0.08f), 0.08f), Sdf.Segment(V(0.38f, -0.62f), V(0.38f, -0.45f), 0.08f)),
-        7 => Sdf.Union(Shell(V(-0.3f, 0.3f), 0.28f, 0.1f, 0f), Shell(V(0.15f, 0.3f), 0.28f, 0.1f, 0f), Shell(V(-0.3f, -0.05f), 0.28f, 0.1f, 0f),
-            Shell(V(0.15f, -0.05f), 0.28f, 0.1f, 0f), Sdf.Segment(V(-0.55f, -0.42f), V(0.5f, -0.42f), 0.09f)),
-        8 => Sdf.Union(Sdf.Ring(Vector2.Zero, 0.42f, 0.08f), Sdf.Circle(Vector2.Zero, 0.14f), Corners(0.62f, 0.2f, 0.09f)),
-        9 => Hourglass(),
-        10 => Sdf.Polyline(0.11f, Spiral()),
-        _ => Sdf.Union(Sdf.Circle(V(0.18f, 0.05f), 0.32f), Sdf.Ring(V(-0.2f, 0.05f), 0.28f, 0.06f), Sdf.Ring(V(-0.48f, 0.05f), 0.22f, 0.05f)),
-    };
-
-    private static Shape Trajectory(float height)
+    public static Shape Trajectory(float height)
     {
         var dots = new Shape[6];
         for (var k = 0; k < dots.Length; k++)
@@ -77,7 +59,7 @@ public static class SkillIcons
         return Sdf.Union(Sdf.Union(dots), Sdf.Segment(V(-0.7f, -0.6f), V(0.7f, -0.6f), 0.07f));
     }
 
-    private static Shape Ghost()
+    public static Shape Ghost()
     {
         var body = Sdf.Union(Sdf.Circle(V(0f, 0.15f), 0.42f), Sdf.Box(V(0f, -0.2f), V(0.42f, 0.35f)));
         var scallops = Sdf.Union(Sdf.Circle(V(-0.28f, -0.58f), 0.14f), Sdf.Circle(V(0f, -0.58f), 0.14f), Sdf.Circle(V(0.28f, -0.58f), 0.14f));
@@ -85,7 +67,7 @@ public static class SkillIcons
         return body.Subtract(scallops).Subtract(eyes);
     }
 
-    private static Shape Corners(float half, float length, float width)
+    public static Shape Corners(float half, float length, float width)
     {
         var parts = new List<Shape>();
         foreach (var sx in new[] { -1f, 1f })
@@ -97,7 +79,7 @@ public static class SkillIcons
         return Sdf.Union(parts.ToArray());
     }
 
-    private static Shape Hourglass()
+    public static Shape Hourglass()
     {
         var glass = Sdf.Union(Sdf.Polygon(V(-0.38f, 0.55f), V(0.38f, 0.55f), V(0.04f, 0f), V(-0.04f, 0f)),
             Sdf.Polygon(V(-0.04f, 0f), V(0.04f, 0f), V(0.38f, -0.55f), V(-0.38f, -0.55f)));
@@ -105,7 +87,7 @@ public static class SkillIcons
         return Sdf.Union(glass, frame);
     }
 
-    private static Vector2[] Spiral()
+    public static Vector2[] Spiral()
     {
         var points = new Vector2[40];
         for (var i = 0; i < points.Length; i++)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using VoxelSiege.Game.Cannons;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Content.Art;
 using VoxelSiege.Game.Hud;
@@ -14,7 +15,7 @@ public static class GameArt
 {
     private static readonly ConcurrentDictionary<string, Lazy<Sprite>> sprites = new(StringComparer.Ordinal);
 
-    public static Sprite Skill(int iconIndex) => Get("Skill" + SkillIcons.Names[iconIndex], () => SkillIcons.Create(iconIndex));
+    public static Sprite Skill(int iconIndex) => Get("Skill" + CannonSkills.all[iconIndex].ownershipKey, () => SkillIcons.Create(iconIndex));
     public static Sprite SkillLocked => Get("SkillLocked", SkillIcons.Locked);
     public static Sprite SkillUsed => Get("SkillUsed", SkillIcons.Used);
     public static Sprite Ammo(int id) => Get("Ammo" + id, () => AmmoIcons.Create(id));

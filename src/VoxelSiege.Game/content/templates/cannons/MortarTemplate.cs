@@ -19,7 +19,7 @@ public static class MortarTemplate
     /// <summary>Launch force of an ordinary shot outside the levels that set their own.</summary>
     public const float FirePower = 50000f;
 
-    public static Template Create(Template muzzleBlast) => new(CannonRoster.cannonNames[CannonRoster.Mortar], root => Build(root, muzzleBlast));
+    public static Template Create(CannonKit kit) => new(CannonRoster.cannonNames[CannonRoster.Mortar], root => Build(root, kit.muzzleBlast));
 
     private static void Build(GameObject root, Template muzzleBlast)
     {

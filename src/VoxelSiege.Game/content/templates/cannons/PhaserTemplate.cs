@@ -25,7 +25,7 @@ public static class PhaserTemplate
     private static readonly Material Coil = HoloEffects.Glow("PhaserCoil", HoloEffects.Cyan);
     private static readonly Material Lens = HoloEffects.Glow("PhaserLens", Color.Lerp(HoloEffects.Cyan, Color.White, 0.5f));
 
-    public static Template Create() => new(CannonRoster.cannonNames[CannonRoster.Phaser], Build);
+    public static Template Create(CannonKit kit) => new(CannonRoster.cannonNames[CannonRoster.Phaser], Build);
 
     private static void Build(GameObject root)
     {
