@@ -14,6 +14,7 @@ public sealed record AreaLook(string name, Color skyTop, Color skyHorizon, Color
         fogColor = skyHorizon,
         fogDensity = fogDensity,
         ambient = ambient,
+        ground = ground,
     };
 }
 
