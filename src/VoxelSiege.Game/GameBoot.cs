@@ -65,7 +65,12 @@ public static class GameBoot
         SceneManager.Register(SceneRanges.Startup, "Startup",
             () => StartupScene.Build(firstScene, extensions, GameSounds.Prepared(StartupScene.SoundTable.Select(s => s.name)),
                 new PrivacySetup(options.consent, options.region, StoreLinks.privacyPolicyPage)));
-        SceneManager.Register(SceneRanges.MainMenu, "MainMenu", () => MainMenuScene.Build(extensions, library));
+        // The main menu applies it too, so its loadout menu shows the cannon and ammunition asked for.
+        SceneManager.Register(SceneRanges.MainMenu, "MainMenu", () =>
+        {
+            ApplyLoadout();
+            MainMenuScene.Build(extensions, library);
+        });
         for (var scene = SceneRanges.FirstLevel; scene <= SceneRanges.LastLevel; scene++)
         {
             var index = scene;
