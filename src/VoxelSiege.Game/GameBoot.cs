@@ -46,6 +46,7 @@ public static class GameBoot
         NotificationScript.service = options.notifications ?? new FileLocalNotifications(DataFolder.Path);
         extensions.startup.Add(FrontEnd.AddTo);
         extensions.startup.Add(_ => BlastWarmUp.AddTo());
+        extensions.startup.Add(_ => SaveNoticeView.Build());
         KeyboardMenus.AddTo(extensions);
         EditorInMenus.AddTo(extensions);
         if (options.autoplay) extensions.level.Add(level =>
@@ -139,6 +140,7 @@ public static class GameBoot
         AudioManager.instance = null;
         AudioManager.isMuted = false;
         SaveLoadCache.Forget();
+        SaveHealth.Reset();
         BeaconAnalyticsScript.Forget();
         MenuNotice.Take();
         GameClock.now = GameClock.DeviceClock;
