@@ -20,31 +20,32 @@ public sealed class SoundPreparation : MonoBehaviour
 
     private string? loadingText;
 
-    protected override void Update()
+    protected override void Update() => TryAttach();
+
+    /// <summary>
+    /// The sounds are given their clips if all are made; otherwise the loading line counts them. Headless runs wait
+    /// for them here instead, so that a run's frames stay the same however fast the machine is.
+    /// </summary>
+    public bool TryAttach()
     {
-        if (arrived) return;
+        if (arrived) return true;
+        if (Application.isHeadless) GameSounds.WaitUntilReady();
         if (!GameSounds.ready)
         {
             loadingText ??= label?.text;
             var (done, total) = GameSounds.preparation;
             if (label is not null) label.text = string.Create(CultureInfo.InvariantCulture, $"PREPARING SOUNDS {done}/{total}");
-            return;
+            return false;
         }
-        Attach();
-    }
-
-    /// <summary>Gives each sound its clip, the audio sources already made included.</summary>
-    public void Attach()
-    {
-        if (arrived) return;
         arrived = true;
         if (label is not null && loadingText is not null) label.text = loadingText;
-        if (audio is null || clips is null) return;
+        if (audio is null || clips is null) return true;
         foreach (var sound in audio.sounds)
         {
             sound.clip = clips(sound.name);
             if (sound.source is { } source) source.clip = sound.clip;
         }
         Debug.Log($"The game's {audio.sounds.Length} sounds are ready.");
+        return true;
     }
 }

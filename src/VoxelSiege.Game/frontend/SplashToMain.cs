@@ -139,7 +139,7 @@ public sealed class SplashToMain : MonoBehaviour
     public IEnumerator MainMenu()
     {
         if (services is not null) yield return new WaitForSeconds(userLoggedIn ? 2f : 0.5f);
-        while (sounds is { arrived: false }) yield return null;
+        while (sounds is not null && !sounds.TryAttach()) yield return null;
         SaveLoadCache.CreateNewFile();
         if (KeyValueStore.Problems.Count > 0) MenuNotice.Post(MenuNotice.SaveDamaged, string.Join("\n", KeyValueStore.Problems));
         SceneManager.LoadScene(nextScene);

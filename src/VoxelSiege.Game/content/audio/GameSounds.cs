@@ -52,6 +52,18 @@ public static class GameSounds
     /// <summary>The clips asked for by <see cref="Prepared"/> are all made (a failure shows when its clip is asked for).</summary>
     public static bool ready => preparing.IsCompleted;
 
+    /// <summary>Waits for the clips asked for; a failure shows when its clip is asked for.</summary>
+    public static void WaitUntilReady()
+    {
+        try
+        {
+            preparing.Wait();
+        }
+        catch (AggregateException)
+        {
+        }
+    }
+
     /// <summary>How many of the clips asked for are made, of how many.</summary>
     public static (int done, int total) preparation => (Volatile.Read(ref preparedCount), preparingCount);
 
