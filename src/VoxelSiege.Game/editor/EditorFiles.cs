@@ -136,10 +136,11 @@ public sealed class EditorFiles : MonoBehaviour
         }
         proving = null;
         var data = CustomLevelFile.Parse("proof", run.levelText);
-        var result = run.Result(Framing.Of(data));
+        var fill = ScreenFill.Of(data);
+        var result = run.Result(fill.covered);
         run.Dispose();
         records.KeepProof(session.level.name, run.levelText, result);
-        var framing = $"the structure fills {result.framing:P0} of the view";
+        var framing = $"the structure fills {result.framing:P0} of the view" + (fill.clearOfTheHud ? "" : ", partly behind the controls or out of the view");
         hud.ShowProgress(1f, result.won ? $"PROVEN: WON WITH {result.stars} STARS IN {result.shots} SHOTS" : "NOT PROVEN");
         hud.Say(result.won
             ? $"Proven: the bot won in {result.shots} shots with {result.stars} stars ({result.ratio:P0} down); {framing}. EXPORT can share it now."
