@@ -470,5 +470,6 @@ public sealed class LevelEditor : MonoBehaviour
 
     public static string Capitalised(string text) => text.Length == 0 ? text : char.ToUpperInvariant(text[0]) + text[1..];
 
-    public static string Count(int n, string what) => n.ToString(CultureInfo.InvariantCulture) + " " + what + (n == 1 ? "" : "s");
+    public static string Count(int n, string what)
+        => n.ToString(CultureInfo.InvariantCulture) + " " + what + (n == 1 ? "" : what.Any(char.IsLower) ? "s" : "S");
 }
