@@ -47,6 +47,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless --headless", "--headless was given twice.")]
     [InlineData("--region DEU", "--region: 'DEU' is not a two-letter country code such as DE or US.")]
     [InlineData("--region 12", "--region: '12' is not a two-letter country code such as DE or US.")]
+    [InlineData("--region xx", "--region: 'xx' is not a two-letter country code such as DE or US.")]
+    [InlineData("--region ZZ", "--region: 'ZZ' is not a two-letter country code such as DE or US.")]
     [InlineData("--headless --quit-after-level", "--quit-after-level needs --autoplay.")]
     [InlineData("--play-file a.json --edit b.json", "--play-file and --edit cannot be used together.")]
     [InlineData("--edit b.json --level 3", "--level cannot be used with --edit.")]

@@ -3,37 +3,6 @@ using System.Numerics;
 
 namespace VoxelSiege.Engine;
 
-public enum InputScriptAction { Click, Key, Pad, Stick, Drag }
-
-/// <summary>One line of an input script.</summary>
-public sealed record InputScriptCommand(int line, int frame, InputScriptAction action)
-{
-    /// <summary>Click: the object's name, or a path of names from a root object ("LevelUI/PlayButton").</summary>
-    public string target { get; init; } = "";
-    public KeyCode key { get; init; }
-    public GamepadButton button { get; init; }
-    /// <summary>Key, pad and stick: frames the key or button is held, or the stick pushed (1 unless given).</summary>
-    public int holdFrames { get; init; } = 1;
-    /// <summary>Stick: where the left stick is pushed, each axis from -1 to 1 (y up).</summary>
-    public Vector2 stick { get; init; }
-    /// <summary>Drag: total movement in screen pixels (y up).</summary>
-    public Vector2 delta { get; init; }
-    /// <summary>Drag: frames the movement is spread over.</summary>
-    public int frames { get; init; }
-    /// <summary>Drag: start point in screen pixels; the screen centre when not given.</summary>
-    public Vector2? from { get; init; }
-
-    /// <summary>Frames in which this command feeds the pointer (press, moves, release).</summary>
-    internal int pointerFrames => action == InputScriptAction.Drag ? frames + 2 : 0;
-}
-
-public sealed class InputScriptException : Exception
-{
-    public int line { get; }
-
-    public InputScriptException(int line, string message) : base($"line {line}: {message}") => this.line = line;
-}
-
 /// <summary>
 /// A replayable play session, one command per line: <c>FRAME click NAME</c>, <c>FRAME key KEY [FRAMES]</c>,
 /// <c>FRAME pad BUTTON [FRAMES]</c>, <c>FRAME stick X Y FRAMES</c>, <c>FRAME drag DX DY FRAMES [from X Y]</c>; blank
@@ -44,6 +13,9 @@ public sealed class InputScript
 {
     /// <summary>The largest script read: a frame-by-frame script of an hour of play is a few megabytes.</summary>
     public const int MaxFileBytes = 16 << 20;
+
+    /// <summary>Largest frame number or count (over 190 days at 60 frames a second), so that a frame plus a count still fits.</summary>
+    public const int MaxFrames = 1_000_000_000;
 
     public IReadOnlyList<InputScriptCommand> commands { get; }
 
@@ -81,8 +53,8 @@ public sealed class InputScript
     {
         var parts = raw.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length < 2) throw new InputScriptException(line, $"expected 'FRAME COMMAND ...', got '{raw}'");
-        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
-            throw new InputScriptException(line, $"'{parts[0]}' is not a frame number (1 or more)");
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame is < 1 or > MaxFrames)
+            throw new InputScriptException(line, $"'{parts[0]}' is not a frame number (1 to {MaxFrames})");
         switch (parts[1].ToLowerInvariant())
         {
             case "click":
@@ -123,8 +95,8 @@ public sealed class InputScript
 
     private static int Frames(int line, string s)
     {
-        if (!int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
-            throw new InputScriptException(line, $"'{s}' is not a number of frames (1 or more)");
+        if (!int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames is < 1 or > MaxFrames)
+            throw new InputScriptException(line, $"'{s}' is not a number of frames (1 to {MaxFrames})");
         return frames;
     }
 
@@ -165,124 +137,5 @@ public sealed class InputScript
                 throw new InputScriptException(c.line, $"this drag starts at frame {c.frame}, before the drag of line {previous.line} has ended (frame {previous.frame + previous.pointerFrames - 1})");
             previous = c;
         }
-    }
-}
-
-/// <summary>
-/// Replays an input script into the running game. Call <see cref="BeforeFrame"/> before each frame with its
-/// number; clicks go through <see cref="EventSystem.Click"/>, keys and gamepad buttons are held for their frames (one
-/// unless given), the stick is pushed for its frames, drags move touch 0
-/// through <see cref="PointerTouches"/>: pressed on the first frame, moved evenly over the given frames, released
-/// on the frame after.
-/// </summary>
-public sealed class InputScriptPlayer
-{
-    private readonly IReadOnlyList<InputScriptCommand> commands;
-    private readonly PointerTouches pointer;
-    private readonly List<(KeyCode key, int until)> heldKeys = new();
-    private readonly List<(GamepadButton button, int until)> heldButtons = new();
-    private int stickUntil;
-    private int next;
-    private InputScriptCommand? drag;
-    private Vector2 dragStart;
-
-    public InputScriptPlayer(InputScript script, PointerTouches pointer)
-    {
-        commands = script.commands;
-        this.pointer = pointer;
-    }
-
-    /// <summary>Every command has run and nothing is held.</summary>
-    public bool isFinished => next >= commands.Count && drag is null && heldKeys.Count == 0 && heldButtons.Count == 0 && stickUntil == 0;
-
-    /// <summary>Applies what the script does at this frame; true when it drives the pointer (the host then leaves the mouse out).</summary>
-    public bool BeforeFrame(int frame)
-    {
-        Release(frame);
-        while (next < commands.Count && commands[next].frame <= frame) Run(commands[next++]);
-        return drag is not null && DriveDrag(frame);
-    }
-
-    private void Run(InputScriptCommand c)
-    {
-        switch (c.action)
-        {
-            case InputScriptAction.Click:
-                Click(c);
-                break;
-            case InputScriptAction.Key:
-                Input.SetKey(c.key, true);
-                heldKeys.Add((c.key, c.frame + c.holdFrames));
-                break;
-            case InputScriptAction.Pad:
-                Input.SetGamepadButton(c.button, true);
-                heldButtons.Add((c.button, c.frame + c.holdFrames));
-                break;
-            case InputScriptAction.Stick:
-                Input.SetLeftStick(c.stick);
-                stickUntil = c.frame + c.holdFrames;
-                break;
-            case InputScriptAction.Drag:
-                drag = c;
-                dragStart = c.from ?? new Vector2(Screen.width * 0.5f, Screen.height * 0.5f);
-                break;
-        }
-    }
-
-    /// <summary>Lets go of what was held long enough: a key held for n frames is up again on the n-th frame after.</summary>
-    private void Release(int frame)
-    {
-        for (var i = heldKeys.Count - 1; i >= 0; i--)
-        {
-            if (heldKeys[i].until > frame) continue;
-            var key = heldKeys[i].key;
-            heldKeys.RemoveAt(i);
-            if (!heldKeys.Exists(h => h.key == key)) Input.SetKey(key, false);
-        }
-        for (var i = heldButtons.Count - 1; i >= 0; i--)
-        {
-            if (heldButtons[i].until > frame) continue;
-            var button = heldButtons[i].button;
-            heldButtons.RemoveAt(i);
-            if (!heldButtons.Exists(h => h.button == button)) Input.SetGamepadButton(button, false);
-        }
-        if (stickUntil != 0 && stickUntil <= frame)
-        {
-            stickUntil = 0;
-            Input.SetLeftStick(System.Numerics.Vector2.Zero);
-        }
-    }
-
-    private bool DriveDrag(int frame)
-    {
-        var d = drag!;
-        var step = frame - d.frame;
-        if (step <= d.frames)
-        {
-            pointer.Feed(dragStart + d.delta * ((float)Math.Max(step, 0) / d.frames), true);
-            return true;
-        }
-        pointer.Feed(dragStart + d.delta, false);
-        drag = null;
-        return true;
-    }
-
-    private static void Click(InputScriptCommand c)
-    {
-        var go = Resolve(c.target);
-        if (go is null)
-            Debug.LogWarning($"Input script line {c.line}: no active object named '{c.target}' at frame {c.frame}.");
-        else if (!EventSystem.Click(go))
-            Debug.LogWarning($"Input script line {c.line}: '{c.target}' cannot be clicked at frame {c.frame}.");
-    }
-
-    /// <summary>An object by name, or by a path of names starting at an active object ("LevelUI/PlayButton").</summary>
-    private static GameObject? Resolve(string nameOrPath)
-    {
-        var direct = GameObject.Find(nameOrPath);
-        if (direct is not null || !nameOrPath.Contains('/')) return direct;
-        var slash = nameOrPath.IndexOf('/');
-        var child = GameObject.Find(nameOrPath[..slash])?.transform.Find(nameOrPath[(slash + 1)..]);
-        return child is { gameObject.activeInHierarchy: true } ? child.gameObject : null;
     }
 }

@@ -43,6 +43,7 @@ internal static class CommandLine
           --edit FILE         open the level editor on a level file (a new level if it is not there)
           --physics-threads N threads a physics step may use (1-64; default 1 headless, up to 4 in the window)
           --demo              open the engine's demonstration scene
+          --crash-at-frame N  stop with an unexpected error at frame N, to try the crash report
           --version           show the game's version
           --help              show this help
 
@@ -67,6 +68,7 @@ internal static class CommandLine
                 case "--demo": options.demo = true; break;
                 case "--help": options.help = true; break;
                 case "--version": options.version = true; break;
+                case "--crash-at-frame": options.crashAtFrame = Number(arg, Value(args, ref i), 1, int.MaxValue); break;
                 case "--data-dir": options.dataDirectory = Path(arg, Value(args, ref i)); break;
                 case "--cloud-dir": options.cloudDirectory = Path(arg, Value(args, ref i)); break;
                 case "--screenshot": options.screenshotPath = Path(arg, Value(args, ref i)); break;
