@@ -6,8 +6,8 @@ namespace VoxelSiege.Benchmarks;
 
 /// <summary>
 /// Rides on a fired projectile and keeps where it first met the structure, an obstacle or the ground: its position
-/// at the first such trigger or collision, or, when the projectile's own sweep met it between steps (and moved it
-/// to the point of entry) or it left the play area, where it was when it was removed.
+/// when it was removed (a projectile goes at its first contact, or at the point of entry where its own sweep met a
+/// cube between steps), or at a trigger or collision reported to the probe first.
 /// </summary>
 internal sealed class ContactProbe : MonoBehaviour
 {

@@ -33,10 +33,11 @@ internal static class PreviewBenchmark
         var aims = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 50;
         var levels = args.Length > 1 ? args[1].Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray() : [3, 150];
         var costLevel = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 398;
-        Console.WriteLine("cannon    level  aims  mark→contact median / worst (m)  centre→contact median / worst (m)  meets / in the air, structure hit foreseen");
+        Console.WriteLine("cannon    level  meets  mark→contact median / worst (m)  centre→contact median / worst (m)  in the air  end median / worst (m)  structure hit foreseen");
+        var only = Environment.GetEnvironmentVariable("PREVIEW_CANNON") is { } c ? int.Parse(c, CultureInfo.InvariantCulture) : -1;
         foreach (var (cannon, ammo) in Loadouts)
             foreach (var level in levels)
-                Truth(cannon, ammo, level, aims);
+                if (only < 0 || only == cannon) Truth(cannon, ammo, level, aims);
         Console.WriteLine();
         Console.WriteLine($"preview cost per frame on level {costLevel}, aimed at the structure:");
         foreach (var (cannon, ammo) in Loadouts) Cost(cannon, ammo, costLevel);
@@ -49,6 +50,7 @@ internal static class PreviewBenchmark
         var random = new System.Random(1000 * cannon + level);
         var marks = new List<float>();
         var centres = new List<float>();
+        var airEnds = new List<float>();
         int meets = 0, inAir = 0, agree = 0;
         for (var a = 0; a < aims; a++)
         {
@@ -63,8 +65,13 @@ internal static class PreviewBenchmark
             if (probe?.contact is not { } real) continue;
             // The probed projectile is the first one fired: the path that starts where it was spawned.
             var path = paths.OrderBy(p => Vector3.Distance(p.points[0], spawnedAt)).First();
-            marks.Add(Vector3.Distance(path.surface, real));
-            centres.Add(Vector3.Distance(path.contact, real));
+            if (path.meets)
+            {
+                marks.Add(Vector3.Distance(path.surface, real));
+                centres.Add(Vector3.Distance(path.contact, real));
+            }
+            // Given up in the air: the real shot's time and bounds are read once a frame, so it ends up to a step later.
+            else airEnds.Add(Vector3.Distance(path.contact, real));
             if (path.meets) meets++;
             else inAir++;
             if ((path.end == PathEnd.Structure) == game.Scored()) agree++;
@@ -72,7 +79,7 @@ internal static class PreviewBenchmark
                 Console.WriteLine($"  {aim}: predicted {path.end} at {path.contact} mark {path.surface}, real {probe.met} at {real}, spawned {spawnedAt}, path from {path.points[0]} steps {path.points.Count}");
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{CannonRoster.displayNames[cannon],-9} {level,5} {marks.Count,5}  {Median(marks),10:F2} / {Worst(marks),-10:F2}            {Median(centres),10:F2} / {Worst(centres),-10:F2}            {meets} / {inAir} ({agree})"));
+            $"{CannonRoster.displayNames[cannon],-9} {level,5} {meets,6}  {Median(marks),10:F2} / {Worst(marks),-10:F2}            {Median(centres),10:F2} / {Worst(centres),-10:F2}          {inAir,6}  {Median(airEnds),10:F2} / {Worst(airEnds),-10:F2}  {agree} of {meets + inAir}"));
     }
 
     private static int PlannedCount(ICannon cannon)
