@@ -1,5 +1,6 @@
 using System.Numerics;
 using VoxelSiege.Game.Content.Levels;
+using VoxelSiege.Game;
 
 namespace VoxelSiege.Game.Editor;
 
@@ -15,7 +16,7 @@ public readonly record struct Picked(PickedKind kind, int index = 0);
 /// </summary>
 public sealed class EditorSession
 {
-    public static EditorSession? current;
+    public static EditorSession? current { get => GameRun.current.editorSession; set => GameRun.current.editorSession = value; }
 
     public EditorLevel level { get; }
     public EditHistory history { get; }

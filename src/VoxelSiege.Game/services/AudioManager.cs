@@ -1,5 +1,6 @@
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Core;
+using VoxelSiege.Game;
 
 namespace VoxelSiege.Game.Services;
 
@@ -9,8 +10,8 @@ namespace VoxelSiege.Game.Services;
 /// </summary>
 public sealed class AudioManager : MonoBehaviour
 {
-    public static AudioManager? instance;
-    public static bool isMuted;
+    public static AudioManager? instance { get => GameRun.current.audioManager; set => GameRun.current.audioManager = value; }
+    public static bool isMuted { get => GameRun.current.muted; set => GameRun.current.muted = value; }
 
     public Sound[] sounds = Array.Empty<Sound>();
 
