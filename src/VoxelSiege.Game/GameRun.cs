@@ -25,6 +25,8 @@ public sealed class GameRun
     public bool isTablet;
     /// <summary>The shared in-memory copy of the player data file.</summary>
     public KeyValueFile? playerData;
+    public int saveFailures;
+    public string? saveProblem;
     /// <summary>The second analytics service once its dependencies resolved.</summary>
     public IAnalyticsSink? beaconService;
     public MenuNotice.Notice? pendingNotice;

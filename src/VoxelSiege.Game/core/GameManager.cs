@@ -2,7 +2,6 @@ using VoxelSiege.Engine;
 using VoxelSiege.Game.Cameras;
 using VoxelSiege.Game.Services;
 using VoxelSiege.Platform;
-using VoxelSiege.Game;
 
 namespace VoxelSiege.Game.Core;
 

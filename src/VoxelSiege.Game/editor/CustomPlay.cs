@@ -1,7 +1,6 @@
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Content.Levels;
 using VoxelSiege.Game.Core;
-using VoxelSiege.Game;
 
 namespace VoxelSiege.Game.Editor;
 

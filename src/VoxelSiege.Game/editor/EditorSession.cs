@@ -1,6 +1,5 @@
 using System.Numerics;
 using VoxelSiege.Game.Content.Levels;
-using VoxelSiege.Game;
 
 namespace VoxelSiege.Game.Editor;
 

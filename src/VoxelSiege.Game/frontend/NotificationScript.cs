@@ -1,6 +1,5 @@
 using VoxelSiege.Engine;
 using VoxelSiege.Platform;
-using VoxelSiege.Game;
 
 namespace VoxelSiege.Game.Frontend;
 

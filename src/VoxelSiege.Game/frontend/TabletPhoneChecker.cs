@@ -1,5 +1,4 @@
 using VoxelSiege.Engine;
-using VoxelSiege.Game;
 
 namespace VoxelSiege.Game.Frontend;
 

@@ -1,4 +1,3 @@
-using VoxelSiege.Game;
 
 namespace VoxelSiege.Game.Content.Scenes;
 
