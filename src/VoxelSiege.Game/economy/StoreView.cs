@@ -7,7 +7,7 @@ namespace VoxelSiege.Game.Economy;
 
 /// <summary>
 /// Builds the store screen (hidden): a title bar with both balances and the close button, four tabs (cannons,
-/// ammunition, skills, exchange), the ammunition and exchange confirmations and the three popups.
+/// ammunition, skills, exchange), the ammunition and exchange confirmations and the popups.
 /// </summary>
 public static class StoreView
 {
@@ -51,6 +51,7 @@ public static class StoreView
         popups.notEnoughFunds = Popup(screen.transform, "NotEnoughFunds", "NOT ENOUGH COINS", UiPalette.Danger);
         popups.notEnoughGems = Popup(screen.transform, "NotEnoughGems", "NOT ENOUGH GEMS", UiPalette.Danger);
         popups.purchaseSuccess = Popup(screen.transform, "PurchaseSuccess", "PURCHASE DONE!", Color.FromHex("#3E9A4A"));
+        popups.coinsFull = Popup(screen.transform, "CoinsFull", "YOUR PURSE IS FULL", UiPalette.Danger);
         return store;
     }
 

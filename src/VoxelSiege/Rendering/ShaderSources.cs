@@ -209,6 +209,7 @@ internal static class ShaderSources
     public const string SkyFragment = """
         #version 330
         uniform vec2 screenSize;
+        uniform vec2 screenOrigin;
         uniform vec3 cameraRight;
         uniform vec3 cameraUp;
         uniform vec3 cameraForward;
@@ -218,16 +219,28 @@ internal static class ShaderSources
         uniform vec3 groundColor;
         uniform vec3 sunTowards;
         uniform vec3 sunColor;
+        uniform float eyeHeight;
+        uniform int landOn;
+        uniform vec3 landColor;
+        uniform vec3 landLight;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
 
         out vec4 finalColor;
 
         void main()
         {
-            vec2 ndc = gl_FragCoord.xy / screenSize * 2.0 - 1.0;
+            vec2 ndc = (gl_FragCoord.xy - screenOrigin) / screenSize * 2.0 - 1.0;
             float aspect = screenSize.x / screenSize.y;
             vec3 dir = normalize(cameraForward + cameraRight * ndc.x * tanHalfFov * aspect + cameraUp * ndc.y * tanHalfFov);
             vec3 color;
             if (dir.y >= 0.0) color = mix(skyHorizon, skyTop, pow(dir.y, 0.55));
+            else if (landOn != 0 && eyeHeight > 0.0)
+            {
+                // The land under the horizon, where the ray meets y = 0, hazed by the distance as the lit shader's fog.
+                float d = eyeHeight / max(-dir.y, 1e-4) * fogDensity;
+                color = mix(landColor * landLight, fogColor, 1.0 - exp(-d * d));
+            }
             else color = mix(skyHorizon, groundColor, clamp(-dir.y * 6.0, 0.0, 1.0));
             float sun = max(dot(dir, sunTowards), 0.0);
             color += sunColor * (pow(sun, 600.0) * 0.9 + pow(sun, 24.0) * 0.12);

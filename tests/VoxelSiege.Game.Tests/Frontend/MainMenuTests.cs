@@ -53,6 +53,8 @@ public sealed class MainMenuTests
         if (mortar) SaveLoadCache.SaveBool(StoreKeys.MortarAimAssist, true);
         SaveLoadCache.file.DeleteKey(StoreKeys.AimAssistPermanent);
         SaveLoadCache.file.DeleteKey(StoreKeys.AimAssistPermanentMortar);
+        // The stored save is one from before aim assist was permanent.
+        SaveLoadCache.file.Sync();
 
         menu.Reopen();
         Assert.Equal(100 + refund, menu.coins);
