@@ -89,7 +89,7 @@ public sealed class AutoPlayer : MonoBehaviour
         }
         blockedFor = 0f;
         var aim = Miss(chosen.aim);
-        TurnTo(cannon, aim);
+        DragAim.TurnTo(cannon, aim);
         pending = aim;
         target = chosen.target;
     }
@@ -123,9 +123,7 @@ public sealed class AutoPlayer : MonoBehaviour
     {
         var cubes = GameObject.FindGameObjectsWithTag(Tags.Structures);
         if (cubes.Length == 0 || cannon.shotPos is null) return null;
-        var playerFire = cannon.shotPos.GetComponent<PlayerFire>();
-        if (playerFire is null) return null;
-        var solver = new BallisticSolver(cannon, cannon.transform.InverseTransformPoint(cannon.shotPos.position), playerFire.fireStrength);
+        if (BallisticSolver.For(cannon) is not { } solver) return null;
         (Aim, Vector3, bool)? fallback = null;
         // A grapeshot does its work through its grapes: it is aimed where they will meet the structure.
         var grapes = cannon.shotAmmo == CannonRoster.GrapeShot;
@@ -139,10 +137,10 @@ public sealed class AutoPlayer : MonoBehaviour
             var (muzzle, direction) = solver.Launch(aim);
             if (grapes)
             {
-                if (GrapeshotPlan.GrapesMeetTheStructure(muzzle, direction, playerFire.fireStrength)) return (aim, at, true);
+                if (GrapeshotPlan.GrapesMeetTheStructure(muzzle, direction, solver.strength)) return (aim, at, true);
                 continue;
             }
-            var trace = BallFlight.Trace(muzzle, direction, playerFire.fireStrength, 2f, probe);
+            var trace = BallFlight.Trace(muzzle, direction, solver.strength, 2f, probe);
             if (trace.stoppedBy is { } stop && stop.CompareTag(Tags.Structures) && trace.firstHit?.CompareTag(Tags.Terrain) != true) return (aim, at, true);
         }
         return fallback;
@@ -172,17 +170,6 @@ public sealed class AutoPlayer : MonoBehaviour
         foreach (var missed in missedTargets)
             if (Vector3.Distance(missed, cube.transform.position) < missedRadius) return true;
         return false;
-    }
-
-    /// <summary>Drags the barrel to the setting as a finger would.</summary>
-    private static void TurnTo(ICannon cannon, Aim aim)
-    {
-        var perPixel = cannon.dragPerPixel;
-        if (perPixel == 0f) return;
-        var sign = GameManager.isInverted == 1 ? -1f : 1f;
-        var now = cannon.aim;
-        var drag = new Vector2(aim.yaw - now.yaw, aim.elevation - now.elevation) * (sign / perPixel);
-        cannon.Turn(drag);
     }
 
     /// <summary>Next level after a win; after a failure the extra-shot offer is declined and the level retried; a trial offer is declined.</summary>

@@ -134,14 +134,14 @@ public sealed class MortarController : AimedCannon, ICannon, ITrialOfferCannon
 
     public void StopShots() => shotsLeftCannon = 0;
 
-    /// <summary>Stops the flying projectile dead and drives it down along the barrel's downward axis.</summary>
+    /// <summary>Stops the flying projectile dead and drives it straight down, whatever the barrel's pitch.</summary>
     public void EnableDiveBomb()
     {
         if (!hasCannonFired || GameObject.FindWithTag(Tags.CannonBall) is not { } projectile) return;
         projectile.transform.rotation = Quaternion.Identity;
         if (projectile.GetComponent<Rigidbody>() is not { } body) return;
         body.velocity = Vector3.Zero;
-        body.AddForce(transform.up * -DiveBombForce, ForceMode.Force);
+        body.AddForce(-Vector3.UnitY * DiveBombForce, ForceMode.Force);
     }
 
     /// <summary>Homes the flying projectile on a cube of the structure.</summary>
