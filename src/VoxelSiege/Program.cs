@@ -18,6 +18,11 @@ public static class Program
                 Console.Out.Write(CommandLine.Usage);
                 return 0;
             }
+            if (options.version)
+            {
+                Console.Out.WriteLine($"Voxel Siege {Application.version}");
+                return 0;
+            }
             CheckOutputFolder("--report", options.reportPath);
             CheckOutputFolder("--screenshot", options.screenshotPath);
             script = LoadScript(options.inputPath);

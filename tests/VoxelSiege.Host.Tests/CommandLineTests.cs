@@ -86,8 +86,16 @@ public sealed class CommandLineTests : IDisposable
     {
         var (code, stdout, _) = RunMain(["--help"]);
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--data-dir DIR", "--level N", "--frames N", "--screenshot FILE", "--report FILE", "--seed N", "--input FILE", "--autoplay", "--no-ads", "--quit-after-level", "--aim-error DEGREES", "--cannon ID", "--ammo ID", "--open-notification TITLE", "--demo", "--help" })
+        foreach (var option in new[] { "--headless", "--data-dir DIR", "--level N", "--frames N", "--screenshot FILE", "--report FILE", "--seed N", "--input FILE", "--autoplay", "--no-ads", "--quit-after-level", "--aim-error DEGREES", "--cannon ID", "--ammo ID", "--open-notification TITLE", "--demo", "--version", "--help" })
             Assert.Contains(option, stdout);
+    }
+
+    [Fact]
+    public void VersionPrintsTheBuildsVersionAndStarts()
+    {
+        var (code, stdout, _) = RunMain(["--version"]);
+        Assert.Equal((0, $"Voxel Siege {VoxelSiege.Engine.Application.version}\n"), (code, stdout.Replace("\r", "")));
+        Assert.Matches(@"^\d+\.\d+\.\d+", VoxelSiege.Engine.Application.version);
     }
 
     [Fact]

@@ -32,6 +32,8 @@ public sealed class HeadlessExecutableTests : IDisposable
         using var json = JsonDocument.Parse(File.ReadAllText(temp["report.json"]));
         var report = json.RootElement;
         Assert.Equal(Scripts.PlayFirstLevelFrames, report.GetProperty("frames").GetInt32());
+        Assert.Equal(VoxelSiege.Engine.Application.version, report.GetProperty("version").GetString());
+        Assert.Contains($"Voxel Siege {VoxelSiege.Engine.Application.version}: headless", result.stdout);
         Assert.True(report.GetProperty("headless").GetBoolean());
         var times = report.GetProperty("frameTimeMs");
         var (mean, p50, p95, max) = (times.GetProperty("mean").GetDouble(), times.GetProperty("p50").GetDouble(),

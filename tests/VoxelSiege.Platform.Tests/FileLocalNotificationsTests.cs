@@ -76,13 +76,27 @@ public sealed class FileLocalNotificationsTests : IDisposable
     [InlineData("{ not json")]
     [InlineData("{\"schedules\": [{\"title\": \"A\"}]}")]
     [InlineData("{\"schedules\": [{\"title\": \"A\", \"subtitle\": \"\", \"body\": \"\", \"smallIcon\": \"\", \"firstDelivery\": \"2026-03-04T09:00:00Z\", \"repeatSeconds\": 0}]}")]
+    [InlineData("{\"schedules\": [{\"title\": \"A\", \"subtitle\": \"\", \"body\": \"\", \"smallIcon\": \"\", \"firstDelivery\": \"2026-03-04T09:00:00Z\", \"repeatSeconds\": 9223372036854775807}]}")]
+    [InlineData("{\"schedules\": [{\"title\": \"A\", \"subtitle\": \"\", \"body\": \"\", \"smallIcon\": \"\", \"firstDelivery\": \"2026-03-04T09:00:00Z\", \"repeatSeconds\": 1e30}]}")]
+    [InlineData("folder")]
+    [InlineData("fifo")]
+    [InlineData("huge")]
     public void ADamagedScheduleFileIsKeptAsideAndTheRemindersStartAfresh(string text)
     {
         Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, FileLocalNotifications.FileName), text);
+        var path = Path.Combine(folder, FileLocalNotifications.FileName);
+        switch (text)
+        {
+            case "folder": Directory.CreateDirectory(path); break;
+            case "fifo" when !SpecialFiles.MakeFifo(path): return;
+            case "fifo": break;
+            case "huge": File.WriteAllBytes(path, new byte[FileLocalNotifications.MaxFileBytes + 1]); break;
+            default: File.WriteAllText(path, text); break;
+        }
         var service = Start();
         Assert.Empty(service.scheduled);
-        Assert.Single(Directory.GetFiles(folder, FileLocalNotifications.FileName + ".damaged-*"));
+        Assert.False(service.IsScheduled("A"));
+        Assert.Single(Directory.GetFileSystemEntries(folder, FileLocalNotifications.FileName + ".damaged-*"));
         service.Schedule(Content("A"), TimeSpan.FromHours(1), Week);
         Assert.Single(Start().scheduled);
     }

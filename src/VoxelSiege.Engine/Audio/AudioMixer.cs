@@ -1,5 +1,8 @@
 namespace VoxelSiege.Engine;
 
+/// <summary>The groups the player sets a volume for.</summary>
+public enum AudioChannel { Effects, Music }
+
 /// <summary>
 /// Mixes every playing voice into one stereo stream. Voices advance by the samples mixed; with no sound device
 /// (headless, or no card) the loop advances them by elapsed time, so "is playing" means the same everywhere.
@@ -12,6 +15,7 @@ public sealed class AudioMixer
         public double position;
         public float volume = 1f;
         public float pitch = 1f;
+        public AudioChannel channel;
         public bool loop;
         public bool stopped;
     }
@@ -25,11 +29,18 @@ public sealed class AudioMixer
 
     public float masterVolume { get; set; } = 1f;
 
+    private readonly float[] channelVolumes = [1f, 1f];
+
+    /// <summary>The volume of one group (0-1), applied to its voices at once, those playing included.</summary>
+    public float GetVolume(AudioChannel channel) => channelVolumes[(int)channel];
+
+    public void SetVolume(AudioChannel channel, float volume) => channelVolumes[(int)channel] = Mathf.Clamp01(volume);
+
     public AudioMixer() => current = this;
 
-    internal Voice Play(AudioClip clip, float volume, float pitch, bool loop)
+    internal Voice Play(AudioClip clip, float volume, float pitch, bool loop, AudioChannel channel = AudioChannel.Effects)
     {
-        var v = new Voice { clip = clip, volume = volume, pitch = pitch <= 0f ? 1f : pitch, loop = loop };
+        var v = new Voice { clip = clip, volume = volume, pitch = pitch <= 0f ? 1f : pitch, loop = loop, channel = channel };
         lock (voices) voices.Add(v);
         return v;
     }
@@ -49,7 +60,7 @@ public sealed class AudioMixer
                 var data = clip.samples;
                 var frames = clip.sampleFrames;
                 var step = (double)clip.frequency / sampleRate * v.pitch;
-                var gain = v.volume * masterVolume;
+                var gain = v.volume * masterVolume * channelVolumes[(int)v.channel];
                 for (var i = 0; i < stereo.Length; i += 2)
                 {
                     var pos = v.position;

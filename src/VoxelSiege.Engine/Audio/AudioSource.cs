@@ -8,6 +8,8 @@ public sealed class AudioSource : MonoBehaviour
     public bool loop;
     public bool playOnAwake;
     public float pitch = 1f;
+    /// <summary>Whose volume setting this source follows.</summary>
+    public AudioChannel channel = AudioChannel.Effects;
 
     private float vol = 1f;
     private bool muted;
@@ -46,7 +48,7 @@ public sealed class AudioSource : MonoBehaviour
     {
         Stop();
         if (clip is null || AudioMixer.current is not { } mixer || !isActiveAndEnabled) return;
-        voice = mixer.Play(clip, heardVolume, pitch, loop);
+        voice = mixer.Play(clip, heardVolume, pitch, loop, channel);
     }
 
     public void Stop()
@@ -59,7 +61,7 @@ public sealed class AudioSource : MonoBehaviour
     public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
     {
         if (AudioMixer.current is { } mixer && isActiveAndEnabled && !muted)
-            mixer.Play(oneShot, vol * volumeScale, pitch, false);
+            mixer.Play(oneShot, vol * volumeScale, pitch, false, channel);
     }
 
     protected internal override void OnEnable()

@@ -254,14 +254,17 @@ public sealed class World
             }
             foreach (var c in go.components.ToArray())
             {
+                // A callback that switched this object back has already walked it the other way.
+                if (go.activeInHierarchy != active) break;
                 c.OnActiveChangedInternal(active);
                 if (c is not MonoBehaviour mb || buildDepth > 0 || go.IsPendingDestroy) continue;
                 if (active) Wake(mb);
                 else DisableCallbacks(mb);
             }
         }
+        // The object's own state after its callbacks, not the one the walk began with, decides for its children.
         foreach (var child in go.transform.children.ToArray())
-            Propagate(child.gameObject, active && child.gameObject.activeSelf);
+            Propagate(child.gameObject, go.activeInHierarchy && child.gameObject.activeSelf);
     }
 
     // Building templates and scenes: callbacks wait until the whole hierarchy exists and its fields are set.

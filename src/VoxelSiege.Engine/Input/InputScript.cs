@@ -42,6 +42,9 @@ public sealed class InputScriptException : Exception
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>The largest script read: a frame-by-frame script of an hour of play is a few megabytes.</summary>
+    public const int MaxFileBytes = 16 << 20;
+
     public IReadOnlyList<InputScriptCommand> commands { get; }
 
     private InputScript(List<InputScriptCommand> commands) => this.commands = commands;
@@ -49,7 +52,7 @@ public sealed class InputScript
     public static InputScript Load(string path)
     {
         string text;
-        try { text = File.ReadAllText(path); }
+        try { text = RegularFile.ReadAllText(path, MaxFileBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new IOException($"Cannot read the input script '{path}': {e.Message}", e);

@@ -92,6 +92,8 @@ public sealed class ParticleSystem : MonoBehaviour
     public ParticleStopAction stopAction;
     /// <summary>Adds light (fire, flashes) instead of covering what is behind (smoke, dust).</summary>
     public bool additive;
+    /// <summary>A short bright burst: dimmed when the player asks for fewer flashes.</summary>
+    public bool isFlash;
 
     public int particleCount => count;
     public ReadOnlySpan<Particle> particles => buffer.AsSpan(0, count);

@@ -9,8 +9,16 @@ public static class QualitySettings
     /// <summary>Whether the sun casts shadows.</summary>
     public static bool shadows = true;
 
+    /// <summary>Whether frames wait for the display's refresh.</summary>
+    public static bool vSync = true;
+
+    /// <summary>The player's frame cap (0: none); null leaves the game's own target frame rate.</summary>
+    public static int? frameCap;
+
     public static void Reset()
     {
+        vSync = true;
+        frameCap = null;
         antiAliasing = 4;
         shadows = true;
     }

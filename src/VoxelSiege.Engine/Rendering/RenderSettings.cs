@@ -45,10 +45,16 @@ public static class RenderSettings
     /// <summary>The strongest shake a blast may cause; kept small so that aiming stays readable.</summary>
     public const float MaxCameraShake = 0.35f;
 
+    /// <summary>The player's choice of calmer pictures: shakes a quarter as strong, flashes dimmed.</summary>
+    public static bool reduceMotion;
+
+    /// <summary>How bright flashes are drawn (1 as made).</summary>
+    public static float flashBrightness => reduceMotion ? 0.25f : 1f;
+
     /// <summary>Starts a camera shake that fades out over <paramref name="duration"/> seconds; a stronger running shake wins.</summary>
     public static void Shake(float amplitude, float duration = 0.45f)
     {
-        amplitude = Mathf.Clamp(amplitude, 0f, MaxCameraShake);
+        amplitude = Mathf.Clamp(amplitude * (reduceMotion ? 0.25f : 1f), 0f, MaxCameraShake);
         if (amplitude <= cameraShake) return;
         shakeStrength = amplitude;
         shakeStart = Time.unscaledTime;

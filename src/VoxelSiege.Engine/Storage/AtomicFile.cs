@@ -49,7 +49,7 @@ public static class AtomicFile
             try
             {
                 var newer = !File.Exists(target) || File.GetLastWriteTimeUtc(temp) > File.GetLastWriteTimeUtc(target);
-                if (newer && isWhole(name, File.ReadAllBytes(temp)))
+                if (newer && isWhole(name, RegularFile.ReadAllBytes(temp, KeyValueStore.MaxFileBytes)))
                 {
                     File.Move(temp, target, overwrite: true);
                     recovered.Add(name);

@@ -84,11 +84,16 @@ public static class DataFolder
         {
             using (var stream = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None))
                 stream.WriteByte(0);
-            File.Delete(probe);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new StorageException($"The data folder '{folder}' is not writable: {e.Message}", e);
+        }
+        finally
+        {
+            // A full disk creates the file and then fails to write it: it must not stay behind.
+            try { File.Delete(probe); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
     }
 }

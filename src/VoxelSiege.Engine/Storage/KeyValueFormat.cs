@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -12,8 +13,11 @@ public enum StoredType { Int, Bool, String }
 /// </summary>
 public delegate string? EntryCheck(string key, StoredType type);
 
-/// <summary>An entry left out while reading a stored file, with its stored text and the reason.</summary>
-public readonly record struct DroppedEntry(string key, string storedText, string reason);
+/// <summary>
+/// An entry left out while reading a stored file, with its stored text and the reason; <paramref name="member"/>
+/// holds the member exactly as the file has it (name, colon and value), so it can be kept.
+/// </summary>
+public readonly record struct DroppedEntry(string key, string storedText, string reason, byte[] member);
 
 /// <summary>
 /// The stored form of a key-value file: one UTF-8 JSON object whose members are the entries. The JSON type
@@ -29,6 +33,9 @@ internal static class KeyValueFormat
         // Keeps non-ASCII text readable for anyone who opens the file; the file is never embedded in HTML.
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
+
+    // Depth is bounded by the size cap of the reads; a deep value is then dropped alone instead of the whole file.
+    private static readonly JsonDocumentOptions readerOptions = new() { MaxDepth = int.MaxValue };
 
     public static byte[] Serialize(KeyValueData data)
     {
@@ -63,7 +70,7 @@ internal static class KeyValueFormat
         if (bytes.Span.StartsWith(byteOrderMark)) bytes = bytes[byteOrderMark.Length..];
         try
         {
-            using var document = JsonDocument.Parse(bytes);
+            using var document = JsonDocument.Parse(bytes, readerOptions);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new FormatException($"expected a JSON object, found {document.RootElement.ValueKind}");
             var data = new KeyValueData();
@@ -102,25 +109,53 @@ internal static class KeyValueFormat
         }
         catch (InvalidOperationException)
         {
-            dropped.Add(new("(a name that is not valid text)", text, "its name is not valid Unicode text"));
+            dropped.Add(new("(a name that is not valid text)", text, "its name is not valid Unicode text", Member(member)));
             return;
         }
         if (!KeyValueData.IsWellFormed(key))
         {
-            dropped.Add(new(key, text, "its name is not valid Unicode text"));
+            dropped.Add(new(key, text, "its name is not valid Unicode text", Member(member)));
             return;
         }
         if (Read(member.Value, out var reason) is not { } entry)
         {
-            dropped.Add(new(key, text, reason));
+            dropped.Add(new(key, text, reason, Member(member)));
             return;
         }
         if (check?.Invoke(key, entry.Kind) is { } refused)
         {
-            dropped.Add(new(key, text, refused));
+            dropped.Add(new(key, text, refused, Member(member)));
             return;
         }
-        if (!data.TryAdd(key, entry)) dropped.Add(new(key, text, "it appears more than once; the first is kept"));
+        if (!data.TryAdd(key, entry)) dropped.Add(new(key, text, "it appears more than once; the first is kept", Member(member)));
+    }
+
+    /// <summary>The member's bytes as stored, even where they are not valid UTF-8.</summary>
+    private static byte[] Member(JsonProperty member)
+    {
+        var name = JsonMarshal.GetRawUtf8PropertyName(member);
+        var value = JsonMarshal.GetRawUtf8Value(member.Value);
+        var bytes = new byte[name.Length + value.Length + 4];
+        bytes[0] = (byte)'"';
+        name.CopyTo(bytes.AsSpan(1));
+        "\": "u8.CopyTo(bytes.AsSpan(1 + name.Length));
+        value.CopyTo(bytes.AsSpan(4 + name.Length));
+        return bytes;
+    }
+
+    /// <summary>A JSON object of the dropped members, in the stored form, so they can be put back by hand.</summary>
+    public static byte[] SerializeDropped(IReadOnlyList<DroppedEntry> dropped)
+    {
+        var buffer = new MemoryStream();
+        buffer.Write("{\n"u8);
+        for (var i = 0; i < dropped.Count; i++)
+        {
+            buffer.Write("  "u8);
+            buffer.Write(dropped[i].member);
+            buffer.Write(i + 1 < dropped.Count ? ",\n"u8 : "\n"u8);
+        }
+        buffer.Write("}\n"u8);
+        return buffer.ToArray();
     }
 
     private static string StoredText(JsonElement value)

@@ -12,6 +12,9 @@ public static class KeyValueStore
 {
     public const string Extension = ".kv";
 
+    /// <summary>The largest stored file read; a whole game's progress is a few tens of kilobytes.</summary>
+    public const int MaxFileBytes = 8 << 20;
+
     // The device preferences live beside the named files.
     internal const string ReservedName = "prefs";
 
@@ -47,7 +50,7 @@ public static class KeyValueStore
     public static byte[] ReadRawBytes(string name)
     {
         var path = PathOf(name);
-        var bytes = ReadBytes(path);
+        var bytes = ReadBytes(path, name);
         return bytes != null && TryParse(path, name, bytes, CheckOf(name)) != null ? bytes : KeyValueFormat.Serialize(new KeyValueData());
     }
 
@@ -154,7 +157,7 @@ public static class KeyValueStore
     /// <exception cref="StorageException">The file exists but could not be read.</exception>
     internal static KeyValueData Load(string path, string label, EntryCheck? check = null)
     {
-        var bytes = ReadBytes(path);
+        var bytes = ReadBytes(path, label);
         return bytes == null ? new KeyValueData() : TryParse(path, label, bytes, check) ?? new KeyValueData();
     }
 
@@ -182,14 +185,19 @@ public static class KeyValueStore
 
     private static string Shorten(string text) => text.Length <= 40 ? text : text[..37] + "...";
 
-    private static byte[]? ReadBytes(string path)
+    private static byte[]? ReadBytes(string path, string label)
     {
         try
         {
-            return File.ReadAllBytes(path);
+            return RegularFile.ReadAllBytes(path, MaxFileBytes);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
+            return null;
+        }
+        catch (UnusableFileException e)
+        {
+            KeepAside(path, label, e.reason);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -211,13 +219,36 @@ public static class KeyValueStore
             KeepAside(path, label, e.Message);
             return null;
         }
-        // The stored text goes to the log, so a value left out can still be put back by hand.
+        if (dropped.Count == 0) return data;
+        // The next save writes the file without them, so they are kept beside it, where they can be put back by hand.
+        var kept = KeepDropped(path, dropped);
         foreach (var entry in dropped)
         {
-            Debug.LogError($"Stored file '{path}': left out \"{entry.key}\", which holds {entry.storedText}: {entry.reason}. The rest of '{label}' is kept.");
-            Report($"The saved value \"{entry.key}\" could not be read ({entry.reason}) and was left out; the rest of '{label}' is kept.");
+            Debug.LogError($"Stored file '{path}': left out \"{entry.key}\", which holds {entry.storedText}: {entry.reason}. The rest of '{label}' is kept{(kept is null ? "" : $"; the value was kept in '{kept}'")}.");
+            Report($"The saved value \"{entry.key}\" could not be read ({entry.reason}) and was left out; the rest of '{label}' is kept{(kept is null ? "" : $", the value in '{Path.GetFileName(kept)}'")}.");
         }
         return data;
+    }
+
+    /// <summary>Writes the dropped entries to &lt;file&gt;.dropped-&lt;time&gt; unless a file there already holds them; null when that failed.</summary>
+    private static string? KeepDropped(string path, IReadOnlyList<DroppedEntry> dropped)
+    {
+        var bytes = KeyValueFormat.SerializeDropped(dropped);
+        var folder = Path.GetDirectoryName(path)!;
+        try
+        {
+            foreach (var earlier in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".dropped-*"))
+                if (new FileInfo(earlier).Length == bytes.Length && RegularFile.ReadAllBytes(earlier, bytes.Length).AsSpan().SequenceEqual(bytes))
+                    return earlier;
+            var aside = FreeAsideName($"{path}.dropped");
+            AtomicFile.WriteAllBytes(aside, bytes);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or StorageException)
+        {
+            Debug.LogError($"Could not keep the values left out of '{path}': {e.Message}");
+            return null;
+        }
     }
 
     // A damaged file may still hold progress someone can recover by hand, so it is never deleted.

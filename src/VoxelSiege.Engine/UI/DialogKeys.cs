@@ -9,6 +9,8 @@ public sealed class DialogKeys : MonoBehaviour
 {
     public Button? confirm;
     public Button? back;
+    /// <summary>Where the keys' focus starts when there is no <see cref="confirm"/> (a settings list's first row).</summary>
+    public Selectable? firstFocus;
     /// <summary>The actions that press <see cref="back"/>; a pause menu adds Pause, so the key that opened it closes it.</summary>
     public InputAction[] backActions = [InputAction.Back];
     /// <summary>

@@ -36,6 +36,8 @@ public sealed class UiNavigation : MonoBehaviour
         var tab = InputActions.tabStep;
         var step = scope.GetComponent<DialogKeys>() is { openedByGame: true } ? Vector2.Zero : InputActions.navigation;
         if (tab != 0) Focus(focused is null ? First(scope) : Following(scope, focused, tab));
+        // Left and right move a focused slider's value; up and down move on.
+        else if (focused is Slider slider && step.X != 0f && step.Y == 0f) slider.Step(MathF.Sign(step.X));
         else if (step != Vector2.Zero) Focus(focused is null ? First(scope) : Next(scope, focused, step) ?? focused);
         if (focused is not null && InputActions.WasPressed(InputAction.Confirm) && InputActions.Take(InputAction.Confirm))
             EventSystem.Click(focused.gameObject);
@@ -49,7 +51,7 @@ public sealed class UiNavigation : MonoBehaviour
     }
 
     private static bool Usable(Selectable s, GameObject scope)
-        => s is Button or Toggle && Exists(s) && s.transform.IsChildOf(scope.transform) && EventSystem.CanReach(s);
+        => s is Button or Toggle or Slider && Exists(s) && s.transform.IsChildOf(scope.transform) && EventSystem.CanReach(s);
 
     private static List<Selectable> Candidates(GameObject scope)
         => scope.GetComponentsInChildren<Selectable>().Where(s => Usable(s, scope)).ToList();
@@ -57,7 +59,9 @@ public sealed class UiNavigation : MonoBehaviour
     /// <summary>The first focus: the dialog's own confirm button, else the button nearest the middle of the screen.</summary>
     private static Selectable? First(GameObject scope)
     {
-        if (scope.GetComponent<DialogKeys>()?.confirm is { } confirm && Usable(confirm, scope)) return confirm;
+        var keys = scope.GetComponent<DialogKeys>();
+        if (keys?.confirm is { } confirm && Usable(confirm, scope)) return confirm;
+        if (keys?.firstFocus is { } first && Usable(first, scope)) return first;
         var middle = new Vector2(Screen.width, Screen.height) / 2f;
         return Candidates(scope).OrderBy(s => Vector2.Distance(Centre(s), middle)).FirstOrDefault();
     }

@@ -162,6 +162,12 @@ public sealed class Slider : Selectable
 
     internal override void OnPointerClick() { }
 
+    /// <summary>How far one press of a key or the D-pad moves the value; a tenth of the range when not set.</summary>
+    public float keyStep;
+
+    /// <summary>Moves the value one key step up (+1) or down (-1).</summary>
+    public void Step(int direction) => value = current + direction * (keyStep > 0f ? keyStep : (maxValue - minValue) / 10f);
+
     /// <summary>Sets the value from a pointer position across the slider.</summary>
     internal void DragTo(float fraction) => value = minValue + Mathf.Clamp01(fraction) * (maxValue - minValue);
 }

@@ -28,6 +28,10 @@ public static class FirstRunSetup
 
     private static readonly string[] trueValues = [StoreKeys.Culverin, StoreKeys.FirstTime];
 
+    // Stored with the rest, not by the currency manager in memory: a first run that ends in a crash would
+    // otherwise leave a file without them, which reads as a player from before the milestones.
+    private static readonly string[] falseValues = [StoreKeys.FirstMilestone, StoreKeys.SecondMilestone, StoreKeys.ThirdMilestone];
+
     private static readonly string[] zeroPrefs =
     [
         PrefKeys.PerformanceMode, PrefKeys.Sound, PrefKeys.UserReview, PrefKeys.ReviewChecker, PrefKeys.HasRequestedOnce,
@@ -46,11 +50,14 @@ public static class FirstRunSetup
                 file.SetInt(key, value);
                 missing = true;
             }
-            foreach (var key in trueValues)
+            foreach (var (keys, value) in new[] { (trueValues, true), (falseValues, false) })
             {
-                if (file.HasKey(key)) continue;
-                file.SetBool(key, true);
-                missing = true;
+                foreach (var key in keys)
+                {
+                    if (file.HasKey(key)) continue;
+                    file.SetBool(key, value);
+                    missing = true;
+                }
             }
             if (missing) file.Sync();
         }

@@ -97,6 +97,7 @@ public sealed class GameManager : MonoBehaviour
         performanceMode = GameSettings.Read().performanceMode;
         ApplyPerformanceMode(performanceMode);
         Frontend.DesktopSettings.ApplyStored();
+        Frontend.ComfortSettings.ApplyStored();
         currentScene = SceneManager.GetActiveScene().buildIndex;
         Application.targetFrameRate = 60;
     }

@@ -145,4 +145,19 @@ public static class PrefKeys
     public const string Fullscreen = "Fullscreen";
     /// <summary>Desktop only. 0: high, 1: low (no anti-aliasing, no shadows).</summary>
     public const string GraphicsQuality = "GraphicsQuality";
+    /// <summary>Desktop only. Why the quality was chosen for the player: "software" when the first start found no graphics card.</summary>
+    public const string GraphicsQualityReason = "GraphicsQualityReason";
+    /// <summary>Desktop only. 0 a window, 1 borderless full screen, 2 exclusive full screen.</summary>
+    public const string WindowMode = "WindowMode";
+    /// <summary>Desktop only. 1: frames wait for the display's refresh (the default), 0: they do not.</summary>
+    public const string VSync = "VSync";
+    /// <summary>Desktop only. Most frames a second; 0 none. Absent: the game's own rate.</summary>
+    public const string FrameCap = "FrameCap";
+    /// <summary>Volumes from 0 to 100 (absent: 100); the "Sound" switch mutes both.</summary>
+    public const string MusicVolume = "MusicVolume";
+    public const string EffectsVolume = "EffectsVolume";
+    /// <summary>Size of the level's buttons and counters, in percent (100-200).</summary>
+    public const string InterfaceScale = "InterfaceScale";
+    /// <summary>1: camera shakes a quarter as strong, flashes dimmed.</summary>
+    public const string ReduceMotion = "ReduceMotion";
 }

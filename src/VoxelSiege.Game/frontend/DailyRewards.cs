@@ -48,6 +48,7 @@ public sealed class DailyRewards : MonoBehaviour
     {
         if (rewardPanel is not { activeSelf: true }) return;
         PlayerProgress.EarnGems(RewardGems);
+        PaidReward.Store();
         currencyManager?.PurchaseRefresher();
         rewardPanel.SetActive(false);
     }

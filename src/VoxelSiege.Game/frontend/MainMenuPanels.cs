@@ -10,16 +10,7 @@ public static class MainMenuPanels
 {
     /// <summary>The guide's key table: keys and gamepad buttons, and what they do.</summary>
     public static readonly (string keys, string action)[] Controls =
-    [
-        ("Mouse drag, arrows, WASD, left stick", "Aim the cannon"),
-        ("Space, fire button, gamepad A", "Fire"),
-        ("R", "Restart the level"),
-        ("Escape, gamepad Start", "Pause the level"),
-        ("Escape, gamepad B", "Back, close a panel"),
-        ("Enter, gamepad A", "Confirm"),
-        ("F11", "Fullscreen on and off"),
-        ("F3", "Frame-time overlay"),
-    ];
+        ControlsTable.Rows.Select(r => (r.gamepad == "" ? r.keys : $"{r.keys}, {r.gamepad}", r.action)).ToArray();
 
     public const string HowToPlay =
         "Aim your cannon at the voxel structure and fire. Every cube you knock loose counts: a quarter of the " +
@@ -29,7 +20,7 @@ public static class MainMenuPanels
 
     public static void Build(Transform root, MainMenuUIButtons menu, DesktopSettings desktop, PopupQueue popups)
     {
-        Settings(root, menu, desktop);
+        SettingsPanel.Build(root, menu, desktop);
         Guide(root, menu);
         Notice(root, menu);
         var review = Review(root);
@@ -39,37 +30,6 @@ public static class MainMenuPanels
         Exit(root, menu);
         foreach (var popup in new[] { menu.notice, menu.firstTimeWelcome, menu.dailyRewards?.rewardPanel, menu.notificationRewardCoins, review })
             popups.Add(popup!);
-    }
-
-    private static void Settings(Transform root, MainMenuUIButtons menu, DesktopSettings desktop)
-    {
-        var dialog = MenuDialogs.Build(root, "SettingsPanel", "SETTINGS", new Vector2(1100f, 1040f));
-        var panel = dialog.panel;
-        menu.settingsPanel = dialog.overlay;
-        const float switchX = 330f;
-        MenuDialogs.RowLabel(panel, "PERFORMANCE MODE", "A longer physics step for slower computers", 250f);
-        menu.physCheckMark = MenuDialogs.Switch(panel, "PerformanceToggle", menu.ToggleLongerPhys, new Vector2(switchX, 250f));
-        MenuDialogs.RowLabel(panel, "SOUND", "Music and sound effects", 130f);
-        var sound = MenuDialogs.Switch(panel, "SoundToggle", menu.ToggleSound, new Vector2(switchX, 130f));
-        menu.soundOnOff[0] = sound;
-        // The sound-off face is the button's own "OFF", shown while the on face is hidden.
-        menu.soundOnOff[1] = sound.transform.parent!.Find("Text")?.gameObject;
-        MenuDialogs.RowLabel(panel, "INVERTED AIMING", "Drag the other way to aim", 10f);
-        menu.invertCheckMark = MenuDialogs.Switch(panel, "InvertToggle", menu.ToggleInvert, new Vector2(switchX, 10f));
-
-        var rows = UiFactory.Group(panel, "DesktopRows");
-        desktop.rows = rows;
-        MenuDialogs.RowLabel(rows.transform, "FULLSCREEN", "Fill the screen (also F11)", -110f);
-        desktop.fullscreenCheckMark = MenuDialogs.Switch(rows.transform, "FullscreenToggle", desktop.ToggleFullscreen, new Vector2(switchX, -110f));
-        MenuDialogs.RowLabel(rows.transform, "GRAPHICS QUALITY", "Low turns anti-aliasing and shadows off", -230f);
-        var quality = UiFactory.Button(rows.transform, "QualityButton", "HIGH", desktop.ToggleQuality, UiFactory.Center, new Vector2(switchX, -230f),
-            new Vector2(200f, 84f), ButtonStyle.Secondary);
-        desktop.qualityLabel = quality.GetComponentInChildren<Text>(includeInactive: true);
-
-        AdvertSetting.AddRow(panel, switchX, -340f);
-
-        var close = UiFactory.Button(panel, "CloseButton", "CLOSE", menu.CloseSettings, UiFactory.Bottom, new Vector2(0f, 22f), new Vector2(300f, 90f));
-        UiFactory.Keys(dialog.overlay, confirm: null, back: close);
     }
 
     private static void Guide(Transform root, MainMenuUIButtons menu)

@@ -59,7 +59,7 @@ public sealed class MainMenuUIButtons : MonoBehaviour
             Prefs.SetInt(PrefKeys.SavedFirstRun, 1);
             ScheduleNotifications();
         }
-        else if (!Prefs.HasKey(PrefKeys.Notifications))
+        else if (!Prefs.HasKey(PrefKeys.Notifications) || !NotificationScript.AllScheduled())
         {
             ScheduleNotifications();
         }
@@ -92,13 +92,9 @@ public sealed class MainMenuUIButtons : MonoBehaviour
     private void Refund(string skill, string settled, int coins)
     {
         if (!SaveLoadCache.KeyExists(skill) || SaveLoadCache.KeyExists(settled)) return;
-        PayCoins(coins);
-        SaveLoadCache.SaveInt(settled, 1);
-    }
-
-    private void PayCoins(int coins)
-    {
         PlayerProgress.EarnCoins(coins);
+        SaveLoadCache.SaveInt(settled, 1);
+        PaidReward.Store();
         currencyManager?.PurchaseRefresher();
     }
 
@@ -217,7 +213,9 @@ public sealed class MainMenuUIButtons : MonoBehaviour
     public void AcceptReward()
     {
         if (notificationRewardCoins is not { activeSelf: true }) return;
-        PayCoins(NotificationRewardCoins);
+        PlayerProgress.EarnCoins(NotificationRewardCoins);
+        PaidReward.Store();
+        currencyManager?.PurchaseRefresher();
         notificationRewardCoins.SetActive(false);
     }
 

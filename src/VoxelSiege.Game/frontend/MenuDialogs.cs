@@ -42,12 +42,12 @@ public static class MenuDialogs
         return mark;
     }
 
-    /// <summary>A settings row: its name on the left and a hint below it.</summary>
-    public static void RowLabel(Transform parent, string label, string hint, float y)
+    /// <summary>A settings row: its name on the left and a hint below it (returned, so it can change).</summary>
+    public static Text RowLabel(Transform parent, string label, string hint, float y, float x = -160f)
     {
-        UiFactory.Label(parent, label.Replace(' ', '_') + "Label", label, 40f, UiFactory.Center, new Vector2(-160f, y + 14f), new Vector2(640f, 56f),
+        UiFactory.Label(parent, label.Replace(' ', '_') + "Label", label, 40f, UiFactory.Center, new Vector2(x, y + 14f), new Vector2(640f, 56f),
             bold: true, alignment: TextAnchor.MiddleLeft);
-        UiFactory.Label(parent, label.Replace(' ', '_') + "Hint", hint, 26f, UiFactory.Center, new Vector2(-160f, y - 28f), new Vector2(640f, 40f),
+        return UiFactory.Label(parent, label.Replace(' ', '_') + "Hint", hint, 26f, UiFactory.Center, new Vector2(x, y - 28f), new Vector2(640f, 40f),
             UiPalette.SubtleText, alignment: TextAnchor.MiddleLeft);
     }
 }

@@ -10,6 +10,8 @@ public sealed class NotificationScript : MonoBehaviour
     public const string SmallIcon = "icon_notification";
     public const string RewardCategory = "notification.category.reward";
     public const string RewardTitle = "Your cannons are waiting!";
+    public const string ChaosTitle = "Ready for more chaos?";
+    public const string FunTitle = "More fun times ahead!";
 
     public static readonly TimeSpan Weekly = TimeSpan.FromDays(7);
 
@@ -17,7 +19,7 @@ public sealed class NotificationScript : MonoBehaviour
     public static ILocalNotifications? service;
 
     public void ScheduleLocalNotification1()
-        => service?.Schedule(PrepareNotificationContent("Ready for more chaos?",
+        => service?.Schedule(PrepareNotificationContent(ChaosTitle,
             "Unlock more levels to get closer to crazy ammo like meteor showers and black holes. Imagine the destruction!"), TimeSpan.FromHours(72), Weekly);
 
     public void ScheduleLocalNotification2()
@@ -25,8 +27,11 @@ public sealed class NotificationScript : MonoBehaviour
             "Jump back and get 2000 coins! There's still a lot of fun ahead."), TimeSpan.FromHours(24), Weekly);
 
     public void ScheduleLocalNotification3()
-        => service?.Schedule(PrepareNotificationContent("More fun times ahead!",
+        => service?.Schedule(PrepareNotificationContent(FunTitle,
             "There's more to destroy, wouldn't you agree? Then jump back in and get going, your cannons are ready!"), TimeSpan.FromHours(120), Weekly);
+
+    /// <summary>Whether the device still holds all three reminders; schedules lost to a damaged file do not count.</summary>
+    public static bool AllScheduled() => service is null || new[] { ChaosTitle, RewardTitle, FunTitle }.All(service.IsScheduled);
 
     public static NotificationContent PrepareNotificationContent(string notTitle, string notBody)
         => new(notTitle, Subtitle, notBody, null, SmallIcon);

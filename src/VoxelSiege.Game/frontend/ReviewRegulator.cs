@@ -54,6 +54,7 @@ public sealed class ReviewRegulator : MonoBehaviour
         Application.OpenURL(StoreLinks.storePage);
         reviewPrompt.SetActive(false);
         PlayerProgress.EarnCoins(RewardCoins);
+        PaidReward.Store();
         currencyManager?.PurchaseRefresher();
         AnalyticsTracker.SendInfo("Review", 0);
     }

@@ -22,13 +22,13 @@ public sealed class AdvertSetting : MonoBehaviour
     }
 
     /// <summary>Adds the switch as a row of a settings panel.</summary>
-    public static AdvertSetting AddRow(Transform panel, float switchX, float y)
+    public static AdvertSetting AddRow(Transform panel, float switchX, float y, float labelX = -160f)
     {
         var row = new GameObject("AdvertsRow");
         row.transform.SetParent(panel, false);
         row.AddComponent<RectTransform>().Stretch();
         var setting = row.AddComponent<AdvertSetting>();
-        MenuDialogs.RowLabel(row.transform, "REWARDED ADVERTS", "Offer an advert for coins, an extra shot or a trial", y);
+        MenuDialogs.RowLabel(row.transform, "REWARDED ADVERTS", "Offer an advert for coins, an extra shot or a trial", y, labelX);
         setting.checkMark = MenuDialogs.Switch(row.transform, "AdvertsToggle", setting.Toggle, new Vector2(switchX, y));
         return setting;
     }

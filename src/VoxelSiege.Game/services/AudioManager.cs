@@ -35,8 +35,10 @@ public sealed class AudioManager : MonoBehaviour
             source.clip = sound.clip;
             source.volume = sound.volume;
             source.loop = sound.loop;
+            source.channel = sound.name == "Background" || AreaTracks.Contains(sound.name) ? AudioChannel.Music : AudioChannel.Effects;
             sound.source = source;
         }
+        Frontend.VolumeSettings.ApplyStored();
     }
 
     protected override void OnEnable() => SceneManager.sceneLoaded += OnSceneLoaded;

@@ -44,7 +44,7 @@ public sealed class FolderCloudSave : ICloudSave
         byte[] data;
         try
         {
-            data = File.ReadAllBytes(path);
+            data = RegularFile.ReadAllBytes(path, KeyValueStore.MaxFileBytes);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {

@@ -12,6 +12,12 @@ public sealed class FileLocalNotifications : ILocalNotifications
 {
     public const string FileName = "notifications.json";
 
+    /// <summary>The largest schedules file read; three reminders take a kilobyte.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    /// <summary>The longest repeat a stored schedule may hold; the game's own repeat weekly.</summary>
+    public static readonly TimeSpan LongestRepeat = TimeSpan.FromDays(3660);
+
     private sealed class Entry
     {
         public required NotificationContent content { get; init; }
@@ -45,6 +51,8 @@ public sealed class FileLocalNotifications : ILocalNotifications
     public string path { get; }
 
     public IReadOnlyList<NotificationContent> scheduled => schedules.ConvertAll(s => s.content);
+
+    public bool IsScheduled(string title) => schedules.Exists(s => s.content.title == title);
 
     public void Schedule(NotificationContent content, TimeSpan delay, TimeSpan repeat)
     {
@@ -87,25 +95,40 @@ public sealed class FileLocalNotifications : ILocalNotifications
 
     private List<Entry> Load()
     {
-        byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            return Parse(RegularFile.ReadAllBytes(path, MaxFileBytes));
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             return new List<Entry>();
         }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException
+            or ArgumentException or OverflowException or UnusableFileException)
+        {
+            SetAside(e is UnusableFileException unusable ? unusable.reason : e.Message);
+            return new List<Entry>();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"The notification schedules could not be read ({e.Message}); scheduling again.");
+            return new List<Entry>();
+        }
+    }
+
+    // Kept for whoever wants to see what went wrong; the menu schedules the reminders again.
+    private void SetAside(string reason)
+    {
+        var aside = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         try
         {
-            return Parse(bytes);
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else File.Move(path, aside, overwrite: true);
+            Debug.LogWarning($"The notification schedules could not be read ({reason}); kept as {aside}, scheduling again.");
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException or OverflowException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var aside = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            File.Move(path, aside, overwrite: true);
-            Debug.LogWarning($"The notification schedules could not be read ({e.Message}); kept as {aside}, scheduling again.");
-            return new List<Entry>();
+            Debug.LogWarning($"The notification schedules could not be read ({reason}) nor moved aside ({e.Message}); scheduling again.");
         }
     }
 
@@ -118,8 +141,10 @@ public sealed class FileLocalNotifications : ILocalNotifications
             var content = new NotificationContent(
                 e.GetProperty("title").GetString()!, e.GetProperty("subtitle").GetString() ?? "", e.GetProperty("body").GetString() ?? "",
                 e.TryGetProperty("category", out var category) ? category.GetString() : null, e.GetProperty("smallIcon").GetString() ?? "");
-            var repeat = TimeSpan.FromSeconds(e.GetProperty("repeatSeconds").GetInt64());
-            if (repeat <= TimeSpan.Zero) throw new FormatException("a repeat is not longer than zero");
+            var seconds = e.GetProperty("repeatSeconds").GetInt64();
+            if (seconds <= 0 || seconds > LongestRepeat.TotalSeconds)
+                throw new FormatException($"a repeat of {seconds} s is not from 1 s to {LongestRepeat.TotalDays} days");
+            var repeat = TimeSpan.FromSeconds(seconds);
             list.Add(new Entry
             {
                 content = content,

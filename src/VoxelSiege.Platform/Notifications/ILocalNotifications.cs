@@ -15,6 +15,9 @@ public interface ILocalNotifications
     /// <summary>Schedules a notification after <paramref name="delay"/>, repeating every <paramref name="repeat"/>; one of the same title is replaced.</summary>
     void Schedule(NotificationContent content, TimeSpan delay, TimeSpan repeat);
 
+    /// <summary>Whether a notification of this title is scheduled (stored schedules that were damaged count as none).</summary>
+    bool IsScheduled(string title);
+
     /// <summary>The notifications delivered since the last call, newest first; each delivery is handed out once.</summary>
     IReadOnlyList<NotificationContent> TakeDelivered();
 

@@ -39,6 +39,7 @@ internal static class CommandLine
           --open-notification TITLE
                               start as if the player opened the reminder with this title
           --demo              open the engine's demonstration scene
+          --version           show the game's version
           --help              show this help
 
         """;
@@ -61,6 +62,7 @@ internal static class CommandLine
                 case "--quit-after-level": options.quitAfterLevel = true; break;
                 case "--demo": options.demo = true; break;
                 case "--help": options.help = true; break;
+                case "--version": options.version = true; break;
                 case "--data-dir": options.dataDirectory = Path(arg, Value(args, ref i)); break;
                 case "--cloud-dir": options.cloudDirectory = Path(arg, Value(args, ref i)); break;
                 case "--screenshot": options.screenshotPath = Path(arg, Value(args, ref i)); break;

@@ -30,6 +30,8 @@ internal static class DataFolderCheck
                         throw new StorageException($"The data folder holds a folder where a save belongs: '{entry}'.");
                     continue;
                 }
+                // Opening a FIFO would wait for a writer forever; the reads of the game refuse such files anyway.
+                if (RegularFile.IsSomethingElse(entry)) continue;
                 using var stream = new FileStream(entry, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
             }
         }

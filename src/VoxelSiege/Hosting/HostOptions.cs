@@ -22,6 +22,7 @@ internal sealed class HostOptions
     public int? ammo;
     public bool demo;
     public bool help;
+    public bool version;
     /// <summary>Where the level data files are read from; the folder beside the program unless a test gives one.</summary>
     public string? levelFolder;
     /// <summary>Two-letter country code that decides whether the consent is asked (in the EEA); the system locale when not given.</summary>

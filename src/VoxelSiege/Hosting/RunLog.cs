@@ -5,7 +5,7 @@ namespace VoxelSiege.Hosting;
 /// <summary>Sends the engine log to the console and to DATA/logs/last-run.log (rewritten each run, flushed per line).</summary>
 internal sealed class RunLog : IDisposable
 {
-    private readonly StreamWriter? file;
+    private StreamWriter? file;
     private readonly Action<LogLevel, string> sink;
 
     public string path { get; }
@@ -31,12 +31,32 @@ internal sealed class RunLog : IDisposable
         var line = $"[{level}] {message}";
         if (level == LogLevel.Info) Console.Out.WriteLine(line);
         else Console.Error.WriteLine(line);
-        lock (sink) file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}");
+        lock (sink)
+        {
+            try
+            {
+                file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}");
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                // A full disk must not end the game; the console keeps the log.
+                CloseFile();
+                Console.Error.WriteLine($"[Warning] Stopped writing the log file '{path}': {e.Message}");
+            }
+        }
+    }
+
+    private void CloseFile()
+    {
+        var closing = file;
+        file = null;
+        try { closing?.Dispose(); }
+        catch (IOException) { }
     }
 
     public void Dispose()
     {
         Debug.RemoveSink(sink);
-        lock (sink) file?.Dispose();
+        lock (sink) CloseFile();
     }
 }

@@ -12,6 +12,7 @@ internal static class RunReport
         using var stream = File.Create(path);
         using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         json.WriteStartObject();
+        json.WriteString("version", Application.version);
         json.WriteNumber("frames", times.count);
         json.WriteBoolean("headless", headless);
         var (mean, p50, p95, max) = times.Summary();

@@ -50,7 +50,7 @@ internal sealed class Session : IDisposable
             Debug.Log($"Scene {scene.name} loaded.");
             sceneAwaitingFrame = scene.name;
         };
-        Debug.Log($"Voxel Siege: {(options.headless ? "headless" : "window")}, data folder {DataFolder.Path}, seed {options.seed}.");
+        Debug.Log($"Voxel Siege {Application.version}: {(options.headless ? "headless" : "window")}, data folder {DataFolder.Path}, seed {options.seed}.");
     }
 
     /// <summary>Lets the game register itself and opens the first scene.</summary>

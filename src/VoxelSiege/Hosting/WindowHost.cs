@@ -29,6 +29,10 @@ internal static class WindowHost
             return 1;
         }
         Raylib.SetWindowMinSize(320, 180);
+        WindowIcon.Apply();
+        SystemInfo.graphicsDeviceName = GraphicsDevice.RendererName();
+        SystemInfo.graphicsDeviceIsSoftware = GraphicsDevice.IsSoftware(SystemInfo.graphicsDeviceName);
+        Debug.Log($"Renderer: {SystemInfo.graphicsDeviceName}{(SystemInfo.graphicsDeviceIsSoftware ? " (software)" : "")}.");
         // Escape belongs to the game (back / pause), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         Application.urlOpener = SystemOpener.Open;
@@ -59,6 +63,7 @@ internal static class WindowHost
         private readonly FrameOverlay overlay;
         private readonly WindowInput input;
         private readonly Multisampling multisampling = new();
+        private readonly WindowPlacement placement = new();
         private int targetFps = -1;
         private bool away;
         private double smoothedWork;
@@ -69,6 +74,7 @@ internal static class WindowHost
             ui = new UiRenderer(fonts);
             overlay = new FrameOverlay(fonts);
             input = new WindowInput(session.pointer);
+            placement.Restore();
             Debug.Log($"UI font: {fonts.description}.");
         }
 
@@ -147,11 +153,12 @@ internal static class WindowHost
 
         private void ApplyWindowSettings()
         {
-            if (Screen.fullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+            placement.Follow();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 96f * Raylib.GetWindowScaleDPI().X);
-            if (Application.targetFrameRate != targetFps)
+            var wantedFps = QualitySettings.frameCap ?? Application.targetFrameRate;
+            if (wantedFps != targetFps)
             {
-                targetFps = Application.targetFrameRate;
+                targetFps = wantedFps;
                 Raylib.SetTargetFPS(Math.Max(targetFps, 0));
             }
             multisampling.Apply();

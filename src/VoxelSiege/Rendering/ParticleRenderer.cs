@@ -58,6 +58,7 @@ internal sealed class ParticleRenderer : IDisposable
         foreach (var ps in systems)
         {
             if (ps.particleCount == 0 || !ps.isActiveAndEnabled) continue;
+            var brightness = ps.isFlash ? RenderSettings.flashBrightness : 1f;
             foreach (ref readonly var p in ps.particles)
             {
                 var world3 = ps.WorldPosition(p);
@@ -70,7 +71,7 @@ internal sealed class ParticleRenderer : IDisposable
                 {
                     position = RaylibSpace.Point(pulled),
                     halfSize = halfSize,
-                    color = RaylibSpace.Color(ps.ColorOf(p)),
+                    color = RaylibSpace.Color(ps.ColorOf(p) * brightness),
                     depth = depth,
                 };
                 if (ps.additive) Add(ref added, ref addedCount, sprite);

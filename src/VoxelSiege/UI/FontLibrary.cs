@@ -14,6 +14,7 @@ namespace VoxelSiege.UI;
 internal sealed class FontLibrary : IDisposable
 {
     private const int MaxCachedSizes = 24;
+    private const int MaxFontBytes = 64 << 20;
 
     private static readonly string[] RegularCandidates =
     [
@@ -139,7 +140,7 @@ internal sealed class FontLibrary : IDisposable
     {
         try
         {
-            data = File.ReadAllBytes(path);
+            data = RegularFile.ReadAllBytes(path, MaxFontBytes);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -5,11 +5,12 @@ public sealed class AudioSourceTests : IDisposable
     private readonly GameLoop loop = new();
     public void Dispose() => loop.Dispose();
 
-    private static AudioSource PlayingTone()
+    private static AudioSource PlayingTone(AudioChannel channel = AudioChannel.Effects)
     {
         var source = new GameObject("speaker").AddComponent<AudioSource>();
         source.clip = new AudioClip("tone", Enumerable.Repeat(0.5f, 4800).ToArray(), 48000);
         source.loop = true;
+        source.channel = channel;
         source.Play();
         return source;
     }
@@ -47,5 +48,15 @@ public sealed class AudioSourceTests : IDisposable
         source.mute = false;
 
         Assert.Equal(0.25f, Loudest(), 3);
+    }
+
+    [Theory]
+    [InlineData(AudioChannel.Music, 0.125f)]
+    [InlineData(AudioChannel.Effects, 0.5f)]
+    public void AChannelsVolumeReachesOnlyItsOwnSoundsAlreadyPlaying(AudioChannel channel, float heard)
+    {
+        PlayingTone(channel);
+        loop.audio.SetVolume(AudioChannel.Music, 0.25f);
+        Assert.Equal(heard, Loudest(), 3);
     }
 }

@@ -160,4 +160,31 @@ public sealed class FrameOrderTests : IDisposable
         Assert.Equal(new[] { "Awake", "OnEnable" }, log);
         Assert.Same(child, GameObject.Find("child"));
     }
+
+    private sealed class SwitchesOffWhenEnabled : MonoBehaviour
+    {
+        protected internal override void OnEnable() => gameObject.SetActive(false);
+    }
+
+    [Fact]
+    public void AnObjectThatSwitchesItselfOffWhenEnabledLeavesItsChildrenAsleep()
+    {
+        var parent = new GameObject("panel");
+        parent.SetActive(false);
+        parent.AddComponent<SwitchesOffWhenEnabled>();
+        var later = parent.AddComponent<Recorder>();
+        var child = new GameObject("button");
+        child.transform.SetParent(parent.transform);
+        child.AddComponent<Recorder>();
+        log.Clear();
+
+        parent.SetActive(true);
+
+        Assert.False(parent.activeSelf);
+        Assert.False(parent.activeInHierarchy);
+        Assert.False(child.activeInHierarchy);
+        Assert.Null(GameObject.Find("button"));
+        Assert.False(later.isActiveAndEnabled);
+        Assert.Empty(log);
+    }
 }

@@ -160,6 +160,31 @@ public sealed class UiNavigationTests : IDisposable
     }
 
     [Fact]
+    public void LeftAndRightMoveAFocusedSliderAndUpAndDownMoveOnFromIt()
+    {
+        var dialog = Screen("Dialog");
+        var keys = dialog.AddComponent<DialogKeys>();
+        var go = new GameObject("Volume");
+        go.transform.SetParent(dialog.transform, false);
+        go.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(500f, 330f), new Vector2(300f, 60f));
+        go.AddComponent<Image>();
+        var slider = go.AddComponent<Slider>();
+        slider.maxValue = 100f;
+        slider.keyStep = 10f;
+        slider.value = 50f;
+        keys.firstFocus = slider;
+        ButtonAt(dialog, "Below", 650f, 150f);
+        loop.Press(KeyCode.DownArrow);
+        Assert.Equal("Volume", Focused);
+        loop.Press(KeyCode.RightArrow);
+        loop.Press(KeyCode.RightArrow);
+        loop.Press(KeyCode.A);
+        Assert.Equal((60f, "Volume"), (slider.value, Focused));
+        loop.Press(KeyCode.DownArrow);
+        Assert.Equal("Below", Focused);
+    }
+
+    [Fact]
     public void ADialogTheGameOpenedIgnoresTheAimingKeysAndIsWalkedByTabOnly()
     {
         var dialog = Screen("Offer");

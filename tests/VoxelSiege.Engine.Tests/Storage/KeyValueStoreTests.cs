@@ -180,7 +180,11 @@ public sealed class KeyValueStoreTests : IDisposable
         ["invalid UTF-8 in the name"] = [.. "{\""u8, 0xFF, .. "\": 1, \"b\": 3}"u8],
         ["invalid UTF-8 in the text"] = [.. "{\"a\": \""u8, 0xC3, 0x28, .. "\", \"b\": 3}"u8],
         ["lone surrogate in the name"] = "{\"\\uDC00a\": 1, \"b\": 3}"u8.ToArray(),
+        ["nested 65 deep"] = Nested(65),
+        ["nested 10000 deep"] = Nested(10_000),
     };
+
+    private static byte[] Nested(int depth) => Encoding.UTF8.GetBytes("{\"a\": " + new string('[', depth) + new string(']', depth) + ", \"b\": 3}");
 
     private static readonly Dictionary<string, byte[]> badPayloads =
         unreadablePayloads.Concat(badEntryPayloads).Append(new("duplicate key", "{\"a\": 1, \"a\": 2}"u8.ToArray())).ToDictionary();
@@ -230,6 +234,32 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Theory]
+    [InlineData("fifo")]
+    [InlineData("endless device")]
+    [InlineData("too large")]
+    public void AFileThatIsNotARegularFileOrTooLargeIsKeptAsideAndReadAsEmpty(string kind)
+    {
+        var path = Path.Combine(folder.Path, "playerData.kv");
+        var made = kind switch
+        {
+            "fifo" => SpecialFiles.MakeFifo(path),
+            "endless device" => SpecialFiles.LinkToEndlessDevice(path),
+            _ => Write(path, new byte[KeyValueStore.MaxFileBytes + 1]),
+        };
+        if (!made) return;
+
+        Assert.Empty(KeyValueStore.Open("playerData").Keys);
+        Assert.Matches(@"^playerData\.kv\.damaged-\d{8}-\d{6}$", Assert.Single(folder.FileNames()));
+        Assert.Contains("could not be read", Assert.Single(KeyValueStore.Problems));
+    }
+
+    private static bool Write(string path, byte[] bytes)
+    {
+        File.WriteAllBytes(path, bytes);
+        return true;
+    }
+
+    [Theory]
     [MemberData(nameof(BadEntryPayloads))]
     public void AnEntryThatCannotBeReadIsLeftOutAloneAndTheRestKept(string payload)
     {
@@ -241,11 +271,18 @@ public sealed class KeyValueStoreTests : IDisposable
 
         Assert.Equal(["b"], file.Keys);
         Assert.Equal(3, file.GetInt("b"));
-        Assert.Equal(["playerData.kv"], folder.FileNames());
         Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(folder.Path, "playerData.kv")));
         Assert.Contains("left out", Assert.Single(log.Errors));
         Assert.Contains("could not be read", Assert.Single(KeyValueStore.Problems));
         Assert.NotNull(KeyValueStore.Flaw("playerData", bytes));
+        // The value left out is kept beside the file exactly as it was stored, once however often the file is read.
+        KeyValueStore.Open("playerData");
+        var side = Assert.Single(folder.FileNames(), name => name != "playerData.kv");
+        Assert.Matches(@"^playerData\.kv\.dropped-\d{8}-\d{6}$", side);
+        var member = bytes.AsSpan(1, bytes.AsSpan().IndexOf(", \"b\": 3}"u8) - 1).ToArray();
+        Assert.Equal([.. "{\n  "u8, .. member, .. "\n}\n"u8], File.ReadAllBytes(Path.Combine(folder.Path, side)));
+        file.Sync();
+        Assert.Equal(2, folder.FileNames().Length);
     }
 
     [Fact]

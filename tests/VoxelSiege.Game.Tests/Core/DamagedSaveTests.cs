@@ -11,6 +11,7 @@ public sealed class DamagedSaveTests
         "\"unlockedLevels\": 12", "\"userCoins\": 3400", "\"userCash\": 9", "\"StarsLevel5\": 3", "\"MortarPurchased\": true",
         "\"activeCannon\": 1", "\"activeAmmoCulverin\": 2", "\"activeAmmoRibault\": 6", "\"activeAmmoPhaser\": 12",
         "\"Culverin\": true", "\"FirstTime\": true", "\"AimAssistPermanent\": 1", "\"AimAssistPermanentMortar\": 1", "\"lastLevelPlayed\": 11",
+        "\"firstMilestone\": true", "\"secondMilestone\": false", "\"thirdMilestone\": false",
     ];
 
     private static readonly string Progress = string.Join(", ", progress);

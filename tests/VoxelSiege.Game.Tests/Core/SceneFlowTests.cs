@@ -184,6 +184,18 @@ public sealed class SceneFlowTests : IDisposable
     }
 
     [Fact]
+    public void ALevelMissingInTheMiddleOfTheListIsALoadErrorNotTheEnd()
+    {
+        levels.Write(1, 3).Write(2, 3).Write(4, 3);
+        using var game = GameFixture.InLevel(levels, 3);
+        Assert.Equal(1, game.activeScene);
+        var panel = GameObject.Find("Notice")!.transform.Find("Panel")!;
+        Assert.Equal("THIS LEVEL COULD NOT BE LOADED", panel.Find("Title")!.gameObject.GetComponent<Text>()!.text);
+        Assert.Contains("level003.json", panel.Find("Message")!.gameObject.GetComponent<Text>()!.text);
+        Assert.Equal(3, Assert.Single(GameReport.levelLoadErrors).level);
+    }
+
+    [Fact]
     public void AMalformedCubeNamesTheCubeItIsIn()
     {
         levels.Write(2, 3);

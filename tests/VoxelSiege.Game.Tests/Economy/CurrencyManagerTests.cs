@@ -26,14 +26,17 @@ public sealed class CurrencyManagerTests
         Assert.False(Wallet().promptNewItemsPurchase!.activeSelf);
     }
 
-    [Fact]
-    public void TheMilestoneKeysOfAFirstRunSurviveIntoTheNextRun()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheMilestoneKeysOfAFirstRunSurviveIntoTheNextRun(bool endedWithAPause)
     {
         string folder;
         using (var first = new GameFixture())
         {
             first.Start();
-            first.loop.SendApplicationPause(true);
+            // Without the pause the first run ends as a crash would: nothing held in memory is saved.
+            if (endedWithAPause) first.loop.SendApplicationPause(true);
             folder = first.KeepDataFolder();
         }
         using var second = new GameFixture(reuseDataFolder: folder);

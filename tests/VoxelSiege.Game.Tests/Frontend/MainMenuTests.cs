@@ -105,7 +105,7 @@ public sealed class MainMenuTests
     {
         using var menu = new MenuGame();
         menu.menu.OpenSettings();
-        var toggle = menu.menu.settingsPanel!.transform.Find("Panel/PerformanceToggle")!.gameObject;
+        var toggle = menu.menu.settingsPanel!.transform.Find("Panel/GamePage/PerformanceToggle")!.gameObject;
         Assert.True(EventSystem.Click(toggle));
         Assert.Equal((0.033f, 1, true), (Time.fixedDeltaTime, Prefs.GetInt(PrefKeys.PerformanceMode), menu.menu.physCheckMark!.activeSelf));
         Assert.True(EventSystem.Click(toggle));
@@ -154,6 +154,73 @@ public sealed class MainMenuTests
         Assert.Equal((0, false), (QualitySettings.antiAliasing, QualitySettings.shadows));
         MenuGame.UnityObject<DesktopSettings>().ToggleQuality();
         Assert.Equal((4, true), (QualitySettings.antiAliasing, QualitySettings.shadows));
+    }
+
+    [Fact]
+    public void TheFirstStartOnASoftwareRendererPicksLowQualityAndSaysWhyUntilThePlayerChooses()
+    {
+        SystemInfo.graphicsDeviceIsSoftware = true;
+        try
+        {
+            using var menu = new MenuGame();
+            menu.menu.OpenSettings();
+            var desktop = MenuGame.UnityObject<DesktopSettings>();
+            Assert.Equal((0, "LOW"), (QualitySettings.antiAliasing, desktop.qualityLabel!.text));
+            Assert.Contains("without a graphics card", desktop.qualityHint!.text);
+            desktop.ToggleQuality();
+            desktop.ToggleQuality();
+            Assert.DoesNotContain("graphics card", desktop.qualityHint.text);
+            desktop.ToggleQuality();
+            menu.Restart();
+            Assert.Equal(4, QualitySettings.antiAliasing);
+        }
+        finally
+        {
+            SystemInfo.graphicsDeviceIsSoftware = false;
+        }
+    }
+
+    [Fact]
+    public void WindowModeVerticalSyncAndFrameCapAreKeptForTheNextStart()
+    {
+        using var menu = new MenuGame();
+        var desktop = MenuGame.UnityObject<DesktopSettings>();
+        desktop.CycleWindowMode();
+        desktop.CycleWindowMode();
+        desktop.ToggleVSync();
+        desktop.CycleFrameCap();
+        Screen.fullScreenMode = FullScreenMode.Windowed;
+        QualitySettings.Reset();
+        menu.Restart();
+        Assert.Equal((FullScreenMode.ExclusiveFullScreen, false, (int?)120), (Screen.fullScreenMode, QualitySettings.vSync, QualitySettings.frameCap));
+        Screen.fullScreenMode = FullScreenMode.Windowed;
+    }
+
+    [Theory]
+    [InlineData(null, 100)]
+    [InlineData(40, 40)]
+    [InlineData(250, 100)]
+    [InlineData(-5, 0)]
+    public void StoredVolumesReachTheMixerClampedToTheirRange(int? stored, int heard)
+    {
+        using var menu = new MenuGame();
+        if (stored is { } v) Prefs.SetInt(PrefKeys.MusicVolume, v);
+        VolumeSettings.ApplyStored();
+        Assert.Equal(heard / 100f, menu.loop.audio.GetVolume(AudioChannel.Music), 3);
+        Assert.Equal(1f, menu.loop.audio.GetVolume(AudioChannel.Effects), 3);
+    }
+
+    [Fact]
+    public void DraggingAVolumeSliderOrSteppingItWithTheKeysIsHeardAtOnceAndStored()
+    {
+        using var menu = new MenuGame();
+        menu.menu.OpenSettings();
+        var volumes = MenuGame.UnityObject<VolumeSettings>();
+        volumes.musicSlider!.value = 30f;
+        Assert.Equal((30, 0.3f), (Prefs.GetInt(PrefKeys.MusicVolume), menu.loop.audio.GetVolume(AudioChannel.Music)));
+        volumes.musicSlider.Step(-1);
+        volumes.effectsSlider!.Step(-1);
+        Assert.Equal((20, 90, "20", 20f), (Prefs.GetInt(PrefKeys.MusicVolume), Prefs.GetInt(PrefKeys.EffectsVolume), volumes.musicLabel!.text, volumes.musicSlider.value));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Frontend;
+using VoxelSiege.Platform;
 
 namespace VoxelSiege.Game.Tests.Frontend;
 
@@ -28,6 +29,17 @@ public sealed class NotificationTests
         menu.Reopen();
         Assert.False(menu.menu.notificationRewardCoins!.activeSelf);
         Assert.Equal(MainMenuUIButtons.NotificationRewardCoins, menu.coins);
+    }
+
+    [Fact]
+    public void RemindersLostToADamagedScheduleFileAreScheduledAgain()
+    {
+        using var menu = new MenuGame();
+        Assert.Equal(3, menu.notifications.scheduled.Count);
+        File.WriteAllText(menu.notifications.path, "{\"schedules\": [{\"title\": \"A\", \"repeatSeconds\": 1e39}]}");
+        menu.Restart();
+        Assert.Equal(3, menu.notifications.scheduled.Count);
+        Assert.Single(Directory.GetFiles(menu.folder, FileLocalNotifications.FileName + ".damaged-*"));
     }
 
     [Theory]

@@ -121,14 +121,33 @@ public static class Emblems
     public static PixelImage Logo()
     {
         var p = new Painter(256, 256);
-        p.Fill(Sdf.Star(V(0.08f, 0.1f), 0.88f, 0.52f, 12, 7f), Rgba.Hex(0xFFB347).WithAlpha(0.9f));
-        p.Fill(Sdf.Star(V(0.08f, 0.1f), 0.66f, 0.4f, 12), Rgba.Hex(0xFFE08A));
+        LogoArt(p, 1f);
+        return p.Finish();
+    }
+
+    /// <summary>
+    /// The program's icon for the window, the desktop and the archives: the emblem on a rounded tile of evening sky,
+    /// so that it reads on light and dark task bars alike.
+    /// </summary>
+    public static PixelImage AppIcon(int size)
+    {
+        var p = new Painter(size, size);
+        p.Fill(Sdf.Box(Vector2.Zero, V(0.94f, 0.94f), 0.3f), ArtPalette.Outline);
+        p.Fill(Sdf.Box(Vector2.Zero, V(0.88f, 0.88f), 0.26f), Paints.Vertical(0.88f, Rgba.Hex(0x5AA0EC), -0.88f, Rgba.Hex(0x1B2C5E)));
+        LogoArt(p, 0.8f);
+        return p.Finish();
+    }
+
+    private static void LogoArt(Painter p, float scale)
+    {
+        Vector2 S(float x, float y) => V(x, y) * scale;
+        p.Fill(Sdf.Star(S(0.08f, 0.1f), 0.88f * scale, 0.52f * scale, 12, 7f), Rgba.Hex(0xFFB347).WithAlpha(0.9f));
+        p.Fill(Sdf.Star(S(0.08f, 0.1f), 0.66f * scale, 0.4f * scale, 12), Rgba.Hex(0xFFE08A));
         Rgba[] colours = [Rgba.Hex(0xC8382E), Rgba.Hex(0x8A8D91), Rgba.Hex(0xF2C230), Rgba.Hex(0x2F5FC8), Rgba.Hex(0x4FA336), Rgba.Hex(0xC8382E)];
         (float x, float y)[] cubes = [(-0.35f, -0.62f), (0.1f, -0.62f), (0.55f, -0.62f), (-0.12f, -0.22f), (0.33f, -0.22f), (0.1f, 0.18f)];
-        for (var k = 0; k < cubes.Length; k++) Cube(p, V(cubes[k].x, cubes[k].y), 0.24f, colours[k]);
-        p.Fill(Sdf.Segment(V(-0.5f, 0.5f), V(-0.82f, 0.78f), 0.14f), Rgba.White.WithAlpha(0.5f));
-        AmmoIcons.Ball(p, V(-0.45f, 0.45f), 0.22f, ArtPalette.Iron);
-        return p.Finish();
+        for (var k = 0; k < cubes.Length; k++) Cube(p, S(cubes[k].x, cubes[k].y), 0.24f * scale, colours[k]);
+        p.Fill(Sdf.Segment(S(-0.5f, 0.5f), S(-0.82f, 0.78f), 0.14f * scale), Rgba.White.WithAlpha(0.5f));
+        AmmoIcons.Ball(p, S(-0.45f, 0.45f), 0.22f * scale, ArtPalette.Iron);
     }
 
     /// <summary>A cube in a three-quarter view: lit top, mid left face, dark right face.</summary>
@@ -138,7 +157,7 @@ public static class Emblems
         var left = new[] { c + V(-s, s * 0.6f), c + V(0f, s * 0.05f), c + V(0f, -s * 1.1f), c + V(-s, -s * 0.55f) };
         var right = new[] { c + V(0f, s * 0.05f), c + V(s, s * 0.6f), c + V(s, -s * 0.55f), c + V(0f, -s * 1.1f) };
         var all = Sdf.Union(Sdf.Polygon(top), Sdf.Polygon(left), Sdf.Polygon(right));
-        p.Fill(all.Grow(0.035f), ArtPalette.Outline);
+        p.Fill(all.Grow(s * 0.146f), ArtPalette.Outline);
         p.Fill(Sdf.Polygon(top), colour.Lighter(0.3f));
         p.Fill(Sdf.Polygon(left), colour);
         p.Fill(Sdf.Polygon(right), colour.Darker(0.3f));

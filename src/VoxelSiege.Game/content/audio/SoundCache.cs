@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using VoxelSiege.Engine;
 
 namespace VoxelSiege.Game.Content.Audio;
 
@@ -13,6 +14,8 @@ public sealed class SoundCache
     private const int Magic = 0x444E5356;
     private const int Version = 1;
     private const int HeaderBytes = 5 * sizeof(int);
+    // The longest music track is well under this; anything bigger is not one of our files.
+    private const int MaxFileBytes = 256 << 20;
 
     private readonly string root;
     private readonly string folder;
@@ -42,7 +45,7 @@ public sealed class SoundCache
     {
         try
         {
-            var bytes = File.ReadAllBytes(path);
+            var bytes = RegularFile.ReadAllBytes(path, MaxFileBytes);
             if (bytes.Length < HeaderBytes) return null;
             var header = MemoryMarshal.Cast<byte, int>(bytes.AsSpan(0, HeaderBytes));
             var (rate, channels, count) = (header[2], header[3], header[4]);
@@ -58,11 +61,11 @@ public sealed class SoundCache
 
     private void Write(string path, SynthClip clip)
     {
+        var temp = path + "." + Environment.ProcessId + "-" + Environment.CurrentManagedThreadId + ".tmp";
         try
         {
             Directory.CreateDirectory(folder);
             if (Interlocked.Exchange(ref pruned, 1) == 0) RemoveOtherBuilds();
-            var temp = path + "." + Environment.ProcessId + "-" + Environment.CurrentManagedThreadId + ".tmp";
             using (var file = File.Create(temp))
             {
                 Span<int> header = [Magic, Version, clip.SampleRate, clip.Channels, clip.Samples.Length];
@@ -73,7 +76,9 @@ public sealed class SoundCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Not kept: the next start synthesises the sound again.
+            // Not kept: the next start synthesises the sound again. A full disk must not keep the half-written file.
+            try { File.Delete(temp); }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using VoxelSiege.Engine;
 using VoxelSiege.Game.Cameras;
 
 namespace VoxelSiege.Game.Content.Levels;
@@ -11,6 +12,19 @@ namespace VoxelSiege.Game.Content.Levels;
 /// </summary>
 public sealed class LevelLibrary(string folder)
 {
+    /// <summary>The largest level file read; the biggest level is well under a tenth of it.</summary>
+    public const int MaxFileBytes = 4 << 20;
+    /// <summary>Most cubes a structure may have: three times the biggest level, and what a frame can still simulate.</summary>
+    public const int MaxCubes = 10_000;
+    /// <summary>Largest size (or distance from the origin) of anything in a level, in metres or degrees.</summary>
+    public const float MaxMagnitude = 10_000f;
+    /// <summary>Largest side of the ground.</summary>
+    public const float MaxTerrainSide = 4_000f;
+    /// <summary>Largest side of one cube.</summary>
+    public const float MaxCubeScale = 100f;
+    /// <summary>Most obstacles, or trigger volumes, in one level.</summary>
+    public const int MaxObstacles = 500;
+
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content", "levels");
 
     public string folder { get; } = folder;
@@ -27,12 +41,16 @@ public sealed class LevelLibrary(string folder)
         string json;
         try
         {
-            json = File.ReadAllText(path);
+            json = RegularFile.ReadAllText(path, MaxFileBytes);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             // The message reaches the player, so it names no folder; whoever runs the game finds it in the log.
             throw new LevelDataException(name, null, "the file is missing from the game's levels.", e);
+        }
+        catch (UnusableFileException e)
+        {
+            throw new LevelDataException(name, null, $"the file cannot be used: {e.reason}.", e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -77,7 +95,7 @@ public sealed class LevelLibrary(string folder)
                 aimAssist = aimAssist,
                 structurePosition = reader.Vector(structure, "structure.position", "position"),
                 cubes = reader.Cubes(structure),
-                terrainSize = reader.OptionalVector(root, "terrainSize", "terrainSize", LevelData.DefaultTerrainSize),
+                terrainSize = reader.Size(root, "terrainSize", "terrainSize", LevelData.DefaultTerrainSize, MaxTerrainSide),
                 obstacles = obstacles.Obstacles(root),
                 grapeshotTriggers = obstacles.Triggers(root),
                 obstacleCamera = root.TryGetProperty("obstacleCamera", out _) ? reader.Pose(root, "obstacleCamera") : null,
@@ -132,6 +150,25 @@ public sealed class LevelLibrary(string folder)
             return value;
         }
 
+        /// <summary>An optional size: each of x, y and z above 0 and at most <paramref name="largest"/>.</summary>
+        public Vector3 Size(JsonElement parent, string name, string path, Vector3 fallback, float largest)
+        {
+            var size = OptionalVector(parent, name, path, fallback);
+            if (size.X <= 0f || size.Y <= 0f || size.Z <= 0f || size.X > largest || size.Y > largest || size.Z > largest)
+                throw Fail(path, $"is {Format(size)}; each of x, y and z must be above 0 and at most {largest.ToString(CultureInfo.InvariantCulture)}.");
+            return size;
+        }
+
+        /// <summary>A list of at most <paramref name="most"/> entries.</summary>
+        public void ExpectList(JsonElement e, string path, int most)
+        {
+            Expect(e, JsonValueKind.Array, path);
+            var count = e.GetArrayLength();
+            if (count > most) throw Fail(path, $"has {count.ToString(CultureInfo.InvariantCulture)} entries; at most {most.ToString(CultureInfo.InvariantCulture)} are allowed.");
+        }
+
+        private static string Format(Vector3 v) => string.Create(CultureInfo.InvariantCulture, $"[{v.X:G6}, {v.Y:G6}, {v.Z:G6}]");
+
         public Pose Pose(JsonElement parent, string name)
         {
             var e = Required(parent, name);
@@ -161,7 +198,7 @@ public sealed class LevelLibrary(string folder)
             if (hasCubes)
             {
                 cubeSources.Add((0, "structure.cubes", true));
-                Expect(cubes, JsonValueKind.Array, "structure.cubes");
+                ExpectList(cubes, "structure.cubes", MaxCubes);
                 var i = 0;
                 foreach (var cube in cubes.EnumerateArray())
                 {
@@ -170,14 +207,14 @@ public sealed class LevelLibrary(string folder)
                     var name = Text(Required(cube, "name", path + ".name"), path + ".name");
                     var at = Vector(cube, path + ".at", "at");
                     var rotation = OptionalVector(cube, "rotation", path + ".rotation", Vector3.Zero);
-                    var scale = OptionalVector(cube, "scale", path + ".scale", Vector3.One);
+                    var scale = Size(cube, "scale", path + ".scale", Vector3.One, MaxCubeScale);
                     markers.Add(new CubeMarker(name, at, rotation, scale));
                 }
             }
             if (hasLayers)
             {
                 cubeSources.Add((markers.Count, "structure.layers", false));
-                markers.AddRange(Layers(structure, layers, "structure", Vector3.Zero, 1f));
+                Layers(structure, layers, "structure", Vector3.Zero, 1f, markers);
             }
             if (hasParts) Parts(parts, markers);
             return markers;
@@ -194,14 +231,14 @@ public sealed class LevelLibrary(string folder)
                 Expect(part, JsonValueKind.Object, path);
                 var at = Vector(part, path + ".at", "at");
                 var block = OptionalFloat(part, "block", 1f, path + ".block");
-                if (block <= 0f) throw Fail(path + ".block", "must be above 0.");
+                if (block <= 0f || block > MaxCubeScale) throw Fail(path + ".block", $"must be above 0 and at most {MaxCubeScale.ToString(CultureInfo.InvariantCulture)}.");
                 cubeSources.Add((markers.Count, path + ".layers", false));
-                markers.AddRange(Layers(part, Required(part, "layers", path + ".layers"), path, at, block));
+                Layers(part, Required(part, "layers", path + ".layers"), path, at, block, markers);
             }
         }
 
         /// <summary>Layers bottom up; in a layer each row runs along x, rows follow each other along z.</summary>
-        private IEnumerable<CubeMarker> Layers(JsonElement owner, JsonElement layers, string ownerPath, Vector3 origin, float block)
+        private void Layers(JsonElement owner, JsonElement layers, string ownerPath, Vector3 origin, float block, List<CubeMarker> markers)
         {
             var legendElement = Required(owner, "legend", ownerPath + ".legend");
             Expect(legendElement, JsonValueKind.Object, ownerPath + ".legend");
@@ -213,7 +250,6 @@ public sealed class LevelLibrary(string folder)
                 legend[entry.Name[0]] = Text(entry.Value, path);
             }
             Expect(layers, JsonValueKind.Array, ownerPath + ".layers");
-            var markers = new List<CubeMarker>();
             var scale = new Vector3(block);
             var y = 0;
             foreach (var layer in layers.EnumerateArray())
@@ -230,13 +266,15 @@ public sealed class LevelLibrary(string folder)
                         var c = text[x];
                         if (c is '.' or ' ') continue;
                         if (!legend.TryGetValue(c, out var name)) throw Fail(rowPath, $"character '{c}' at {x} is not in the legend.");
+                        // Counted as they come, so a huge layout fails before it fills the memory.
+                        if (markers.Count == MaxCubes)
+                            throw Fail(rowPath, $"brings the structure past {MaxCubes.ToString(CultureInfo.InvariantCulture)} cubes, the most a level may have.");
                         markers.Add(new CubeMarker(name, origin + new Vector3(x, y + 0.5f, z) * block, Vector3.Zero, scale));
                     }
                     z++;
                 }
                 y++;
             }
-            return markers;
         }
 
         public string Text(JsonElement e, string path)
@@ -250,6 +288,8 @@ public sealed class LevelLibrary(string folder)
             if (e.ValueKind != JsonValueKind.Number) throw Fail(path, $"must be a number, found {Describe(e.ValueKind)}.");
             var v = e.GetDouble();
             if (!double.IsFinite(v)) throw Fail(path, "must be a finite number.");
+            if (Math.Abs(v) > MaxMagnitude)
+                throw Fail(path, $"is {v.ToString("G6", CultureInfo.InvariantCulture)}; it must be from {(-MaxMagnitude).ToString(CultureInfo.InvariantCulture)} to {MaxMagnitude.ToString(CultureInfo.InvariantCulture)}.");
             return (float)v;
         }
 

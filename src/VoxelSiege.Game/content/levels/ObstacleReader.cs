@@ -12,11 +12,16 @@ internal sealed class ObstacleReader(LevelLibrary.Reader reader)
     public const int FewestRings = RotateAllAngles.BaseRings;
     public const int MostRings = RotateAllAngles.RingSlots;
     public const float DefaultRingThickness = 0.3f;
+    /// <summary>Largest whole-number field (counts such as a funnel's rocks); each one is an object of the scene.</summary>
+    public const int MaxWhole = 1000;
+    /// <summary>Largest side of an obstacle, its walls and trigger volumes.</summary>
+    public const float MaxObstacleScale = 1000f;
+    public const int MaxWalls = 100;
 
     public IReadOnlyList<ObstacleData> Obstacles(JsonElement root)
     {
         if (!root.TryGetProperty("obstacles", out var list)) return [];
-        reader.Expect(list, JsonValueKind.Array, "obstacles");
+        reader.ExpectList(list, "obstacles", LevelLibrary.MaxObstacles);
         var result = new List<ObstacleData>();
         var i = 0;
         foreach (var entry in list.EnumerateArray()) result.Add(Obstacle(entry, $"obstacles[{i++}]"));
@@ -26,15 +31,14 @@ internal sealed class ObstacleReader(LevelLibrary.Reader reader)
     public IReadOnlyList<TriggerVolume> Triggers(JsonElement root)
     {
         if (!root.TryGetProperty("grapeshotTriggers", out var list)) return [];
-        reader.Expect(list, JsonValueKind.Array, "grapeshotTriggers");
+        reader.ExpectList(list, "grapeshotTriggers", LevelLibrary.MaxObstacles);
         var result = new List<TriggerVolume>();
         var i = 0;
         foreach (var entry in list.EnumerateArray())
         {
             var path = $"grapeshotTriggers[{i++}]";
             reader.Expect(entry, JsonValueKind.Object, path);
-            var scale = reader.Vector(entry, path + ".scale", "scale");
-            if (scale.X <= 0f || scale.Y <= 0f || scale.Z <= 0f) throw reader.Fail(path + ".scale", "must be above 0 in x, y and z.");
+            var scale = reader.Size(entry, "scale", path + ".scale", reader.Vector(entry, path + ".scale", "scale"), MaxObstacleScale);
             result.Add(new TriggerVolume(reader.Vector(entry, path + ".position", "position"), scale));
         }
         return result;
@@ -48,7 +52,7 @@ internal sealed class ObstacleReader(LevelLibrary.Reader reader)
             ?? throw reader.Fail(path + ".kind", $"'{kindName}' is no obstacle kind; the kinds are {string.Join(", ", ObstacleKinds.all.Select(k => k.name))}.");
         var position = reader.Vector(entry, path + ".position", "position");
         var rotation = reader.OptionalVector(entry, "rotation", path + ".rotation", Vector3.Zero);
-        var scale = reader.OptionalVector(entry, "scale", path + ".scale", Vector3.One);
+        var scale = reader.Size(entry, "scale", path + ".scale", Vector3.One, MaxObstacleScale);
         var fields = Fields(entry, path, kind.name, kind.fields);
         return new ObstacleData(kind.name, position, rotation, scale, OptionalColor(entry, path), fields);
     }
@@ -103,7 +107,7 @@ internal sealed class ObstacleReader(LevelLibrary.Reader reader)
     private int Whole(JsonElement e, string path)
     {
         if (e.ValueKind != JsonValueKind.Number || !e.TryGetInt32(out var v)) throw reader.Fail(path, "must be a whole number.");
-        if (v < 0) throw reader.Fail(path, "must be 0 or more.");
+        if (v is < 0 or > MaxWhole) throw reader.Fail(path, $"must be from 0 to {MaxWhole.ToString(CultureInfo.InvariantCulture)}.");
         return v;
     }
 
@@ -130,14 +134,15 @@ internal sealed class ObstacleReader(LevelLibrary.Reader reader)
 
     private IReadOnlyList<WallData> Walls(JsonElement e, string path)
     {
-        reader.Expect(e, JsonValueKind.Array, path);
+        reader.ExpectList(e, path, MaxWalls);
         var walls = new List<WallData>();
         var i = 0;
         foreach (var wall in e.EnumerateArray())
         {
             var wallPath = $"{path}[{i++}]";
             reader.Expect(wall, JsonValueKind.Object, wallPath);
-            walls.Add(new WallData(reader.Vector(wall, wallPath + ".position", "position"), reader.Vector(wall, wallPath + ".scale", "scale")));
+            var scale = reader.Size(wall, "scale", wallPath + ".scale", reader.Vector(wall, wallPath + ".scale", "scale"), MaxObstacleScale);
+            walls.Add(new WallData(reader.Vector(wall, wallPath + ".position", "position"), scale));
         }
         return walls;
     }
@@ -145,7 +150,7 @@ internal sealed class ObstacleReader(LevelLibrary.Reader reader)
     private RockData Rock(JsonElement e, string path)
     {
         reader.Expect(e, JsonValueKind.Object, path);
-        var scale = reader.OptionalVector(e, "scale", path + ".scale", Vector3.One);
+        var scale = reader.Size(e, "scale", path + ".scale", Vector3.One, MaxObstacleScale);
         return new RockData(scale, OptionalColor(e, path), Fields(e, path, "the floating rock of a funnel", ObstacleKinds.FloatingFields()));
     }
 

@@ -10,6 +10,8 @@ using VoxelSiege.Game.Hud.Outcome;
 using VoxelSiege.Game.Obstacles;
 using VoxelSiege.Game.Structure;
 
+using VoxelSiege.Game.Frontend;
+
 namespace VoxelSiege.Game.Content.Scenes;
 
 /// <summary>
@@ -50,12 +52,14 @@ public static class LevelScene
         Build(sceneIndex, data, extensions);
     }
 
-    /// <summary>The level's file is absent while every level before it is there.</summary>
+    /// <summary>The level's file is absent while every level before it is there and none after it: a gap is a fault, not the end.</summary>
     private static bool IsPastTheLastLevel(LevelLibrary library, int level)
     {
         if (level <= 1 || library.Has(level)) return false;
         for (var earlier = 1; earlier < level; earlier++)
             if (!library.Has(earlier)) return false;
+        for (var later = level + 1; later <= SceneRanges.LevelCount; later++)
+            if (library.Has(later)) return false;
         return true;
     }
 
@@ -88,6 +92,7 @@ public static class LevelScene
         var spawnPoint = Place(ObjectNames.CannonSpawnPoint, data.cannon);
 
         var canvas = UiFactory.Canvas(ObjectNames.LevelCanvas, 5);
+        canvas.GetComponent<Canvas>()!.interfaceScale = ComfortSettings.InterfaceScale / 100f;
         var levelUI = LevelDisplay(canvas.transform, SceneRanges.LevelNumber(sceneIndex));
         var levelSetup = new GameObject(ObjectNames.LevelSetup) { tag = Tags.LevelUI };
 

@@ -147,6 +147,7 @@ public static class EffectTemplates
         system.drag = drag;
         system.gravityModifier = gravity;
         system.additive = additive;
+        system.isFlash = name.Contains("Flash", StringComparison.Ordinal);
         system.shape = shape ?? (cone is null ? ParticleShape.Sphere : ParticleShape.Cone);
         system.coneAngle = cone ?? 0f;
         system.shapeRadius = cone is null ? 0.6f : 0.15f;
