@@ -13,38 +13,37 @@ internal static class ColdPlay
 {
     public const string Benchmark = "frame-cold";
     private const string ResultTag = "cold-play-result";
-    /// <summary>Stands for the fortress where a level file could be named.</summary>
-    public const string Fortress = "fortress";
     /// <summary>A step longer than this would hitch a frame that also draws the scene.</summary>
     public const double StepGoal = 8.0;
 
-    public sealed record Result(double worstStep, int stepsOverGoal, double firstPlayWorstFrame, int released);
+    public sealed record Result(double worstStep, int stepsOverGoal, double firstPlayWorstFrame, int released, double levelStartWorstFrame);
 
     /// <summary>Runs in the child: one play on a fresh loop, its first blast reported in one machine-read line.</summary>
     public static int RunChild(string[] args)
     {
         var cores = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 8;
-        var levelFile = args.Length > 1 && args[1] != Fortress ? args[1] : null;
+        var levelName = args.Length > 1 ? args[1] : BenchLevel.FortressName;
         return FrameBenchmark.InFolder(folder =>
         {
-            var levels = FrameBenchmark.Prepare(cores, folder, levelFile, out var level, out var used);
+            var levels = FrameBenchmark.Prepare(cores, folder, levelName, out var level, out var used);
             var problems = new List<string>();
             using var play = new FramePlay(levels, level, problems);
             play.Play();
             var blast = play.firstBlast;
             Console.WriteLine($"{ResultTag} {blast.Max.ToString("R", CultureInfo.InvariantCulture)} {blast.CountAbove(StepGoal)} " +
-                              $"{play.shots.frame.Max.ToString("R", CultureInfo.InvariantCulture)} {play.firstBlastReleased} ({used})");
+                              $"{play.shots.frame.Max.ToString("R", CultureInfo.InvariantCulture)} {play.firstBlastReleased} " +
+                              $"{play.levelStart.frame.Max.ToString("R", CultureInfo.InvariantCulture)} ({used})");
             return play.finished && blast.Count > 0 ? 0 : 1;
         });
     }
 
     /// <summary>Starts <paramref name="processes"/> fresh processes one after the other and collects their first blasts.</summary>
-    public static List<Result> RunFresh(int processes, int cores, string? levelFile, List<string> problems)
+    public static List<Result> RunFresh(int processes, int cores, string levelName, List<string> problems)
     {
         var results = new List<Result>();
         for (var i = 0; i < processes; i++)
         {
-            var output = RunProcess(cores, levelFile, out var code);
+            var output = RunProcess(cores, levelName, out var code);
             var line = output.FirstOrDefault(l => l.StartsWith(ResultTag, StringComparison.Ordinal));
             if (code != 0 || line is null)
             {
@@ -53,19 +52,20 @@ internal static class ColdPlay
             }
             var parts = line.Split(' ');
             results.Add(new Result(double.Parse(parts[1], CultureInfo.InvariantCulture), int.Parse(parts[2], CultureInfo.InvariantCulture),
-                double.Parse(parts[3], CultureInfo.InvariantCulture), int.Parse(parts[4], CultureInfo.InvariantCulture)));
+                double.Parse(parts[3], CultureInfo.InvariantCulture), int.Parse(parts[4], CultureInfo.InvariantCulture),
+                double.Parse(parts[5], CultureInfo.InvariantCulture)));
         }
         return results;
     }
 
-    private static List<string> RunProcess(int cores, string? levelFile, out int exitCode)
+    private static List<string> RunProcess(int cores, string levelName, out int exitCode)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
         // Started through the dotnet host, the child must be told which program to run.
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
         start.ArgumentList.Add(Benchmark);
         start.ArgumentList.Add(cores.ToString(CultureInfo.InvariantCulture));
-        start.ArgumentList.Add(levelFile is null ? Fortress : Path.GetFullPath(levelFile));
+        start.ArgumentList.Add(File.Exists(levelName) ? Path.GetFullPath(levelName) : levelName);
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
         var lines = new List<string>();

@@ -11,9 +11,9 @@ namespace VoxelSiege.Benchmarks;
 /// the level is won, each hit throwing hundreds of cubes. The physics gets the threads Jitter2 picks on a machine of
 /// [cores] cores and the process is kept to that many cores, so a bigger machine stands in for the target one. One warm-up play, then
 /// [plays] timed ones, each on a fresh loop; before them, [fresh] processes started afresh play once each, for
-/// the first blast of a process (reported last). Options: [plays] [cores] [level file] [fresh]; a level file (such
-/// as the largest shipped level) is played instead of the fortress, "fortress" keeps the fortress. The same level is
-/// also played with the Ribault's heaviest volleys and with the Phaser's singularity and meteor shower.
+/// the first blast of a process (reported last). Options: [plays] [cores] [level] [fresh]; the level is a level file
+/// (such as the largest shipped level) played instead of the fortress, "fortress" (the default) or "fortress:N" for a
+/// fortress of N cubes. The same level is then played once with each of the eighteen ammunition kinds.
 /// </summary>
 internal static class FrameBenchmark
 {
@@ -23,9 +23,9 @@ internal static class FrameBenchmark
     {
         var plays = args.Length > 0 ? int.Parse(args[0]) : 3;
         var cores = args.Length > 1 ? int.Parse(args[1]) : 8;
-        var levelFile = args.Length > 2 && args[2] != ColdPlay.Fortress ? args[2] : null;
+        var levelName = args.Length > 2 ? args[2] : BenchLevel.FortressName;
         var fresh = args.Length > 3 ? int.Parse(args[3]) : 5;
-        return InFolder(folder => Measure(plays, cores, fresh, folder, levelFile));
+        return InFolder(folder => Measure(plays, cores, fresh, folder, levelName));
     }
 
     /// <summary>Runs <paramref name="measure"/> with a scratch folder of this process, removed afterwards.</summary>
@@ -48,26 +48,27 @@ internal static class FrameBenchmark
     /// folder; returns the level folder. The game warms its blasts up behind its own start-up screen, so a play
     /// here starts as a player's does.
     /// </summary>
-    public static string Prepare(int cores, string folder, string? levelFile, out BenchLevel level, out string used)
+    public static string Prepare(int cores, string folder, string levelName, out BenchLevel level, out string used)
     {
         used = KeepToCores(cores);
         var levels = Path.Combine(folder, "levels");
-        level = levelFile is null ? BenchLevel.Fortress(levels) : BenchLevel.FromFile(levelFile, levels);
+        level = BenchLevel.Named(levelName, levels);
         DataFolder.Use(Path.Combine(folder, "data"));
         return levels;
     }
 
-    private static int Measure(int plays, int cores, int fresh, string folder, string? levelFile)
+    private static int Measure(int plays, int cores, int fresh, string folder, string levelName)
     {
-        var levels = Prepare(cores, folder, levelFile, out var level, out var used);
+        var levels = Prepare(cores, folder, levelName, out var level, out var used);
         Console.WriteLine($"frame: {level.description}, played by the aiming bot; " +
-                          $"1 warm-up and {plays} timed plays; {used}; frames of 1/60 s, no drawing; {fresh} fresh processes of one play each first");
+                          $"1 warm-up and {plays} timed plays, then one play with each of the {CannonRoster.AmmoCount} kinds; {used}; " +
+                          $"frames of 1/60 s, no drawing; {fresh} fresh processes of one play each first");
 
         var problems = new List<string>();
         // The fresh processes run first, while this one is still idle and its physics threads have never run.
-        var cold = ColdPlay.RunFresh(fresh, cores, levelFile, problems);
+        var cold = ColdPlay.RunFresh(fresh, cores, levelName, problems);
         Play(levels, level, problems, label: "warm-up");
-        var building = new FrameCosts();
+        var levelStart = new FrameCosts();
         var shots = new FrameCosts();
         var flying = new FrameCosts();
         var supportChecks = new StepTimes();
@@ -76,13 +77,13 @@ internal static class FrameBenchmark
         {
             var play = Play(levels, level, problems, label: $"play {i + 1}");
             finished &= play.finished;
-            building.AddAll(play.building);
+            levelStart.AddAll(play.levelStart);
             shots.AddAll(play.shots);
             flying.AddAll(play.flying);
             supportChecks.AddAll(play.supportChecks);
         }
 
-        Report("building the structure", building);
+        Report($"the level's start (the frame that loads it, the cubes built in batches, {FramePlay.LevelStartTail} frames after)", levelStart);
         Report($"cubes in flight (shot frames with {FramePlay.FlyingBodies} or more bodies awake)", flying);
         Report("shot frames (first shot fired to level won)", shots);
         Console.WriteLine($"  {shots.allBytes / Math.Max(1, shots.Count)} bytes allocated per shot frame in all threads; collections gen0 {shots.gen0}, gen1 {shots.gen1}, gen2 {shots.gen2}");
@@ -90,35 +91,50 @@ internal static class FrameBenchmark
                           $"max frame is {shots.frame.Max / FrameBudget:F2} of it");
         Console.WriteLine($"  {supportChecks.Count} blasts searched the structure for cubes left without support:");
         Console.WriteLine($"support check per blast: median {supportChecks.Median:F3} ms, worst {supportChecks.Max:F3} ms");
-        if (levelFile is null)
+        if (level.isPlainFortress)
         {
             var undercut = Undercut(levels, level, problems);
             Console.WriteLine($"  a tower's whole ground layer knocked out ({undercut.Count} towers, everything above searched and brought down): " +
                               $"median {undercut.Median:F3} ms, worst {undercut.Max:F3} ms");
         }
-        var volleysFit = true;
-        foreach (var ammo in VolleyKinds)
-        {
-            var volley = Play(levels, level, problems, $"Ribault, {CannonRoster.ammoNames[ammo]}", new RunLoadout(CannonRoster.Ribault, ammo));
-            finished &= volley.finished;
-            Report($"Ribault volleys of {CannonRoster.ammoNames[ammo]} (first volley fired to level won)", volley.shots);
-            var p95 = volley.shots.frame.Percentile(0.95);
-            volleysFit &= p95 <= FrameBudget;
-            Console.WriteLine($"  p95 frame {(p95 <= FrameBudget ? "fits" : "does not fit")} the 60 FPS budget of {FrameBudget:F2} ms");
-        }
-        foreach (var ammo in PhaserPayloads)
-        {
-            var payload = Play(levels, level, problems, $"Phaser, {CannonRoster.ammoNames[ammo]}", new RunLoadout(CannonRoster.Phaser, ammo));
-            finished &= payload.finished;
-            Report($"the Phaser's {CannonRoster.ammoNames[ammo]} (first shot fired to level won)", payload.shots);
-            var p95 = payload.shots.frame.Percentile(0.95);
-            volleysFit &= p95 <= FrameBudget;
-            Console.WriteLine($"  p95 frame {(p95 <= FrameBudget ? "fits" : "does not fit")} the 60 FPS budget of {FrameBudget:F2} ms");
-        }
+
+        var kinds = PlayEveryKind(levels, level, problems);
+        finished &= kinds.finished;
         foreach (var problem in problems.Distinct().Take(10)) Console.WriteLine($"  logged: {Shorten(problem)}");
         Console.WriteLine($"frame budget used: {shots.frame.Median / FrameBudget:F2} (median {shots.frame.Median:F2} ms of {FrameBudget:F2})");
+        Console.WriteLine($"worst frame of the level's start: {levelStart.frame.Max:F2} ms in a warm process, " +
+                          $"{(cold.Count == 0 ? 0 : cold.Max(r => r.levelStartWorstFrame)):F2} ms in the first level of a fresh process; budget {FrameBudget:F2} ms");
         ReportCold(cold, problems);
-        return finished && volleysFit && cold.Count == fresh && !problems.Exists(p => p.StartsWith("Error", StringComparison.Ordinal)) ? 0 : 1;
+        return finished && kinds.fit && cold.Count == fresh && !problems.Exists(p => p.StartsWith("Error", StringComparison.Ordinal)) ? 0 : 1;
+    }
+
+    /// <summary>
+    /// One play of the level with each ammunition kind, from its own cannon (the Culverin for the six it shares
+    /// with the Mortar): the worst physics step and the p95 frame of each, and whether the p95 fits the budget.
+    /// </summary>
+    private static (bool finished, bool fit) PlayEveryKind(string levels, BenchLevel level, List<string> problems)
+    {
+        Console.WriteLine($"every kind, first shot fired to level over (worst step goal {ColdPlay.StepGoal:F0} ms, frame budget {FrameBudget:F2} ms):");
+        var finished = true;
+        var fit = true;
+        var worst = (step: 0.0, kind: "");
+        for (var ammo = 0; ammo < CannonRoster.AmmoCount; ammo++)
+        {
+            var cannon = CannonRoster.CannonOfAmmo(ammo);
+            using var play = new FramePlay(levels, level, problems, new RunLoadout(cannon, ammo));
+            play.Play();
+            var name = $"{CannonRoster.ammoNames[ammo]} ({CannonRoster.cannonNames[cannon]})";
+            var p95 = play.shots.frame.Percentile(0.95);
+            var step = play.steps.Max;
+            finished &= play.finished;
+            fit &= p95 <= FrameBudget;
+            if (step > worst.step) worst = (step, name);
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"  kind {ammo,2} {name}: worst step {step:F2} ms{(step > ColdPlay.StepGoal ? " (over)" : "")}, p95 frame {p95:F2} ms{(p95 > FrameBudget ? " (over)" : "")}, " +
+                $"max frame {play.shots.frame.Max:F2} ms; {play.shotsFired} shots, {play.outcome}; {play.shots.Count} shot frames, up to {play.shots.mostAwake} bodies awake"));
+        }
+        Console.WriteLine($"worst step over every kind: {worst.step:F2} ms ({worst.kind})");
+        return (finished, fit);
     }
 
     /// <summary>The first blast of each fresh process; the worst of them is the last line, for scripts that read it.</summary>
@@ -134,15 +150,6 @@ internal static class FrameBenchmark
         Console.WriteLine($"  worst step over the processes: min {worst.Percentile(0):F2} ms, median {worst.Median:F2}, max {worst.Max:F2}; goal {ColdPlay.StepGoal:F0} ms");
         Console.WriteLine($"worst step, first blast of a fresh process: {worst.Max:F2} ms");
     }
-
-    /// <summary>
-    /// The Ribault's heaviest volleys: the sticky mines' chain of the widest blasts, and the death from above,
-    /// whose five pellets call down the whole pool of strike balls.
-    /// </summary>
-    private static readonly int[] VolleyKinds = { CannonRoster.StickyMines, CannonRoster.DeathFromAbove };
-
-    /// <summary>The Phaser's heaviest kinds: the singularity pulls hundreds of cubes, the meteors blast six times.</summary>
-    private static readonly int[] PhaserPayloads = { CannonRoster.SingularityHolo, CannonRoster.MeteorHolo };
 
     private static FramePlay Play(string levels, BenchLevel level, List<string> problems, string label, RunLoadout? loadout = null)
     {
@@ -168,7 +175,7 @@ internal static class FrameBenchmark
         var available = Environment.ProcessorCount;
         cores = Math.Clamp(cores, 1, available);
         var threads = Math.Max((int)(cores * JitterThreads.ThreadsPerProcessor), 1);
-        JitterThreads.Instance.ChangeThreadCount(threads);
+        PhysicsThreads.Use(threads);
         var physics = $"physics on {threads} threads as on {cores} cores";
         if (cores == available) return $"{physics}, all {available} cores";
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsWindows()) return $"{physics}, process free on {available} cores";

@@ -6,6 +6,7 @@ using VoxelSiege.Game.Cannons;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Structure;
 using VoxelSiege.Hosting;
+using VoxelSiege.Platform;
 
 namespace VoxelSiege.Benchmarks;
 
@@ -21,13 +22,22 @@ internal sealed class FramePlay : IDisposable
     public const int FlyingBodies = 500;
     /// <summary>Frames timed as the first blast after the one that released its cubes: two seconds.</summary>
     public const int BlastFrames = 120;
+    /// <summary>Frames after the structure stands that still count as the level's start (half a second).</summary>
+    public const int LevelStartTail = 30;
 
     private readonly GameLoop loop;
     private readonly List<string> problems;
     private readonly Action<LogLevel, string> sink;
     private readonly BenchLevel level;
 
-    public readonly FrameCosts building = new();
+    /// <summary>The start-up scene's frames, up to the one that loads the level.</summary>
+    public readonly FrameCosts startup = new();
+    /// <summary>The level's start: the frame that loads it, the cubes built in batches and <see cref="LevelStartTail"/> frames after.</summary>
+    public readonly FrameCosts levelStart = new();
+    /// <summary>The slowest frame of the level's start: its time, its place in the start (1 is the frame that loads the level) and its fixed steps.</summary>
+    public (double milliseconds, int frame, double physics) worstStartFrame;
+    /// <summary>The longest physics step of each shot frame.</summary>
+    public readonly StepTimes steps = new();
     public readonly FrameCosts shots = new();
     /// <summary>The shot frames with at least <see cref="FlyingBodies"/> bodies awake: cubes in flight.</summary>
     public readonly FrameCosts flying = new();
@@ -54,21 +64,35 @@ internal sealed class FramePlay : IDisposable
         };
         Debug.AddSink(sink);
         loop = new GameLoop(7);
-        GameBoot.Install(new GameOptions { startLevel = level.number, autoplay = true, levelFolder = levelFolder, loadout = loadout });
+        // Signed in with the local profile as a player's game is, so the start-up screen holds (and warms up) as long as theirs.
+        var account = new LocalProfileGameServices();
+        GameBoot.Install(new GameOptions
+        {
+            startLevel = level.number, autoplay = true, levelFolder = levelFolder, loadout = loadout,
+            gameServices = account, cloudSave = new FolderCloudSave(account),
+        });
         loop.LoadSceneNow(SceneRanges.Startup);
+    }
+
+    /// <summary>The start-up and the level's start, up to the bot's first aim; false when the structure was not built.</summary>
+    public bool PlayStart()
+    {
+        // The start-up screen's frames (its warm-up included) until the level scene is loaded are not the level's.
+        for (var i = 0; i < MaxBuildFrames && !StructureBuilt(); i++) Timed(InLevel() ? levelStart : startup, afterwards: true);
+        if (!StructureBuilt())
+        {
+            outcome = "the structure was not built";
+            return false;
+        }
+        for (var i = 0; i < LevelStartTail && ShotsFired() == 0; i++) Timed(levelStart);
+        var standing = GameObject.FindGameObjectsWithTag(Tags.Structures).Length;
+        if (standing != level.cubes) problems.Add($"Error: the level stands with {standing} cubes, not {level.cubes}");
+        return true;
     }
 
     public void Play()
     {
-        for (var i = 0; i < MaxBuildFrames && !StructureBuilt(); i++) Timed(building);
-        if (!StructureBuilt())
-        {
-            outcome = "the structure was not built";
-            return;
-        }
-        var standing = GameObject.FindGameObjectsWithTag(Tags.Structures).Length;
-        if (standing != level.cubes) problems.Add($"Error: the level stands with {standing} cubes, not {level.cubes}");
-
+        if (!PlayStart()) return;
         // The bot's first aim is not timed: the timed stretch starts with the first shot fired.
         for (var i = 0; i < MaxPlayFrames && ShotsFired() == 0; i++) loop.Frame(HeadlessHost.FrameSeconds);
         if (ShotsFired() == 0)
@@ -123,7 +147,8 @@ internal sealed class FramePlay : IDisposable
         return times;
     }
 
-    private void Timed(FrameCosts costs)
+    /// <param name="afterwards">Whether the frame goes to the level's start is decided once it has run: the frame that loads the level belongs to it.</param>
+    private void Timed(FrameCosts costs, bool afterwards = false)
     {
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
@@ -131,6 +156,7 @@ internal sealed class FramePlay : IDisposable
         loop.EndFrame();
         var frame = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        if (afterwards && InLevel()) costs = levelStart;
         var awake = loop.world.physics.activeBodyCount;
         if (GameObject.Find(ObjectNames.Structure)?.GetComponent<StructureSupport>() is { } support && support.checks > checksSeen)
         {
@@ -138,16 +164,22 @@ internal sealed class FramePlay : IDisposable
             supportChecks.Add(support.lastCheckMilliseconds);
         }
         costs.Add(frame, loop.lastPhysicsMilliseconds, bytes, awake);
-        if (costs == shots && awake >= FlyingBodies) flying.Add(frame, loop.lastPhysicsMilliseconds, bytes, awake);
-        if (costs == shots) FollowFirstBlast();
+        if (costs == levelStart && frame > worstStartFrame.milliseconds)
+            worstStartFrame = (frame, levelStart.Count, loop.lastPhysicsMilliseconds);
+        if (costs != shots) return;
+        steps.Add(loop.longestStepMilliseconds);
+        if (awake >= FlyingBodies) flying.Add(frame, loop.lastPhysicsMilliseconds, bytes, awake);
+        FollowFirstBlast();
     }
+
+    private static bool InLevel() => SceneManager.GetActiveScene().buildIndex >= SceneRanges.FirstLevel;
 
     private void FollowFirstBlast()
     {
         if (firstBlast.Count > BlastFrames) return;
         var counted = (int)(GameManager.instance?.currentScore ?? 0f);
         if (counted == 0) return;
-        firstBlast.Add(loop.lastPhysicsMilliseconds);
+        firstBlast.Add(loop.longestStepMilliseconds);
         firstBlastReleased = counted;
     }
 

@@ -6,6 +6,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["physics"] = PhysicsBenchmark.Run,
     ["render"] = RenderBenchmark.Run,
     ["frame"] = FrameBenchmark.Run,
+    ["start"] = LevelStartBenchmark.Run,
     [ColdPlay.Benchmark] = ColdPlay.RunChild,
 };
 

@@ -29,8 +29,11 @@ public sealed class GameLoop : IDisposable
         audio = new AudioMixer();
     }
 
-    /// <summary>Time spent in physics steps during the last frame, for the frame-time overlay.</summary>
+    /// <summary>Time spent in the fixed steps during the last frame, for the frame-time overlay.</summary>
     public double lastPhysicsMilliseconds { get; private set; }
+
+    /// <summary>The longest simulation step of the last frame (the physics alone, without the fixed-step callbacks).</summary>
+    public double longestStepMilliseconds { get; private set; }
 
     public void BeginFrame(float realDeltaSeconds)
     {
@@ -88,6 +91,7 @@ public sealed class GameLoop : IDisposable
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         fixedAccumulator += Time.deltaTime;
         var step = Time.fixedDeltaTime;
+        longestStepMilliseconds = 0;
         while (fixedAccumulator >= step - 1e-6)
         {
             fixedAccumulator -= step;
@@ -95,7 +99,9 @@ public sealed class GameLoop : IDisposable
             try
             {
                 world.RunFixedUpdates();
+                var stepStart = System.Diagnostics.Stopwatch.GetTimestamp();
                 world.physics.Step(step);
+                longestStepMilliseconds = Math.Max(longestStepMilliseconds, System.Diagnostics.Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds);
                 world.routines.RunFixedPhase();
             }
             finally { Time.ExitFixedStep(); }

@@ -11,9 +11,6 @@ internal static class JitterSetup
     /// <summary>Longest sub-step the solver is given; longer fixed steps are split so stacks stay stable.</summary>
     public const float MaxSubstep = 0.02f;
 
-    /// <summary>Below this many awake bodies a step is cheaper on one thread than handed to the worker pool.</summary>
-    public const int MultiThreadThreshold = 96;
-
     public const float Friction = 0.5f;
 
     public static JitterWorld CreateWorld()
@@ -29,7 +26,7 @@ internal static class JitterSetup
     {
         var substeps = SubstepsFor(dt);
         if (world.SubstepCount != substeps) world.SubstepCount = substeps;
-        world.Step(dt, world.RigidBodies.ActiveCount >= MultiThreadThreshold);
+        world.Step(dt, PhysicsThreads.Spreads(world.RigidBodies.ActiveCount));
     }
 
     public static void ConfigureBody(RigidBody body) => body.Friction = Friction;

@@ -33,8 +33,6 @@ public sealed class ParentStructure : MonoBehaviour
     /// <summary>True once every marker has its cube and the level interface is enabled.</summary>
     public bool spawningDone { get; private set; }
 
-    private readonly List<GameObject> cubes = new();
-
     protected override void Awake()
     {
         initUI = LevelObjects.UIInit();
@@ -94,6 +92,7 @@ public sealed class ParentStructure : MonoBehaviour
         totalAmountOfCubes = transform.childCount;
         var batchMark = 0;
         var tornadoCleanup = isPerformanceModeOn && activeAmmoID == 5;
+        var support = GetComponent<StructureSupport>();
         for (var i = 0; i < totalAmountOfCubes; i++)
         {
             var marker = transform.GetChild(i);
@@ -102,7 +101,7 @@ public sealed class ParentStructure : MonoBehaviour
             {
                 var cube = Instantiate(template, marker.position, marker.rotation, transform);
                 cube.transform.localScale = marker.localScale;
-                cubes.Add(cube);
+                support?.Add(cube);
                 if (tornadoCleanup && cube.GetComponent<StructureTornadoPerf>() is { } perf) perf.enabled = true;
             }
             else Debug.LogWarning($"Structure marker '{marker.name}' has no cube template.");
@@ -112,7 +111,7 @@ public sealed class ParentStructure : MonoBehaviour
                 yield return new WaitForSeconds(SpawnPause);
             }
         }
-        GetComponent<StructureSupport>()?.Build(cubes);
+        support?.Build();
         spawningDone = true;
         initUI?.EnableLevelUI();
         LevelObjects.SetObstaclesMoving(true);

@@ -14,6 +14,9 @@ namespace VoxelSiege.Game.Structure;
 public sealed class StructureSupport : MonoBehaviour
 {
     private SupportGraph? graph;
+    private readonly TouchingPairs touching = new();
+    private readonly List<GameObject> built = new();
+    private readonly List<bool> onGround = new();
     private GameObject[] cubes = [];
     private readonly Dictionary<GameObject, int> indexOf = new();
     private readonly List<int> fallen = new();
@@ -26,22 +29,25 @@ public sealed class StructureSupport : MonoBehaviour
     /// <summary>The support of the structure a cube belongs to; none for a cube outside a structure.</summary>
     public static StructureSupport? Of(GameObject cube) => cube.transform.parent?.GetComponent<StructureSupport>();
 
-    /// <summary>Learns which of the built cubes touch and which rest on the ground; called once they all stand.</summary>
-    public void Build(IReadOnlyList<GameObject> built)
+    /// <summary>
+    /// Learns what a newly built cube touches and whether it rests on the ground, as the builder creates it, so the
+    /// work is spread over the building's batches instead of landing on the frame the structure is finished.
+    /// </summary>
+    public void Add(GameObject cube)
+    {
+        if (graph is not null || CubeExtent.Of(cube) is not { } extent) return;
+        indexOf[cube] = touching.Add(extent);
+        built.Add(cube);
+        onGround.Add(RestsOnGround(extent));
+    }
+
+    /// <summary>Puts together what the added cubes touch; called once they all stand.</summary>
+    public void Build()
     {
         scene = SceneManager.GetActiveScene().buildIndex;
-        var kept = new List<GameObject>(built.Count);
-        var extents = new List<CubeExtent>(built.Count);
-        foreach (var cube in built)
-        {
-            if (CubeExtent.Of(cube) is not { } extent) continue;
-            indexOf[cube] = kept.Count;
-            kept.Add(cube);
-            extents.Add(extent);
-        }
-        cubes = kept.ToArray();
+        cubes = built.ToArray();
         fallen.Capacity = cubes.Length;
-        graph = new SupportGraph(extents, RestsOnGround);
+        graph = new SupportGraph(touching, i => onGround[i]);
         // Anything knocked loose before now is let go in the graph as well.
         for (var i = 0; i < cubes.Length; i++)
             if (!cubes[i].CompareTag(Tags.Structures)) graph.Lose(i);

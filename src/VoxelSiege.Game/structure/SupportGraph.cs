@@ -12,8 +12,6 @@ public sealed class SupportGraph
     /// <summary>A designer's rounding: cubes this far apart still rest on each other.</summary>
     public const float Gap = 0.15f;
 
-    private const float CellSize = 2f;
-
     // Neighbours of cube i are links[first[i] .. first[i + 1]), the lowest first.
     private readonly int[] first;
     private readonly int[] links;
@@ -35,9 +33,18 @@ public sealed class SupportGraph
     /// <param name="groundBeneath">Whether the ground or a fixed obstacle is right under a box; asked only of cubes
     /// whose bottom face no single cube of the structure covers.</param>
     public SupportGraph(IReadOnlyList<CubeExtent> extents, Func<CubeExtent, bool> groundBeneath)
+        : this(TouchingPairs.Of(extents), i => groundBeneath(extents[i]))
     {
+    }
+
+    /// <param name="touching">The cubes and which of them touch, learnt as they were built.</param>
+    /// <param name="groundBeneath">Whether the ground or a fixed obstacle is right under cube i; asked only of cubes
+    /// whose bottom face no single cube of the structure covers.</param>
+    public SupportGraph(TouchingPairs touching, Func<int, bool> groundBeneath)
+    {
+        var extents = touching.Extents;
         var n = extents.Count;
-        (first, links) = Link(extents);
+        (first, links) = touching.Lists();
         standing = new bool[n];
         Array.Fill(standing, true);
         searched = new int[n];
@@ -48,7 +55,7 @@ public sealed class SupportGraph
         reached = new List<int>(n);
         open = new Stack<int>(n);
         var grounded = new bool[n];
-        for (var i = 0; i < n; i++) grounded[i] = !BottomCovered(extents, i) && groundBeneath(extents[i]);
+        for (var i = 0; i < n; i++) grounded[i] = !BottomCovered(extents, i) && groundBeneath(i);
         held = HeldPieces(grounded);
     }
 
@@ -168,69 +175,4 @@ public sealed class SupportGraph
         for (var i = 0; i < n; i++) result[i] = grounded[i] || !onGround[i];
         return result;
     }
-
-    /// <summary>Neighbour lists of the touching pairs, found through a grid of cells so only nearby cubes are compared.</summary>
-    private static (int[] first, int[] links) Link(IReadOnlyList<CubeExtent> extents)
-    {
-        var n = extents.Count;
-        // Each cell's cubes as a chain through the entry arrays, newest first.
-        var cellHead = new Dictionary<long, int>(n * 2);
-        var entryCube = new List<int>(n * 4);
-        var entryNext = new List<int>(n * 4);
-        var pairs = new List<(int a, int b)>(n * 4);
-        var comparedWith = new int[n];
-        Array.Fill(comparedWith, -1);
-        for (var i = 0; i < n; i++)
-        {
-            var e = extents[i];
-            var lo = Cell(e.min - new Vector3(Gap));
-            var hi = Cell(e.max + new Vector3(Gap));
-            for (var x = lo.x; x <= hi.x; x++)
-                for (var y = lo.y; y <= hi.y; y++)
-                    for (var z = lo.z; z <= hi.z; z++)
-                    {
-                        var key = Key(x, y, z);
-                        var head = cellHead.GetValueOrDefault(key, -1);
-                        for (var entry = head; entry >= 0; entry = entryNext[entry])
-                        {
-                            var j = entryCube[entry];
-                            if (comparedWith[j] == i) continue;
-                            comparedWith[j] = i;
-                            if (e.Touches(extents[j], Gap)) pairs.Add((i, j));
-                        }
-                        cellHead[key] = entryCube.Count;
-                        entryCube.Add(i);
-                        entryNext.Add(head);
-                    }
-        }
-        var first = new int[n + 1];
-        foreach (var (a, b) in pairs)
-        {
-            first[a + 1]++;
-            first[b + 1]++;
-        }
-        for (var i = 0; i < n; i++) first[i + 1] += first[i];
-        var links = new int[first[n]];
-        var heights = new float[first[n]];
-        var filled = new int[n];
-        foreach (var (a, b) in pairs)
-        {
-            Put(a, b);
-            Put(b, a);
-        }
-        for (var i = 0; i < n; i++) Array.Sort(heights, links, first[i], first[i + 1] - first[i]);
-        return (first, links);
-
-        void Put(int cube, int next)
-        {
-            var at = first[cube] + filled[cube]++;
-            links[at] = next;
-            heights[at] = extents[next].centre.Y;
-        }
-    }
-
-    private static (int x, int y, int z) Cell(Vector3 v)
-        => ((int)MathF.Floor(v.X / CellSize), (int)MathF.Floor(v.Y / CellSize), (int)MathF.Floor(v.Z / CellSize));
-
-    private static long Key(int x, int y, int z) => ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
 }

@@ -38,6 +38,7 @@ internal static class CommandLine
                               consent is asked; default: the system locale
           --open-notification TITLE
                               start as if the player opened the reminder with this title
+          --physics-threads N threads a physics step may use (1-64; default 1 headless, up to 4 in the window)
           --demo              open the engine's demonstration scene
           --version           show the game's version
           --help              show this help
@@ -74,6 +75,7 @@ internal static class CommandLine
                 case "--cannon": options.cannon = Number(arg, Value(args, ref i), 0, 3); break;
                 case "--ammo": options.ammo = Number(arg, Value(args, ref i), 0, 17); break;
                 case "--region": options.region = Region(arg, Value(args, ref i)); break;
+                case "--physics-threads": options.physicsThreads = Number(arg, Value(args, ref i), 1, 64); break;
                 case "--aim-error": options.aimErrorDegrees = Degrees(arg, Value(args, ref i)); break;
                 case "--seed": options.seed = Number(arg, Value(args, ref i), int.MinValue, int.MaxValue); break;
                 default: throw new CommandLineException($"Unknown option '{arg}'. Run with --help for the options.");

@@ -20,6 +20,8 @@ internal sealed class HostOptions
     public float aimErrorDegrees;
     public int? cannon;
     public int? ammo;
+    /// <summary>Threads a physics step may use; one headless (playtests run many processes), a few in the window.</summary>
+    public int? physicsThreads;
     public bool demo;
     public bool help;
     public bool version;

@@ -41,6 +41,7 @@ internal sealed class Session : IDisposable
         log = new RunLog(DataFolder.Path);
         loop = new GameLoop(options.seed);
         Application.isHeadless = options.headless;
+        PhysicsThreads.Use(options.physicsThreads ?? (options.headless ? 1 : PhysicsThreads.ForWindow(Environment.ProcessorCount)));
         Screen.SetSize(WindowHost.DefaultWidth, WindowHost.DefaultHeight, 96f);
         if (script is not null) player = new InputScriptPlayer(script, pointer);
         signals = new CloseSignals(this);
