@@ -125,25 +125,33 @@ public sealed class AutoPlayer : MonoBehaviour
         if (cubes.Length == 0 || cannon.shotPos is null) return null;
         if (BallisticSolver.For(cannon) is not { } solver) return null;
         (Aim, Vector3, bool)? fallback = null;
-        // A grapeshot does its work through its grapes: it is aimed where they will meet the structure.
-        var grapes = cannon.shotAmmo == CannonRoster.GrapeShot;
-        foreach (var cube in Candidates(cubes, grapes ? GrapeCandidates : candidatesPerShot))
+        // Each kind is judged by what of it does the work: a ball's path, the grapes of a grapeshot's fan, the wave's whole width.
+        var shape = AmmoTable.Find(cannon.shotAmmo)?.aimShape ?? AimShape.Ball;
+        foreach (var cube in Candidates(cubes, shape == AimShape.Grapes ? GrapeCandidates : candidatesPerShot))
         {
             var at = cube.transform.position;
             // The explosive wave is taller than a cube and misses on the ground: aimed higher, its lower edge clears it.
-            if (cannon.shotAmmo == CannonRoster.ExplosiveWave) at.Y += WaveLift;
+            if (shape == AimShape.Wave) at.Y += WaveLift;
             var aim = solver.Solve(at);
             fallback ??= (aim, at, false);
-            var (muzzle, direction) = solver.Launch(aim);
-            if (grapes)
-            {
-                if (GrapeshotPlan.GrapesMeetTheStructure(muzzle, direction, solver.strength)) return (aim, at, true);
-                continue;
-            }
-            var trace = BallFlight.Trace(muzzle, direction, solver.strength, 2f, probe);
-            if (trace.stoppedBy is { } stop && stop.CompareTag(Tags.Structures) && trace.firstHit?.CompareTag(Tags.Terrain) != true) return (aim, at, true);
+            if (Reaches(shape, cannon, solver, aim)) return (aim, at, true);
         }
         return fallback;
+    }
+
+    private bool Reaches(AimShape shape, ICannon cannon, BallisticSolver solver, Aim aim)
+    {
+        var (muzzle, direction) = solver.Launch(aim);
+        switch (shape)
+        {
+            case AimShape.Grapes:
+                return GrapeshotPlan.GrapesMeetTheStructure(muzzle, direction, solver.strength, cannon.cannonId, GameSettings.Read().performanceMode);
+            case AimShape.Wave:
+                return WavePlan.ChargesTheStructure(muzzle, direction, solver.strength);
+            default:
+                var trace = BallFlight.Trace(muzzle, direction, solver.strength, 2f, probe);
+                return trace.stoppedBy is { } stop && stop.CompareTag(Tags.Structures) && trace.firstHit?.CompareTag(Tags.Terrain) != true;
+        }
     }
 
     /// <summary>
