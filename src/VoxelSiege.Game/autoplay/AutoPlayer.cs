@@ -1,6 +1,7 @@
 using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Cannons;
+using VoxelSiege.Game.Content.Templates;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Frontend;
 using VoxelSiege.Game.Hud;
@@ -42,7 +43,15 @@ public sealed class AutoPlayer : MonoBehaviour
     private readonly List<Vector3> missedTargets = new();
     private readonly Vector3[] probe = new Vector3[160];
     private readonly ShotDeployer deployer = new();
-    private const float WaveLift = 1f;
+    private static readonly Vector3[] CentreOnly = { Vector3.Zero };
+    /// <summary>
+    /// The explosive wave is taller than a cube and misses on the ground: aimed higher, its lower edge clears it. It
+    /// is as wide as a house, so its edges are tried on a cube too, which lets it pass an obstacle beside the cube.
+    /// </summary>
+    private static readonly Vector3[] WaveOffsets =
+    {
+        new(0f, 1f, 0f), new(0f, 1f, PhaserShotTemplates.WaveStartSize.Z * 0.4f), new(0f, 1f, -PhaserShotTemplates.WaveStartSize.Z * 0.4f),
+    };
 
     protected override void Update()
     {
@@ -127,15 +136,15 @@ public sealed class AutoPlayer : MonoBehaviour
         (Aim, Vector3, bool)? fallback = null;
         // Each kind is judged by what of it does the work: a ball's path, the grapes of a grapeshot's fan, the wave's whole width.
         var shape = AmmoTable.Find(cannon.shotAmmo)?.aimShape ?? AimShape.Ball;
+        var offsets = shape == AimShape.Wave ? WaveOffsets : CentreOnly;
         foreach (var cube in Candidates(cubes, shape == AimShape.Grapes ? GrapeCandidates : candidatesPerShot))
-        {
-            var at = cube.transform.position;
-            // The explosive wave is taller than a cube and misses on the ground: aimed higher, its lower edge clears it.
-            if (shape == AimShape.Wave) at.Y += WaveLift;
-            var aim = solver.Solve(at);
-            fallback ??= (aim, at, false);
-            if (Reaches(shape, cannon, solver, aim)) return (aim, at, true);
-        }
+            foreach (var offset in offsets)
+            {
+                var at = cube.transform.position + offset;
+                var aim = solver.Solve(at);
+                fallback ??= (aim, at, false);
+                if (Reaches(shape, cannon, solver, aim)) return (aim, at, true);
+            }
         return fallback;
     }
 
