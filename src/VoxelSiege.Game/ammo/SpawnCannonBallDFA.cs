@@ -81,14 +81,17 @@ public sealed class SpawnCannonBallDFA : MonoBehaviour
         else if (++framesSinceReachCheck >= ReachCheckFrames) ReleaseTheShotIfItCannotScore(position);
     }
 
-    /// <summary>A ball that can no longer meet a standing cube falls on, but the shot it carries need not wait for it.</summary>
+    /// <summary>
+    /// A ball that can no longer meet a standing cube goes back to the pool at once: the shot it carries need not
+    /// wait for its fall, and the next strike finds the pool full.
+    /// </summary>
     private void ReleaseTheShotIfItCannotScore(Vector3 position)
     {
         framesSinceReachCheck = 0;
-        if (GetComponent<ShotCarrier>() is not { isCarrying: true } carrier || GetComponent<Rigidbody>() is not { } body) return;
+        if (GetComponent<Rigidbody>() is not { } body) return;
         var gravity = body.useGravity ? Physics.gravity : Vector3.Zero;
         var radius = GetComponent<SphereCollider>()?.radius * transform.lossyScale.X ?? 0.5f;
-        if (!StrikeReach.CanStillScore(position, body.velocity, gravity, radius, lifeTime, minY)) carrier.Done();
+        if (!StrikeReach.CanStillScore(position, body.velocity, gravity, radius, lifeTime, minY)) gameObject.SetActive(false);
     }
 
     protected override void OnTriggerEnter(Collider other) => sweep.Entered(other, Touched);

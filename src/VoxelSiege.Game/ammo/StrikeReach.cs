@@ -6,7 +6,7 @@ namespace VoxelSiege.Game.Ammo;
 
 /// <summary>
 /// Whether a falling strike ball can still score: its path ahead, swept with its radius, meets a standing cube
-/// before the ground or an obstacle ends it. A ball that cannot no longer holds its shot open while it falls.
+/// before the ground or an obstacle ends it. A ball that cannot goes back to its pool.
 /// </summary>
 public static class StrikeReach
 {

@@ -48,8 +48,7 @@ public sealed class RibaultHandOffTests
             if (outcome == Outcome.Lost)
                 foreach (var pellet in EngineObject.FindObjectsOfType<RibaultShot>())
                     if (pellet.GetComponent<Rigidbody>()?.velocity.Length() > 0f) EngineObject.Destroy(pellet.gameObject);
-            // A strike ball that can no longer score falls on but no longer holds the shot.
-            var carrying = EngineObject.FindObjectsOfType<RibaultShot>().Length + EngineObject.FindObjectsOfType<SpawnCannonBallDFA>().Count(b => b.GetComponent<ShotCarrier>() is { isCarrying: true });
+            var carrying = EngineObject.FindObjectsOfType<RibaultShot>().Length + EngineObject.FindObjectsOfType<SpawnCannonBallDFA>().Length;
             if (ribault.handOffs > 0 && carrying > 0) handedBackEarly = true;
         });
         Assert.True(finished, "the shot was never handed back");

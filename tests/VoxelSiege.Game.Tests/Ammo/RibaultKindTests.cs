@@ -99,28 +99,25 @@ public sealed class RibaultKindTests
         foreach (var cube in ribault.level.standingCubes) EngineObject.Destroy(cube);
         ribault.Step();
         CannonLevel.LooseCube(new Vector3(8f, 1.2f, 0f));
-        var mostOut = 0;
-        Assert.True(ribault.FireAndFinish(eachStep: () => mostOut = Math.Max(mostOut, ribault.ribault.pooledAmmo.Count(b => b.activeSelf))));
-        Assert.InRange(mostOut, DeathFromAbove.BallsPerStrike, RibaultController.PoolSize);
-        // Balls that can no longer score end the shot while they fall on to the ground.
-        ribault.Seconds(SpawnCannonBallDFA.Lifetime);
+        // Over nothing to score they go back to the pool as soon as they are out, so count the balls let out.
+        var letOut = new HashSet<GameObject>();
+        Assert.True(ribault.FireAndFinish(eachStep: () => letOut.UnionWith(ribault.ribault.pooledAmmo.Where(b => b.activeSelf))));
+        Assert.InRange(letOut.Count, DeathFromAbove.BallsPerStrike, RibaultController.PoolSize);
         Assert.All(ribault.ribault.pooledAmmo, b => Assert.False(b.activeSelf));
         Assert.Equal(1, ribault.handOffs);
     }
 
     [Fact]
-    public void AStrikeThatCanNoLongerScoreDoesNotHoldTheShotWhileItFalls()
+    public void AStrikeThatCanNoLongerScoreDoesNotHoldTheShotForItsFall()
     {
         using var ribault = new RibaultLevel(CannonRoster.DeathFromAbove);
         foreach (var cube in ribault.level.standingCubes) EngineObject.Destroy(cube);
         ribault.Step();
         CannonLevel.LooseCube(new Vector3(8f, 1.2f, 0f));
-        var fallingAtHandOff = -1;
-        Assert.True(ribault.FireAndFinish(eachStep: () =>
-        {
-            if (ribault.handOffs > 0 && fallingAtHandOff < 0) fallingAtHandOff = ribault.ribault.pooledAmmo.Count(b => b.activeSelf);
-        }));
-        Assert.True(fallingAtHandOff > 0, "the shot waited for every strike ball to land");
+        // A ball falls some 5 s from the strike height: the shot is over with the camera's cool-down from the last strike call.
+        var now = 0f;
+        Assert.True(ribault.FireAndFinish(eachStep: () => now += Time.fixedDeltaTime), "the shot never ended");
+        Assert.True(now < 7f, $"the shot took {now:F1} s");
     }
 
     [Fact]
@@ -137,7 +134,6 @@ public sealed class RibaultKindTests
             var finished = ribault.FireAndFinish(eachStep: () => released = Math.Max(released, ribault.ribault.pooledAmmo.Count(b => b.activeSelf)));
             Assert.True(finished, $"shot {shot} never ended");
             Assert.True(released > 0, $"shot {shot} called no strike");
-            ribault.Seconds(SpawnCannonBallDFA.Lifetime);
             Assert.Equal(RibaultController.PoolSize, ribault.ribault.pooledAmmo.Count);
             Assert.All(ribault.ribault.pooledAmmo, b => Assert.False(b.activeSelf));
             Assert.Empty(EngineObject.FindObjectsOfType<SpawnCannonBallDFA>());
