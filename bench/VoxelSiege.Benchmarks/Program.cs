@@ -8,6 +8,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["frame"] = FrameBenchmark.Run,
     ["start"] = LevelStartBenchmark.Run,
     ["preview"] = PreviewBenchmark.Run,
+    ["aims"] = AimSheet.Run,
     [ColdPlay.Benchmark] = ColdPlay.RunChild,
 };
 
