@@ -36,8 +36,11 @@ internal sealed class FramePlay : IDisposable
     public readonly FrameCosts levelStart = new();
     /// <summary>The slowest frame of the level's start: its time, its place in the start (1 is the frame that loads the level) and its fixed steps.</summary>
     public (double milliseconds, int frame, double physics) worstStartFrame;
-    /// <summary>The longest physics step of each shot frame.</summary>
+    /// <summary>The slowest physics step of the shot frames, with where its time went.</summary>
+    public StepRecord? slowestStep;
+    /// <summary>The longest physics step of each shot frame, by the wall clock and by the main thread's processor time.</summary>
     public readonly StepTimes steps = new();
+    public readonly StepTimes stepsCpu = new();
     public readonly FrameCosts shots = new();
     /// <summary>The shot frames with at least <see cref="FlyingBodies"/> bodies awake: cubes in flight.</summary>
     public readonly FrameCosts flying = new();
@@ -46,6 +49,7 @@ internal sealed class FramePlay : IDisposable
     private int checksSeen;
     /// <summary>The physics of the frame whose step released the first cubes of the play, and of the two seconds after it.</summary>
     public readonly StepTimes firstBlast = new();
+    public readonly StepTimes firstBlastCpu = new();
     /// <summary>Cubes counted by the end of <see cref="firstBlast"/>.</summary>
     public int firstBlastReleased;
     public int shotsFired;
@@ -168,6 +172,9 @@ internal sealed class FramePlay : IDisposable
             worstStartFrame = (frame, levelStart.Count, loop.lastPhysicsMilliseconds);
         if (costs != shots) return;
         steps.Add(loop.longestStepMilliseconds);
+        stepsCpu.Add(loop.longestStepCpuMilliseconds);
+        if (slowestStep is null || loop.longestStepMilliseconds > slowestStep.milliseconds)
+            slowestStep = StepRecord.Of(loop.world.physics, loop.longestStepMilliseconds);
         if (awake >= FlyingBodies) flying.Add(frame, loop.lastPhysicsMilliseconds, bytes, awake);
         FollowFirstBlast();
     }
@@ -180,6 +187,7 @@ internal sealed class FramePlay : IDisposable
         var counted = (int)(GameManager.instance?.currentScore ?? 0f);
         if (counted == 0) return;
         firstBlast.Add(loop.longestStepMilliseconds);
+        firstBlastCpu.Add(loop.longestStepCpuMilliseconds);
         firstBlastReleased = counted;
     }
 

@@ -54,6 +54,9 @@ public static class GameReport
     /// <summary>Levels whose data file could not be used, so the run fell back to the main menu.</summary>
     public static readonly List<LevelLoadError> levelLoadErrors = new();
 
+    /// <summary>Shots fired so far in the running level (0 outside a level), for the host's frame log.</summary>
+    public static Func<int>? shotsFired;
+
     /// <summary>The player data store as the game holds it (key to value), filled in by the store owner.</summary>
     public static Func<IReadOnlyDictionary<string, object>>? playerData;
 }
@@ -114,6 +117,7 @@ public static class GameBoot
             });
         }
         GameReport.playerData = PlayerDataSnapshot;
+        GameReport.shotsFired = static () => GameManager.instance?.shotsFired ?? 0;
     }
 
     private static int FirstScene(GameOptions options)
