@@ -9,6 +9,7 @@ using VoxelSiege.Game.Content.Scenes;
 using VoxelSiege.Game.Content.UI;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Economy;
+using VoxelSiege.Game.Editor;
 using VoxelSiege.Game.Frontend;
 using VoxelSiege.Game.Services;
 using VoxelSiege.Platform;
@@ -40,6 +41,10 @@ public sealed class GameOptions
     /// <summary>The advertising consent and the region lookup; without them start-up asks nothing.</summary>
     public IAdvertisingConsent? consent;
     public IPrivacyRegion? region;
+    /// <summary>Play this level file at once (a player's own level: no coins, its own stars).</summary>
+    public string? playFile;
+    /// <summary>Open the editor on this level file (a new level of its name when it is not there yet).</summary>
+    public string? editFile;
 }
 
 /// <summary>What a run leaves for the executable's report.</summary>
@@ -92,6 +97,11 @@ public static class GameBoot
         extensions.startup.Add(FrontEnd.AddTo);
         extensions.startup.Add(_ => BlastWarmUp.AddTo());
         KeyboardMenus.AddTo(extensions);
+        EditorInMenus.AddTo(extensions);
+        if (options.autoplay) extensions.level.Add(level =>
+        {
+            if (CustomPlay.For(level.sceneIndex) is not null) level.levelSetup.AddComponent<ProveProgress>();
+        });
         PlayerProgress.UseLevels(library.Has);
         var firstScene = FirstScene(options);
         // Applied as the first scene after start-up is built, once the start-up has settled the store.
@@ -113,19 +123,59 @@ public static class GameBoot
             SceneManager.Register(index, name, () =>
             {
                 ApplyLoadout();
-                LevelScene.Build(index, library, extensions);
+                if (CustomPlay.For(index) is { } custom) LevelScene.Build(index, custom.data, extensions, custom.title.ToUpperInvariant());
+                else LevelScene.Build(index, library, extensions);
             });
         }
+        SceneManager.Register(SceneRanges.Editor, "Editor", () =>
+        {
+            ApplyLoadout();
+            EditorScene.Build(library);
+        });
         GameReport.playerData = PlayerDataSnapshot;
         GameReport.shotsFired = static () => GameManager.instance?.shotsFired ?? 0;
     }
 
     private static int FirstScene(GameOptions options)
     {
+        if (options.playFile is { } play) return PlayFileScene(play);
+        if (options.editFile is { } edit)
+        {
+            try
+            {
+                EditorEntry.OpenFile(edit);
+                return SceneRanges.Editor;
+            }
+            catch (LevelDataException e)
+            {
+                Debug.LogError(e.Message);
+                GameReport.levelLoadErrors.Add(new GameReport.LevelLoadError(0, e.Message));
+                MenuNotice.Post(MenuNotice.LevelNotLoaded, e.Message);
+                return SceneRanges.MainMenu;
+            }
+        }
         if (options.startLevel is not { } level) return SceneRanges.MainMenu;
         if (level is >= 1 and <= SceneRanges.LevelCount) return SceneRanges.SceneOfLevel(level);
         Debug.LogWarning($"There is no level {level}; starting at the main menu.");
         return SceneRanges.MainMenu;
+    }
+
+    /// <summary>The scene a level file is played in; a file that cannot be used is reported and the menu opens.</summary>
+    private static int PlayFileScene(string path)
+    {
+        var name = CustomLevelName.Safe(Path.GetFileNameWithoutExtension(path));
+        try
+        {
+            var level = CustomLevelFolder.Read(path, name);
+            return CustomPlay.Prepare(new CustomPlay(level.ToData(), name, name, fromEditor: false));
+        }
+        catch (LevelDataException e)
+        {
+            Debug.LogError(e.Message);
+            GameReport.levelLoadErrors.Add(new GameReport.LevelLoadError(0, e.Message));
+            MenuNotice.Post(MenuNotice.LevelNotLoaded, e.Message);
+            return SceneRanges.MainMenu;
+        }
     }
 
     private static void ResetRunState()
@@ -140,6 +190,8 @@ public static class GameBoot
         GameClock.now = GameClock.DeviceClock;
         TabletPhoneChecker.isTablet = false;
         GameReport.levels.Clear();
+        CustomPlay.End();
+        EditorSession.current = null;
         GameReport.levelLoadErrors.Clear();
     }
 

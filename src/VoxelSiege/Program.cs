@@ -41,7 +41,14 @@ public static class Program
             return 2;
         }
         using var session = new Session(options, script);
-        return options.headless ? HeadlessHost.Run(session) : WindowHost.Run(session, options.screenshotPath);
+        try
+        {
+            return options.headless ? HeadlessHost.Run(session) : WindowHost.Run(session, options.screenshotPath);
+        }
+        catch (Exception e)
+        {
+            return session.Crash(e);
+        }
     }
 
     private static InputScript? LoadScript(string? path)

@@ -40,7 +40,26 @@ public static class Application
 
     public static void Quit() => isQuitRequested = true;
 
-    internal static void Reset() => isQuitRequested = false;
+    /// <summary>Files the player dropped on the window, oldest first, until the game takes them.</summary>
+    private static readonly Queue<string> droppedFiles = new();
+
+    /// <summary>The host hands over a file dropped on the window.</summary>
+    public static void DropFile(string path)
+    {
+        lock (droppedFiles) droppedFiles.Enqueue(path);
+    }
+
+    /// <summary>The next file dropped on the window, if there is one.</summary>
+    public static string? TakeDroppedFile()
+    {
+        lock (droppedFiles) return droppedFiles.TryDequeue(out var path) ? path : null;
+    }
+
+    internal static void Reset()
+    {
+        isQuitRequested = false;
+        lock (droppedFiles) droppedFiles.Clear();
+    }
 }
 
 /// <summary>How the game's window takes the screen.</summary>

@@ -44,6 +44,8 @@ public enum MaterialFlags
     /// <summary>Adds a glow of the emission colour.</summary>
     Emissive = 4,
     NoShadows = 8,
+    /// <summary>Also shows faintly where something stands in front of it (a marker that must not be lost behind walls).</summary>
+    SeeThrough = 16,
 }
 
 /// <summary>How a surface looks. Renderers that share one material are drawn together.</summary>

@@ -45,6 +45,9 @@ public abstract class ExplodingBall : MonoBehaviour, ICulverinShot
     /// <summary>The kind's Mortar values; without them the Mortar changes only how long the ball may fly.</summary>
     protected abstract MortarBlast? mortar { get; }
 
+    /// <summary>How long the kind may fly from the Mortar, before a level's longer arcs give it more.</summary>
+    public float mortarLifeTime => mortar?.lifeTime ?? lifeTime;
+
     protected virtual bool weakerInPerformanceMode => true;
 
     protected virtual int autoTargetFewest => AutoTargetFewest;

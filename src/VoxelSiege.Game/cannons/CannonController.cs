@@ -62,6 +62,8 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
     public bool performanceMode;
     private AudioManager? audioManager;
     public int tutorialStatus;
+    /// <summary>The preview was on when the shot in flight was fired: it comes back when the cannon is armed again.</summary>
+    private bool previewBeforeShot;
 
     /// <summary>Aim offsets: elevation above the base angle and yaw, in degrees.</summary>
     public float elevationDegrees => zDegrees;
@@ -75,6 +77,16 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
     public Aim maxAim => new(maxLRRotation, maxRotation);
     public bool firesHighArc => false;
     public Quaternion FiringRotation(Aim setting) => BarrelRotation(setting.yaw, setting.elevation);
+    public bool shotsPassObstacles => false;
+
+    /// <summary>The force of the next followed shot: boosted when the boost is armed.</summary>
+    private float NextPower => hasBoostBeenUsed ? firePower * BoostFactor : firePower;
+
+    public void PlanShots(List<ShotLaunch> into)
+    {
+        if (Loadout()?.activeAmmoType is not { } ammo || shotPos is null) return;
+        into.Add(new ShotLaunch(shotPos.position, transform.rotation, transform.right * NextPower, ShotBody.Of(ammo)));
+    }
 
     protected override void Awake()
     {
@@ -128,7 +140,7 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
         if (hasCannonFired || shotsLeftCannon == 0) return;
         if (hasBoostBeenUsed)
         {
-            Launch(firePower * BoostFactor);
+            Launch(NextPower);
             MoveCrosshair(-BoostCrosshairLift);
             crosshair?.SetActive(false);
         }
@@ -151,6 +163,7 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
             {
                 if (aimAssistRenderer is not null) aimAssistRenderer.enabled = false;
                 preview.enabled = false;
+                previewBeforeShot = true;
             }
         }
     }
@@ -227,6 +240,12 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
         }
         if (shotsLeftCannon == 0) gameManager?.LevelCompleted(false);
         crosshair?.SetActive(true);
+        if (previewBeforeShot && aimAssistUpgrade is { } preview)
+        {
+            previewBeforeShot = false;
+            preview.enabled = true;
+            if (aimAssistRenderer is not null) aimAssistRenderer.enabled = true;
+        }
     }
 
     public void StopShots() => shotsLeftCannon = 0;

@@ -48,6 +48,15 @@ public interface ICannon : ICannonController
 
     /// <summary>The bot aims this cannon's shots on the high arc (the Mortar) rather than the low one.</summary>
     bool firesHighArc { get; }
+
+    /// <summary>
+    /// The projectiles a press of fire would launch now, with the muzzles, pushes and bodies it will launch them
+    /// with: what the trajectory preview flies ahead of time.
+    /// </summary>
+    void PlanShots(List<ShotLaunch> into);
+
+    /// <summary>The next shot's projectiles pass through obstacles (an armed skill).</summary>
+    bool shotsPassObstacles { get; }
 }
 
 /// <summary>Finds the placed cannon.</summary>

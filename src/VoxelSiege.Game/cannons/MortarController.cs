@@ -67,6 +67,18 @@ public sealed class MortarController : MonoBehaviour, ICannon, ITrialOfferCannon
     public Aim maxAim => new(maxLRRotation, maxRotation);
     public bool firesHighArc => true;
     public Quaternion FiringRotation(Aim setting) => BarrelRotation(setting.yaw, setting.elevation);
+    public bool shotsPassObstacles => false;
+
+    public void PlanShots(List<ShotLaunch> into)
+    {
+        if (cannonManager?.GetComponent<CannonManager>()?.activeAmmoType is not { } ammo || shotPos is null) return;
+        var body = ShotBody.Of(ammo);
+        into.Add(new ShotLaunch(shotPos.position, transform.rotation, transform.right * launchPower, body.WithLifeTime(MathF.Max(body.mortarLifeTime, NextFlightSeconds()))));
+    }
+
+    /// <summary>How long the next shot may fly before it is given up (<see cref="MortarReach.FlightSeconds"/>).</summary>
+    private float NextFlightSeconds() => shotPos is null ? 0f
+        : MortarReach.FlightSeconds(launchPower, ProjectileTemplates.BallMass, Time.fixedDeltaTime, maxRotation + BaseElevation, shotPos.position.Y);
 
     /// <summary>The share of <see cref="firePower"/> a shot leaves with, set for the level's structure (<see cref="MortarReach"/>).</summary>
     public float launchScale { get; private set; } = MortarReach.LeastScale;
@@ -141,7 +153,7 @@ public sealed class MortarController : MonoBehaviour, ICannon, ITrialOfferCannon
         if (hasCannonFired || shotsLeftCannon == 0) return;
         var ammo = cannonManager?.GetComponent<CannonManager>()?.activeAmmoType;
         if (ammo is null || shotPos is null) return;
-        flightSeconds = MortarReach.FlightSeconds(launchPower, ProjectileTemplates.BallMass, Time.fixedDeltaTime, maxRotation + BaseElevation, shotPos.position.Y);
+        flightSeconds = NextFlightSeconds();
         cannonballRB = CannonShot.Launch(ammo, shotPos, transform.rotation, transform.right, launchPower, explosion, out var projectile);
         shotAmmo = CannonShot.KindOf(projectile, activeAmmoID);
         audioManager?.Play(SoundNames.Culverin);

@@ -62,6 +62,14 @@ public sealed class PhaserController : MonoBehaviour, ICannon
     public Aim maxAim => new(maxLRRotation, maxRotation);
     public bool firesHighArc => false;
     public Quaternion FiringRotation(Aim setting) => BarrelRotation(setting.yaw, setting.elevation);
+    public bool shotsPassObstacles => isPhaseModeOn;
+
+    public void PlanShots(List<ShotLaunch> into)
+    {
+        if (cannonManager?.GetComponent<CannonManager>()?.activeAmmoTypePhaser is not { } ammo || shotPos is null) return;
+        into.Add(new ShotLaunch(shotPos.position, transform.rotation, transform.right * firePower, ShotBody.Of(ammo)));
+    }
+
     /// <summary>Obstacles are frozen for the current shot.</summary>
     public bool timeFreezeUsed => hasTimeFreezeBeenUsed;
 

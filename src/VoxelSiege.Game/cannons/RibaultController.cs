@@ -72,6 +72,24 @@ public sealed class RibaultController : MonoBehaviour, ICannon
     public Aim maxAim => new(maxLRRotation, maxRotation);
     public bool firesHighArc => false;
     public Quaternion FiringRotation(Aim setting) => BarrelRotation(setting.yaw, setting.elevation);
+    public bool shotsPassObstacles => isMachineGunOn && !VolleyOnly(shotAmmo);
+
+    /// <summary>The volley's pellets, the followed one (muzzle 8) first: the fan the preview draws.</summary>
+    public void PlanShots(List<ShotLaunch> into)
+    {
+        if (Loadout()?.activeAmmoTypeRibault is not { } template) return;
+        var body = ShotBody.Of(template);
+        var muzzles = isMachineGunOn && !VolleyOnly(KindOf(template)) ? ShortVolleyMuzzles : VolleyMuzzles;
+        for (var i = muzzles.Length - 1; i >= 0; i--)
+            if (shotPos[muzzles[i]] is { } at) into.Add(new ShotLaunch(at.position, transform.rotation, PelletForce(muzzles[i]), body));
+    }
+
+    /// <summary>The sticky mines and the death from above always fire the full volley.</summary>
+    private static bool VolleyOnly(int kind) => kind is CannonRoster.StickyMines or CannonRoster.DeathFromAbove;
+
+    /// <summary>A muzzle's push along the barrel with its sideways push, both for the same one step.</summary>
+    private Vector3 PelletForce(int muzzle)
+        => transform.right * PelletPush.Along(muzzle, firePower) + (PelletPush.Of(muzzle).sideways is { } side ? transform.forward * side : Vector3.Zero);
 
     /// <summary>The followed pellet leaves from the last muzzle; the bot aims from there.</summary>
     Transform? ICannon.shotPos => shotPos[LastMuzzle];
@@ -137,7 +155,7 @@ public sealed class RibaultController : MonoBehaviour, ICannon
         shotAmmo = KindOf(template);
         // A trial of the death from above on a level started with another kind still finds its strike balls.
         if (shotAmmo == CannonRoster.DeathFromAbove && pooledAmmo.Count == 0) FillPool();
-        var machineGun = isMachineGunOn && shotAmmo is not (CannonRoster.StickyMines or CannonRoster.DeathFromAbove);
+        var machineGun = isMachineGunOn && !VolleyOnly(shotAmmo);
         var muzzles = machineGun ? ShortVolleyMuzzles : VolleyMuzzles;
         for (var i = 0; i < muzzles.Length; i++)
         {
@@ -192,9 +210,8 @@ public sealed class RibaultController : MonoBehaviour, ICannon
     private GameObject? Pellet(Template template, int muzzle)
     {
         if (shotPos[muzzle] is not { } at) return null;
-        var push = PelletPush.Of(muzzle);
-        cannonballRB = CannonShot.Launch(template, at, transform.rotation, transform.right, PelletPush.Along(muzzle, firePower), explosion, out var pellet);
-        if (push.sideways is { } side) cannonballRB?.AddForce(transform.forward * side, ForceMode.Force);
+        var force = PelletForce(muzzle);
+        cannonballRB = CannonShot.Launch(template, at, transform.rotation, Vector3.Normalize(force), force.Length(), explosion, out var pellet);
         volley?.Join(pellet);
         audioManager?.Play(SoundNames.Ribault);
         return pellet;

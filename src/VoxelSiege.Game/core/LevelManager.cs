@@ -1,6 +1,7 @@
 using System.Collections;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Economy;
+using VoxelSiege.Game.Editor;
 using VoxelSiege.Game.Services;
 using VoxelSiege.Game.Structure;
 
@@ -54,7 +55,16 @@ public sealed class LevelManager : MonoBehaviour
 
         var stars = StarsFor(ratio);
         GameReport.levels.Add(new GameReport.LevelResult(level, stars, gm.shotsFired, ratio));
-        if (stars == 0)
+        var custom = CustomPlay.current;
+        moneyEarned?.SetActive(custom is null);
+        if (custom is not null)
+        {
+            // A player's own level keeps its best stars apart and pays nothing.
+            custom.Finished(stars, gm.shotsFired, ratio);
+            if (stars == 0) StartCoroutine(FailedLevelMenu());
+            else StartCoroutine(StarsGainedUI(stars));
+        }
+        else if (stars == 0)
         {
             if (hasExtraShotBeenUsed)
             {

@@ -37,7 +37,7 @@ public sealed class LevelWiring
         score.NewScene();
         shotsFired = 0;
 
-        if (index >= SceneRanges.FirstLevel)
+        if (SceneRanges.IsLevel(index))
         {
             if (LevelObjects.Structure() is not { } structure)
             {

@@ -8,6 +8,8 @@ public static class SceneRanges
     public const int FirstLevel = 2;
     public const int LastLevel = 401;
     public const int LevelCount = LastLevel - FirstLevel + 1;
+    /// <summary>The level editor, after the levels.</summary>
+    public const int Editor = 402;
 
     /// <summary>The level whose first shot the tutorial plays; the cannon does not turn there until it is done.</summary>
     public const int TutorialLevel = 1;

@@ -39,8 +39,12 @@ internal static class CommandLine
                               consent is asked; default: the system locale
           --open-notification TITLE
                               start as if the player opened the reminder with this title
+          --play-file FILE    play a level file (a level made in the editor, say); with --autoplay
+                              the bot plays it, as the editor's PROVE does
+          --edit FILE         open the level editor on a level file (a new level if it is not there)
           --physics-threads N threads a physics step may use (1-64; default 1 headless, up to 4 in the window)
           --demo              open the engine's demonstration scene
+          --crash-at-frame N  stop with an unexpected error at frame N, to try the crash report
           --version           show the game's version
           --help              show this help
 
@@ -65,12 +69,15 @@ internal static class CommandLine
                 case "--demo": options.demo = true; break;
                 case "--help": options.help = true; break;
                 case "--version": options.version = true; break;
+                case "--crash-at-frame": options.crashAtFrame = Number(arg, Value(args, ref i), 1, int.MaxValue); break;
                 case "--data-dir": options.dataDirectory = Path(arg, Value(args, ref i)); break;
                 case "--cloud-dir": options.cloudDirectory = Path(arg, Value(args, ref i)); break;
                 case "--screenshot": options.screenshotPath = Path(arg, Value(args, ref i)); break;
                 case "--report": options.reportPath = Path(arg, Value(args, ref i)); break;
                 case "--frame-log": options.frameLogPath = Path(arg, Value(args, ref i)); break;
                 case "--input": options.inputPath = Path(arg, Value(args, ref i)); break;
+                case "--play-file": options.playFile = Path(arg, Value(args, ref i)); break;
+                case "--edit": options.editFile = Path(arg, Value(args, ref i)); break;
                 case "--open-notification": options.openNotification = Title(arg, Value(args, ref i)); break;
                 case "--level": options.level = Number(arg, Value(args, ref i), 1, SceneRanges.LevelCount); break;
                 case "--frames": options.frames = Number(arg, Value(args, ref i), 1, int.MaxValue); break;
@@ -83,6 +90,10 @@ internal static class CommandLine
                 default: throw new CommandLineException($"Unknown option '{arg}'. Run with --help for the options.");
             }
         }
+        if (options.playFile is not null && options.editFile is not null)
+            throw new CommandLineException("--play-file and --edit cannot be used together.");
+        if ((options.playFile is not null || options.editFile is not null) && options.level is not null)
+            throw new CommandLineException($"--level cannot be used with {(options.playFile is not null ? "--play-file" : "--edit")}.");
         if (options.quitAfterLevel && !options.autoplay)
             throw new CommandLineException("--quit-after-level needs --autoplay.");
         if (options.aimErrorDegrees > 0f && !options.autoplay)

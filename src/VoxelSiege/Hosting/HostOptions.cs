@@ -22,11 +22,15 @@ internal sealed class HostOptions
     public float aimErrorDegrees;
     public int? cannon;
     public int? ammo;
+    public string? playFile;
+    public string? editFile;
     /// <summary>Threads a physics step may use; one headless (playtests run many processes), a few in the window.</summary>
     public int? physicsThreads;
     public bool demo;
     public bool help;
     public bool version;
+    /// <summary>Throws an error at this frame, to try the crash handling.</summary>
+    public int? crashAtFrame;
     /// <summary>Where the level data files are read from; the folder beside the program unless a test gives one.</summary>
     public string? levelFolder;
     /// <summary>Two-letter country code that decides whether the consent is asked (in the EEA); the system locale when not given.</summary>

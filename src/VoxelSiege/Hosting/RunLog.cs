@@ -7,6 +7,8 @@ internal sealed class RunLog : IDisposable
 {
     private StreamWriter? file;
     private readonly Action<LogLevel, string> sink;
+    private readonly Queue<string> recent = new();
+    private const int RecentLines = 60;
 
     public string path { get; }
 
@@ -33,9 +35,12 @@ internal sealed class RunLog : IDisposable
         else Console.Error.WriteLine(line);
         lock (sink)
         {
+            var stamped = $"{DateTime.Now:HH:mm:ss.fff} {line}";
+            recent.Enqueue(stamped);
+            if (recent.Count > RecentLines) recent.Dequeue();
             try
             {
-                file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}");
+                file?.WriteLine(stamped);
             }
             catch (Exception e) when (e is IOException or ObjectDisposedException)
             {
@@ -44,6 +49,12 @@ internal sealed class RunLog : IDisposable
                 Console.Error.WriteLine($"[Warning] Stopped writing the log file '{path}': {e.Message}");
             }
         }
+    }
+
+    /// <summary>The last lines written, oldest first, for a crash report.</summary>
+    public string[] LastLines()
+    {
+        lock (sink) return recent.ToArray();
     }
 
     private void CloseFile()

@@ -2,6 +2,7 @@ using VoxelSiege.Demo;
 using VoxelSiege.Engine;
 using VoxelSiege.Game;
 using VoxelSiege.Game.Cannons;
+using VoxelSiege.Game.Content.Scenes;
 using VoxelSiege.Platform;
 
 namespace VoxelSiege.Hosting;
@@ -19,6 +20,7 @@ internal sealed class Session : IDisposable
     private readonly FrameLog? frameLog;
     private volatile string? closeReason;
     private string? sceneAwaitingFrame;
+    private LocalProfileGameServices? account;
 
     public GameLoop loop { get; }
     public PointerTouches pointer { get; } = new();
@@ -57,6 +59,7 @@ internal sealed class Session : IDisposable
                 Debug.LogError($"Could not write the frame log '{frameLogPath}': {e.Message}");
             }
         }
+        AppDomain.CurrentDomain.UnhandledException += OnUnhandledElsewhere;
         // The scene flow in the log makes a bug report readable; watchers of a run wait on these lines.
         SceneManager.sceneLoaded += scene =>
         {
@@ -72,10 +75,12 @@ internal sealed class Session : IDisposable
         if (options.demo) DemoScene.Register();
         else
         {
-            var account = new LocalProfileGameServices();
+            account = new LocalProfileGameServices();
             GameBoot.Install(new GameOptions
             {
                 startLevel = options.level,
+                playFile = options.playFile,
+                editFile = options.editFile,
                 levelFolder = options.levelFolder,
                 autoplay = options.autoplay,
                 quitAfterLevel = options.quitAfterLevel,
@@ -89,7 +94,36 @@ internal sealed class Session : IDisposable
                 notifications = new FileLocalNotifications(DataFolder.Path, options.openNotification),
             });
         }
+        if (CrashReport.TakeUnseen(DataFolder.Path) is { } crash)
+        {
+            Debug.Log($"The last run ended in an error; the main menu points the player to {crash}.");
+            MenuNotice.Post(CrashNoticeTitle, $"Your progress was saved before it closed. A report for the developers was written to {crash}");
+        }
         loop.LoadSceneNow(0);
+    }
+
+    public const string CrashNoticeTitle = "VOXEL SIEGE CLOSED UNEXPECTEDLY";
+
+    /// <summary>
+    /// An error that no part of the game caught: the progress is saved first, then a crash report is written, and the
+    /// next start tells the player where it is. Returns the exit code.
+    /// </summary>
+    public int Crash(Exception error)
+    {
+        Debug.LogError($"Unexpected error: {error}");
+        try
+        {
+            loop.SendApplicationPause(true);
+            Prefs.Save();
+            Debug.Log("The progress was saved before closing.");
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"Saving after the error failed too: {e.Message}");
+        }
+        if (CrashReport.Write(error, DataFolder.Path, log.LastLines(), account?.PlayerId) is { } path)
+            Console.Error.WriteLine($"[Error] Voxel Siege closed after an unexpected error; the report is {path}");
+        return 1;
     }
 
     /// <summary>
@@ -103,7 +137,11 @@ internal sealed class Session : IDisposable
     }
 
     /// <summary>Plays the input script for the coming frame; true when it drives the pointer.</summary>
-    public bool BeforeFrame() => player?.BeforeFrame(nextFrame) ?? false;
+    public bool BeforeFrame()
+    {
+        if (options.crashAtFrame == nextFrame) throw new InvalidOperationException($"A test of the crash handling at frame {nextFrame} (--crash-at-frame).");
+        return player?.BeforeFrame(nextFrame) ?? false;
+    }
 
     public void FrameDone(double milliseconds)
     {
@@ -154,10 +192,17 @@ internal sealed class Session : IDisposable
     /// at the main menu with the reason and may go on.
     /// </summary>
     private bool LevelFailedInScriptedRun()
-        => options.headless && (options.level is not null || options.autoplay) && GameReport.levelLoadErrors.Count > 0;
+        => options.headless && (options.level is not null || options.autoplay || options.playFile is not null) && GameReport.levelLoadErrors.Count > 0;
+
+    /// <summary>An error on another thread ends the process; the report is still written, but the game's state is not touched from there.</summary>
+    private void OnUnhandledElsewhere(object sender, UnhandledExceptionEventArgs e)
+    {
+        if (e.ExceptionObject is Exception error) CrashReport.Write(error, DataFolder.Path, log.LastLines(), account?.PlayerId);
+    }
 
     public void Dispose()
     {
+        AppDomain.CurrentDomain.UnhandledException -= OnUnhandledElsewhere;
         signals.Dispose();
         frameLog?.Dispose();
         loop.Dispose();

@@ -97,6 +97,7 @@ internal static class WindowHost
                 last = start;
                 ApplyWindowSettings();
                 WatchAttention();
+                input.DroppedFiles();
                 input.Keys();
                 input.Gamepad();
                 input.Pointer(session.BeforeFrame());

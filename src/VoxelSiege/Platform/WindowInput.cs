@@ -32,6 +32,24 @@ internal sealed class WindowInput
         }
     }
 
+    /// <summary>Files dropped on the window go to the game, which decides what they are.</summary>
+    public void DroppedFiles()
+    {
+        if (!Raylib.IsFileDropped()) return;
+        var files = Raylib.LoadDroppedFiles();
+        try
+        {
+            unsafe
+            {
+                for (var i = 0; i < files.Count; i++) Application.DropFile(new string((sbyte*)files.Paths[i]));
+            }
+        }
+        finally
+        {
+            Raylib.UnloadDroppedFiles(files);
+        }
+    }
+
     public void Gamepad()
     {
         var available = Raylib.IsGamepadAvailable(0);

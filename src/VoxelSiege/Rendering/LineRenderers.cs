@@ -9,6 +9,7 @@ internal sealed class LineRenderers
 {
     private const float DashLength = 0.45f;
     private const float GapLength = 0.3f;
+    private const float MinPiece = 1e-3f;
 
     private readonly List<LineRenderer> lines = new();
 
@@ -62,7 +63,8 @@ internal sealed class LineRenderers
                 {
                     var phase = (travelled + s) % (DashLength + GapLength);
                     var step = phase < DashLength ? DashLength - phase : DashLength + GapLength - phase;
-                    var e = MathF.Min(s + step, length);
+                    // Far along a long line the remainder can round to nothing; every piece moves on a little.
+                    var e = MathF.Min(s + MathF.Max(step, MinPiece), length);
                     if (phase < DashLength)
                         Piece(line, eye, Vector3.Lerp(a, b, s / length), Vector3.Lerp(a, b, e / length), (travelled + s) / total, (travelled + e) / total);
                     s = e;

@@ -100,6 +100,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawBatches(transparent: false);
         Rlgl.DisableDepthMask();
         DrawBatches(transparent: true);
+        DrawSeeThrough();
         Rlgl.EnableDepthMask();
         drawCalls += lines.Draw(world, view);
         drawCalls += particles.Draw(world, view);
@@ -204,6 +205,33 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (b.ownMesh) Rlgl.EnableBackfaceCulling();
         }
         if (blending) Raylib.EndBlendMode();
+    }
+
+    /// <summary>Share of its colour a see-through material keeps where something hides it.</summary>
+    private const float HiddenAlpha = 0.4f;
+
+    /// <summary>See-through materials again, over whatever hides them, faintly: drawn with no depth test.</summary>
+    private void DrawSeeThrough()
+    {
+        var any = false;
+        foreach (var b in drawn)
+        {
+            if (b.mainCount == 0 || !b.material.Has(MaterialFlags.SeeThrough)) continue;
+            if (!any)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthTest();
+                Raylib.BeginBlendMode(BlendMode.Alpha);
+                any = true;
+            }
+            pass.lit.SetMaterial(b.material, b.box);
+            pass.litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(b.material.color.WithAlpha(b.material.color.a * HiddenAlpha));
+            drawCalls += pass.Draw(b.mesh, pass.litMaterial, b.main, b.mainCount);
+        }
+        if (!any) return;
+        Raylib.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
     }
 
     /// <summary>Keeps the frame's shining point lights, nearest first, for the shader; returns how many it takes.</summary>

@@ -47,24 +47,31 @@ public sealed class PreviewTests
     }
 
     [Fact]
-    public void APathThatMeetsTheStructureStaysAtTheHitPointToTheEnd()
+    public void ThePathEndsOnTheLandingMarkAndAShortLineStillReachesIt()
     {
         using var level = new CannonLevel();
         level.cannon.Turn(new Vector2(0f, -80f));
+        Preview(level).segmentCount = 2;
         level.Step();
+        var path = Preview(level).predicted[0];
+        Assert.Equal(PathEnd.Structure, path.end);
         var line = Line(level);
-        var first = Array.IndexOf(line, line[^1]);
-        Assert.True(first > 0 && first < line.Length - 1);
-        Assert.All(line[first..], p => Assert.Equal(line[^1], p));
+        Assert.Equal(new[] { level.cannon.shotPos!.position, path.contact }, line);
+        var mark = Preview(level).landingMarks[0];
+        Assert.True(mark.shown);
+        Assert.True(Vector3.Distance(mark.transform.position, path.surface) < 0.2f);
     }
 
     [Fact]
-    public void AOneSegmentPreviewDrawsOnlyTheMuzzle()
+    public void AShotThatMeetsNothingBeforeItsTimeRunsOutEndsInTheAir()
     {
         using var level = new CannonLevel();
-        Preview(level).segmentCount = 1;
+        level.cannon.Turn(new Vector2(0f, 400f));
         level.Step();
-        Assert.Equal(new[] { level.cannon.shotPos!.position }, Line(level));
+        var path = Preview(level).predicted[0];
+        Assert.False(path.meets);
+        Assert.Null(Preview(level).hitObject);
+        Assert.True(path.points[^1].Y > 10f, $"the path ends at {path.points[^1]}");
     }
 
     [Theory]
@@ -82,12 +89,18 @@ public sealed class PreviewTests
     }
 
     [Fact]
-    public void AFiredShotSwitchesThePreviewOff()
+    public void AFiredShotSwitchesThePreviewOffUntilTheCannonIsArmedAgain()
     {
         using var level = new CannonLevel();
         Assert.True(Preview(level).enabled);
         level.Fire();
         Assert.False(Preview(level).enabled);
         Assert.False(level.cannon.aimAssistRenderer!.enabled);
+        Assert.All(Preview(level).landingMarks, m => Assert.False(m.shown));
+        Assert.True(level.StepUntil(() => level.armed, 15f));
+        level.Step();
+        Assert.True(Preview(level).enabled);
+        Assert.True(level.cannon.aimAssistRenderer.enabled);
+        Assert.True(Preview(level).landingMarks[0].shown);
     }
 }

@@ -63,7 +63,8 @@ public static class LevelScene
         return true;
     }
 
-    public static void Build(int sceneIndex, LevelData data, SceneExtensions extensions)
+    /// <param name="title">The title over the level's progress bar; "LEVEL n" unless given.</param>
+    public static void Build(int sceneIndex, LevelData data, SceneExtensions extensions, string? title = null)
     {
         var look = AreaLooks.ForScene(sceneIndex);
 
@@ -93,7 +94,7 @@ public static class LevelScene
 
         var canvas = UiFactory.Canvas(ObjectNames.LevelCanvas, 5);
         canvas.GetComponent<Canvas>()!.interfaceScale = ComfortSettings.InterfaceScale / 100f;
-        var levelUI = LevelDisplay(canvas.transform, SceneRanges.LevelNumber(sceneIndex));
+        var levelUI = LevelDisplay(canvas.transform, title ?? "LEVEL " + SceneRanges.LevelNumber(sceneIndex).ToString(CultureInfo.InvariantCulture));
         var levelSetup = new GameObject(ObjectNames.LevelSetup) { tag = Tags.LevelUI };
 
         var objects = new LevelSceneObjects
@@ -145,12 +146,13 @@ public static class LevelScene
     }
 
     /// <summary>"LevelUI": level title, progress bar with its three stars, the shots left and the miss notice.</summary>
-    private static GameObject LevelDisplay(Transform canvas, int level)
+    private static GameObject LevelDisplay(Transform canvas, string title)
     {
         var levelUI = UiFactory.Group(canvas, ObjectNames.LevelUI);
         var root = levelUI.transform;
-        UiFactory.Label(root, "LevelTitle", "LEVEL " + level.ToString(CultureInfo.InvariantCulture), 44f, UiFactory.TopLeft,
-            new Vector2(40f, -30f), new Vector2(400f, 70f), UiPalette.Text, bold: true, alignment: TextAnchor.MiddleLeft);
+        // A player's level may have a long name: it shrinks to stay clear of the progress bar.
+        UiFactory.Label(root, "LevelTitle", title, title.Length <= 12 ? 44f : MathF.Max(22f, 44f * 12f / title.Length), UiFactory.TopLeft,
+            new Vector2(40f, -30f), new Vector2(520f, 70f), UiPalette.Text, bold: true, alignment: TextAnchor.MiddleLeft);
 
         var barSize = new Vector2(720f, 40f);
         var bar = UiFactory.Bar(root, ObjectNames.Slider, UiFactory.Top, new Vector2(0f, -40f), barSize);

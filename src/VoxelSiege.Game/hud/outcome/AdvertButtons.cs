@@ -11,7 +11,8 @@ public sealed class AdvertButtons : MonoBehaviour
 
     protected override void OnEnable()
     {
-        var offered = adsManager?.AdvertsOffered ?? false;
+        // A player's own level pays no coins, so it offers no advert for them either.
+        var offered = (adsManager?.AdvertsOffered ?? false) && Editor.CustomPlay.current is null;
         foreach (var button in buttons) button?.SetActive(offered);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Editor;
 
 namespace VoxelSiege.Game.Hud.Outcome;
 
@@ -11,6 +12,6 @@ public sealed class CurrentLevelLabel : MonoBehaviour
     {
         if (GetComponent<Text>() is not { } label) return;
         var level = SceneRanges.LevelNumber(SceneManager.GetActiveScene().buildIndex);
-        label.text = "LEVEL " + level.ToString(CultureInfo.InvariantCulture);
+        label.text = CustomPlay.current?.title.ToUpperInvariant() ?? "LEVEL " + level.ToString(CultureInfo.InvariantCulture);
     }
 }

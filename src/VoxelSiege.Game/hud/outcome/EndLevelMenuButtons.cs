@@ -1,5 +1,6 @@
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Editor;
 using VoxelSiege.Game.Services;
 
 namespace VoxelSiege.Game.Hud.Outcome;
@@ -14,7 +15,7 @@ public sealed class EndLevelMenuButtons : MonoBehaviour
     public void ReturnToMainMenu()
     {
         audioManager?.Play(SoundNames.Click);
-        SceneManager.LoadScene(SceneRanges.MainMenu);
+        SceneManager.LoadScene(CustomPlay.current?.AfterScene ?? SceneRanges.MainMenu);
     }
 
     public void ReloadLevel()
@@ -23,11 +24,19 @@ public sealed class EndLevelMenuButtons : MonoBehaviour
         SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
     }
 
-    /// <summary>Loads the scene with the next index; after the last level that is the main menu.</summary>
+    /// <summary>
+    /// Loads the next level; after the last level that is the main menu, and after a player's own level the editor
+    /// it was tested from or the menu.
+    /// </summary>
     public void NextLevel()
     {
         audioManager?.Play(SoundNames.Click);
+        if (CustomPlay.current is { } custom)
+        {
+            SceneManager.LoadScene(custom.AfterScene);
+            return;
+        }
         var next = SceneManager.GetActiveScene().buildIndex + 1;
-        SceneManager.LoadScene(SceneManager.IsRegistered(next) ? next : SceneRanges.MainMenu);
+        SceneManager.LoadScene(SceneRanges.IsLevel(next) ? next : SceneRanges.MainMenu);
     }
 }

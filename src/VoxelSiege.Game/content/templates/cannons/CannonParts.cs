@@ -11,29 +11,37 @@ public static class CannonParts
     public static (Transform muzzle, AimAssist preview, LineRenderer line) Muzzle(Transform parent, Vector3 position, GameObject cannon, int segmentCount, float segmentScale)
     {
         var muzzle = TemplateParts.Child(parent, "ShotPos", position);
+        var playerFire = muzzle.AddComponent<PlayerFire>();
+        playerFire.currentCannon = cannon;
+        var (preview, line) = Preview(muzzle, playerFire, segmentCount, segmentScale);
+        return (muzzle.transform, preview, line);
+    }
+
+    /// <summary>The trajectory preview and its line on a muzzle that carries the launch model.</summary>
+    public static (AimAssist preview, LineRenderer line) Preview(GameObject muzzle, PlayerFire playerFire, int segmentCount, float segmentScale)
+    {
         var line = muzzle.AddComponent<LineRenderer>();
         line.startWidth = 0.14f;
         line.endWidth = 0.05f;
         line.startColor = new Color(1f, 1f, 1f, 0.95f);
         line.endColor = new Color(1f, 0.85f, 0.3f, 0.35f);
         line.dashed = true;
-        var playerFire = muzzle.AddComponent<PlayerFire>();
-        playerFire.currentCannon = cannon;
         var preview = muzzle.AddComponent<AimAssist>();
         preview.sightLine = line;
         preview.playerFire = playerFire;
         preview.segmentCount = segmentCount;
         preview.segmentScale = segmentScale;
-        return (muzzle.transform, preview, line);
+        return (preview, line);
     }
 
-    /// <summary>The aiming ring along the firing axis, <paramref name="distance"/> in front of the pivot.</summary>
-    public static GameObject Crosshair(Transform parent, float distance)
+    /// <summary>
+    /// The cannon's aiming marker: the holder of the preview's landing marks, which lie where the shot will land
+    /// rather than at a fixed distance on the barrel, and go with it while a shot flies.
+    /// </summary>
+    public static GameObject Crosshair(Transform parent, AimAssist preview)
     {
-        var crosshair = TemplateParts.Child(parent, "Crosshair", new Vector3(distance, 0f, 0f));
-        Shape(crosshair.transform, "Ring", Engine.Shape.Cylinder, CannonLooks.Crosshair, Vector3.Zero, new Vector3(1.6f, 0.05f, 1.6f), VectorMath.Euler(0f, 0f, 90f));
-        Shape(crosshair.transform, "Bar", Engine.Shape.Box, CannonLooks.Crosshair, Vector3.Zero, new Vector3(0.06f, 0.9f, 0.12f));
-        Shape(crosshair.transform, "Beam", Engine.Shape.Box, CannonLooks.Crosshair, Vector3.Zero, new Vector3(0.06f, 0.12f, 0.9f));
+        var crosshair = TemplateParts.Child(parent, "Crosshair");
+        preview.markHolder = crosshair.transform;
         return crosshair;
     }
 

@@ -13,7 +13,6 @@ public static class CulverinTemplate
 {
     public const float TrunnionHeight = 1.15f;
     public const float MuzzleDistance = 2.75f;
-    public const float CrosshairDistance = 30f;
 
     public static Template Create(CannonKit kit) => new(CannonRoster.cannonNames[CannonRoster.Culverin], root => Build(root, kit.muzzleBlast));
 
@@ -27,7 +26,7 @@ public static class CulverinTemplate
         BuildCarriage(root.transform);
 
         var (muzzle, preview, line) = CannonParts.Muzzle(root.transform, new Vector3(MuzzleDistance, 0f, 0f), root, segmentCount: 30, segmentScale: 1.5f);
-        var crosshair = CannonParts.Crosshair(root.transform, CrosshairDistance);
+        var crosshair = CannonParts.Crosshair(root.transform, preview);
 
         controller.shotPos = muzzle;
         controller.explosion = muzzleBlast;

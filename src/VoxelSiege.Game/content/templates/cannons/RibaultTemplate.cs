@@ -45,11 +45,12 @@ public static class RibaultTemplate
             var muzzle = TemplateParts.Child(root.transform, "ShotPos" + i, MuzzlePosition(i));
             controller.shotPos[i] = muzzle.transform;
         }
-        // The followed pellet's muzzle carries the launch model the aiming bot reads.
+        // The followed pellet's muzzle carries the launch model the aiming bot reads, and the preview of the fan.
         var followed = controller.shotPos[8]!.gameObject;
         var playerFire = followed.AddComponent<PlayerFire>();
         playerFire.currentCannon = root;
         controller.playerFire = playerFire;
+        CannonParts.Preview(followed, playerFire, segmentCount: 30, segmentScale: 1.5f);
     }
 
     /// <summary>Cylinders are two units tall: their size along y is half their length.</summary>
