@@ -1,8 +1,5 @@
 namespace VoxelSiege.LevelGen;
 
-/// <summary>A kind of sculpture and how to build it at a size.</summary>
-public sealed record Sculpture(string name, Func<Palette, Rng, int, Voxels> build);
-
 /// <summary>The sculptures each area draws from: every area has its own mix, and every kind shows up somewhere.</summary>
 public static class Catalogue
 {

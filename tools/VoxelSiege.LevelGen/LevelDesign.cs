@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace VoxelSiege.LevelGen;
 
-/// <summary>One part of a level's structure: a fitted sculpture and where its footprint's centre stands.</summary>
-public sealed record PlacedPart(FittedPart part, Vector3 centre);
-
 /// <summary>
 /// What one generated level is: its area, its parts laid out in front of the cannon, and the figures of the
 /// difficulty curve that shaped it.

@@ -4,9 +4,6 @@ using System.Text;
 
 namespace VoxelSiege.LevelGen;
 
-/// <summary>One obstacle of a generated level, as its line in the level file.</summary>
-public sealed record PlannedObstacle(string kind, string json);
-
 /// <summary>
 /// Which obstacles a level gets and where: every kind comes in at a level of its own, where it stands alone in
 /// front of a part, and joins the mix of later levels; later areas get more of them. Each guards one part,

@@ -1,4 +1,5 @@
 using VoxelSiege.LevelGen;
+using VoxelSiege.Tools;
 
 // Writes the level data files of levels 1-400 into the game's content folder (or the folder given with --out),
 // keeping every file marked "handMade". Usage: dotnet run --project tools/VoxelSiege.LevelGen [-- --out DIR] [--levels A-B]
@@ -26,7 +27,18 @@ for (var i = 0; i < args.Length; i++)
             return 2;
     }
 }
-var (written, kept, fills) = LevelGenerator.WriteAll(folder, Enumerable.Range(first, last - first + 1));
+var levels = Enumerable.Range(first, last - first + 1).ToArray();
+var progress = new TerminalProgress("Levels", levels.Length);
+var (written, kept, fills) = (new List<int>(), new List<int>(), new Dictionary<int, VoxelSiege.Game.Content.Levels.ScreenFill>());
+foreach (var level in levels)
+{
+    var one = LevelGenerator.WriteAll(folder, [level]);
+    written.AddRange(one.written);
+    kept.AddRange(one.kept);
+    foreach (var (key, fill) in one.fills) fills[key] = fill;
+    progress.Report(written.Count + kept.Count, $"level {level}");
+}
+progress.Finish();
 Console.WriteLine(GeneratorSummary.Text(fills, kept));
 Console.WriteLine($"Wrote {written.Count} level files to {folder}; kept {kept.Count} made by hand ({string.Join(", ", kept)}).");
 return 0;

@@ -4,13 +4,6 @@ using System.Text.Json;
 
 namespace VoxelSiege.Playtest;
 
-/// <summary>How one level went: its result, or the error that kept it from one.</summary>
-public sealed record LevelOutcome(int level, int stars, int shots, float ratio, double simulatedSeconds, double wallSeconds, string? error)
-{
-    public bool won => error is null && stars > 0;
-    public bool lost => error is null && stars == 0;
-}
-
 /// <summary>
 /// Plays one level in a game process of its own: headless, on a fresh data folder, the bot at the controls, quitting
 /// as soon as the level has a result; reads the result from the run's report.

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using VoxelSiege.Game.Content.Levels;
 using VoxelSiege.Playtest;
+using VoxelSiege.Tools;
 
 // Plays the given levels headless with the aiming bot, several at once, one game process per level.
 PlaytestOptions options;
@@ -22,7 +23,7 @@ catch (FormatException e)
 var clock = Stopwatch.StartNew();
 var outcomes = new List<LevelOutcome>();
 var running = 0;
-var progressShown = !Console.IsErrorRedirected;
+var progress = new TerminalProgress("Playtest", options.levels.Count);
 var gate = new object();
 using var cancel = new CancellationTokenSource();
 Console.CancelKeyPress += (_, e) =>
@@ -31,12 +32,8 @@ Console.CancelKeyPress += (_, e) =>
     cancel.Cancel();
 };
 
-void Progress()
-{
-    if (!progressShown) return;
-    var won = outcomes.Count(o => o.won);
-    Console.Error.Write($"\r  {outcomes.Count}/{options.levels.Count} done, {running} playing, won {won}, lost {outcomes.Count(o => o.lost)}, errors {outcomes.Count(o => o.error is not null)}, {clock.Elapsed:mm\\:ss}   ");
-}
+void Progress() => progress.Report(outcomes.Count,
+    $"{running} playing, won {outcomes.Count(o => o.won)}, lost {outcomes.Count(o => o.lost)}, errors {outcomes.Count(o => o.error is not null)}");
 
 var fills = LevelFraming.Read(options.levels, LevelLibrary.DefaultFolder);
 Console.WriteLine(PlaytestSummary.Header);
@@ -54,7 +51,7 @@ try
         {
             running--;
             outcomes.Add(outcome);
-            if (progressShown) Console.Error.Write("\r" + new string(' ', 100) + "\r");
+            progress.Clear();
             Console.WriteLine(PlaytestSummary.Row(outcome, fills.TryGetValue(level, out var fill) ? fill : null));
             Progress();
         }
@@ -64,7 +61,7 @@ catch (OperationCanceledException)
 {
     Console.Error.WriteLine("\nStopped; the summary covers the levels that finished.");
 }
-if (progressShown) Console.Error.WriteLine();
+progress.Finish();
 outcomes.Sort((a, b) => a.level.CompareTo(b.level));
 Console.WriteLine(PlaytestSummary.Summary(outcomes, clock.Elapsed, options.jobs));
 Console.WriteLine(LevelFraming.Summary(fills, PlaytestSummary.LevelsPerArea));

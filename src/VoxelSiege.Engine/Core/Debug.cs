@@ -1,7 +1,5 @@
 namespace VoxelSiege.Engine;
 
-public enum LogLevel { Info, Warning, Error }
-
 /// <summary>Plain-text log lines. Sinks are added by the host (console, log file); tests can listen too.</summary>
 public static class Debug
 {

@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace VoxelSiege.Engine;
 
-public enum Space { World, Self }
-
 /// <summary>
 /// Pose of an object relative to its parent. World values are cached and refreshed lazily; any change bumps
 /// <see cref="version"/> of the object and its descendants so mirrors (physics bodies) can tell they moved.

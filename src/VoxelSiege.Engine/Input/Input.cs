@@ -2,33 +2,6 @@ using System.Numerics;
 
 namespace VoxelSiege.Engine;
 
-public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
-
-public struct Touch
-{
-    public int fingerId;
-    /// <summary>Screen pixels, origin at the bottom left.</summary>
-    public Vector2 position;
-    /// <summary>Movement since the last frame in screen pixels.</summary>
-    public Vector2 deltaPosition;
-    public TouchPhase phase;
-}
-
-public enum KeyCode
-{
-    None, Space, Escape, Return, Backspace, Tab, LeftShift, RightShift, LeftControl, RightControl,
-    UpArrow, DownArrow, LeftArrow, RightArrow,
-    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
-    Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
-    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
-}
-
-/// <summary>The buttons of a gamepad, named by their place on an Xbox-style pad.</summary>
-public enum GamepadButton
-{
-    A, B, X, Y, Start, Select, LeftShoulder, RightShoulder, DPadUp, DPadDown, DPadLeft, DPadRight,
-}
-
 /// <summary>
 /// Touches, keys, the gamepad and the pointer for the current frame. The host (window, or the input-script player) feeds it
 /// before the frame; per-frame edges (key down, touch began) clear after the frame.

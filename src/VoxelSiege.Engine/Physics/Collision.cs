@@ -2,13 +2,6 @@ using System.Numerics;
 
 namespace VoxelSiege.Engine;
 
-public struct ContactPoint
-{
-    public Vector3 point;
-    /// <summary>Points away from the other collider, towards the one receiving the report.</summary>
-    public Vector3 normal;
-}
-
 /// <summary>A solid contact reported to both bodies' scripts when it begins.</summary>
 public sealed class Collision
 {

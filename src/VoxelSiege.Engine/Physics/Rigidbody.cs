@@ -2,23 +2,6 @@ using System.Numerics;
 
 namespace VoxelSiege.Engine;
 
-public enum ForceMode { Force, Impulse, VelocityChange, Acceleration }
-
-[Flags]
-public enum RigidbodyConstraints
-{
-    None = 0,
-    FreezePositionX = 2,
-    FreezePositionY = 4,
-    FreezePositionZ = 8,
-    FreezeRotationX = 16,
-    FreezeRotationY = 32,
-    FreezeRotationZ = 64,
-    FreezePosition = FreezePositionX | FreezePositionY | FreezePositionZ,
-    FreezeRotation = FreezeRotationX | FreezeRotationY | FreezeRotationZ,
-    FreezeAll = FreezePosition | FreezeRotation,
-}
-
 /// <summary>
 /// A body moved by the simulation. With every constraint set it does not move at all (and costs almost nothing)
 /// until the constraints are released. Continuous forces act in the next physics step only.

@@ -59,19 +59,3 @@ public sealed class Camera : MonoBehaviour
         return new Ray(transform.position, transform.TransformDirection(local).Normalized());
     }
 }
-
-public readonly record struct Ray(Vector3 origin, Vector3 direction)
-{
-    public Vector3 GetPoint(float distance) => origin + direction * distance;
-}
-
-public enum LightType { Directional, Point }
-
-public sealed class Light : Behaviour
-{
-    public LightType type = LightType.Directional;
-    public Color color = Color.White;
-    public float intensity = 1f;
-    public bool shadows = true;
-    public float range = 10f;
-}

@@ -32,38 +32,3 @@ public sealed class Mesh
         MarkChanged();
     }
 }
-
-[Flags]
-public enum MaterialFlags
-{
-    None = 0,
-    /// <summary>Drawn without lighting at full colour (flashes, lasers).</summary>
-    Unlit = 1,
-    /// <summary>Blended by alpha and drawn after opaque objects.</summary>
-    Transparent = 2,
-    /// <summary>Adds a glow of the emission colour.</summary>
-    Emissive = 4,
-    NoShadows = 8,
-    /// <summary>Also shows faintly where something stands in front of it (a marker that must not be lost behind walls).</summary>
-    SeeThrough = 16,
-}
-
-/// <summary>How a surface looks. Renderers that share one material are drawn together.</summary>
-public sealed class Material
-{
-    public string name;
-    public Color color;
-    public Color emission;
-    public MaterialFlags flags;
-    /// <summary>0 matte .. 1 glossy.</summary>
-    public float smoothness = 0.2f;
-
-    public Material(string name, Color color, MaterialFlags flags = MaterialFlags.None)
-    {
-        this.name = name;
-        this.color = color;
-        this.flags = flags;
-    }
-
-    public bool Has(MaterialFlags f) => (flags & f) != 0;
-}

@@ -2,49 +2,6 @@ using System.Numerics;
 
 namespace VoxelSiege.Engine;
 
-/// <summary>A value picked at random between two bounds for each particle.</summary>
-public readonly record struct MinMax(float min, float max)
-{
-    public MinMax(float value) : this(value, value) { }
-
-    public static implicit operator MinMax(float value) => new(value);
-
-    internal float Pick(System.Random random) => Random.Between(random, min, max);
-}
-
-public struct ParticleBurst
-{
-    /// <summary>Seconds into each cycle of the system.</summary>
-    public float time;
-    public int count;
-
-    public ParticleBurst(float time, int count)
-    {
-        this.time = time;
-        this.count = count;
-    }
-}
-
-/// <summary>Where particles start: a ball, its forward half, or a cone opening along the local forward axis.</summary>
-public enum ParticleShape { Sphere, Hemisphere, Cone }
-
-public enum ParticleSimulationSpace { Local, World }
-
-/// <summary>What happens to the object once the system has played out.</summary>
-public enum ParticleStopAction { None, Disable, Destroy }
-
-public struct Particle
-{
-    /// <summary>In world space, or in the system's local space when it simulates locally.</summary>
-    public Vector3 position;
-    public Vector3 velocity;
-    public float age;
-    public float lifetime;
-    public float startSize;
-
-    public float normalizedAge => lifetime > 0f ? Mathf.Clamp01(age / lifetime) : 1f;
-}
-
 /// <summary>
 /// Simple particle effects (flashes, fire, smoke, dust, debris sparks). The engine simulates them in the frame's
 /// update on scaled time, so a headless run sees the same lifetimes as the window; the host only draws them,

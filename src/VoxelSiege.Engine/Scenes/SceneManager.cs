@@ -1,10 +1,5 @@
 namespace VoxelSiege.Engine;
 
-public readonly record struct Scene(int buildIndex, string name)
-{
-    public bool IsValid => buildIndex >= 0;
-}
-
 /// <summary>
 /// The registry of scenes by build index and their loading. A load requested during a frame happens at its end:
 /// the old scene's objects are removed, the new scene is built, the scene-loaded notification runs, and the new

@@ -4,21 +4,6 @@ using System.Text.Json;
 
 namespace VoxelSiege.Engine;
 
-/// <summary>The type of a stored entry, as its JSON type carries it.</summary>
-public enum StoredType { Int, Bool, String }
-
-/// <summary>
-/// Whether an entry of a known file is acceptable: null when it is, otherwise why not ("a String where an Int
-/// belongs"). Lets a file's owner say which keys take which type without the store knowing the keys.
-/// </summary>
-public delegate string? EntryCheck(string key, StoredType type);
-
-/// <summary>
-/// An entry left out while reading a stored file, with its stored text and the reason; <paramref name="member"/>
-/// holds the member exactly as the file has it (name, colon and value), so it can be kept.
-/// </summary>
-public readonly record struct DroppedEntry(string key, string storedText, string reason, byte[] member);
-
 /// <summary>
 /// The stored form of a key-value file: one UTF-8 JSON object whose members are the entries. The JSON type
 /// carries the entry type: an integer number is an int, true/false a bool, a string a string. A member that is

@@ -3,15 +3,6 @@ using VoxelSiege.Game.Core;
 
 namespace VoxelSiege.Game.Economy;
 
-/// <summary>A cannon for sale: its prices, ownership key, id and the name its purchase event carries.</summary>
-public sealed record CannonGood(int cannonId, string title, int coins, int gems, string key, int index, string eventValue, string blurb);
-
-/// <summary>An ammunition kind for sale; buying it selects it under <paramref name="selectionKey"/>.</summary>
-public sealed record AmmoGood(int ammoId, string title, int coins, string key, int index, string selectionKey, string blurb);
-
-/// <summary>A cannon skill for sale, with the analytics counter its purchase feeds, if any.</summary>
-public sealed record SkillGood(int cannonId, string title, int coins, string key, int index, string? analytics, string blurb);
-
 /// <summary>Every good of the store, by store index, with its price.</summary>
 public static class StoreCatalogue
 {

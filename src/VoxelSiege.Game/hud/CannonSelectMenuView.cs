@@ -161,12 +161,3 @@ public static class CannonSelectMenuView
         subMenu.SetActive(false);
     }
 }
-
-/// <summary>The pictures of the loadout menu: one per cannon and per ammunition kind, and the two lock pictures.</summary>
-public sealed class LoadoutArt
-{
-    public required Sprite?[] cannons { get; init; }
-    public required Sprite?[] ammo { get; init; }
-    public Sprite? locked { get; init; }
-    public Sprite? lockedAmmo { get; init; }
-}

@@ -48,9 +48,3 @@ public class ExpandingObst : MonoBehaviour
         return true;
     }
 }
-
-/// <summary>A size changer that watches its depth (local scale z).</summary>
-public sealed class ExpandingObstZ : ExpandingObst
-{
-    protected override float Watched(Vector3 scale) => scale.Z;
-}

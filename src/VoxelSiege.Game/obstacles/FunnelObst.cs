@@ -1,6 +1,5 @@
 using System.Collections;
 using VoxelSiege.Engine;
-using Random = VoxelSiege.Engine.Random;
 
 namespace VoxelSiege.Game.Obstacles;
 
@@ -59,13 +58,4 @@ public class FunnelObst : MonoBehaviour
             i = (i + 1) % pooledObstacle.Count;
         }
     }
-}
-
-/// <summary>A funnel whose rocks each tumble at their own rate, drawn from [<see cref="minRandom"/>, <see cref="maxRandom"/>].</summary>
-public sealed class BigFunnelObst : FunnelObst
-{
-    public float minRandom;
-    public float maxRandom;
-
-    protected override void Prepare(FloatingObst rock) => rock.rotateRandomizer = Random.Range(minRandom, maxRandom);
 }

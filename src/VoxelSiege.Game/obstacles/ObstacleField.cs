@@ -1,20 +1,5 @@
 namespace VoxelSiege.Game.Obstacles;
 
-/// <summary>What a set-up field of an obstacle holds in the level data.</summary>
-public enum FieldKind
-{
-    Number,
-    WholeNumber,
-    Switch,
-    Vector,
-    /// <summary>A list of rings: <c>{ "radius": r, "thickness": t, "rotation": [x, y, z] }</c>.</summary>
-    Rings,
-    /// <summary>A list of static boxes: <c>{ "position": [x, y, z], "scale": [x, y, z] }</c>.</summary>
-    Walls,
-    /// <summary>The floating rock a funnel releases: <c>{ "scale": [...], "color": "#...", "fields": { ... } }</c>.</summary>
-    Rock,
-}
-
 /// <summary>
 /// One set-up field of an obstacle kind. A field without a default must be given; a field with
 /// <see cref="requiredWhen"/> must be given when that switch is on and otherwise takes its default.

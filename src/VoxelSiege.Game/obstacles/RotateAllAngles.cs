@@ -26,9 +26,3 @@ public class RotateAllAngles : MonoBehaviour
             if (rings[i] is { } ring && !ring.IsDestroyed) ring.transform.Rotate(step);
     }
 }
-
-/// <summary>Rolls the rings of a gyroscope about their own z axes only.</summary>
-public sealed class RotateRingsDiagonal : RotateAllAngles
-{
-    protected override Vector3 Step => new(0f, 0f, rotationSpeed);
-}

@@ -4,9 +4,6 @@ using VoxelSiege.Platform;
 
 namespace VoxelSiege.Game.Services;
 
-/// <summary>One house advert: a feature of the game or a tip, with its picture.</summary>
-public sealed record HouseAdvertPage(string title, string text, Sprite picture);
-
 /// <summary>
 /// Draws the house advert the provider is showing, on top of everything: the page, a countdown to the reward and a
 /// close button that skips it. It runs the provider's countdown on real time, so a paused game still counts.

@@ -1,7 +1,5 @@
 namespace VoxelSiege.Platform;
 
-public enum ConsentStatus { Unknown, Granted, Revoked }
-
 /// <summary>The player's answer to the advertising data-privacy question, kept for the next runs.</summary>
 public interface IAdvertisingConsent
 {

@@ -1,7 +1,5 @@
 namespace VoxelSiege.Platform;
 
-public enum RegionAnswer { InEea, NotInEea, Undetermined }
-
 /// <summary>Whether the device is in the European Economic Area, where the consent must be asked for.</summary>
 public interface IPrivacyRegion
 {

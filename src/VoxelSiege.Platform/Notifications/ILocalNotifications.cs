@@ -1,11 +1,5 @@
 namespace VoxelSiege.Platform;
 
-/// <summary>What a notification shows.</summary>
-public sealed record NotificationContent(string title, string subtitle, string body, string? categoryId, string smallIcon);
-
-/// <summary>A notification the player opened: its action, its content and whether the game was in front at the time.</summary>
-public sealed record OpenedNotification(string actionId, NotificationContent content, bool wasForeground);
-
 /// <summary>Reminders scheduled on the device, delivered later and opened by the player.</summary>
 public interface ILocalNotifications
 {

@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace VoxelSiege.Game.Content.Art;
 
-/// <summary>A shape as a signed distance: negative inside, positive outside, in picture units.</summary>
-public delegate float Shape(Vector2 point);
-
 /// <summary>
 /// Signed-distance shapes and their combinations. Pictures are drawn from these so that every edge is
 /// anti-aliased by the same rule, at any picture size.

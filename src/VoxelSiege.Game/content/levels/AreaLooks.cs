@@ -3,20 +3,6 @@ using VoxelSiege.Game.Core;
 
 namespace VoxelSiege.Game.Content.Levels;
 
-/// <summary>How an area looks: the sky behind everything, the haze, the ground of its levels and the sunlight.</summary>
-public sealed record AreaLook(string name, Color skyTop, Color skyHorizon, Color ground, Color light, Color ambient, float fogDensity)
-{
-    /// <summary>The sky, haze and ambient light the level camera draws with.</summary>
-    public SkyStyle Sky() => new()
-    {
-        skyTop = skyTop,
-        skyHorizon = skyHorizon,
-        fogColor = skyHorizon,
-        fogDensity = fogDensity,
-        ambient = ambient,
-    };
-}
-
 /// <summary>
 /// One look per area of fifty levels: the six landscape areas, then the two weightless areas from level 301 on,
 /// which have no landscape and float in the dark.

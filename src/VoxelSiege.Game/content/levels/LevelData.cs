@@ -1,13 +1,6 @@
 using System.Numerics;
-using VoxelSiege.Engine;
 
 namespace VoxelSiege.Game.Content.Levels;
-
-/// <summary>A position and Euler rotation in degrees.</summary>
-public readonly record struct Pose(Vector3 position, Vector3 rotation);
-
-/// <summary>One layout marker of a structure: the kind of cube and its pose relative to the structure.</summary>
-public sealed record CubeMarker(string name, Vector3 position, Vector3 rotation, Vector3 scale);
 
 /// <summary>Everything a level scene is built from; read from a level data file by <see cref="LevelLibrary"/>.</summary>
 public sealed class LevelData
@@ -31,12 +24,3 @@ public sealed class LevelData
     /// <summary>Pose of the obstacle camera that the special camera levels show between shots; none uses a side view of the field.</summary>
     public Pose? obstacleCamera { get; init; }
 }
-
-/// <summary>
-/// One obstacle of a level: the class name of its mover, its pose in the world and the mover's set-up fields,
-/// already checked against what that kind needs.
-/// </summary>
-public sealed record ObstacleData(string kind, Vector3 position, Vector3 rotation, Vector3 scale, Color? color, ObstacleFields fields);
-
-/// <summary>A trigger volume that bursts a grapeshot: a box of the given size centred on the position.</summary>
-public readonly record struct TriggerVolume(Vector3 position, Vector3 scale);

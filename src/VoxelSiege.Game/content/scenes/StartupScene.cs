@@ -7,7 +7,6 @@ using VoxelSiege.Game.Economy;
 using VoxelSiege.Game.Frontend;
 using VoxelSiege.Game.Hud.Outcome;
 using VoxelSiege.Game.Services;
-using VoxelSiege.Platform;
 
 namespace VoxelSiege.Game.Content.Scenes;
 
@@ -98,6 +97,3 @@ public static class StartupScene
         splash.gdprConsentUI = ConsentDialog.Build(canvas.transform, splash);
     }
 }
-
-/// <summary>What the start-up scene needs to settle the advertising consent; without a consent service nothing is asked.</summary>
-public sealed record PrivacySetup(IAdvertisingConsent? consent, IPrivacyRegion? region, string policyPage);

@@ -3,8 +3,6 @@ using VoxelSiege.Engine;
 
 namespace VoxelSiege.Game.Content.UI;
 
-public enum ButtonStyle { Primary, Secondary, Danger }
-
 /// <summary>
 /// Builds UI objects with the game's look: canvases at a 1920x1080 reference, rounded panels, tinted buttons,
 /// texts and stars. Positions and sizes are in canvas units.

@@ -5,9 +5,6 @@ using VoxelSiege.Game.Economy;
 
 namespace VoxelSiege.Game.Hud.Outcome;
 
-/// <summary>One slot of the ammunition trial offer: the ownership key that must be absent, the ammunition and its name.</summary>
-public readonly record struct OfferSlot(string key, int ammoId, string text);
-
 /// <summary>The slots of the trial offer per cannon family and what taking an offer does to the level.</summary>
 public static class TrialOffer
 {

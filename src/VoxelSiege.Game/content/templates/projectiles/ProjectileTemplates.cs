@@ -1,11 +1,7 @@
 using VoxelSiege.Engine;
-using VoxelSiege.Game.Ammo;
 using VoxelSiege.Game.Cannons;
 
 namespace VoxelSiege.Game.Content.Templates;
-
-/// <summary>What the projectile templates share: the impact explosion and the sound source of its blast.</summary>
-public sealed record ProjectileKit(Template explosion, Template expSound);
 
 /// <summary>The projectile templates by ammunition id, as the ammunition table builds them: each carries its own class, look and sound.</summary>
 public static class ProjectileTemplates

@@ -1,0 +1,3 @@
+namespace VoxelSiege.Engine;
+
+public enum LogLevel { Info, Warning, Error }

@@ -1,0 +1,3 @@
+namespace VoxelSiege.Engine;
+
+public enum RuntimePlatform { LinuxPlayer, WindowsPlayer, OSXPlayer, Android, IPhonePlayer }

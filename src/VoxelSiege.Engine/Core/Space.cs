@@ -1,0 +1,3 @@
+namespace VoxelSiege.Engine;
+
+public enum Space { World, Self }

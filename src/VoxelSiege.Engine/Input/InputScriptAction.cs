@@ -1,0 +1,3 @@
+namespace VoxelSiege.Engine;
+
+public enum InputScriptAction { Click, Key, Pad, Stick, Drag }

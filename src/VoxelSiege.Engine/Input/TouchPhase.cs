@@ -1,0 +1,3 @@
+namespace VoxelSiege.Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

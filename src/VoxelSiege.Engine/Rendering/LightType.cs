@@ -1,0 +1,3 @@
+namespace VoxelSiege.Engine;
+
+public enum LightType { Directional, Point }

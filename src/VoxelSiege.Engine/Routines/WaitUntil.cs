@@ -1,0 +1,6 @@
+namespace VoxelSiege.Engine;
+
+public sealed class WaitUntil(Func<bool> predicate) : YieldInstruction
+{
+    public readonly Func<bool> predicate = predicate;
+}

@@ -1,0 +1,6 @@
+namespace VoxelSiege.Engine;
+
+public sealed class WaitWhile(Func<bool> predicate) : YieldInstruction
+{
+    public readonly Func<bool> predicate = predicate;
+}

@@ -1,0 +1,3 @@
+namespace VoxelSiege.Engine;
+
+public enum FillMethod { Horizontal, Vertical, Radial360 }

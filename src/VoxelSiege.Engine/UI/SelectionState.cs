@@ -1,0 +1,3 @@
+namespace VoxelSiege.Engine;
+
+public enum SelectionState { Normal, Highlighted, Pressed, Selected, Disabled }

@@ -1,0 +1,3 @@
+namespace VoxelSiege.Game.Content.UI;
+
+public enum ButtonStyle { Primary, Secondary, Danger }

@@ -1,0 +1,3 @@
+namespace VoxelSiege.Platform;
+
+public enum RegionAnswer { InEea, NotInEea, Undetermined }
