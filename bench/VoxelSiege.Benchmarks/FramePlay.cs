@@ -18,7 +18,7 @@ namespace VoxelSiege.Benchmarks;
 internal sealed class FramePlay : IDisposable
 {
     private const int MaxBuildFrames = 3000;
-    private const int MaxPlayFrames = 60 * 60 * 3;
+    private const int MaxPlayFrames = 60 * 60 * 10;
     public const int FlyingBodies = 500;
     /// <summary>Frames timed as the first blast after the one that released its cubes: two seconds.</summary>
     public const int BlastFrames = 120;
