@@ -46,6 +46,7 @@ public static class GameBoot
         NotificationScript.service = options.notifications ?? new FileLocalNotifications(DataFolder.Path);
         extensions.startup.Add(FrontEnd.AddTo);
         extensions.startup.Add(_ => BlastWarmUp.AddTo());
+        extensions.startup.Add(_ => SaveNoticeView.Build());
         KeyboardMenus.AddTo(extensions);
         EditorInMenus.AddTo(extensions);
         if (options.autoplay) extensions.level.Add(level =>
@@ -65,7 +66,12 @@ public static class GameBoot
         SceneManager.Register(SceneRanges.Startup, "Startup",
             () => StartupScene.Build(firstScene, extensions, GameSounds.Prepared(StartupScene.SoundTable.Select(s => s.name)),
                 new PrivacySetup(options.consent, options.region, StoreLinks.privacyPolicyPage)));
-        SceneManager.Register(SceneRanges.MainMenu, "MainMenu", () => MainMenuScene.Build(extensions, library));
+        // The main menu applies it too, so its loadout menu shows the cannon and ammunition asked for.
+        SceneManager.Register(SceneRanges.MainMenu, "MainMenu", () =>
+        {
+            ApplyLoadout();
+            MainMenuScene.Build(extensions, library);
+        });
         for (var scene = SceneRanges.FirstLevel; scene <= SceneRanges.LastLevel; scene++)
         {
             var index = scene;
@@ -135,6 +141,7 @@ public static class GameBoot
         AudioManager.instance = null;
         AudioManager.isMuted = false;
         SaveLoadCache.Forget();
+        SaveHealth.Reset();
         BeaconAnalyticsScript.Forget();
         MenuNotice.Take();
         GameClock.now = GameClock.DeviceClock;

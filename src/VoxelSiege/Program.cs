@@ -10,6 +10,7 @@ public static class Program
     {
         HostOptions options;
         InputScript? script;
+        DataFolderLock? folderLock = null;
         try
         {
             options = CommandLine.Parse(args);
@@ -32,14 +33,19 @@ public static class Program
                 Console.Error.WriteLine($"Cannot open the game window: {problem}. Run with --headless, or under xvfb-run.");
                 return 1;
             }
+            RefuseFileAsCloudFolder(options.cloudDirectory);
+            folderLock = LockDataFolder(options);
             UseDataFolder(options.dataDirectory);
             CheckCloudFolder(options.cloudDirectory);
         }
         catch (CommandLineException e)
         {
+            // A folder refused after the lock was taken is left as it was found.
+            folderLock?.Dispose();
             Console.Error.WriteLine(e.Message);
             return 2;
         }
+        using var held = folderLock;
         using var session = new Session(options, script);
         try
         {
@@ -78,6 +84,27 @@ public static class Program
             throw new CommandLineException($"{option}: the folder '{folder}' does not exist.");
     }
 
+    /// <summary>Refuses to start on a folder another running copy uses, touching nothing of it; the window says so in a dialog.</summary>
+    private static DataFolderLock? LockDataFolder(HostOptions options)
+    {
+        try
+        {
+            return DataFolderLock.Take(Path.GetFullPath(options.dataDirectory ?? DataFolder.Default));
+        }
+        catch (DataFolderInUseException e)
+        {
+            if (!options.headless) AlreadyRunningDialog.Show(e.Message, options.screenshotPath, options.frames);
+            throw new CommandLineException(e.Message);
+        }
+    }
+
+    /// <summary>A file named as the cloud folder is refused before the data folder is made.</summary>
+    private static void RefuseFileAsCloudFolder(string? folder)
+    {
+        if (folder is not null && File.Exists(Path.GetFullPath(folder)))
+            throw new CommandLineException($"--cloud-dir: '{Path.GetFullPath(folder)}' is a file, not a folder.");
+    }
+
     /// <summary>A cloud folder that cannot be made is refused at start, not found out at the first pause.</summary>
     private static void CheckCloudFolder(string? folder)
     {
@@ -85,7 +112,6 @@ public static class Program
         var path = Path.GetFullPath(folder);
         try
         {
-            if (File.Exists(path)) throw new IOException("it is a file, not a folder");
             Directory.CreateDirectory(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)

@@ -46,6 +46,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless --headless", "--headless was given twice.")]
     [InlineData("--region DEU", "--region: 'DEU' is not a two-letter country code such as DE or US.")]
     [InlineData("--region 12", "--region: '12' is not a two-letter country code such as DE or US.")]
+    [InlineData("--region xx", "--region: 'xx' is not a two-letter country code such as DE or US.")]
+    [InlineData("--region ZZ", "--region: 'ZZ' is not a two-letter country code such as DE or US.")]
     [InlineData("--headless --quit-after-level", "--quit-after-level needs --autoplay.")]
     [InlineData("--aim-error 1", "--aim-error needs --autoplay.")]
     [InlineData("--autoplay --aim-error 11", "--aim-error: '11' is not a number of degrees from 0 to 10.")]

@@ -74,6 +74,11 @@ public sealed class HeadlessExecutableTests : IDisposable
 
         var refused = Executable.Run(["--headless", "--data-dir", "data", "--cloud-dir", "data/playerData.kv", "--frames", "1"], temp.path);
         Assert.Equal(2, refused.exitCode);
-        Assert.StartsWith("--cloud-dir: the folder", Assert.Single(refused.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Contains("is a file, not a folder", Assert.Single(refused.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+
+        // Refused before anything is made: a data folder that did not exist still does not.
+        var beforeAnything = Executable.Run(["--headless", "--data-dir", "fresh", "--cloud-dir", "data/playerData.kv", "--frames", "1"], temp.path);
+        Assert.Equal(2, beforeAnything.exitCode);
+        Assert.False(Directory.Exists(temp["fresh"]));
     }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Text.Json;
 using VoxelSiege.Host.Tests.Support;
 
@@ -13,11 +12,6 @@ public sealed class WindowTests : IDisposable
     private readonly TempFolder temp = new();
 
     public void Dispose() => temp.Dispose();
-
-    private const int SigTerm = 15;
-
-    [DllImport("libc", EntryPoint = "kill")]
-    private static extern int Kill(int pid, int signal);
 
     [Theory]
     [InlineData("", "no display is set (DISPLAY is empty)")]
@@ -92,7 +86,7 @@ public sealed class WindowTests : IDisposable
         Display.SkipIfNone();
         using var game = Executable.Start(["--level", "1", "--data-dir", "data", "--report", "report.json", "--screenshot", "last.png"], temp.path);
         Assert.True(game.WaitForOutput("Scene Level1 loaded."), "the level never loaded");
-        if (how == "SIGTERM received") Assert.Equal(0, Kill(game.id, SigTerm));
+        if (how == "SIGTERM received") Assert.True(game.Terminate());
         else Assert.True(X11Close.Close("Voxel Siege"), "no game window found");
         var result = game.Wait();
 

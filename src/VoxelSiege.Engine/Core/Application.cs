@@ -36,6 +36,15 @@ public static class Application
         else urlOpener(uri.ToString());
     }
 
+    /// <summary>Puts text on the system's clipboard; set by the host (a run without a window only logs it).</summary>
+    public static Action<string>? clipboardWriter { get; set; }
+
+    public static void CopyToClipboard(string text)
+    {
+        if (clipboardWriter is null) Debug.Log($"Copied to the clipboard: {text}");
+        else clipboardWriter(text);
+    }
+
     public static void Quit() => isQuitRequested = true;
 
     /// <summary>Files the player dropped on the window, oldest first, until the game takes them.</summary>

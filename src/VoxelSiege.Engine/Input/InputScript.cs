@@ -14,6 +14,9 @@ public sealed class InputScript
     /// <summary>The largest script read: a frame-by-frame script of an hour of play is a few megabytes.</summary>
     public const int MaxFileBytes = 16 << 20;
 
+    /// <summary>Largest frame number or count (over 190 days at 60 frames a second), so that a frame plus a count still fits.</summary>
+    public const int MaxFrames = 1_000_000_000;
+
     public IReadOnlyList<InputScriptCommand> commands { get; }
 
     private InputScript(List<InputScriptCommand> commands) => this.commands = commands;
@@ -50,8 +53,8 @@ public sealed class InputScript
     {
         var parts = raw.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length < 2) throw new InputScriptException(line, $"expected 'FRAME COMMAND ...', got '{raw}'");
-        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
-            throw new InputScriptException(line, $"'{parts[0]}' is not a frame number (1 or more)");
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame is < 1 or > MaxFrames)
+            throw new InputScriptException(line, $"'{parts[0]}' is not a frame number (1 to {MaxFrames})");
         switch (parts[1].ToLowerInvariant())
         {
             case "click":
@@ -92,8 +95,8 @@ public sealed class InputScript
 
     private static int Frames(int line, string s)
     {
-        if (!int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
-            throw new InputScriptException(line, $"'{s}' is not a number of frames (1 or more)");
+        if (!int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames is < 1 or > MaxFrames)
+            throw new InputScriptException(line, $"'{s}' is not a number of frames (1 to {MaxFrames})");
         return frames;
     }
 

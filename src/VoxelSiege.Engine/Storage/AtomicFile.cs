@@ -13,6 +13,9 @@ public static class AtomicFile
         var folder = Path.GetDirectoryName(fullPath)!;
         // The name is the one SettleInterrupted knows: "." + file name + "." + 32 hex digits + ".tmp".
         var temp = Path.Combine(folder, $".{Path.GetFileName(fullPath)}.{Guid.NewGuid():N}.tmp");
+        // Renaming over a file the user made read-only would quietly replace it with a writable one.
+        if (File.Exists(fullPath) && File.GetAttributes(fullPath).HasFlag(FileAttributes.ReadOnly))
+            throw new StorageException($"Could not write '{fullPath}': the file is read-only, so it is left as it is.");
         try
         {
             Directory.CreateDirectory(folder);

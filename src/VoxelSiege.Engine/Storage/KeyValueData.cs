@@ -12,6 +12,7 @@ internal sealed class KeyValueData
     public IEnumerable<KeyValuePair<string, KeyValueEntry>> Entries => entries;
 
     public bool HasKey(string key) => entries.ContainsKey(CheckKey(key));
+    public StoredType? KindOf(string key) => entries.TryGetValue(CheckKey(key), out var entry) ? entry.Kind : null;
     public bool Delete(string key) => entries.Remove(CheckKey(key));
     public void Clear() => entries.Clear();
 

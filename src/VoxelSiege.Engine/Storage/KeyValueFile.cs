@@ -32,6 +32,9 @@ public sealed class KeyValueFile
 
     public bool HasKey(string key) => data.HasKey(key);
 
+    /// <summary>The type of the entry, or null when there is none.</summary>
+    public StoredType? KindOf(string key) => data.KindOf(key);
+
     /// <returns>Whether the key was present.</returns>
     public bool DeleteKey(string key) => data.Delete(key);
 

@@ -37,6 +37,23 @@ public static class KeyValueStore
         return new KeyValueFile(name, path, Load(path, name, CheckOf(name)));
     }
 
+    /// <summary>
+    /// An open file over the named stored file holding the entries of <paramref name="bytes"/> rather than the
+    /// stored ones (less any a read would drop); <see cref="KeyValueFile.Sync"/> stores them.
+    /// </summary>
+    /// <exception cref="StorageException">The bytes are not a key-value file at all.</exception>
+    public static KeyValueFile FromBytes(string name, byte[] bytes)
+    {
+        try
+        {
+            return new KeyValueFile(name, PathOf(name), KeyValueFormat.Parse(bytes, new List<DroppedEntry>(), CheckOf(name)));
+        }
+        catch (FormatException e)
+        {
+            throw new StorageException($"The bytes given for '{name}' are not a key-value file: {e.Message}.", e);
+        }
+    }
+
     public static void WriteInt(string name, string key, int value) => Update(name, data => data.SetInt(key, value));
     public static void WriteBool(string name, string key, bool value) => Update(name, data => data.SetBool(key, value));
     public static void WriteString(string name, string key, string value) => Update(name, data => data.SetString(key, value));

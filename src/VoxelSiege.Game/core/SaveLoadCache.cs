@@ -29,19 +29,24 @@ public sealed class SaveLoadCache : MonoBehaviour
     public static bool KeyExists(string key) => file.HasKey(key);
 
     /// <summary>
-    /// Writes the whole memory copy to the stored file, with its save counter raised when anything changed; a
-    /// failure is logged and the copy kept for the next try.
+    /// Writes the whole memory copy to the stored file, with its save counter raised when anything changed. What
+    /// the stored file holds that the copy lacks (another copy of the game, or a download, saved it) is merged in
+    /// first, so a save never takes progress back. A failure is counted and told (<see cref="SaveHealth"/>), and
+    /// the copy kept for the next try.
     /// </summary>
     public static void SyncData()
     {
+        var counter = ProgressMerge.CounterOf(file);
         SaveStamp.RaiseIfChanged(file);
         try
         {
+            StoredCopy.MergeInto(file, counter);
             file.Sync();
+            SaveHealth.Succeeded();
         }
         catch (StorageException e)
         {
-            Debug.LogError($"Could not save the player data: {e.Message}");
+            SaveHealth.Failed(e);
         }
     }
 

@@ -96,10 +96,12 @@ public static class StoreKeys
     public static StoredType? TypeOf(string key)
     {
         if (types.TryGetValue(key, out var type)) return type;
-        var isStars = key.StartsWith(StarsLevelPrefix, StringComparison.Ordinal) && key.Length > StarsLevelPrefix.Length
-            && !key.AsSpan(StarsLevelPrefix.Length).ContainsAnyExceptInRange('0', '9');
-        return isStars ? StoredType.Int : null;
+        return IsStarsLevel(key) ? StoredType.Int : null;
     }
+
+    /// <summary>Whether the key is the best stars of a level.</summary>
+    public static bool IsStarsLevel(string key) => key.StartsWith(StarsLevelPrefix, StringComparison.Ordinal) && key.Length > StarsLevelPrefix.Length
+        && !key.AsSpan(StarsLevelPrefix.Length).ContainsAnyExceptInRange('0', '9');
 
     /// <summary>Refuses, for a read of the store, a value of the wrong type for its key and an entry without a name.</summary>
     public static string? Check(string key, StoredType type)

@@ -72,6 +72,13 @@ public sealed class CoinExchange : MonoBehaviour
             popups?.ShowNotEnoughGems();
             return;
         }
+        if ((long)wallet.userCoins + coinsPurchased > int.MaxValue)
+        {
+            // The balance cannot hold the coins: the gems stay where they are.
+            coinConfPanel?.SetActive(false);
+            popups?.ShowCoinsFull();
+            return;
+        }
         wallet.TrySpendGems(gems);
         wallet.AddCoins(coinsPurchased);
         wallet.PurchaseRefresher();

@@ -5,7 +5,7 @@ using VoxelSiege.Game.Services;
 namespace VoxelSiege.Game.Economy;
 
 /// <summary>
-/// The store's short popups: not enough coins, not enough gems, purchase done. Each shows for 2 s; starting one
+/// The store's short popups: not enough coins, not enough gems, purchase done, purse full. Each shows for 2 s; starting one
 /// while it shows does not extend it (the first to finish hides it and ends the others), and a new popup takes the
 /// place of any other on screen.
 /// </summary>
@@ -16,6 +16,8 @@ public sealed class StorePopups : MonoBehaviour
     public GameObject? notEnoughFunds;
     public GameObject? notEnoughGems;
     public GameObject? purchaseSuccess;
+    /// <summary>The coin balance is at its largest, so an exchange would take gems for nothing.</summary>
+    public GameObject? coinsFull;
     public AudioManager? audioManager;
 
     public void ShowNotEnoughFunds() => Show(nameof(NotEnoughFunds));
@@ -24,12 +26,15 @@ public sealed class StorePopups : MonoBehaviour
 
     public void ShowPurchaseSuccess() => Show(nameof(PurchaseSuccess));
 
+    public void ShowCoinsFull() => Show(nameof(CoinsFull));
+
     /// <summary>Hides every popup at once (leaving a panel).</summary>
     public void HideAll()
     {
         notEnoughFunds?.SetActive(false);
         notEnoughGems?.SetActive(false);
         purchaseSuccess?.SetActive(false);
+        coinsFull?.SetActive(false);
     }
 
     private void Show(string routine)
@@ -41,6 +46,8 @@ public sealed class StorePopups : MonoBehaviour
     private IEnumerator NotEnoughFunds() => Timed(notEnoughFunds, nameof(NotEnoughFunds));
 
     private IEnumerator NotEnoughGems() => Timed(notEnoughGems, nameof(NotEnoughGems));
+
+    private IEnumerator CoinsFull() => Timed(coinsFull, nameof(CoinsFull));
 
     private IEnumerator PurchaseSuccess()
     {

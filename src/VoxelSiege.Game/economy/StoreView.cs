@@ -7,7 +7,7 @@ namespace VoxelSiege.Game.Economy;
 
 /// <summary>
 /// Builds the store screen (hidden): a title bar with both balances and the close button, four tabs (cannons,
-/// ammunition, skills, exchange), the ammunition and exchange confirmations and the three popups.
+/// ammunition, skills, exchange), the ammunition and exchange confirmations and the popups.
 /// </summary>
 public static class StoreView
 {
@@ -51,6 +51,7 @@ public static class StoreView
         popups.notEnoughFunds = Popup(screen.transform, "NotEnoughFunds", "NOT ENOUGH COINS", UiPalette.Danger);
         popups.notEnoughGems = Popup(screen.transform, "NotEnoughGems", "NOT ENOUGH GEMS", UiPalette.Danger);
         popups.purchaseSuccess = Popup(screen.transform, "PurchaseSuccess", "PURCHASE DONE!", Color.FromHex("#3E9A4A"));
+        popups.coinsFull = Popup(screen.transform, "CoinsFull", "YOUR PURSE IS FULL", UiPalette.Danger);
         return store;
     }
 
@@ -133,6 +134,18 @@ public static class StoreView
         return panel;
     }
 
+    /// <summary>A padlock in the corner and a line under the name, shown while the skill page of a cannon not yet bought stays shut.</summary>
+    private static void LockMark(Button pick, string why)
+    {
+        var mark = UiFactory.Group(pick.transform, "Locked");
+        UiFactory.Icon(mark.transform, "Padlock", GameArt.Lock, UiFactory.TopRight, new Vector2(-10f, -8f), 44f);
+        UiFactory.Label(mark.transform, "Why", why, 22f, UiFactory.BottomRight, new Vector2(-18f, 8f), new Vector2(200f, 34f), UiPalette.Title, bold: true,
+            alignment: TextAnchor.MiddleRight);
+        var locked = pick.gameObject.AddComponent<LockedMark>();
+        locked.button = pick;
+        locked.mark = mark;
+    }
+
     private static GameObject SkillsPanel(Transform frame, StoreUI store)
     {
         var panel = Content(frame, "SkillsPanel");
@@ -149,6 +162,7 @@ public static class StoreView
             if (k == 0) continue;
             pick.interactable = false;
             store.cannonUpgradeButtons[k - 1] = pick;
+            LockMark(pick, "BUY IT FIRST");
         }
 
         var pagesRoot = UiFactory.Group(panel.transform, "UpgradesPanel");
@@ -199,7 +213,7 @@ public static class StoreView
             var button = UiFactory.Button(panel.transform, "Offer" + k, "", offers[k], UiFactory.Center, position, new Vector2(520f, 290f), ButtonStyle.Secondary);
             button.GetComponent<Image>()!.cornerRadius = 28f;
             UiFactory.Icon(button.transform, "Coins", GameArt.Coin, UiFactory.Top, new Vector2(0f, -25f), 100f);
-            UiFactory.Label(button.transform, "Receive", CoinExchange.Amount(coins) + " COINS", 44f, UiFactory.Center, new Vector2(0f, -15f), new Vector2(500f, 60f),
+            UiFactory.Label(button.transform, "Receive", coins.ToString(System.Globalization.CultureInfo.InvariantCulture) + " COINS", 44f, UiFactory.Center, new Vector2(0f, -15f), new Vector2(500f, 60f),
                 UiPalette.Coin, bold: true);
             UiFactory.PriceTag(button.transform, "FOR", GameArt.Gem, gems, 36f, UiFactory.Bottom, new Vector2(0f, 45f), UiPalette.Text);
         }

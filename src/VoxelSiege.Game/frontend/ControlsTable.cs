@@ -11,6 +11,7 @@ public static class ControlsTable
         ("Pause and resume the level", "Escape", "Start"),
         ("Move between buttons", "Arrows, W A S D", "Left stick, D-pad"),
         ("Press the button in focus", "Enter", "A"),
+        ("Step through a dialog's buttons", "Tab, Shift+Tab", "Shoulders"),
         ("Back, close a panel", "Escape", "B"),
         ("Full screen on and off", "F11", ""),
         ("Frame-time overlay", "F3", ""),

@@ -91,6 +91,7 @@ public sealed class LevelSelectMenu : MonoBehaviour
         if (subtitle is not null) subtitle.text = $"LEVELS {firstLevel.ToString(invariant)} - {lastLevel.ToString(invariant)}";
         if (panel is not null) panel.color = Color.Lerp(look.skyTop, Color.Black, 0.55f).WithAlpha(0.97f);
         for (var t = 0; t < tabs.Length; t++)
-            if (tabs[t] is { } tab) tab.color = t == page ? Content.UI.UiPalette.Primary : new Color(1f, 1f, 1f, 0.18f);
+            // The other areas' tabs keep the solid colour of a button, readable on every area's panel, dark ones too.
+            if (tabs[t] is { } tab) tab.color = t == page ? Content.UI.UiPalette.Primary : Content.UI.UiPalette.Secondary;
     }
 }

@@ -43,10 +43,11 @@ public static class MainMenuPanels
             alignment: TextAnchor.MiddleLeft);
         for (var i = 0; i < Controls.Length; i++)
         {
-            var y = 230f - i * 66f;
-            UiFactory.Label(panel, "Keys" + i, Controls[i].keys, 28f, UiFactory.Center, new Vector2(250f, y), new Vector2(480f, 60f), UiPalette.Coin, bold: true,
+            // Rows close enough that the whole table stays above the close button.
+            var y = 236f - i * 56f;
+            UiFactory.Label(panel, "Keys" + i, Controls[i].keys, 26f, UiFactory.Center, new Vector2(250f, y), new Vector2(480f, 56f), UiPalette.Coin, bold: true,
                 alignment: TextAnchor.MiddleLeft);
-            UiFactory.Label(panel, "Action" + i, Controls[i].action, 28f, UiFactory.Center, new Vector2(640f, y), new Vector2(300f, 60f),
+            UiFactory.Label(panel, "Action" + i, Controls[i].action, 26f, UiFactory.Center, new Vector2(650f, y), new Vector2(320f, 56f),
                 alignment: TextAnchor.MiddleLeft);
         }
         var close = UiFactory.Button(panel, "CloseButton", "CLOSE", menu.CloseGuide, UiFactory.Bottom, new Vector2(0f, 40f), new Vector2(300f, 96f));

@@ -196,9 +196,26 @@ public sealed class MainMenuUIButtons : MonoBehaviour
 
     public void ExitApp() => Application.Quit();
 
-    public void ShareURL() => Application.OpenURL(StoreLinks.sharePage);
+    /// <summary>How long the toast with a page's address stays, long enough to read it.</summary>
+    public const float AddressToastSeconds = 5f;
 
-    public void RateGame() => Application.OpenURL(StoreLinks.storePage);
+    /// <summary>On a desktop the clipboard is the share sheet: the link is copied, and the toast says so and shows it.</summary>
+    public void ShareURL()
+    {
+        Application.CopyToClipboard(StoreLinks.sharePage);
+        toast?.Show($"Link copied, paste it anywhere to share:\n{StoreLinks.sharePage}", AddressToastSeconds);
+    }
+
+    /// <summary>
+    /// Opens the store page; whether a browser comes up is the desktop's affair, so the toast shows the address
+    /// and it is copied too, for when none does.
+    /// </summary>
+    public void RateGame()
+    {
+        Application.OpenURL(StoreLinks.storePage);
+        Application.CopyToClipboard(StoreLinks.storePage);
+        toast?.Show($"Opening the store page (address copied):\n{StoreLinks.storePage}", AddressToastSeconds);
+    }
 
     public void CloseWelcomePopup()
     {

@@ -16,6 +16,8 @@ public static class MenuBackdrop
 {
     /// <summary>Levels with more cubes than this are passed over, so the menu opens quickly.</summary>
     public const int MaxCubes = 1200;
+    /// <summary>The side of the backdrop's ground, in metres.</summary>
+    private const float BackdropGround = 1600f;
 
     public static GameObject Build(LevelLibrary library, int level)
     {
@@ -28,7 +30,9 @@ public static class MenuBackdrop
         var center = data?.structurePosition ?? new Vector3(38f, 0f, 0f);
         var ground = new GameObject("Backdrop Ground");
         ground.transform.position = new Vector3(center.X * 0.5f, -LevelData.DefaultTerrainSize.Y / 2f, 0f);
-        ground.transform.localScale = data?.terrainSize ?? LevelData.DefaultTerrainSize;
+        // Far wider than a level's terrain, so the hills and the far ridge of the landscape stand on ground out to
+        // the horizon wherever the circling camera looks.
+        ground.transform.localScale = new Vector3(BackdropGround, (data?.terrainSize ?? LevelData.DefaultTerrainSize).Y, BackdropGround);
         ground.AddComponent<MeshRenderer>().material = CubeTemplates.MaterialOf(look.ground, MaterialFlags.NoShadows);
         if (SceneRanges.LandscapeIndex(scene) is { } area) EngineObject.Instantiate(LandscapeTemplates.All()[area]!);
 

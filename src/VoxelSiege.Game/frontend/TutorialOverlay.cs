@@ -23,7 +23,7 @@ public static class TutorialOverlay
 
     private static readonly Color Shade = new(0.02f, 0.03f, 0.06f, 0.5f);
     private static readonly Vector2 CardPosition = new(-520f, 10f);
-    private static readonly Vector2 CardSize = new(820f, 500f);
+    private static readonly Vector2 CardSize = new(820f, 450f);
     private static readonly Vector2 RowButtonSize = new(350f, 90f);
 
     public static void AddTo(SceneExtensions extensions) => extensions.level.Add(level =>
@@ -110,15 +110,16 @@ public static class TutorialOverlay
     private static GameObject Prompt(Transform root, TutorialScript script)
     {
         var prompt = UiFactory.Group(root, "AutoPlayPrompt", active: false);
-        var panel = UiFactory.Panel(prompt.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(1060f, 660f), UiPalette.SolidPanel).transform;
+        // Above the row of skill buttons and their captions, like the hint cards.
+        var panel = UiFactory.Panel(prompt.transform, "Panel", UiFactory.Center, new Vector2(0f, 40f), new Vector2(1060f, 610f), UiPalette.SolidPanel).transform;
         UiFactory.Label(panel, "Title", "PLAY IT FOR ME?", 68f, UiFactory.Top, new Vector2(0f, -50f), new Vector2(960f, 100f), UiPalette.Title, bold: true);
         UiFactory.Label(panel, "Body", "The game can aim and fire this first level for you, and pays 500 coins whatever the stars. " +
             "Or take the cannon and play it yourself.", 40f, UiFactory.Top, new Vector2(0f, -170f), new Vector2(940f, 170f), alignment: TextAnchor.UpperCenter);
-        UiFactory.Icon(panel, "Coin", GameArt.Coin, UiFactory.Center, new Vector2(-70f, -60f), 72f);
-        UiFactory.Label(panel, "Reward", "500", 56f, UiFactory.Center, new Vector2(45f, -60f), new Vector2(160f, 80f), UiPalette.Coin, bold: true,
+        UiFactory.Icon(panel, "Coin", GameArt.Coin, UiFactory.Center, new Vector2(-70f, -40f), 72f);
+        UiFactory.Label(panel, "Reward", "500", 56f, UiFactory.Center, new Vector2(45f, -40f), new Vector2(160f, 80f), UiPalette.Coin, bold: true,
             alignment: TextAnchor.MiddleLeft);
-        var no = UiFactory.Button(panel, DontAutoPlayButtonName, "I'LL PLAY", script.DontAutoPlay, UiFactory.Bottom, new Vector2(-230f, 60f), new Vector2(420f, 110f), ButtonStyle.Secondary);
-        var yes = UiFactory.Button(panel, AutoPlayButtonName, "PLAY IT FOR ME", script.AutoPlay, UiFactory.Bottom, new Vector2(230f, 60f), new Vector2(420f, 110f));
+        var no = UiFactory.Button(panel, DontAutoPlayButtonName, "I'LL PLAY", script.DontAutoPlay, UiFactory.Bottom, new Vector2(-230f, 45f), new Vector2(420f, 110f), ButtonStyle.Secondary);
+        var yes = UiFactory.Button(panel, AutoPlayButtonName, "PLAY IT FOR ME", script.AutoPlay, UiFactory.Bottom, new Vector2(230f, 45f), new Vector2(420f, 110f));
         UiFactory.Keys(prompt, confirm: yes, back: no);
         return prompt;
     }

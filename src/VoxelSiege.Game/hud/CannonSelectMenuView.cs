@@ -129,8 +129,8 @@ public static class CannonSelectMenuView
             var block = CannonSelectMenu.PanelOf(family);
             var group = UiFactory.Group(panel, "AmmoPanel" + block, active: false);
             menu.cannonListSubMenu[block] = group;
-            // The Culverin and Mortar panel keeps room on its left for the cannon's picture.
-            var left = block == 0 ? 150f : 0f;
+            // Each panel keeps room on its left for the picture and name of the cannon it loads.
+            const float left = 150f;
             foreach (var (kind, k) in AmmoTable.FamilyOf(family).Select((kind, k) => (kind, k)))
             {
                 var id = kind.id;
@@ -149,15 +149,19 @@ public static class CannonSelectMenuView
                 menu.allAmmoImg[index] = picture;
                 menu.lockedAmmoHints[index] = LockedAmmoHint(button.transform, id);
             }
-            if (block != 0) continue;
-            for (var c = 0; c < 2; c++)
-            {
-                var holder = UiFactory.Group(group.transform, "CannonPicture" + c);
-                UiFactory.Icon(holder.transform, "Picture", art.cannons[c], UiFactory.Center, new Vector2(-560f, -30f), 300f);
-                UiFactory.Label(holder.transform, "Name", cannonTitles[c], 40f, UiFactory.Center, new Vector2(-560f, -220f), new Vector2(320f, 60f), bold: true);
-                menu.cannonImg[c] = holder;
-            }
+            // The Culverin and the Mortar share a panel, which shows the picture of the one that opened it.
+            if (block == 0)
+                for (var c = 0; c < 2; c++) menu.cannonImg[c] = CannonPicture(group.transform, c, art);
+            else CannonPicture(group.transform, family, art);
         }
         subMenu.SetActive(false);
+    }
+
+    private static GameObject CannonPicture(Transform panel, int cannonId, LoadoutArt art)
+    {
+        var holder = UiFactory.Group(panel, "CannonPicture" + cannonId);
+        UiFactory.Icon(holder.transform, "Picture", art.cannons[cannonId], UiFactory.Center, new Vector2(-560f, -30f), 300f);
+        UiFactory.Label(holder.transform, "Name", cannonTitles[cannonId], 40f, UiFactory.Center, new Vector2(-560f, -220f), new Vector2(320f, 60f), bold: true);
+        return holder;
     }
 }

@@ -108,18 +108,30 @@ public sealed class CloudSync
             }
             return;
         }
-        var local = KeyValueStore.ReadRawBytes(StoreKeys.FileName);
-        if (local.AsSpan().SequenceEqual(data)) return;
-        if (SaveStamp.Of(data) is { } cloudStamp && SaveStamp.Of(local) is { } localStamp && cloudStamp < localStamp)
+        byte[] local;
+        try
         {
-            KeepNewerLocalData(local, cloudStamp, localStamp);
+            local = KeyValueStore.ReadRawBytes(StoreKeys.FileName);
+        }
+        catch (StorageException e)
+        {
+            Debug.LogError($"Could not read the local player data to compare it with the cloud copy: {e.Message}");
             return;
         }
+        if (local.AsSpan().SequenceEqual(data)) return;
+        var (cloudStamp, localStamp) = (SaveStamp.Of(data), SaveStamp.Of(local));
+        if (cloudStamp < localStamp)
+        {
+            KeepNewerLocalData(local, cloudStamp!.Value, localStamp!.Value);
+            return;
+        }
+        var cloudIsNewer = ProgressMerge.IsNewer(KeyValueStore.FromBytes(StoreKeys.FileName, data), cloudStamp, KeyValueStore.FromBytes(StoreKeys.FileName, local), localStamp);
+        var (merged, upload) = Merge(data, local, cloudIsNewer);
         try
         {
             if (KeyValueStore.Exists(StoreKeys.FileName))
                 Debug.Log($"The cloud copy replaces the local player data, which was kept as '{KeyValueStore.KeepCopy(StoreKeys.FileName, "before-cloud", local)}'.");
-            KeyValueStore.WriteRawBytes(StoreKeys.FileName, data);
+            merged.Sync();
         }
         catch (StorageException e)
         {
@@ -127,6 +139,26 @@ public sealed class CloudSync
             return;
         }
         SaveLoadCache.CreateNewFile();
+        if (upload) UploadOnce(merged.GetRawBytes(), ProgressMerge.CounterOf(merged) ?? 0);
+    }
+
+    /// <summary>
+    /// The copy to use: the cloud's when it is newer, else the local one, and in either case with
+    /// the other's levels, stars and goods merged in, so neither copy's progress goes back. A result that is not the
+    /// cloud copy gets a counter above both and is to be uploaded.
+    /// </summary>
+    private static (KeyValueFile merged, bool upload) Merge(byte[] cloud, byte[] local, bool cloudIsNewer)
+    {
+        var (baseBytes, otherBytes) = cloudIsNewer ? (cloud, local) : (local, cloud);
+        var merged = KeyValueStore.FromBytes(StoreKeys.FileName, baseBytes);
+        var gained = ProgressMerge.Into(merged, KeyValueStore.FromBytes(StoreKeys.FileName, otherBytes), otherIsNewer: false);
+        if (cloudIsNewer && !gained) return (merged, false);
+        var highest = Math.Max(SaveStamp.Of(cloud) ?? 0, SaveStamp.Of(local) ?? 0);
+        merged.SetInt(StoreKeys.SaveCount, highest == int.MaxValue ? highest : highest + 1);
+        Debug.Log(cloudIsNewer
+            ? "The cloud copy is newer; the levels, stars and goods of this computer that it lacks are kept and uploaded."
+            : "The save counters cannot tell which copy is newer: the progress on this computer stays, with the cloud copy's levels, stars and goods merged in, and is uploaded.");
+        return (merged, true);
     }
 
     /// <summary>
@@ -137,9 +169,14 @@ public sealed class CloudSync
     private void KeepNewerLocalData(byte[] local, int cloudStamp, int localStamp)
     {
         Debug.Log($"The cloud copy (save {cloudStamp}) is older than the player data on this computer (save {localStamp}); keeping the local progress and uploading it.");
-        if (newerLocalUploaded == localStamp) return;
-        newerLocalUploaded = localStamp;
-        WriteSavedGame(mySavedGame, local);
+        UploadOnce(local, localStamp);
+    }
+
+    private void UploadOnce(byte[] bytes, int counter)
+    {
+        if (newerLocalUploaded == counter) return;
+        newerLocalUploaded = counter;
+        WriteSavedGame(mySavedGame, bytes);
     }
 
     /// <summary>Uploads the player data as the cloud saved game; without an open saved game it only logs why not.</summary>

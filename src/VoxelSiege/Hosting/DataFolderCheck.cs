@@ -15,6 +15,9 @@ internal static class DataFolderCheck
         AttributesToSkip = 0,
     };
 
+    private static bool IsOwnLock(string folder, string entry)
+        => Path.GetFileName(entry) == DataFolderLock.FileName && Path.GetDirectoryName(entry) == Path.TrimEndingDirectorySeparator(folder);
+
     /// <exception cref="StorageException">The folder, a folder inside it or a file in it cannot be read.</exception>
     public static void ThrowIfUnreadable(string folder)
     {
@@ -31,7 +34,7 @@ internal static class DataFolderCheck
                     continue;
                 }
                 // Opening a FIFO would wait for a writer forever; the reads of the game refuse such files anyway.
-                if (RegularFile.IsSomethingElse(entry)) continue;
+                if (RegularFile.IsSomethingElse(entry) || IsOwnLock(folder, entry)) continue;
                 using var stream = new FileStream(entry, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
             }
         }

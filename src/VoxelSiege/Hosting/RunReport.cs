@@ -1,6 +1,7 @@
 using System.Text.Json;
 using VoxelSiege.Engine;
 using VoxelSiege.Game;
+using VoxelSiege.Game.Core;
 
 namespace VoxelSiege.Hosting;
 
@@ -36,6 +37,7 @@ internal static class RunReport
         }
         json.WriteEndArray();
         json.WriteNumber("errors", unhandledErrors + GameReport.levelLoadErrors.Count);
+        json.WriteNumber("saveFailures", SaveHealth.failures);
         json.WriteStartArray("levels");
         foreach (var level in GameReport.levels)
         {

@@ -3,6 +3,7 @@ using VoxelSiege.Engine;
 using VoxelSiege.Game;
 using VoxelSiege.Game.Cannons;
 using VoxelSiege.Game.Content.Scenes;
+using VoxelSiege.Game.Core;
 using VoxelSiege.Platform;
 
 namespace VoxelSiege.Hosting;
@@ -169,7 +170,7 @@ internal sealed class Session : IDisposable
         loop.SendApplicationQuit();
         Prefs.Save();
         var errors = loop.world.unhandledErrors;
-        var code = errors > 0 || LevelFailedInScriptedRun() ? 1 : 0;
+        var code = errors > 0 || LevelFailedInScriptedRun() || SaveFailedInHeadlessRun() ? 1 : 0;
         if (options.reportPath is { } path)
         {
             try
@@ -198,6 +199,14 @@ internal sealed class Session : IDisposable
     private void OnUnhandledElsewhere(object sender, UnhandledExceptionEventArgs e)
     {
         if (e.ExceptionObject is Exception error) CrashReport.Write(error, DataFolder.Path, log.LastLines(), account?.PlayerId);
+    }
+
+    /// <summary>Progress that could not be stored fails a headless run; the window told the player and played on.</summary>
+    private bool SaveFailedInHeadlessRun()
+    {
+        if (SaveHealth.failures == 0) return false;
+        Debug.LogError($"{SaveHealth.failures} save(s) of the player data failed in this run ({SaveHealth.problem ?? "the last one succeeded"}).");
+        return options.headless;
     }
 
     public void Dispose()

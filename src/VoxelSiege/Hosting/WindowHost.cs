@@ -36,6 +36,7 @@ internal static class WindowHost
         // Escape belongs to the game (back / pause), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         Application.urlOpener = SystemOpener.Open;
+        Application.clipboardWriter = Raylib.SetClipboardText;
         try
         {
             using var audio = AudioOutput.Open(session.loop.audio);
@@ -49,6 +50,7 @@ internal static class WindowHost
         finally
         {
             Application.urlOpener = null;
+            Application.clipboardWriter = null;
             Raylib.CloseWindow();
         }
     }

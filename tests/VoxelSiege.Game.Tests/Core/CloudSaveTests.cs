@@ -169,27 +169,32 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Null(Notice(second));
     }
 
-    public enum Download { Replaces, KeepsAndUploadsLocal, LeavesBoth }
+    public enum Download { Replaces, KeepsAndUploadsLocal, MergesAndUploads, LeavesBoth }
 
-    /// <summary>Local file, cloud copy (empty: no data), the coins in use afterwards, and what became of the two copies.</summary>
-    public static TheoryData<string, string, string, int, Download> LocalAgainstCloud => new()
+    /// <summary>
+    /// Local file, cloud copy (empty: no data), the coins and unlocked levels in use afterwards, and what became of
+    /// the two copies. The counters decide only when both are readable and differ; otherwise the copy further along
+    /// wins the balances, and the higher levels of either copy are kept.
+    /// </summary>
+    public static TheoryData<string, string, string, int, int, Download> LocalAgainstCloud => new()
     {
-        { "local newer", "{\"saveCount\": 7, \"unlockedLevels\": 9, \"userCoins\": 700}", "{\"saveCount\": 5, \"unlockedLevels\": 6, \"userCoins\": 500}", 700, Download.KeepsAndUploadsLocal },
-        { "cloud newer", "{\"saveCount\": 5, \"unlockedLevels\": 6, \"userCoins\": 500}", "{\"saveCount\": 7, \"unlockedLevels\": 9, \"userCoins\": 700}", 700, Download.Replaces },
-        { "equal", "{\"saveCount\": 6, \"unlockedLevels\": 6, \"userCoins\": 600}", "{\"saveCount\": 6, \"unlockedLevels\": 7, \"userCoins\": 650}", 650, Download.Replaces },
-        { "far newer local", "{\"saveCount\": 2147483647, \"unlockedLevels\": 9, \"userCoins\": 700}", "{\"saveCount\": 0, \"unlockedLevels\": 6, \"userCoins\": 500}", 700, Download.KeepsAndUploadsLocal },
-        { "no stamp on either", "{\"unlockedLevels\": 9, \"userCoins\": 900}", "{\"unlockedLevels\": 6, \"userCoins\": 500}", 500, Download.Replaces },
-        { "stamp on the local copy only", "{\"saveCount\": 9, \"unlockedLevels\": 9, \"userCoins\": 900}", "{\"unlockedLevels\": 6, \"userCoins\": 500}", 500, Download.Replaces },
-        { "stamp on the cloud copy only", "{\"unlockedLevels\": 9, \"userCoins\": 900}", "{\"saveCount\": 1, \"unlockedLevels\": 6, \"userCoins\": 500}", 500, Download.Replaces },
-        { "local stamp unreadable", "{\"saveCount\": \"9\", \"unlockedLevels\": 9, \"userCoins\": 900}", "{\"saveCount\": 1, \"unlockedLevels\": 6, \"userCoins\": 500}", 500, Download.Replaces },
-        { "cloud empty", "{\"saveCount\": 7, \"unlockedLevels\": 9, \"userCoins\": 700}", "", 700, Download.LeavesBoth },
-        { "cloud damaged", "{\"saveCount\": 5, \"unlockedLevels\": 6, \"userCoins\": 500}", "{\"saveCount\": 9, \"unlockedLevels\": 9, \"userCo", 500, Download.LeavesBoth },
-        { "cloud stamp of the wrong type", "{\"saveCount\": 5, \"unlockedLevels\": 6, \"userCoins\": 500}", "{\"saveCount\": true, \"unlockedLevels\": 9, \"userCoins\": 900}", 500, Download.LeavesBoth },
+        { "local newer", "{\"saveCount\": 7, \"unlockedLevels\": 9, \"userCoins\": 700}", "{\"saveCount\": 5, \"unlockedLevels\": 6, \"userCoins\": 500}", 700, 9, Download.KeepsAndUploadsLocal },
+        { "cloud newer", "{\"saveCount\": 5, \"unlockedLevels\": 6, \"userCoins\": 500}", "{\"saveCount\": 7, \"unlockedLevels\": 9, \"userCoins\": 700}", 700, 9, Download.Replaces },
+        { "cloud newer with fewer levels", "{\"saveCount\": 5, \"unlockedLevels\": 12, \"userCoins\": 500}", "{\"saveCount\": 7, \"unlockedLevels\": 9, \"userCoins\": 700}", 700, 12, Download.MergesAndUploads },
+        { "equal", "{\"saveCount\": 6, \"unlockedLevels\": 6, \"userCoins\": 600}", "{\"saveCount\": 6, \"unlockedLevels\": 7, \"userCoins\": 650}", 650, 7, Download.Replaces },
+        { "far newer local", "{\"saveCount\": 2147483647, \"unlockedLevels\": 9, \"userCoins\": 700}", "{\"saveCount\": 0, \"unlockedLevels\": 6, \"userCoins\": 500}", 700, 9, Download.KeepsAndUploadsLocal },
+        { "no stamp on either", "{\"unlockedLevels\": 9, \"userCoins\": 900}", "{\"unlockedLevels\": 6, \"userCoins\": 500}", 900, 9, Download.MergesAndUploads },
+        { "stamp on the local copy only", "{\"saveCount\": 9, \"unlockedLevels\": 9, \"userCoins\": 900}", "{\"unlockedLevels\": 6, \"userCoins\": 500}", 900, 9, Download.MergesAndUploads },
+        { "stamp on the cloud copy only", "{\"unlockedLevels\": 9, \"userCoins\": 900}", "{\"saveCount\": 1, \"unlockedLevels\": 6, \"userCoins\": 500}", 900, 9, Download.MergesAndUploads },
+        { "local stamp unreadable", "{\"saveCount\": \"9\", \"unlockedLevels\": 9, \"userCoins\": 900}", "{\"saveCount\": 1, \"unlockedLevels\": 6, \"userCoins\": 500}", 900, 9, Download.MergesAndUploads },
+        { "cloud empty", "{\"saveCount\": 7, \"unlockedLevels\": 9, \"userCoins\": 700}", "", 700, 9, Download.LeavesBoth },
+        { "cloud damaged", "{\"saveCount\": 5, \"unlockedLevels\": 6, \"userCoins\": 500}", "{\"saveCount\": 9, \"unlockedLevels\": 9, \"userCo", 500, 6, Download.LeavesBoth },
+        { "cloud stamp of the wrong type", "{\"saveCount\": 5, \"unlockedLevels\": 6, \"userCoins\": 500}", "{\"saveCount\": true, \"unlockedLevels\": 9, \"userCoins\": 900}", 500, 6, Download.LeavesBoth },
     };
 
     [Theory]
     [MemberData(nameof(LocalAgainstCloud))]
-    public void TheCloudCopyReplacesTheLocalFileOnlyWhenItIsNotOlderThanTheLastSave(string copies, string localCopy, string cloudCopy, int coins, Download outcome)
+    public void NeitherTheCloudCopyNorTheLocalFileEverTakesProgressBack(string copies, string localCopy, string cloudCopy, int coins, int unlocked, Download outcome)
     {
         _ = copies;
         var device = DeviceWithProgress();
@@ -200,12 +205,19 @@ public sealed class CloudSaveTests : IDisposable
         using var second = SignedIn(device);
         StartUp(second);
 
-        Assert.Equal(coins, SaveLoadCache.LoadInt(StoreKeys.UserCoins));
-        Assert.Equal(coins, KeyValueStore.ReadInt(StoreKeys.FileName, StoreKeys.UserCoins));
+        Assert.Equal((coins, unlocked), (SaveLoadCache.LoadInt(StoreKeys.UserCoins), SaveLoadCache.LoadInt(StoreKeys.UnlockedLevels)));
+        Assert.Equal((coins, unlocked), (KeyValueStore.ReadInt(StoreKeys.FileName, StoreKeys.UserCoins), KeyValueStore.ReadInt(StoreKeys.FileName, StoreKeys.UnlockedLevels)));
         var copyKept = Path.Combine(device, "playerData.kv.before-cloud");
-        Assert.Equal(outcome == Download.Replaces ? localCopy : null, File.Exists(copyKept) ? File.ReadAllText(copyKept) : null);
-        Assert.Equal(outcome == Download.Replaces ? cloudCopy : localCopy, File.ReadAllText(localPath));
-        Assert.Equal(outcome == Download.KeepsAndUploadsLocal ? localCopy : cloudCopy, File.ReadAllText(BlobPath()));
+        var replaced = outcome is Download.Replaces or Download.MergesAndUploads;
+        Assert.Equal(replaced ? localCopy : null, File.Exists(copyKept) ? File.ReadAllText(copyKept) : null);
+        if (!replaced) Assert.Equal(localCopy, File.ReadAllText(localPath));
+        var expectedCloud = outcome switch
+        {
+            Download.KeepsAndUploadsLocal => localCopy,
+            Download.MergesAndUploads => File.ReadAllText(localPath),
+            _ => cloudCopy,
+        };
+        Assert.Equal(expectedCloud, File.ReadAllText(BlobPath()));
         Assert.Equal(outcome == Download.KeepsAndUploadsLocal, second.Logged("is older than the player data on this computer"));
         Assert.Equal(0, second.loop.world.unhandledErrors);
     }

@@ -213,6 +213,11 @@ public sealed class LevelOutcomeTests : IDisposable
         display.ShotsLeftCounter();
         Assert.Equal(shown, display.ammoImg.Select(i => i!.activeSelf));
         Assert.Equal(count, display.shotsText!.text);
+        // The number stands just left of the last image shown, with no hole where hidden images were.
+        var rects = display.ammoImg.Select(i => i!.GetComponent<RectTransform>()!.ScreenRect).ToArray();
+        var edge = shown.Contains(true) ? rects.Where((_, k) => shown[k]).Min(r => r.x) : rects.Max(r => r.xMax);
+        var textRight = display.shotsText.rectTransform.ScreenRect.xMax;
+        Assert.InRange(edge - textRight, 0f, 16f);
     }
 
     [Fact]

@@ -64,6 +64,20 @@ public sealed class ExchangeAndPopupTests : IDisposable
         Assert.True(store.popups!.notEnoughGems!.activeSelf);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, false)]
+    [InlineData(int.MaxValue - 2500, true)]
+    [InlineData(int.MaxValue - 2499, false)]
+    public void AnExchangeThatTheCoinBalanceCannotHoldKeepsTheGems(int coins, bool exchanged)
+    {
+        Wallet().userCoins = coins;
+        exchange.Init1000Coins();
+        exchange.ConfirmCoinPurchase();
+        Assert.Equal(exchanged ? (coins + 2500, 490) : (coins, 500), (Wallet().userCoins, Wallet().userCash));
+        Assert.Equal(!exchanged, store.popups!.coinsFull!.activeSelf);
+        Assert.False(exchange.coinConfPanel!.activeSelf);
+    }
+
     [Fact]
     public void APopupStartedAgainWhileShowingIsNotExtended()
     {

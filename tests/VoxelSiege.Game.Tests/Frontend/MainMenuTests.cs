@@ -53,6 +53,8 @@ public sealed class MainMenuTests
         if (mortar) SaveLoadCache.SaveBool(StoreKeys.MortarAimAssist, true);
         SaveLoadCache.file.DeleteKey(StoreKeys.AimAssistPermanent);
         SaveLoadCache.file.DeleteKey(StoreKeys.AimAssistPermanentMortar);
+        // The stored save is one from before aim assist was permanent.
+        SaveLoadCache.file.Sync();
 
         menu.Reopen();
         Assert.Equal(100 + refund, menu.coins);
@@ -323,5 +325,39 @@ public sealed class MainMenuTests
         Assert.NotNull(RenderSettings.sky);
         menu.game.LoadLevel(1);
         Assert.Null(RenderSettings.sky);
+    }
+
+    [Theory]
+    [InlineData("ShareButton", false, "Link copied")]
+    [InlineData("RateButton", true, "Opening the store page")]
+    public void ShareAndRateCopyTheAddressAndShowItWhetherOrNotABrowserOpens(string button, bool opens, string says)
+    {
+        using var menu = new MenuGame();
+        menu.Click(menu.menu.firstTimeWelcome, "Panel/StartButton");
+        menu.Key(KeyCode.Return);
+        var opened = new List<string>();
+        var copied = new List<string>();
+        Application.urlOpener = opened.Add;
+        Application.clipboardWriter = copied.Add;
+        try
+        {
+            menu.Click(button);
+        }
+        finally
+        {
+            Application.urlOpener = null;
+            Application.clipboardWriter = null;
+        }
+        var page = opens ? StoreLinks.storePage : StoreLinks.sharePage;
+        Assert.Equal([page], copied);
+        Assert.Equal(opens ? [page] : [], opened);
+        var toast = menu.menu.toast!;
+        Assert.True(toast.panel!.activeSelf);
+        Assert.StartsWith(says, toast.message!.text);
+        Assert.EndsWith(page, toast.message.text);
+        menu.game.Seconds(MenuToast.ShowSeconds + 0.5f);
+        Assert.True(toast.panel.activeSelf, "the address went before it could be read");
+        menu.game.Seconds(MainMenuUIButtons.AddressToastSeconds);
+        Assert.False(toast.panel.activeSelf);
     }
 }

@@ -39,6 +39,7 @@ public sealed class PaidRewardTests
             default:
                 SaveLoadCache.SaveBool(StoreKeys.CulverinAimAssist, true);
                 SaveLoadCache.file.DeleteKey(StoreKeys.AimAssistPermanent);
+                SaveLoadCache.file.Sync();
                 menu.Reopen();
                 Assert.True(KeyValueStore.HasKey(StoreKeys.FileName, StoreKeys.AimAssistPermanent));
                 break;

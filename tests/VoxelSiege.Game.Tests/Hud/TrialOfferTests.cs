@@ -1,5 +1,6 @@
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Cannons;
+using VoxelSiege.Game.Content.UI;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Economy;
 using VoxelSiege.Game.Hud.Outcome;
@@ -106,8 +107,38 @@ public sealed class TrialOfferTests
         Assert.Equal((0, 0), (SaveLoadCache.LoadInt(StoreKeys.UserCash), CurrencyManager.Find()!.userCash));
         Assert.Same(manager.ammoTypeList[CannonRoster.Fireball], manager.activeAmmoType);
         Assert.Equal(0, SaveLoadCache.LoadInt(StoreKeys.ActiveAmmoCulverin));
+        // The shots left show the kind on trial, not the plain ball.
+        game.Seconds(0.1f);
+        Assert.All(LevelObjects.ShotsDisplay()!.ammoImg, image => Assert.Same(GameArt.Ammo(CannonRoster.Fireball), image!.GetComponent<Image>()!.sprite));
         game.LoadLevel(1);
         Assert.Same(manager.ammoTypeList[CannonRoster.StandardBall], manager.activeAmmoType);
+        game.Seconds(0.1f);
+        Assert.All(LevelObjects.ShotsDisplay()!.ammoImg, image => Assert.Same(GameArt.Ammo(CannonRoster.StandardBall), image!.GetComponent<Image>()!.sprite));
+    }
+
+    [Fact]
+    public void OnTheOfferArrowKeysMoveNoFocusAndEnterDeclinesWithoutSpending()
+    {
+        using var levels = new LevelFolder().Write(1, 4);
+        using var game = GameFixture.InLevel(levels, 1);
+        SaveLoadCache.SaveInt(StoreKeys.UserCash, 5);
+        CurrencyManager.Find()!.userCash = 5;
+        var offer = game.gameManager.ammoOffer!;
+        offer.SetActive(true);
+        Assert.True(offer.activeSelf, "nothing offerable to show");
+        foreach (var key in new[] { KeyCode.LeftArrow, KeyCode.DownArrow, KeyCode.A, KeyCode.RightArrow })
+        {
+            Input.SetKey(key, true);
+            game.Seconds(1f / 60f);
+            Input.SetKey(key, false);
+            game.Seconds(1f / 60f);
+        }
+        Input.SetKey(KeyCode.Return, true);
+        game.Seconds(1f / 60f);
+        Input.SetKey(KeyCode.Return, false);
+        game.Seconds(0.1f);
+        Assert.False(offer.activeSelf);
+        Assert.Equal((5, 5), (SaveLoadCache.LoadInt(StoreKeys.UserCash), CurrencyManager.Find()!.userCash));
     }
 
     [Theory]

@@ -83,6 +83,12 @@ public sealed class Executable : IDisposable
         lock (stdout) return Occurrences(stdout.ToString(), fragment);
     }
 
+    /// <summary>Asks the game to stop as the system does at shutdown (SIGTERM); false when the signal could not be sent.</summary>
+    public bool Terminate() => SendSignal(process.Id, 15) == 0;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill")]
+    private static extern int SendSignal(int pid, int signal);
+
     /// <summary>Ends the game as kill -9 does (SIGKILL): nothing of it runs any more, no save, no report.</summary>
     public void KillAbruptly()
     {

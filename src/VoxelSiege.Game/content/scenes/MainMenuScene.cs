@@ -67,9 +67,10 @@ public static class MainMenuScene
         NotificationCardView(root, canvas.AddComponent<NotificationCard>());
         MainMenuPanels.Build(root, menu, desktop, canvas.AddComponent<PopupQueue>());
 
-        var toastPanel = UiFactory.Panel(root, "Toast", UiFactory.Bottom, new Vector2(0f, 230f), new Vector2(900f, 90f), UiPalette.SolidPanel);
+        // Above the play button, with two lines of room: a page's address goes under its message.
+        var toastPanel = UiFactory.Panel(root, "Toast", UiFactory.Bottom, new Vector2(0f, 380f), new Vector2(1000f, 120f), UiPalette.SolidPanel);
         toast.panel = toastPanel;
-        toast.message = UiFactory.Label(toastPanel.transform, "Message", "", 34f, UiFactory.Center, Vector2.Zero, new Vector2(860f, 80f), bold: true);
+        toast.message = UiFactory.Label(toastPanel.transform, "Message", "", 34f, UiFactory.Center, Vector2.Zero, new Vector2(960f, 110f), bold: true);
         toastPanel.SetActive(false);
         menu.toast = toast;
 

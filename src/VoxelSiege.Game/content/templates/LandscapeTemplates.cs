@@ -68,11 +68,23 @@ public static class LandscapeTemplates
         }
     }
 
+    /// <summary>
+    /// A terraced voxel hill: three tiers, each narrower than the one it stands on and turned with it, the top one in
+    /// the grass or snow colour, so it reads as a hill on the ground and not as a slab.
+    /// </summary>
     private static void Hill(GameObject root, Palette p, System.Random rng, float x, float z, float grow = 1f)
     {
         var size = new Vector3(18f + (float)rng.NextDouble() * 20f, 4f + (float)rng.NextDouble() * 10f, 14f + (float)rng.NextDouble() * 16f) * grow;
-        Piece(root, "Hill", Shape.Box, p.hill, new Vector3(x, size.Y / 2f - 0.5f, z), size, (float)rng.NextDouble() * 40f);
-        Piece(root, "HillTop", Shape.Box, p.hillTop, new Vector3(x, size.Y + 0.5f, z), size * new Vector3(0.7f, 0.12f, 0.7f) + new Vector3(0f, 0.4f, 0f), (float)rng.NextDouble() * 40f);
+        var yaw = (float)rng.NextDouble() * 40f;
+        (string name, float width, float height, string colour)[] tiers = [("Hill", 1f, 0.5f, p.hill), ("HillStep", 0.72f, 0.3f, p.hill), ("HillTop", 0.46f, 0.2f, p.hillTop)];
+        // The base sinks half a metre into the ground, so no gap shows on uneven views.
+        var bottom = -0.5f;
+        foreach (var (name, width, height, colour) in tiers)
+        {
+            var tier = new Vector3(size.X * width, size.Y * height + (bottom < 0f ? 0.5f : 0f), size.Z * width);
+            Piece(root, name, Shape.Box, colour, new Vector3(x, bottom + tier.Y / 2f, z), tier, yaw);
+            bottom += tier.Y;
+        }
     }
 
     private static void Piece(GameObject root, string name, Shape shape, string hex, Vector3 position, Vector3 scale, float yaw)

@@ -50,6 +50,8 @@ public sealed class AmmoOfferScript : MonoBehaviour
         if (ammoPicture is not null) ammoPicture.sprite = GameArt.Ammo(slot.ammoId);
         ammoIDPick = slot.ammoId;
         if (adsManager is not null) adsManager.ammoOfferID = slot.ammoId;
+        // Scripts and bug reports follow the offer by these lines.
+        Debug.Log($"Trial offer shown: {slot.text}.");
     }
 
     /// <summary>The gem button: pays one gem and loads the offered ammunition.</summary>
@@ -69,7 +71,11 @@ public sealed class AmmoOfferScript : MonoBehaviour
         Finish();
     }
 
-    public void ExitButton() => gameObject.SetActive(false);
+    public void ExitButton()
+    {
+        Debug.Log("Trial offer declined.");
+        gameObject.SetActive(false);
+    }
 
     private void Finish()
     {

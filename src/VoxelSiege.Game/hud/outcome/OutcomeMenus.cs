@@ -84,26 +84,33 @@ public static class OutcomeMenus
         menu.AddComponent<CashExtraShot>().thisButton = buy;
         AdvertButton(menu, panel, ads, "ExtraShotAdvertButton", ads.ExtraShotRewardedAd, new Vector2(200f, -180f));
         var decline = UiFactory.Button(panel, "DeclineButton", "NO THANKS", manager.ShowFailedLevelMenu, UiFactory.Bottom, new Vector2(0f, 40f), new Vector2(340f, 90f), ButtonStyle.Danger);
-        // Enter never spends gems: only Escape has a meaning here.
-        UiFactory.Keys(menu, confirm: null, back: decline);
+        // Enter never spends gems: only Escape has a meaning here. The offer comes up by itself at the end of a
+        // shot, so keys still held from aiming must not walk onto the gem button either.
+        UiFactory.Keys(menu, confirm: null, back: decline).openedByGame = true;
         return menu;
     }
 
     private static AmmoOfferScript AmmoOffer(Transform canvas, AdsManager ads)
     {
         var (menu, panel) = Frame(canvas, "AmmoOffer", "TRY A NEW AMMUNITION");
+        // Taller than the other panels, so the key hint and the focus ring have room under the buttons.
+        panel.GetComponent<RectTransform>()!.sizeDelta = PanelSize + new Vector2(0f, 80f);
         var offer = menu.AddComponent<AmmoOfferScript>();
         offer.adsManager = ads;
-        UiFactory.Label(panel, "ThisLevelOnly", "Free to fire for the rest of this level", 34f, UiFactory.Center, new Vector2(0f, 130f), new Vector2(800f, 50f),
+        UiFactory.Label(panel, "ThisLevelOnly", "Free to fire for the rest of this level", 34f, UiFactory.Center, new Vector2(0f, 150f), new Vector2(800f, 50f),
             UiPalette.SubtleText);
-        offer.ammoPicture = UiFactory.Icon(panel, "Picture", GameArt.Ammo(0), UiFactory.Center, new Vector2(0f, 20f), 170f);
-        offer.ammoText = UiFactory.Label(panel, "AmmoName", "", 60f, UiFactory.Center, new Vector2(0f, -105f), new Vector2(800f, 80f), UiPalette.Coin, bold: true);
+        offer.ammoPicture = UiFactory.Icon(panel, "Picture", GameArt.Ammo(0), UiFactory.Center, new Vector2(0f, 40f), 150f);
+        offer.ammoText = UiFactory.Label(panel, "AmmoName", "", 60f, UiFactory.Center, new Vector2(0f, -72f), new Vector2(800f, 76f), UiPalette.Coin, bold: true);
         var buy = UiFactory.PriceButton(panel, "CashAmmoButton", "TRY IT FOR", GameArt.Gem, AmmoOfferScript.Price, offer.AmmoOfferCash, UiFactory.Center,
-            new Vector2(-200f, -200f), new Vector2(380f, 100f));
+            new Vector2(-200f, -175f), new Vector2(380f, 100f));
         menu.AddComponent<CashAmmoOffer>().thisButton = buy;
-        AdvertButton(menu, panel, ads, "AmmoAdvertButton", ads.AmmoOfferRewAd, new Vector2(200f, -200f));
-        var exit = UiFactory.Button(panel, "ExitButton", "NO THANKS", offer.ExitButton, UiFactory.Bottom, new Vector2(0f, 30f), new Vector2(300f, 84f), ButtonStyle.Danger);
-        UiFactory.Keys(menu, confirm: null, back: exit);
+        AdvertButton(menu, panel, ads, "AmmoAdvertButton", ads.AmmoOfferRewAd, new Vector2(200f, -175f));
+        var exit = UiFactory.Button(panel, "ExitButton", "NO THANKS", offer.ExitButton, UiFactory.Bottom, new Vector2(0f, 70f), new Vector2(300f, 84f), ButtonStyle.Danger);
+        UiFactory.Label(panel, "KeysHint", "Enter: no thanks    Tab: choose a button", 26f, UiFactory.Bottom, new Vector2(0f, 8f), new Vector2(800f, 40f),
+            UiPalette.SubtleText);
+        // The offer comes up by itself as the level starts, while the player may be aiming: Enter declines, and only
+        // Tab (or a shoulder button) walks to the gem button, never the aiming keys.
+        UiFactory.Keys(menu, confirm: exit, back: exit).openedByGame = true;
         return offer;
     }
 
