@@ -29,7 +29,7 @@ public static class GameBoot
         options ??= new GameOptions();
         GameArt.PaintAhead();
         GameSounds.KeepFor(AudioMixer.current, DataFolder.Path);
-        ResetRunState();
+        GameRun.Begin();
         KeyValueStore.DeclareEntries(StoreKeys.FileName, StoreKeys.Check);
 
         var extensions = new SceneExtensions();
@@ -132,24 +132,6 @@ public static class GameBoot
             MenuNotice.Post(MenuNotice.LevelNotLoaded, e.Message);
             return SceneRanges.MainMenu;
         }
-    }
-
-    private static void ResetRunState()
-    {
-        GameManager.instance = null;
-        GameManager.isInverted = 0;
-        AudioManager.instance = null;
-        AudioManager.isMuted = false;
-        SaveLoadCache.Forget();
-        SaveHealth.Reset();
-        BeaconAnalyticsScript.Forget();
-        MenuNotice.Take();
-        GameClock.now = GameClock.DeviceClock;
-        TabletPhoneChecker.isTablet = false;
-        GameReport.levels.Clear();
-        CustomPlay.End();
-        EditorSession.current = null;
-        GameReport.levelLoadErrors.Clear();
     }
 
     /// <summary>The shared player data object's entries, typed as stored.</summary>

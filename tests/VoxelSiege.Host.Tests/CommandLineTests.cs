@@ -27,6 +27,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--region de", "region=DE")]
     [InlineData("--region US --headless", "headless region=US")]
     [InlineData("--headless --physics-threads 4 --frame-log frames.tsv", "headless frame-log=frames.tsv physics-threads=4")]
+    [InlineData("--headless --play-file mine.json --autoplay", "headless autoplay play-file=mine.json")]
+    [InlineData("--edit levels/tower.json", "edit=levels/tower.json")]
     public void GoodCommandLinesSetTheirOptions(string args, string expected)
     {
         Assert.Equal(expected, Describe(CommandLine.Parse(Split(args))));
@@ -49,6 +51,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--region xx", "--region: 'xx' is not a two-letter country code such as DE or US.")]
     [InlineData("--region ZZ", "--region: 'ZZ' is not a two-letter country code such as DE or US.")]
     [InlineData("--headless --quit-after-level", "--quit-after-level needs --autoplay.")]
+    [InlineData("--play-file a.json --edit b.json", "--play-file and --edit cannot be used together.")]
+    [InlineData("--edit b.json --level 3", "--level cannot be used with --edit.")]
+    [InlineData("--play-file", "--play-file needs a value.")]
     [InlineData("--aim-error 1", "--aim-error needs --autoplay.")]
     [InlineData("--autoplay --aim-error 11", "--aim-error: '11' is not a number of degrees from 0 to 10.")]
     [InlineData("--autoplay --aim-error NaN", "--aim-error: 'NaN' is not a number of degrees from 0 to 10.")]
@@ -158,6 +163,8 @@ public sealed class CommandLineTests : IDisposable
         if (o.cannon is { } c) parts.Add($"cannon={c}");
         if (o.ammo is { } a) parts.Add($"ammo={a}");
         if (o.region is { } region) parts.Add($"region={region}");
+        if (o.playFile is { } play) parts.Add($"play-file={play}");
+        if (o.editFile is { } edit) parts.Add($"edit={edit}");
         if (o.demo) parts.Add("demo");
         if (o.help) parts.Add("help");
         return string.Join(' ', parts);

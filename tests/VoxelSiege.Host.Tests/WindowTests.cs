@@ -108,7 +108,6 @@ public sealed class WindowTests : IDisposable
         Assert.True(game.WaitForOutput("Scene Level1 loaded."), "the level never loaded");
         const string leaving = "The window went to the background: saving.";
         Assert.True(X11Focus.GiveTo("Voxel Siege"), "no game window found");
-        Thread.Sleep(500);
         // A window that opened behind the desktop says so first; then it must see the focus arrive.
         Assert.True(game.WaitForOutput("The window is back.", game.Printed(leaving)), "the game never saw the focus");
         var saved = temp["data/playerData.kv"];

@@ -14,6 +14,11 @@ public sealed class SkyStyle
     public Color ambient;
     /// <summary>Direction the sunlight travels in; null takes the first directional light in the scene.</summary>
     public Vector3? sunDirection;
+    /// <summary>
+    /// Land of this colour, lit by the sun and hazed by the fog, stretches from the scene's ground at y = 0 to the
+    /// horizon below it; null leaves a plain haze under the horizon.
+    /// </summary>
+    public Color? ground;
 
     /// <summary>A clear day around a camera background colour: the background at the horizon, a lighter zenith.</summary>
     public static SkyStyle FromBackground(Color background) => new()

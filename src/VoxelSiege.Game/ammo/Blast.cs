@@ -53,7 +53,7 @@ public static class Blast
             var body = target.GetComponent<Rigidbody>();
             if (body is null || body == own || !Reaches(spec.reach, target)) continue;
             Release(body, spec.gravity);
-            body.AddExplosionForce(spec.force, spec.forceCentre, spec.forceRadius, UpwardsModifier, ForceMode.Force);
+            DebrisSpread.Push(body, spec.force, spec.forceCentre, spec.forceRadius, UpwardsModifier);
             Score(target, gameManager);
             scored++;
         }

@@ -64,7 +64,7 @@ public sealed class ExplosiveWave : MonoBehaviour, IPhaserShot
     public void StatusCheck()
     {
         var position = transform.position;
-        if (!nothingHit && (position.X > minX || position.Y < minY))
+        if (!nothingHit && (GroundFootprint.PastTheEdge(position, minX) || position.Y < minY))
         {
             nothingHit = true;
             if (hitVoxel.Count == 0)

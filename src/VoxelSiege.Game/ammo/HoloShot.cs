@@ -34,7 +34,7 @@ public static class HoloShot
         => other.CompareTag(Tags.Terrain) || (!phase && other.CompareTag(Tags.Obstacle));
 
     /// <summary>The projectile has left the play area: past the far bound or below the floor.</summary>
-    public static bool OutOfBounds(Vector3 position, float minX, float minY) => position.X > minX || position.Y < minY;
+    public static bool OutOfBounds(Vector3 position, float minX, float minY) => GroundFootprint.PastTheEdge(position, minX) || position.Y < minY;
 
     /// <summary>
     /// A random standing cube among the colliders within <paramref name="radius"/>: more than

@@ -65,7 +65,7 @@ public sealed class MiniGrapesScript : MonoBehaviour, ICulverinShot
     public void StatusCheck()
     {
         var position = transform.position;
-        if (position.X > minX) LeaveTheLevel();
+        if (GroundFootprint.PastTheEdge(position, minX)) LeaveTheLevel();
         if (position.Y < minY && !IsPendingDestroy) LeaveTheLevel();
     }
 

@@ -59,7 +59,7 @@ public sealed class FlamingInferno : RibaultPellet
         {
             if (!hit.gameObject.CompareTag(Tags.IronShot) || hit.gameObject.GetComponent<Rigidbody>() is not { } body || body == own) continue;
             Blast.Release(body, gravityOnRelease);
-            body.AddExplosionForce(expForce, expPosition, expRadius, Blast.UpwardsModifier, ForceMode.Force);
+            DebrisSpread.Push(body, expForce, expPosition, expRadius, Blast.UpwardsModifier);
         }
     }
 }

@@ -89,7 +89,7 @@ public abstract class RibaultShot : MonoBehaviour, IProjectile
         lifeTime -= Time.deltaTime;
         if (lifeTime < 0f) Destroy();
         var position = transform.position;
-        if (position.X > minX) Destroy();
+        if (GroundFootprint.PastTheEdge(position, minX)) Destroy();
         if (position.Y < minY) Destroy();
     }
 

@@ -56,7 +56,7 @@ public static class ShotEnd
     public static bool LeftThePlayArea(GameObject projectile, GameManager? gameManager, float minX, float minY, bool withCompanion, Action companionGoes)
     {
         var position = projectile.transform.position;
-        var pastTheEdge = position.X > minX;
+        var pastTheEdge = GroundFootprint.PastTheEdge(position, minX);
         if (!pastTheEdge && position.Y >= minY) return false;
         if (projectile.CompareTag(Tags.Ghost)) companionGoes();
         else if (pastTheEdge) MissWholeShot(projectile, gameManager, withCompanion);

@@ -71,7 +71,7 @@ public sealed class SpawnCannonBallDFA : MonoBehaviour
     {
         lifeTime -= Time.deltaTime;
         var position = transform.position;
-        if (lifeTime < 0f || position.X > minX || position.Y < minY) gameObject.SetActive(false);
+        if (lifeTime < 0f || GroundFootprint.PastTheEdge(position, minX) || position.Y < minY) gameObject.SetActive(false);
     }
 
     protected override void OnTriggerEnter(Collider other) => sweep.Entered(other, Touched);

@@ -60,7 +60,7 @@ public sealed class StickyMines : RibaultShot
             return;
         }
         var position = transform.position;
-        if ((position.X > minX || position.Y < minY) && !statusChecker)
+        if ((GroundFootprint.PastTheEdge(position, minX) || position.Y < minY) && !statusChecker)
         {
             statusChecker = true;
             if (isFollowed) StartChain();

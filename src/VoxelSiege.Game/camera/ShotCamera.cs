@@ -104,7 +104,7 @@ public sealed class ShotCamera
             rotateAroundStructure.startRotate = false;
             rotateAroundStructure.ResetPos();
         }
-        if (mainCameraFollow is not null) mainCameraFollow.distance = 40f;
+        if (mainCameraFollow is not null) mainCameraFollow.distance = ChaseFraming.Distance;
 
         ShowMainCamera(false);
 

@@ -44,7 +44,7 @@ public static class FlightPrediction
             }
             flight.Step(dt, body.gravity, body.drag);
             into.points.Add(flight.position);
-            var outOfPlay = flight.position.X > body.minX || flight.position.Y < body.minY;
+            var outOfPlay = GroundFootprint.PastTheEdge(flight.position, body.minX) || flight.position.Y < body.minY;
             var last = outOfPlay || step >= maxSteps;
             if (step - checkedUpTo < Chunk && !last) continue;
             if (Refine(into, body, rules, checkedUpTo, step, ignoreStructureNear, ignoreRadius, ref flight)) return;

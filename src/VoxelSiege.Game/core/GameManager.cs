@@ -13,9 +13,9 @@ namespace VoxelSiege.Game.Core;
 /// </summary>
 public sealed class GameManager : MonoBehaviour
 {
-    public static GameManager? instance;
+    public static GameManager? instance { get => GameRun.current.gameManager; set => GameRun.current.gameManager = value; }
     /// <summary>Aiming inversion (0 or 1), read by the cannon controllers.</summary>
-    public static int isInverted;
+    public static int isInverted { get => GameRun.current.isInverted; set => GameRun.current.isInverted = value; }
 
     public readonly LevelScore score = new();
     public readonly ShotCamera shotCamera;

@@ -1,3 +1,4 @@
+
 namespace VoxelSiege.Game.Core;
 
 /// <summary>
@@ -7,8 +8,8 @@ namespace VoxelSiege.Game.Core;
 /// </summary>
 public static class PlayerProgress
 {
-    private static Func<int, bool> levelExists = _ => true;
-    private static readonly Dictionary<int, bool> known = new();
+    private static Func<int, bool> levelExists { get => GameRun.current.levelExists; set => GameRun.current.levelExists = value; }
+    private static Dictionary<int, bool> known => GameRun.current.knownLevels;
 
     /// <summary>Tells the reads which level data files exist; asked once per level and remembered for the run.</summary>
     public static void UseLevels(Func<int, bool> exists)

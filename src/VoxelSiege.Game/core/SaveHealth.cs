@@ -10,10 +10,10 @@ namespace VoxelSiege.Game.Core;
 public static class SaveHealth
 {
     /// <summary>Saves of the player data that failed in this run.</summary>
-    public static int failures { get; private set; }
+    public static int failures { get => GameRun.current.saveFailures; private set => GameRun.current.saveFailures = value; }
 
     /// <summary>Why the last save failed, for the player; null while saves succeed.</summary>
-    public static string? problem { get; private set; }
+    public static string? problem { get => GameRun.current.saveProblem; private set => GameRun.current.saveProblem = value; }
 
     /// <summary>Raised when <see cref="problem"/> changes.</summary>
     public static event Action? changed;
@@ -34,13 +34,6 @@ public static class SaveHealth
         problem = null;
         Debug.Log("The player data is saved again.");
         changed?.Invoke();
-    }
-
-    /// <summary>Forgets the failures of an earlier run in this process.</summary>
-    public static void Reset()
-    {
-        failures = 0;
-        problem = null;
     }
 
     /// <summary>The cause in words a player understands.</summary>

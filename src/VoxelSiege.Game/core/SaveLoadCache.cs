@@ -8,7 +8,7 @@ namespace VoxelSiege.Game.Core;
 /// </summary>
 public sealed class SaveLoadCache : MonoBehaviour
 {
-    private static KeyValueFile? shared;
+    private static KeyValueFile? shared { get => GameRun.current.playerData; set => GameRun.current.playerData = value; }
 
     /// <summary>The shared open file; opened on first use when no component has opened it yet.</summary>
     public static KeyValueFile file => shared ??= KeyValueStore.Open(StoreKeys.FileName);
@@ -49,7 +49,4 @@ public sealed class SaveLoadCache : MonoBehaviour
             SaveHealth.Failed(e);
         }
     }
-
-    /// <summary>Forgets the shared object so the next run of the game opens the store of its own data folder.</summary>
-    internal static void Forget() => shared = null;
 }

@@ -18,16 +18,23 @@ public static class CustomLevelFile
 
     public static int AreaOfLevel(int level) => Math.Clamp((level - 1) / AreaLooks.LevelsPerArea, 0, AreaLooks.all.Length - 1);
 
+    /// <summary>Reads a level file's text with the shipped levels' reader, which checks every range and cap.</summary>
     /// <exception cref="LevelDataException">The text is not a level the game can play.</exception>
-    public static LevelData Parse(string fileName, string json)
+    public static LevelData Parse(string fileName, string json) => LevelLibrary.Parse(fileName, json, LevelNumberIn(json) ?? LevelOfArea(0));
+
+    /// <summary>The level number the text gives, when it gives one the game has; the reader then names what is wrong with any other.</summary>
+    private static int? LevelNumberIn(string json)
     {
-        LevelFileCaps.Check(fileName, json);
-        using (var doc = JsonDocument.Parse(json, LevelFileCaps.JsonOptions))
-            if (doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("level", out var n)
-                && n.ValueKind == JsonValueKind.Number && n.TryGetInt32(out var level) && level is >= 1 and <= 400)
-                return LevelFileCaps.CheckCounts(fileName, LevelLibrary.Parse(fileName, json, level));
-        // Let the shipped reader name what is wrong with the number.
-        return LevelFileCaps.CheckCounts(fileName, LevelLibrary.Parse(fileName, json, LevelOfArea(0)));
+        try
+        {
+            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            return doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("level", out var n)
+                && n.ValueKind == JsonValueKind.Number && n.TryGetInt32(out var level) && level is >= 1 and <= Core.SceneRanges.LevelCount ? level : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
     }
 
     public static string Write(EditorLevel level)

@@ -12,7 +12,7 @@ namespace VoxelSiege.Game.Editor;
 public sealed record CustomPlay(LevelData data, string title, string? name, bool fromEditor)
 {
     /// <summary>The player's level in play or about to be; none while the shipped levels are played.</summary>
-    public static CustomPlay? current { get; private set; }
+    public static CustomPlay? current { get => GameRun.current.customPlay; private set => GameRun.current.customPlay = value; }
 
     public int scene => SceneRanges.SceneOfLevel(CustomLevelFile.LevelOfArea(CustomLevelFile.AreaOfLevel(data.level)));
 

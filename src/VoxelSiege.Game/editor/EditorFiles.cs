@@ -41,7 +41,16 @@ public sealed class EditorFiles : MonoBehaviour
             Imported(import);
         }
         if (proving is { } run) WatchProof(run);
+        // The proof's verdict stays up until the level changes; then it no longer speaks for it.
+        else if (proofRevision is { } revision && revision != session.history.revision)
+        {
+            proofRevision = null;
+            hud.ShowProgress(null, "");
+        }
     }
+
+    /// <summary>The history revision the last proof was made of, while its verdict is shown.</summary>
+    private int? proofRevision;
 
     protected override void OnApplicationPause(bool paused)
     {
@@ -136,18 +145,19 @@ public sealed class EditorFiles : MonoBehaviour
         }
         proving = null;
         var data = CustomLevelFile.Parse("proof", run.levelText);
-        var result = run.Result(Framing.Of(data));
+        var fill = ScreenFill.Of(data);
+        var result = run.Result(fill.covered);
         run.Dispose();
         records.KeepProof(session.level.name, run.levelText, result);
-        var framing = $"the structure fills {result.framing:P0} of the view";
-        hud.ShowProgress(1f, result.won ? $"PROVEN: WON WITH {result.stars} STARS IN {result.shots} SHOTS" : "NOT PROVEN");
+        var framing = $"the structure fills {result.framing:P1} of the view" + (fill.clearOfTheHud ? "" : ", partly behind the controls or out of the view");
+        hud.ShowProgress(1f, result.won
+            ? $"PROVEN: WON IN {LevelEditor.Count(result.shots, "SHOT")} WITH {result.stars} STARS, VIEW {result.framing:P1} FULL"
+            : "NOT PROVEN: THE BOT COULD NOT WIN IT");
+        proofRevision = session.history.revision;
         hud.Say(result.won
             ? $"Proven: the bot won in {result.shots} shots with {result.stars} stars ({result.ratio:P0} down); {framing}. EXPORT can share it now."
             : $"Not proven: {result.problem} ({framing}). It cannot be shared until the bot wins it.", 20f);
-        Invoke(nameof(HideProgress), 20f);
     }
-
-    private void HideProgress() => hud.ShowProgress(null, "");
 
     public void Export()
     {

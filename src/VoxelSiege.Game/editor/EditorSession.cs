@@ -15,7 +15,7 @@ public readonly record struct Picked(PickedKind kind, int index = 0);
 /// </summary>
 public sealed class EditorSession
 {
-    public static EditorSession? current;
+    public static EditorSession? current { get => GameRun.current.editorSession; set => GameRun.current.editorSession = value; }
 
     public EditorLevel level { get; }
     public EditHistory history { get; }

@@ -47,12 +47,14 @@ public sealed class LevelEditor : MonoBehaviour
         var mouse = Input.mousePosition;
         var mouseDelta = float.IsNaN(lastMouse.X) ? Vector2.Zero : mouse - lastMouse;
         lastMouse = mouse;
-        if (mouseDelta != Vector2.Zero) cursor = null;
-        var overUI = EventSystem.current.IsPointerOverUI(mouse);
+        // A press off the interface is touch 0, from the mouse or an input script; it points where it is.
+        var pointer = Input.touchCount > 0 ? Input.GetTouch(0).position : mouse;
+        if (mouseDelta != Vector2.Zero || Input.touchCount > 0) cursor = null;
+        var overUI = Input.touchCount == 0 && EventSystem.current.IsPointerOverUI(mouse);
 
         Camera(mouseDelta, overUI);
         RunKeys();
-        Hover(mouse, overUI);
+        Hover(pointer, overUI);
         Pointer(overUI);
         hud.Refresh(this);
     }
@@ -468,5 +470,6 @@ public sealed class LevelEditor : MonoBehaviour
 
     public static string Capitalised(string text) => text.Length == 0 ? text : char.ToUpperInvariant(text[0]) + text[1..];
 
-    public static string Count(int n, string what) => n.ToString(CultureInfo.InvariantCulture) + " " + what + (n == 1 ? "" : "s");
+    public static string Count(int n, string what)
+        => n.ToString(CultureInfo.InvariantCulture) + " " + what + (n == 1 ? "" : what.Any(char.IsLower) ? "s" : "S");
 }

@@ -29,7 +29,7 @@ public sealed class MyLevelsView : MonoBehaviour
         var view = overlay.AddComponent<MyLevelsView>();
         view.overlay = overlay;
         view.fader = fader;
-        var panel = UiFactory.Panel(overlay.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(1500f, 1000f), UiPalette.SolidPanel);
+        var panel = UiFactory.Panel(overlay.transform, "Panel", UiFactory.Center, Vector2.Zero, new Vector2(1800f, 1030f), UiPalette.SolidPanel);
         UiFactory.Label(panel.transform, "Title", "MY LEVELS", 56f, UiFactory.Top, new Vector2(0f, -26f), new Vector2(900f, 76f), UiPalette.Title, bold: true);
         UiFactory.Label(panel.transform, "Note", "Levels you built. They pay no coins; their stars are kept here.", 26f, UiFactory.Top, new Vector2(0f, -100f),
             new Vector2(1300f, 40f), UiPalette.SubtleText);
@@ -82,7 +82,7 @@ public sealed class MyLevelsView : MonoBehaviour
 
     private GameObject Row(Transform parent, int slot, CustomLevelEntry entry, CustomLevelFolder folder, CustomLevelRecords records)
     {
-        var row = UiFactory.Panel(parent, "MyLevel" + slot, UiFactory.Top, new Vector2(0f, -160f - slot * 104f), new Vector2(1400f, 92f), UiPalette.BarBack);
+        var row = UiFactory.Panel(parent, "MyLevel" + slot, UiFactory.Top, new Vector2(0f, -160f - slot * 104f), new Vector2(1600f, 92f), UiPalette.BarBack);
         UiFactory.Label(row.transform, "Name", entry.name, 34f, UiFactory.TopLeft, new Vector2(24f, -6f), new Vector2(480f, 80f), bold: true,
             alignment: TextAnchor.MiddleLeft);
         string state;
@@ -92,7 +92,7 @@ public sealed class MyLevelsView : MonoBehaviour
             var text = LevelFileReading.ReadText(entry.path, Path.GetFileName(entry.path));
             CustomLevelFile.Parse(Path.GetFileName(entry.path), text);
             state = records.ProofOf(entry.name, text) is { } proof
-                ? proof.won ? $"PROVEN: {LevelEditor.Count(proof.shots, "shot")}, {proof.stars} stars, fills {proof.framing:P0}" : "THE BOT COULD NOT WIN IT"
+                ? proof.won ? $"PROVEN: {LevelEditor.Count(proof.shots, "shot")}, {proof.stars} stars, fills {proof.framing:P1}" : "THE BOT COULD NOT WIN IT"
                 : "NOT PROVEN YET";
         }
         catch (LevelDataException e)
@@ -101,7 +101,7 @@ public sealed class MyLevelsView : MonoBehaviour
             Debug.LogWarning($"My levels: {e.Message}");
             playable = false;
         }
-        UiFactory.Label(row.transform, "State", state, 24f, UiFactory.TopLeft, new Vector2(510f, -6f), new Vector2(480f, 80f), UiPalette.SubtleText,
+        UiFactory.Label(row.transform, "State", state, 24f, UiFactory.TopLeft, new Vector2(510f, -6f), new Vector2(640f, 80f), UiPalette.SubtleText,
             alignment: TextAnchor.MiddleLeft);
         var best = records.Of(entry.name).bestStars;
         for (var k = 0; k < 3; k++)

@@ -32,13 +32,14 @@ public static class MenuDialogs
     /// <summary>
     /// An on/off switch: the button reads "OFF" and its check mark (returned, the green "ON" face) covers it when on.
     /// </summary>
-    public static GameObject Switch(Transform parent, string name, Action onClick, Vector2 position)
+    public static GameObject Switch(Transform parent, string name, Action onClick, Vector2 position, float height = 84f)
     {
-        var button = UiFactory.Button(parent, name, "OFF", onClick, UiFactory.Center, position, new Vector2(200f, 84f), ButtonStyle.Secondary);
-        var mark = UiFactory.Panel(button.transform, "CheckMark", UiFactory.Center, Vector2.Zero, new Vector2(200f, 84f), UiPalette.BarFill);
-        mark.GetComponent<Image>()!.cornerRadius = 84f * 0.3f;
+        var size = new Vector2(200f, height);
+        var button = UiFactory.Button(parent, name, "OFF", onClick, UiFactory.Center, position, size, ButtonStyle.Secondary);
+        var mark = UiFactory.Panel(button.transform, "CheckMark", UiFactory.Center, Vector2.Zero, size, UiPalette.BarFill);
+        mark.GetComponent<Image>()!.cornerRadius = height * 0.3f;
         mark.GetComponent<Image>()!.raycastTarget = false;
-        UiFactory.Label(mark.transform, "On", "ON", 38f, UiFactory.Center, Vector2.Zero, new Vector2(200f, 84f), bold: true);
+        UiFactory.Label(mark.transform, "On", "ON", 38f, UiFactory.Center, Vector2.Zero, size, bold: true);
         return mark;
     }
 

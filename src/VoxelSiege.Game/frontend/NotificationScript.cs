@@ -16,7 +16,7 @@ public sealed class NotificationScript : MonoBehaviour
     public static readonly TimeSpan Weekly = TimeSpan.FromDays(7);
 
     /// <summary>The device's notification service, set when the game is installed.</summary>
-    public static ILocalNotifications? service;
+    public static ILocalNotifications? service { get => GameRun.current.notifications; set => GameRun.current.notifications = value; }
 
     public void ScheduleLocalNotification1()
         => service?.Schedule(PrepareNotificationContent(ChaosTitle,

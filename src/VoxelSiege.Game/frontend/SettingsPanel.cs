@@ -14,7 +14,8 @@ public static class SettingsPanel
     private static readonly Vector2 Size = new(1600f, 760f);
     private const float ControlX = 440f;
     private const float LabelX = -270f;
-    private static readonly float[] RowY = [130f, 44f, -42f, -128f, -214f];
+    private static readonly float[] RowY = [134f, 42f, -50f, -142f, -234f];
+    private const float ControlHeight = 74f;
 
     public static void Build(Transform root, MainMenuUIButtons menu, DesktopSettings desktop)
     {
@@ -52,7 +53,7 @@ public static class SettingsPanel
     private static void GamePage(Transform page, MainMenuUIButtons menu, VolumeSettings volumes, SettingsTabs tabs)
     {
         Row(page, "SOUND", "Music and sound effects; off mutes both", 0);
-        var sound = MenuDialogs.Switch(page, "SoundToggle", menu.ToggleSound, new Vector2(ControlX, RowY[0]));
+        var sound = MenuDialogs.Switch(page, "SoundToggle", menu.ToggleSound, new Vector2(ControlX, RowY[0]), ControlHeight);
         tabs.firstRow = sound.transform.parent!.GetComponent<Button>();
         menu.soundOnOff[0] = sound;
         // The sound-off face is the button's own "OFF", shown while the on face is hidden.
@@ -62,9 +63,9 @@ public static class SettingsPanel
         Row(page, "EFFECTS VOLUME", "Blasts, cannons and buttons", 2);
         (volumes.effectsSlider, volumes.effectsLabel) = VolumeRow(page, "Effects", 2, volumes.EffectsChanged);
         Row(page, "INVERTED AIMING", "Drag the other way to aim", 3);
-        menu.invertCheckMark = MenuDialogs.Switch(page, "InvertToggle", menu.ToggleInvert, new Vector2(ControlX, RowY[3]));
+        menu.invertCheckMark = MenuDialogs.Switch(page, "InvertToggle", menu.ToggleInvert, new Vector2(ControlX, RowY[3]), ControlHeight);
         Row(page, "PERFORMANCE MODE", "A longer physics step for slower computers", 4);
-        menu.physCheckMark = MenuDialogs.Switch(page, "PerformanceToggle", menu.ToggleLongerPhys, new Vector2(ControlX, RowY[4]));
+        menu.physCheckMark = MenuDialogs.Switch(page, "PerformanceToggle", menu.ToggleLongerPhys, new Vector2(ControlX, RowY[4]), ControlHeight);
     }
 
     private static void DisplayPage(Transform page, DesktopSettings desktop)
@@ -77,7 +78,7 @@ public static class SettingsPanel
         Row(at, "WINDOW SIZE", "The size of the window, up to the screen's", 1);
         desktop.windowSizeLabel = Choice(at, "WindowSizeButton", desktop.CycleWindowSize, 1);
         Row(at, "VERTICAL SYNC", "Frames wait for the screen: no tearing", 2);
-        desktop.vSyncCheckMark = MenuDialogs.Switch(at, "VSyncToggle", desktop.ToggleVSync, new Vector2(ControlX, RowY[2]));
+        desktop.vSyncCheckMark = MenuDialogs.Switch(at, "VSyncToggle", desktop.ToggleVSync, new Vector2(ControlX, RowY[2]), ControlHeight);
         Row(at, "FRAME CAP", "The most frames a second", 3);
         desktop.frameCapLabel = Choice(at, "FrameCapButton", desktop.CycleFrameCap, 3);
         desktop.qualityHint = Row(at, "GRAPHICS QUALITY", "Low turns anti-aliasing and shadows off", 4);
@@ -89,8 +90,8 @@ public static class SettingsPanel
         Row(page, "INTERFACE SCALE", "Larger buttons and counters in the levels", 0);
         comfort.scaleLabel = Choice(page, "InterfaceScaleButton", comfort.CycleInterfaceScale, 0);
         Row(page, "CALMER CAMERA", "Less camera shake, dimmer flashes", 1);
-        comfort.calmCheckMark = MenuDialogs.Switch(page, "CalmCameraToggle", comfort.ToggleReduceMotion, new Vector2(ControlX, RowY[1]));
-        AdvertSetting.AddRow(page, ControlX, RowY[2], LabelX);
+        comfort.calmCheckMark = MenuDialogs.Switch(page, "CalmCameraToggle", comfort.ToggleReduceMotion, new Vector2(ControlX, RowY[1]), ControlHeight);
+        AdvertSetting.AddRow(page, ControlX, RowY[2], LabelX, ControlHeight);
     }
 
     private static void ControlsPage(Transform page)
@@ -116,7 +117,7 @@ public static class SettingsPanel
     /// <summary>A button that steps through its choices, showing the current one.</summary>
     private static Text Choice(Transform parent, string name, Action next, int row)
     {
-        var button = UiFactory.Button(parent, name, "", next, UiFactory.Center, new Vector2(ControlX, RowY[row]), new Vector2(300f, 80f), ButtonStyle.Secondary);
+        var button = UiFactory.Button(parent, name, "", next, UiFactory.Center, new Vector2(ControlX, RowY[row]), new Vector2(300f, ControlHeight), ButtonStyle.Secondary);
         return button.GetComponentInChildren<Text>(includeInactive: true)!;
     }
 
@@ -124,7 +125,7 @@ public static class SettingsPanel
     private static (Slider slider, Text label) VolumeRow(Transform parent, string name, int row, Action<float> changed)
     {
         var y = RowY[row];
-        var fill = UiFactory.Bar(parent, name + "Volume", UiFactory.Center, new Vector2(ControlX, y), new Vector2(300f, 56f));
+        var fill = UiFactory.Bar(parent, name + "Volume", UiFactory.Center, new Vector2(ControlX, y), new Vector2(300f, 50f));
         var back = fill.transform.parent!.gameObject;
         back.GetComponent<Image>()!.raycastTarget = true;
         var slider = back.AddComponent<Slider>();

@@ -5,7 +5,7 @@ namespace VoxelSiege.Game.Frontend;
 /// <summary>Decides once, when it starts, whether the device counts as a tablet for the menu layout.</summary>
 public sealed class TabletPhoneChecker : MonoBehaviour
 {
-    public static bool isTablet;
+    public static bool isTablet { get => GameRun.current.isTablet; set => GameRun.current.isTablet = value; }
 
     public const float TabletDiagonalInches = 6.5f;
 

@@ -21,6 +21,12 @@ public sealed class LevelKeys : MonoBehaviour
     protected override void Update()
     {
         if (DialogKeys.anyOpen) return;
+        // A level tested from the editor: Escape goes straight back to building it.
+        if (Editor.CustomPlay.current is { fromEditor: true } && InputActions.Take(InputAction.Back))
+        {
+            SceneManager.LoadScene(SceneRanges.Editor);
+            return;
+        }
         if (InputActions.aim is var aim && aim != Vector2.Zero) PlacedCannon.Find()?.Turn(aim * (AimPixelsPerSecond * Time.deltaTime));
         if (pause is not null && InputActions.WasPressed(InputAction.Pause) && EventSystem.CanReach(pause) && InputActions.Take(InputAction.Pause))
             EventSystem.Click(pause.gameObject);

@@ -9,8 +9,8 @@ namespace VoxelSiege.Game.Services;
 /// </summary>
 public sealed class AudioManager : MonoBehaviour
 {
-    public static AudioManager? instance;
-    public static bool isMuted;
+    public static AudioManager? instance { get => GameRun.current.audioManager; set => GameRun.current.audioManager = value; }
+    public static bool isMuted { get => GameRun.current.muted; set => GameRun.current.muted = value; }
 
     public Sound[] sounds = Array.Empty<Sound>();
 

@@ -11,7 +11,7 @@ public sealed class BeaconAnalyticsScript : MonoBehaviour
     public static IAnalyticsSink sink = new JsonLinesAnalyticsSink(ServiceName);
 
     /// <summary>The service's instance once its dependencies resolved; events before or without it are dropped.</summary>
-    private static IAnalyticsSink? service;
+    private static IAnalyticsSink? service { get => GameRun.current.beaconService; set => GameRun.current.beaconService = value; }
 
     protected override void Awake()
     {
@@ -40,7 +40,4 @@ public sealed class BeaconAnalyticsScript : MonoBehaviour
 
     public static void LevelLog(int levelNumber)
         => service?.LogEvent("level_start", new Dictionary<string, object?> { ["level"] = levelNumber });
-
-    /// <summary>Forgets the resolved service; a new run resolves it again when its object is created.</summary>
-    internal static void Forget() => service = null;
 }

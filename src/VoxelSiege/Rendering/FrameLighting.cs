@@ -18,6 +18,8 @@ internal readonly struct FrameLighting
     public readonly float fogDensity;
     public readonly Vector3 ambientSky;
     public readonly Vector3 ambientGround;
+    /// <summary>The colour of the land out to the horizon; null when the sky has none.</summary>
+    public readonly Vector3? landColor;
 
     public Vector3 sunDirection => RaylibSpace.Point(sunDirectionEngine);
 
@@ -33,6 +35,7 @@ internal readonly struct FrameLighting
         fogDensity = MathF.Max(style.fogDensity, 0f);
         ambientSky = RaylibSpace.Rgb(style.ambient);
         ambientGround = ambientSky * new Vector3(0.7f, 0.64f, 0.58f);
+        landColor = style.ground is { } land ? RaylibSpace.Rgb(land) : null;
     }
 
     /// <param name="lights">The scene's lights, active or not; the first active directional one is the sun.</param>

@@ -218,6 +218,12 @@ internal static class ShaderSources
         uniform vec3 groundColor;
         uniform vec3 sunTowards;
         uniform vec3 sunColor;
+        uniform float eyeHeight;
+        uniform int landOn;
+        uniform vec3 landColor;
+        uniform vec3 landLight;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
 
         out vec4 finalColor;
 
@@ -228,6 +234,12 @@ internal static class ShaderSources
             vec3 dir = normalize(cameraForward + cameraRight * ndc.x * tanHalfFov * aspect + cameraUp * ndc.y * tanHalfFov);
             vec3 color;
             if (dir.y >= 0.0) color = mix(skyHorizon, skyTop, pow(dir.y, 0.55));
+            else if (landOn != 0 && eyeHeight > 0.0)
+            {
+                // The land under the horizon, where the ray meets y = 0, hazed by the distance as the lit shader's fog.
+                float d = eyeHeight / max(-dir.y, 1e-4) * fogDensity;
+                color = mix(landColor * landLight, fogColor, 1.0 - exp(-d * d));
+            }
             else color = mix(skyHorizon, groundColor, clamp(-dir.y * 6.0, 0.0, 1.0));
             float sun = max(dot(dir, sunTowards), 0.0);
             color += sunColor * (pow(sun, 600.0) * 0.9 + pow(sun, 24.0) * 0.12);

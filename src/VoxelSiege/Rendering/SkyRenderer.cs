@@ -8,6 +8,7 @@ internal sealed class SkyRenderer : IDisposable
 {
     private readonly Shader shader;
     private readonly int screenSize, right, up, forward, tanHalfFov, top, horizon, ground, sunTowards, sunColor;
+    private readonly int eyeHeight, land, landOn, landLight, fogColor, fogDensity;
 
     public SkyRenderer()
     {
@@ -22,6 +23,12 @@ internal sealed class SkyRenderer : IDisposable
         ground = Raylib.GetShaderLocation(shader, "groundColor");
         sunTowards = Raylib.GetShaderLocation(shader, "sunTowards");
         sunColor = Raylib.GetShaderLocation(shader, "sunColor");
+        eyeHeight = Raylib.GetShaderLocation(shader, "eyeHeight");
+        land = Raylib.GetShaderLocation(shader, "landColor");
+        landOn = Raylib.GetShaderLocation(shader, "landOn");
+        landLight = Raylib.GetShaderLocation(shader, "landLight");
+        fogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        fogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
     }
 
     /// <summary>Draws the sky; directions are in engine space (only their y matters for the gradient).</summary>
@@ -37,6 +44,14 @@ internal sealed class SkyRenderer : IDisposable
         Set(ground, light.skyHorizon * 0.72f);
         Set(sunTowards, -light.sunDirectionEngine);
         Set(sunColor, light.sunColor);
+        // The land is lit as the lit shader lights a surface facing up, so it meets the ground box without a seam.
+        var sunOnLand = MathF.Max(-light.sunDirectionEngine.Y, 0f);
+        Raylib.SetShaderValue(shader, eyeHeight, view.position.Y, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, landOn, light.landColor is null ? 0 : 1, ShaderUniformDataType.Int);
+        Set(land, light.landColor ?? Vector3.Zero);
+        Set(landLight, light.ambientSky + light.sunColor * sunOnLand);
+        Set(fogColor, light.fogColor);
+        Raylib.SetShaderValue(shader, fogDensity, light.fogDensity, ShaderUniformDataType.Float);
         Raylib.BeginShaderMode(shader);
         Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
         Raylib.EndShaderMode();

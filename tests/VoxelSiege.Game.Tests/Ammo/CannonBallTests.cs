@@ -86,6 +86,31 @@ public sealed class CannonBallTests
         Assert.True(level.armed);
     }
 
+    /// <summary>The test tower's ground reaches from x = -107 to 133 and z = -80 to 80.</summary>
+    [Theory]
+    [InlineData(140f, 5f, 0f, -30f, 0f, true)]
+    [InlineData(20f, 5f, 90f, 0f, 30f, true)]
+    [InlineData(140f, 40f, 0f, 0f, 0f, false)]
+    public void ABallThatFallsOffTheGroundsEdgeIsMissedAtOnce(float x, float y, float z, float vy, float vz, bool endsBeforeTheFloor)
+    {
+        using var level = new CannonLevel();
+        var ball = level.SpawnBall(new Vector3(x, y, z));
+        var body = ball.GetComponent<Rigidbody>()!;
+        body.useGravity = true;
+        body.velocity = new Vector3(0f, vy, vz);
+        level.cannon.hasCannonFired = true;
+        var lowest = float.MaxValue;
+        level.StepUntil(() =>
+        {
+            if (level.ball is { } flying) lowest = MathF.Min(lowest, flying.transform.position.Y);
+            return level.ball is null;
+        }, ball.lifeTime + 0.5f);
+        Assert.Null(level.ball);
+        Assert.True(level.missedShown);
+        if (endsBeforeTheFloor) Assert.InRange(lowest, -3f, 0.5f);
+        else Assert.True(lowest > 0f, $"a ball high over the edge may still fly on (it came down to {lowest})");
+    }
+
     [Fact]
     public void AMutedGameSpawnsNoExplosionSound()
     {

@@ -77,7 +77,7 @@ public sealed class LevelCameraTests : IDisposable
 
         var yaw = 95.7f + 0.06f * (0f - 95.7f);
         var expected = ball.transform.position - Vector3.Transform(Vector3.UnitZ, VectorMath.Euler(0f, yaw, 0f)) * follow.distance;
-        expected.Y = startHeight + (3f + 5f - startHeight) * 0.04f;
+        expected.Y = startHeight + (3f + follow.height - startHeight) * follow.heightDamping * 0.02f;
         Near(expected, follow.transform.position);
         Near(Vector3.Normalize(ball.transform.position - expected), follow.transform.forward);
     }

@@ -27,7 +27,7 @@ internal static partial class X11Focus
             if (window == 0) return false;
             _ = XSetInputFocus(display, window, RevertToParent, 0);
             _ = XFlush(display);
-            return true;
+            return HasFocus(display, window);
         }
         finally
         {
@@ -35,7 +35,21 @@ internal static partial class X11Focus
         }
     }
 
+    /// <summary>Waits (up to 5 s) until the server reports the focus on the window, so the game can be asked about it.</summary>
+    private static bool HasFocus(IntPtr display, nuint window)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(5);
+        do
+        {
+            _ = XGetInputFocus(display, out var focused, out _);
+            if (focused == window) return true;
+            Thread.Sleep(10);
+        } while (DateTime.UtcNow < deadline);
+        return false;
+    }
+
     [LibraryImport(X11)] private static partial IntPtr XOpenDisplay(IntPtr name);
+    [LibraryImport(X11)] private static partial int XGetInputFocus(IntPtr display, out nuint focus, out int revertTo);
     [LibraryImport(X11)] private static partial int XCloseDisplay(IntPtr display);
     [LibraryImport(X11)] private static partial nuint XDefaultRootWindow(IntPtr display);
     [LibraryImport(X11)] private static partial int XSetInputFocus(IntPtr display, nuint focus, int revertTo, nuint time);

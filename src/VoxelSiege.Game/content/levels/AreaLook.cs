@@ -13,5 +13,6 @@ public sealed record AreaLook(string name, Color skyTop, Color skyHorizon, Color
         fogColor = skyHorizon,
         fogDensity = fogDensity,
         ambient = ambient,
+        ground = ground,
     };
 }

@@ -75,6 +75,7 @@ public static class LevelScene
         terrain.transform.localScale = data.terrainSize;
         terrain.AddComponent<MeshRenderer>().material = CubeTemplates.MaterialOf(look.ground, MaterialFlags.NoShadows);
         terrain.AddComponent<BoxCollider>();
+        terrain.AddComponent<GroundFootprint>();
         EffectTemplates.AddLandingDust(terrain, look.ground);
 
         var viewpoint = Place(ObjectNames.FromPositionStructure, data.viewpoint);
@@ -89,6 +90,7 @@ public static class LevelScene
         var follow = cameraObject.AddComponent<MainCameraFollow>();
         follow.targetPosition = viewpoint;
         follow.posDamp = data.posDamp;
+        ChaseFraming.Apply(follow);
 
         var spawnPoint = Place(ObjectNames.CannonSpawnPoint, data.cannon);
 

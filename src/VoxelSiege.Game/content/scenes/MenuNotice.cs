@@ -1,3 +1,4 @@
+
 namespace VoxelSiege.Game.Content.Scenes;
 
 /// <summary>A message for the player that the main menu shows when it next opens (a level that could not load, a damaged save).</summary>
@@ -9,7 +10,7 @@ public static class MenuNotice
     public const string SaveDamaged = "YOUR SAVED PROGRESS WAS DAMAGED";
     public const string NoMoreLevels = "MORE LEVELS ON THE WAY";
 
-    private static Notice? pending;
+    private static Notice? pending { get => GameRun.current.pendingNotice; set => GameRun.current.pendingNotice = value; }
 
     public static void Post(string title, string message) => pending = new Notice(title, message);
 

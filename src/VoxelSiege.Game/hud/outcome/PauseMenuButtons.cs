@@ -40,7 +40,7 @@ public sealed class PauseMenuButtons : MonoBehaviour
     public void ExitToMenu()
     {
         audioManager?.Play(SoundNames.Click);
-        SceneManager.LoadScene(SceneRanges.MainMenu);
+        SceneManager.LoadScene(Editor.CustomPlay.current?.AfterScene ?? SceneRanges.MainMenu);
         pauseMenu?.SetActive(false);
         Time.timeScale = 1f;
     }

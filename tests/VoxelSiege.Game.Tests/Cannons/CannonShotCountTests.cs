@@ -4,7 +4,7 @@ using VoxelSiege.Game.Core;
 namespace VoxelSiege.Game.Tests.Cannons;
 
 /// <summary>Thirty shots a level, one per fire, re-armed by the end of each shot; the last one ends the level in ResetFireState.</summary>
-public sealed class ShotCycleTests
+public sealed class CannonShotCountTests
 {
     [Fact]
     public void LevelStartsWithThirtyShotsAndEachFireTakesOne()

@@ -3,10 +3,10 @@ using VoxelSiege.Engine;
 using VoxelSiege.Game.Cameras;
 using VoxelSiege.Game.Core;
 
-namespace VoxelSiege.Game.Tests;
+namespace VoxelSiege.Game.Tests.Core;
 
 /// <summary>Whole shots through level 1 (the test tower) with the stand-in cannon: fire, count, camera out and back, level end.</summary>
-public sealed class ShotCycleTests
+public sealed class LevelShotCycleTests
 {
     [Fact]
     public void TwoShotsWinLevelOneWithThreeStarsAndCoins()

@@ -1,0 +1,46 @@
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Content.Scenes;
+using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Editor;
+using VoxelSiege.Game.Services;
+using VoxelSiege.Platform;
+
+namespace VoxelSiege.Game;
+
+/// <summary>
+/// Everything the game keeps for one run across scene loads, in one object that <see cref="GameBoot.Install"/>
+/// replaces with a fresh one, so a run can never see what an earlier run on the same loop left behind. The
+/// classes that own each piece reach it through their usual static names.
+/// </summary>
+public sealed class GameRun
+{
+    /// <summary>The run being played; the first one exists before any install so tools and tests can read it.</summary>
+    public static GameRun current { get; private set; } = new();
+
+    public GameManager? gameManager;
+    /// <summary>Aiming inversion as stored (0 or 1; any other value disables aiming).</summary>
+    public int isInverted;
+    public AudioManager? audioManager;
+    public bool muted;
+    public bool isTablet;
+    /// <summary>The shared in-memory copy of the player data file.</summary>
+    public KeyValueFile? playerData;
+    public int saveFailures;
+    public string? saveProblem;
+    /// <summary>The second analytics service once its dependencies resolved.</summary>
+    public IAnalyticsSink? beaconService;
+    public MenuNotice.Notice? pendingNotice;
+    public Func<DateTime> now = GameClock.DeviceClock;
+    public ILocalNotifications? notifications;
+    public Func<int, bool> levelExists = _ => true;
+    /// <summary>Which level data files exist, asked once per level.</summary>
+    public readonly Dictionary<int, bool> knownLevels = new();
+    public CustomPlay? customPlay;
+    public EditorSession? editorSession;
+    public readonly List<GameReport.LevelResult> levelResults = new();
+    public readonly List<GameReport.LevelLoadError> levelLoadErrors = new();
+    public Func<IReadOnlyDictionary<string, object>>? playerDataSnapshot;
+
+    /// <summary>A new run starts with nothing of the last one.</summary>
+    internal static void Begin() => current = new GameRun();
+}
