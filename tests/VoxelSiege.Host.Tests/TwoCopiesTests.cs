@@ -49,6 +49,24 @@ public sealed class TwoCopiesTests : IDisposable
         Assert.True(next.exitCode == 0, next.stderr);
     }
 
+    [SkippableFact]
+    public void ASecondCopyInAWindowShowsWhyItCannotStartAndExitsWithoutTouchingTheFolder()
+    {
+        Display.SkipIfNone();
+        using var first = Executable.Start(["--headless", "--data-dir", "data"], temp.path);
+        Assert.True(first.WaitForOutput("First frame of MainMenu done"), "the first copy ended early");
+        Thread.Sleep(1000);
+        var before = Snapshot();
+
+        var second = Executable.Run(["--data-dir", "data", "--frames", "5", "--screenshot", "dialog.png"], temp.path);
+
+        Assert.Equal(2, second.exitCode);
+        Assert.Contains("already running with the data folder", second.stderr);
+        Assert.True(new FileInfo(temp["dialog.png"]).Length > 0);
+        Assert.Equal(before.Keys, Snapshot().Keys);
+        first.KillAbruptly();
+    }
+
     [Fact]
     public void AnIdleCopyThatQuitsAfterANewerSaveKeepsTheNewerProgressInTheFileAndTheCloud()
     {

@@ -12,6 +12,11 @@ public sealed class Camera : MonoBehaviour
     public Color backgroundColor = new(0.45f, 0.65f, 0.9f);
     /// <summary>The sky this camera draws behind everything; null falls back to the scene-wide settings.</summary>
     public SkyStyle? sky;
+    /// <summary>
+    /// Drawn as an inset over the frame, in this part of the screen (fractions of its width and height from the
+    /// bottom left); null draws the whole frame. Keep the inset's shape that of the screen, so nothing is stretched.
+    /// </summary>
+    public Rect? inset;
 
     /// <summary>The enabled camera on the object tagged "MainCamera".</summary>
     public static Camera? main

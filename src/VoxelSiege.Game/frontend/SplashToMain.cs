@@ -26,6 +26,8 @@ public sealed class SplashToMain : MonoBehaviour
     public string privacyPolicyPage = "";
     /// <summary>Tells the player how the sign-in went, or why start-up cannot go on.</summary>
     public Text? statusText;
+    /// <summary>The sounds being made for the game; the main menu waits for them.</summary>
+    public SoundPreparation? sounds;
 
     private IGameServices? services;
     private bool signInHandled;
@@ -137,6 +139,7 @@ public sealed class SplashToMain : MonoBehaviour
     public IEnumerator MainMenu()
     {
         if (services is not null) yield return new WaitForSeconds(userLoggedIn ? 2f : 0.5f);
+        while (sounds is not null && !sounds.TryAttach()) yield return null;
         SaveLoadCache.CreateNewFile();
         if (KeyValueStore.Problems.Count > 0) MenuNotice.Post(MenuNotice.SaveDamaged, string.Join("\n", KeyValueStore.Problems));
         SceneManager.LoadScene(nextScene);

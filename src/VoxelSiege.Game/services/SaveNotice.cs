@@ -30,5 +30,5 @@ public sealed class SaveNotice : MonoBehaviour
     }
 
     public static string Describe(string problem)
-        => $"Saving failed: {problem}. You can play on; the game tries again at the next save (the end of a level, a purchase, leaving the game).";
+        => $"{char.ToUpperInvariant(problem[0])}{problem[1..]}. You can play on: the game tries again at the next save (a level's end, a purchase, leaving).";
 }

@@ -60,12 +60,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private SurfacePass pass => oneCallPerObject ? singlePass ??= new SurfacePass(instanced: false) : instancedPass;
 
-    /// <summary>The camera the frame is drawn from: the main camera, else the enabled camera drawn last (highest depth).</summary>
+    /// <summary>The camera the frame is drawn from: the main camera, else the enabled full-frame camera drawn last (highest depth).</summary>
     private static Camera? ViewCamera()
     {
-        if (Camera.main is { } main) return main;
+        if (Camera.main is { inset: null } main) return main;
         var all = Camera.allCameras;
-        return all.Length == 0 ? null : all[^1];
+        for (var i = all.Length - 1; i >= 0; i--)
+            if (all[i].inset is null && all[i].isActiveAndEnabled) return all[i];
+        return null;
     }
 
     public void Draw(World world, int width, int height)
@@ -105,7 +107,51 @@ internal sealed unsafe class SceneRenderer : IDisposable
         drawCalls += lines.Draw(world, view);
         drawCalls += particles.Draw(world, view);
         Raylib.EndMode3D();
+        foreach (var inset in Camera.allCameras)
+            if (inset.inset is { } part && inset.isActiveAndEnabled) DrawInset(world, inset, part, width, height);
         EndFrame();
+    }
+
+    /// <summary>
+    /// Another camera's view in a part of the screen, over the frame: the same sky and surfaces without the sun's
+    /// shadows (the shadow map is fitted to the main view), framed by a light border.
+    /// </summary>
+    private void DrawInset(World world, Camera camera, Rect part, int width, int height)
+    {
+        var x = (int)(part.x * width);
+        var w = (int)(part.width * width);
+        var h = (int)(part.height * height);
+        var bottom = (int)(part.y * height);
+        var top = height - bottom - h;
+        var aspect = (float)width / Math.Max(height, 1);
+        var view = CameraView.Of(camera, aspect);
+        // The main pass kept only the point lights; the sun is looked up again.
+        lights.Clear();
+        world.CollectComponents(lights);
+        var lighting = FrameLighting.Resolve(lights, camera);
+        frame++;
+        Collect(world, view, shadows: false);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginScissorMode(x, top, w, h);
+        var scale = Raylib.GetRenderWidth() / (float)Math.Max(width, 1);
+        Rlgl.Viewport((int)(x * scale), (int)(bottom * scale), (int)(w * scale), (int)(h * scale));
+        Raylib.ClearBackground(RaylibSpace.Color(new Engine.Color(lighting.skyHorizon.X, lighting.skyHorizon.Y, lighting.skyHorizon.Z)));
+        sky.Draw(lighting, view, width, height, new System.Numerics.Vector2(x, bottom) * scale, new System.Numerics.Vector2(w, h) * scale);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginMode3D(view.ToRaylib());
+        pass.lit.SetFrame(lighting, RaylibSpace.Point(view.position), null, pointPositions.AsSpan(0, 0), pointColors.AsSpan(0, 0));
+        pass.litMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        DrawBatches(transparent: false);
+        Rlgl.DisableDepthMask();
+        DrawBatches(transparent: true);
+        DrawSeeThrough();
+        Rlgl.EnableDepthMask();
+        drawCalls += lines.Draw(world, view);
+        Raylib.EndMode3D();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.EndScissorMode();
+        Raylib.DrawRectangleLinesEx(new Rectangle(x - 3, top - 3, w + 6, h + 6), 3f, new Raylib_cs.Color(245, 245, 240, 235));
     }
 
     private void Collect(World world, in CameraView view, bool shadows)

@@ -209,6 +209,7 @@ internal static class ShaderSources
     public const string SkyFragment = """
         #version 330
         uniform vec2 screenSize;
+        uniform vec2 screenOrigin;
         uniform vec3 cameraRight;
         uniform vec3 cameraUp;
         uniform vec3 cameraForward;
@@ -229,7 +230,7 @@ internal static class ShaderSources
 
         void main()
         {
-            vec2 ndc = gl_FragCoord.xy / screenSize * 2.0 - 1.0;
+            vec2 ndc = (gl_FragCoord.xy - screenOrigin) / screenSize * 2.0 - 1.0;
             float aspect = screenSize.x / screenSize.y;
             vec3 dir = normalize(cameraForward + cameraRight * ndc.x * tanHalfFov * aspect + cameraUp * ndc.y * tanHalfFov);
             vec3 color;

@@ -8,7 +8,7 @@ internal sealed class SkyRenderer : IDisposable
 {
     private readonly Shader shader;
     private readonly int screenSize, right, up, forward, tanHalfFov, top, horizon, ground, sunTowards, sunColor;
-    private readonly int eyeHeight, land, landOn, landLight, fogColor, fogDensity;
+    private readonly int eyeHeight, land, landOn, landLight, fogColor, fogDensity, screenOrigin;
 
     public SkyRenderer()
     {
@@ -29,12 +29,20 @@ internal sealed class SkyRenderer : IDisposable
         landLight = Raylib.GetShaderLocation(shader, "landLight");
         fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         fogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
+        screenOrigin = Raylib.GetShaderLocation(shader, "screenOrigin");
     }
 
     /// <summary>Draws the sky; directions are in engine space (only their y matters for the gradient).</summary>
-    public void Draw(in FrameLighting light, in CameraView view, int width, int height)
+    public void Draw(in FrameLighting light, in CameraView view, int width, int height) => Draw(light, view, width, height, Vector2.Zero, new Vector2(width, height));
+
+    /// <summary>
+    /// The sky of a view that fills a part of the window, <paramref name="areaSize"/> pixels from
+    /// <paramref name="areaOrigin"/> (bottom left, framebuffer pixels), with the viewport already set to that part.
+    /// </summary>
+    public void Draw(in FrameLighting light, in CameraView view, int width, int height, Vector2 areaOrigin, Vector2 areaSize)
     {
-        Set(screenSize, new Vector2(width, height));
+        Set(screenSize, areaSize);
+        Set(screenOrigin, areaOrigin);
         Set(right, view.right);
         Set(up, view.up);
         Set(forward, view.forward);

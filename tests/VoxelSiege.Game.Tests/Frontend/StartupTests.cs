@@ -1,6 +1,8 @@
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Content.Scenes;
 using VoxelSiege.Game.Frontend;
+using VoxelSiege.Game.Services;
 using VoxelSiege.Platform;
 
 namespace VoxelSiege.Game.Tests.Frontend;
@@ -90,6 +92,17 @@ public sealed class StartupTests
         game.loop.LoadSceneNow(SceneRanges.Startup);
         Assert.InRange(FramesToMainMenu(game), 2, 200);
         Assert.Equal(ConsentStatus.Granted, new StoredAdvertisingConsent().Status);
+    }
+
+    [Fact]
+    public void TheSoundsMadeBehindTheStartUpScreenAllReachTheAudioManagerBeforeTheMainMenu()
+    {
+        using var game = new GameFixture(Options(RegionAnswer.NotInEea));
+        game.loop.LoadSceneNow(SceneRanges.Startup);
+        Assert.True(FramesToMainMenu(game) > 0);
+        var sounds = EngineObject.FindObjectOfType<AudioManager>()!.sounds;
+        Assert.Equal(StartupScene.SoundTable.Length, sounds.Length);
+        Assert.All(sounds, s => Assert.True(s.clip is not null && s.source?.clip == s.clip, s.name));
     }
 
     [Theory]

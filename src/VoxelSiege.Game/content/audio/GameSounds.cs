@@ -28,12 +28,44 @@ public static class GameSounds
         return clips.GetOrAdd(name, static n => new Lazy<AudioClip>(() => Convert(cache?.GetOrCreate(n, SoundBank.Create) ?? SoundBank.Create(n)))).Value;
     }
 
-    /// <summary>Renders the named clips in parallel and hands back the lookup that finds them.</summary>
+    private static Task preparing = Task.CompletedTask;
+    private static int preparedCount;
+    private static int preparingCount;
+
+    /// <summary>
+    /// Starts making the named clips side by side in the background (or reading them back from the cache) and hands
+    /// back the lookup that finds them; the start-up screen shows <see cref="preparation"/> until <see cref="ready"/>.
+    /// </summary>
     public static Func<string, AudioClip?> Prepared(IEnumerable<string> names)
     {
-        Parallel.ForEach(names, name => Clip(name));
+        var list = names.ToArray();
+        preparedCount = 0;
+        preparingCount = list.Length;
+        preparing = Task.Run(() => Parallel.ForEach(list, name =>
+        {
+            Clip(name);
+            Interlocked.Increment(ref preparedCount);
+        }));
         return Clip;
     }
+
+    /// <summary>The clips asked for by <see cref="Prepared"/> are all made (a failure shows when its clip is asked for).</summary>
+    public static bool ready => preparing.IsCompleted;
+
+    /// <summary>Waits for the clips asked for; a failure shows when its clip is asked for.</summary>
+    public static void WaitUntilReady()
+    {
+        try
+        {
+            preparing.Wait();
+        }
+        catch (AggregateException)
+        {
+        }
+    }
+
+    /// <summary>How many of the clips asked for are made, of how many.</summary>
+    public static (int done, int total) preparation => (Volatile.Read(ref preparedCount), preparingCount);
 
     private static AudioClip Convert(SynthClip clip) => new(clip.Name, clip.Samples, clip.SampleRate, clip.Channels);
 }

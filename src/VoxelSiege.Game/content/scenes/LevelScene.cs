@@ -113,6 +113,7 @@ public static class LevelScene
             levelSetup = levelSetup,
         };
         LevelObstacles.Build(sceneIndex, data, camera.sky);
+        if (GameObject.Find(LevelObstacles.ObstacleCameraName) is { } obstacleCamera) CannonViewInset.Create(follow, obstacleCamera);
         foreach (var extend in extensions.level) extend(objects);
 
         var structure = BuildStructure(data);

@@ -46,7 +46,8 @@ public static class StartupScene
 
         var audioObject = new GameObject(ObjectNames.AudioManager);
         var audio = audioObject.AddComponent<AudioManager>();
-        audio.sounds = SoundTable.Select(s => new Sound { name = s.name, clip = clips(s.name), volume = s.volume, loop = s.loop }).ToArray();
+        // The clips arrive while the start-up screen shows, made in the background (see SoundPreparation).
+        audio.sounds = SoundTable.Select(s => new Sound { name = s.name, volume = s.volume, loop = s.loop }).ToArray();
         EngineObject.DontDestroyOnLoad(audioObject);
 
         var currencyObject = new GameObject(ObjectNames.CurrencyManager);
@@ -93,6 +94,9 @@ public static class StartupScene
         footer.GetComponent<Image>()!.cornerRadius = 0f;
         var loading = UiFactory.Label(canvas.transform, "Loading", "LOADING...", 48f, UiFactory.Bottom, new Vector2(0f, 100f), new Vector2(600f, 80f), UiPalette.Title, bold: true);
         canvas.AddComponent<BlinkingLoadingText>().textObj = loading.gameObject;
+        var sounds = canvas.AddComponent<SoundPreparation>();
+        (sounds.audio, sounds.clips, sounds.label) = (audio, clips, loading);
+        splash.sounds = sounds;
         splash.statusText = UiFactory.Label(canvas.transform, "SignInStatus", "", 34f, UiFactory.Bottom, new Vector2(0f, 30f), new Vector2(1600f, 60f), UiPalette.Text);
         splash.gdprConsentUI = ConsentDialog.Build(canvas.transform, splash);
     }
