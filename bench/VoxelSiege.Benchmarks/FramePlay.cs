@@ -156,9 +156,11 @@ internal sealed class FramePlay : IDisposable
     {
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
+        var cpuStart = ThreadCpuClock.Milliseconds();
         loop.BeginFrame(HeadlessHost.FrameSeconds);
         loop.EndFrame();
         var frame = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var cpu = ThreadCpuClock.Milliseconds() - cpuStart;
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         if (afterwards && InLevel()) costs = levelStart;
         var awake = loop.world.physics.activeBodyCount;
@@ -167,7 +169,7 @@ internal sealed class FramePlay : IDisposable
             checksSeen = support.checks;
             supportChecks.Add(support.lastCheckMilliseconds);
         }
-        costs.Add(frame, loop.lastPhysicsMilliseconds, bytes, awake);
+        costs.Add(frame, cpu, loop.lastPhysicsMilliseconds, bytes, awake);
         if (costs == levelStart && frame > worstStartFrame.milliseconds)
             worstStartFrame = (frame, levelStart.Count, loop.lastPhysicsMilliseconds);
         if (costs != shots) return;
@@ -175,7 +177,7 @@ internal sealed class FramePlay : IDisposable
         stepsCpu.Add(loop.longestStepCpuMilliseconds);
         if (slowestStep is null || loop.longestStepMilliseconds > slowestStep.milliseconds)
             slowestStep = StepRecord.Of(loop.world.physics, loop.longestStepMilliseconds);
-        if (awake >= FlyingBodies) flying.Add(frame, loop.lastPhysicsMilliseconds, bytes, awake);
+        if (awake >= FlyingBodies) flying.Add(frame, cpu, loop.lastPhysicsMilliseconds, bytes, awake);
         FollowFirstBlast();
     }
 
