@@ -7,6 +7,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["render"] = RenderBenchmark.Run,
     ["frame"] = FrameBenchmark.Run,
     ["start"] = LevelStartBenchmark.Run,
+    ["editor"] = EditorBenchmark.Run,
     ["preview"] = PreviewBenchmark.Run,
     [ColdPlay.Benchmark] = ColdPlay.RunChild,
 };

@@ -44,6 +44,35 @@ public sealed class EditorRunTests : IDisposable
         Assert.Contains("\"bestStars\"", File.ReadAllText(temp["data/levels/custom-records.json"]));
     }
 
+    /// <summary>
+    /// tests/scripts/editor-tower.txt, headless on a fresh data folder: the tower built with the mouse is saved in the
+    /// shipped format, the bot proves it in the background, TEST plays it (the bot wins it) and MY LEVELS opens.
+    /// </summary>
+    [Fact]
+    public void TheTowerScriptBuildsSavesProvesAndWinsItsLevel()
+    {
+        var script = Path.Combine(AppContext.BaseDirectory, "scripts", "editor-tower.txt");
+        var result = Executable.Run(
+            ["--headless", "--data-dir", "data", "--region", "US", "--autoplay", "--input", script, "--frames", "4200", "--report", "report.json"], temp.path);
+
+        Assert.True(result.exitCode == 0, result.stderr);
+        Assert.DoesNotContain("Input script line", result.stdout);
+        var saved = temp["data/levels/custom/My level.json"];
+        var level = VoxelSiege.Game.Content.Levels.LevelLibrary.Parse("My level.json", File.ReadAllText(saved), 2);
+        Assert.Equal(4, level.cubes.Count);
+        Assert.All(level.cubes, c => Assert.Equal(new System.Numerics.Vector3(2f), c.scale));
+        Assert.Equal([1f, 3f, 5f, 7f], level.cubes.Select(c => c.position.Y).Order());
+        Assert.Contains("Proving \"My level\" in the background", result.stdout);
+
+        using var json = JsonDocument.Parse(File.ReadAllText(temp["report.json"]));
+        var played = Assert.Single(json.RootElement.GetProperty("levels").EnumerateArray());
+        Assert.True(played.GetProperty("stars").GetInt32() >= 1);
+        Assert.Equal(["Startup", "MainMenu", "Editor", "Level2", "Editor", "MainMenu"],
+            json.RootElement.GetProperty("scenesLoaded").EnumerateArray().Select(s => s.GetString()));
+        Assert.Equal(0, json.RootElement.GetProperty("playerData").GetProperty("userCoins").GetInt32());
+        Assert.Contains("My level", File.ReadAllText(temp["data/levels/custom-records.json"]));
+    }
+
     [Fact]
     public void AFileThatCannotBePlayedFailsTheRunWithItsReason()
     {

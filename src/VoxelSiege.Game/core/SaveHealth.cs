@@ -15,17 +15,12 @@ public static class SaveHealth
     /// <summary>Why the last save failed, for the player; null while saves succeed.</summary>
     public static string? problem { get => GameRun.current.saveProblem; private set => GameRun.current.saveProblem = value; }
 
-    /// <summary>Raised when <see cref="problem"/> changes.</summary>
-    public static event Action? changed;
-
     public static void Failed(Exception error)
     {
         failures++;
         var reason = Explain(error);
         Debug.LogError($"Could not save the player data ({reason}): {error.Message}");
-        if (reason == problem) return;
         problem = reason;
-        changed?.Invoke();
     }
 
     public static void Succeeded()
@@ -33,7 +28,6 @@ public static class SaveHealth
         if (problem is null) return;
         problem = null;
         Debug.Log("The player data is saved again.");
-        changed?.Invoke();
     }
 
     /// <summary>The cause in words a player understands.</summary>

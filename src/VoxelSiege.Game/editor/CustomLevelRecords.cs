@@ -49,6 +49,9 @@ public sealed class CustomLevelRecords(string path)
         }
     }
 
+    // A record is a few hundred bytes; a bigger file is not one this game wrote.
+    private const int MaxFileBytes = 16 << 20;
+
     private static readonly JsonSerializerOptions Options = new() { WriteIndented = true, IncludeFields = true };
 
     /// <summary>All records; a file that cannot be read is set aside (never lost) and the records start again.</summary>
@@ -57,7 +60,7 @@ public sealed class CustomLevelRecords(string path)
         if (!File.Exists(path)) return new Dictionary<string, CustomLevelRecord>();
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, CustomLevelRecord>>(File.ReadAllBytes(path), Options)
+            return JsonSerializer.Deserialize<Dictionary<string, CustomLevelRecord>>(RegularFile.ReadAllBytes(path, MaxFileBytes), Options)
                 ?? new Dictionary<string, CustomLevelRecord>();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)

@@ -27,13 +27,19 @@ public static class EditorDialogs
             .AppendLine("O P: turn the selected object    Escape: let go of it")
             .AppendLine("Gamepad: stick moves the cursor, D-pad up and down a layer, A adds, B removes,")
             .AppendLine("shoulders orbit, X next tool, Y block size, Select undo, Start all commands");
-        UiFactory.Label(panel.transform, "General", general.ToString(), 24f, UiFactory.TopLeft, new Vector2(40f, -110f), new Vector2(840f, 760f),
+        UiFactory.Label(panel.transform, "General", general.ToString(), 22f, UiFactory.TopLeft, new Vector2(36f, -110f), new Vector2(600f, 760f),
             alignment: TextAnchor.UpperLeft);
-        var keys = new StringBuilder();
-        foreach (var command in commands.Where(c => c.key is not null))
-            keys.Append(command.key!.Value.ToString().PadRight(12)).Append(' ').AppendLine(command.help);
-        UiFactory.Label(panel.transform, "Keys", keys.ToString(), 21f, UiFactory.TopLeft, new Vector2(900f, -110f), new Vector2(780f, 800f),
-            alignment: TextAnchor.UpperLeft);
+        var keyed = commands.Where(c => c.key is not null).ToList();
+        var half = (keyed.Count + 1) / 2;
+        for (var column = 0; column < 2; column++)
+        {
+            var part = keyed.Skip(column * half).Take(half).ToList();
+            var x = 660f + column * 520f;
+            UiFactory.Label(panel.transform, "Keys" + column, string.Join("\n", part.Select(c => c.key!.Value.ToString())), 21f, UiFactory.TopLeft,
+                new Vector2(x, -110f), new Vector2(150f, 760f), UiPalette.Title, bold: true, alignment: TextAnchor.UpperLeft);
+            UiFactory.Label(panel.transform, "Does" + column, string.Join("\n", part.Select(c => c.help)), 21f, UiFactory.TopLeft,
+                new Vector2(x + 150f, -110f), new Vector2(360f, 760f), alignment: TextAnchor.UpperLeft);
+        }
         var close = UiFactory.Button(panel.transform, "HelpCloseButton", "CLOSE", () => overlay.SetActive(false), UiFactory.Bottom, new Vector2(0f, 26f),
             new Vector2(260f, 80f));
         UiFactory.Keys(overlay, confirm: close, back: close);

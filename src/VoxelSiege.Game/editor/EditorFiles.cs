@@ -151,11 +151,11 @@ public sealed class EditorFiles : MonoBehaviour
         records.KeepProof(session.level.name, run.levelText, result);
         var framing = $"the structure fills {result.framing:P1} of the view" + (fill.clearOfTheHud ? "" : ", partly behind the controls or out of the view");
         hud.ShowProgress(1f, result.won
-            ? $"PROVEN: WON IN {LevelEditor.Count(result.shots, "SHOT")} WITH {result.stars} STARS, VIEW {result.framing:P1} FULL"
+            ? $"PROVEN: WON IN {LevelEditor.Count(result.shots, "SHOT")} WITH {result.stars} STARS, FILLS {result.framing:P1} OF THE VIEW"
             : "NOT PROVEN: THE BOT COULD NOT WIN IT");
         proofRevision = session.history.revision;
         hud.Say(result.won
-            ? $"Proven: the bot won in {result.shots} shots with {result.stars} stars ({result.ratio:P0} down); {framing}. EXPORT can share it now."
+            ? $"Proven: the bot won in {LevelEditor.Count(result.shots, "shot")} with {result.stars} stars ({result.ratio:P0} down); {framing}. EXPORT can share it now."
             : $"Not proven: {result.problem} ({framing}). It cannot be shared until the bot wins it.", 20f);
     }
 

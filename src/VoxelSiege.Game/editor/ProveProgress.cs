@@ -11,7 +11,7 @@ public sealed class ProveProgress : MonoBehaviour
 
     protected override void Update()
     {
-        if (GameManager.instance is not { } manager || LevelObjects.Cannon() is not { } cannon) return;
+        if (GameManager.instance is not { } manager || LevelObjects.Cannon() is not { } cannon || LevelObjects.Structure() is not { spawningDone: true }) return;
         var fired = manager.shotsFired;
         if (fired == lastFired) return;
         lastFired = fired;

@@ -96,7 +96,7 @@ public sealed class ProveRun : IDisposable
     {
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(reportPath));
+            using var doc = JsonDocument.Parse(RegularFile.ReadAllBytes(reportPath, 64 << 20));
             var root = doc.RootElement;
             if (root.TryGetProperty("levelLoadErrors", out var errors) && errors.ValueKind == JsonValueKind.Array && errors.GetArrayLength() > 0)
                 return new ProofResult(false, 0, 0, 0f, framing, errors[0].TryGetProperty("message", out var m) ? m.GetString() : "the level could not be loaded.");

@@ -25,7 +25,7 @@ internal sealed class DataFolderLock : IDisposable
             // Only an existing folder is opened by a second copy, so it writes nothing there.
             if (!Directory.Exists(folder)) Directory.CreateDirectory(folder);
             // On Unix, FileShare.None is an advisory flock that every copy of the game honours.
-            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None));
         }
         catch (IOException e) when (IsHeldElsewhere(e))
         {

@@ -13,9 +13,9 @@ namespace VoxelSiege.UI;
 /// <summary>
 /// Draws the UI trees over the 3D view: canvases by sorting order (then hierarchy order), each tree parent first and
 /// children in order; images with their sprite or as rounded colour panels, fills, texts; buttons tinted by their
-/// state; canvas groups fading their subtree. A button that cannot be pressed is drawn in greys (pictures too), so a
-/// coloured face reads as switched off rather than as a darker colour of its own; a white disabled colour keeps
-/// the face as it is.
+/// state; canvas groups fading their subtree. A button that cannot be pressed and whose disabled colour is a plain
+/// dimming grey is drawn in greys (pictures too), so a coloured face reads as switched off rather than as a darker
+/// colour of its own.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
@@ -67,12 +67,21 @@ internal sealed class UiRenderer : IDisposable
         {
             var target = s.targetGraphic ?? s.GetComponent<Image>() ?? s.GetComponent<Graphic>();
             if (target is not null) tints[target] = s.CurrentTint;
-            if (target is not null && !s.IsInteractable() && !IsWhite(s.colors.disabledColor)) greyed.Add(target);
+            if (target is not null && !s.IsInteractable() && IsDimming(s.colors.disabledColor)) greyed.Add(target);
             if (s is Toggle { checkmark: { } mark, isOn: false }) hiddenCheckmarks.Add(mark);
         }
     }
 
-    private static bool IsWhite(EngineColor c) => c.r >= 0.99f && c.g >= 0.99f && c.b >= 0.99f && c.a >= 0.99f;
+    /// <summary>
+    /// A disabled colour that only darkens or fades (a grey) means "switched off"; white keeps the face as it is and
+    /// a colour of its own is a look the screen chose (a selected tile, say), so neither is greyed.
+    /// </summary>
+    private static bool IsDimming(EngineColor c)
+    {
+        var white = c.r >= 0.99f && c.g >= 0.99f && c.b >= 0.99f && c.a >= 0.99f;
+        var neutral = MathF.Max(c.r, MathF.Max(c.g, c.b)) - MathF.Min(c.r, MathF.Min(c.g, c.b)) <= 0.08f;
+        return neutral && !white;
+    }
 
     /// <summary>Sibling indices from the root: sorting by them gives the hierarchy (depth-first) order.</summary>
     private static List<int> HierarchyPath(Transform t)

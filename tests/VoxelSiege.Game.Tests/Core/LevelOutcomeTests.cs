@@ -221,6 +221,18 @@ public sealed class LevelOutcomeTests : IDisposable
     }
 
     [Fact]
+    public void TheMissNoticeStandsUnderTheBarAndItsStarsClearOfTheStructure()
+    {
+        using var game = InLevel(1);
+        Rect ScreenRect(GameObject go) => go.GetComponent<RectTransform>()!.ScreenRect;
+        var notice = ScreenRect(GameObject.Find(ObjectNames.Missed)!.GetComponent<MissedCoroutine>()!.missedUI!);
+        var stars = Enumerable.Range(1, 3).Select(k => ScreenRect(GameObject.Find(ObjectNames.StarTracker)!.transform.Find($"Star{k}")!.gameObject)).ToArray();
+        Assert.All(stars, star => Assert.True(notice.yMax <= star.y, $"the notice reaches up into the star at {star}"));
+        // The structure stands in the middle of the aiming view; the notice keeps to the top fifth of the screen.
+        Assert.True(notice.y >= Screen.height * 0.8f, $"the notice comes down to {notice.y} of {Screen.height}");
+    }
+
+    [Fact]
     public void TheShotsDisplayFollowsTheCannonFromTheStartOfTheLevel()
     {
         using var game = InLevel(1);
