@@ -65,6 +65,8 @@ public sealed class ReplayPlayer : MonoBehaviour
         }
         controls?.Open(this);
         Show();
+        Debug.Log(FormattableString.Invariant(
+            $"Replay of the last shot: {last.duration:0.00} s, {last.steps} steps, {last.tracks.Count} bodies, {last.sampleCount} samples, {last.bytes / 1024.0:0.0} KB{(last.truncated ? " (cut at the cap)" : "")}"));
     }
 
     public void Leave()
@@ -79,6 +81,7 @@ public sealed class ReplayPlayer : MonoBehaviour
         Time.timeScale = heldTimeScale;
         cameFrom?.SetActive(true);
         cameFrom = null;
+        Debug.Log("Replay closed");
     }
 
     public void TogglePause()
