@@ -9,6 +9,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["start"] = LevelStartBenchmark.Run,
     ["editor"] = EditorBenchmark.Run,
     ["preview"] = PreviewBenchmark.Run,
+    ["aims"] = AimSheet.Run,
     [ColdPlay.Benchmark] = ColdPlay.RunChild,
 };
 

@@ -1,48 +1,34 @@
 namespace VoxelSiege.LevelGen;
 
-/// <summary>The sculptures each area draws from: every area has its own mix, and every kind shows up somewhere.</summary>
+/// <summary>
+/// The buildings of each area, in the order its levels cycle through them, and the boss that closes it: every area
+/// has an architecture of its own.
+/// </summary>
 public static class Catalogue
 {
-    private static readonly Sculpture tower = new("tower", Buildings.Tower);
-    private static readonly Sculpture castle = new("castle", Buildings.Castle);
-    private static readonly Sculpture wall = new("wall", Buildings.Wall);
-    private static readonly Sculpture bridge = new("bridge", Buildings.Bridge);
-    private static readonly Sculpture pyramid = new("pyramid", Buildings.Pyramid);
-    private static readonly Sculpture house = new("house", Buildings.House);
-    private static readonly Sculpture lighthouse = new("lighthouse", Buildings.Lighthouse);
-    private static readonly Sculpture temple = new("temple", Buildings.Temple);
-    private static readonly Sculpture windmill = new("windmill", Buildings.Windmill);
-    private static readonly Sculpture stoneRing = new("stone ring", Buildings.StoneRing);
-    private static readonly Sculpture arch = new("arch", Buildings.Arch);
-    private static readonly Sculpture mesa = new("mesa", Buildings.Mesa);
-    private static readonly Sculpture animal = new("animal", Figures.Animal);
-    private static readonly Sculpture bird = new("bird", Figures.Bird);
-    private static readonly Sculpture tree = new("tree", Figures.Tree);
-    private static readonly Sculpture statue = new("statue", Figures.Statue);
-    private static readonly Sculpture mushroom = new("mushroom", Figures.Mushroom);
-    private static readonly Sculpture snowman = new("snowman", Figures.Snowman);
-    private static readonly Sculpture cactus = new("cactus", Figures.Cactus);
-    private static readonly Sculpture ship = new("ship", Figures.Ship);
-    private static readonly Sculpture rocket = new("rocket", Machines.Rocket);
-    private static readonly Sculpture station = new("station", Machines.Station);
-    private static readonly Sculpture robot = new("robot", Machines.Robot);
-    private static readonly Sculpture crystals = new("crystals", Machines.Crystals);
-    private static readonly Sculpture orb = new("orb", Machines.Orb);
-    private static readonly Sculpture saucer = new("saucer", Machines.Saucer);
-
-    private static readonly Sculpture[][] byArea =
+    private static readonly BuildingKind[][] byArea =
     [
-        [house, tower, tree, windmill, animal, castle, bridge, statue, wall, bird],
-        [pyramid, temple, cactus, ship, wall, animal, arch, statue, tower],
-        [snowman, lighthouse, tower, bird, ship, castle, tree, crystals, house],
-        [mesa, arch, bridge, cactus, animal, house, tower, stoneRing, wall],
-        [castle, tower, wall, statue, animal, mushroom, pyramid, crystals, stoneRing],
-        [mushroom, crystals, castle, statue, tree, temple, lighthouse, bird, orb],
-        [rocket, station, robot, saucer, orb, crystals, tower, statue],
-        [crystals, orb, temple, robot, saucer, statue, rocket, station, pyramid],
+        [new("timber hall", MeadowAndDunes.TimberHall), new("manor", MeadowAndDunes.Manor), new("watch keep", MeadowAndDunes.WatchKeep), new("walled village", MeadowAndDunes.WalledVillage)],
+        [new("step pyramid", MeadowAndDunes.StepPyramid), new("sand fort", MeadowAndDunes.SandFort), new("pylon temple", MeadowAndDunes.PylonTemple), new("domed palace", MeadowAndDunes.DomedPalace)],
+        [new("ice spires", GlacierAndCanyon.IceSpires), new("frost citadel", GlacierAndCanyon.FrostCitadel), new("harbour", GlacierAndCanyon.Harbour), new("ice bridge", GlacierAndCanyon.IceBridge)],
+        [new("canyon bridge", GlacierAndCanyon.CanyonBridge), new("cliff fort", GlacierAndCanyon.CliffFort), new("aqueduct", GlacierAndCanyon.Aqueduct), new("pueblo", GlacierAndCanyon.Pueblo)],
+        [new("foundry", AshlandsAndTwilight.Foundry), new("blast furnace", AshlandsAndTwilight.BlastFurnace), new("dark keep", AshlandsAndTwilight.DarkKeep), new("cooling towers", AshlandsAndTwilight.CoolingTowers)],
+        [new("cathedral", AshlandsAndTwilight.Cathedral), new("campanile", AshlandsAndTwilight.Campanile), new("rotunda", AshlandsAndTwilight.Rotunda), new("wizard towers", AshlandsAndTwilight.WizardTowers)],
+        [new("space station", OrbitAndNebula.SpaceStation, floats: true), new("orbital ring", OrbitAndNebula.OrbitalRing, floats: true), new("launch gantry", OrbitAndNebula.LaunchGantry, floats: true), new("satellite array", OrbitAndNebula.SatelliteArray, floats: true)],
+        [new("floating citadel", OrbitAndNebula.FloatingCitadel, floats: true), new("crystal spires", OrbitAndNebula.CrystalSpires, floats: true), new("sky temple", OrbitAndNebula.SkyTemple, floats: true), new("nebula gate", OrbitAndNebula.NebulaGate, floats: true)],
     ];
 
-    public static IReadOnlyList<Sculpture> ForArea(int area) => byArea[area];
+    private static readonly BuildingKind[] bosses =
+    [
+        new("royal castle", MeadowAndDunes.RoyalCastle), new("great pyramid", MeadowAndDunes.GreatPyramid),
+        new("glacier palace", GlacierAndCanyon.GlacierPalace), new("mesa stronghold", GlacierAndCanyon.MesaStronghold),
+        new("great forge", AshlandsAndTwilight.GreatForge), new("basilica", AshlandsAndTwilight.Basilica),
+        new("star base", OrbitAndNebula.StarBase, floats: true), new("crown of the nebula", OrbitAndNebula.CrownOfTheNebula, floats: true),
+    ];
 
-    public static IEnumerable<Sculpture> All => byArea.SelectMany(a => a).Distinct();
+    public static IReadOnlyList<BuildingKind> ForArea(int area) => byArea[area];
+
+    public static BuildingKind Boss(int area) => bosses[area];
+
+    public static IEnumerable<BuildingKind> All => byArea.SelectMany(a => a).Concat(bosses);
 }

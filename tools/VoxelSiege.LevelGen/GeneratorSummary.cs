@@ -17,8 +17,7 @@ public static class GeneratorSummary
         foreach (var (level, fill) in fills.OrderBy(f => f.Key))
         {
             var design = kept.Contains(level) ? null : LevelDesign.Make(level);
-            var name = design is null ? "(made by hand)" : string.Join(", ", design.parts.Select(p => p.part.sculpture.name).Distinct());
-            if (name.Length > 22) name = name[..21] + "~";
+            var name = design is null ? "(made by hand)" : design.kind.name;
             var cubes = design?.cubes.ToString(CultureInfo.InvariantCulture) ?? "";
             text.AppendLine(string.Create(CultureInfo.InvariantCulture,
                 $"{level,5}  {name,-22}  {cubes,5}  {fill.covered * 100f,4:0.0}%  {fill.height * 100f,3:0}%{(fill.clearOfTheHud ? "" : "  CUT")}"));

@@ -1,138 +1,175 @@
 using System.Numerics;
+using VoxelSiege.Game.Content.Levels;
 
 namespace VoxelSiege.LevelGen;
 
 /// <summary>
-/// What one generated level is: its area, its parts laid out in front of the cannon, and the figures of the
-/// difficulty curve that shaped it.
+/// What one generated level is: one building of its area, sized by the difficulty curve, standing where the
+/// cannon's turn reaches all of it; the obstacles that guard it.
 /// </summary>
 public sealed class LevelDesign
 {
     public const int LevelsPerArea = 50;
-    /// <summary>A standard ball releases every cube within 15 m of its burst; parts further apart than this take a shot each.</summary>
-    public const float PartGap = 18f;
-    /// <summary>The cannon turns 30 degrees either side; parts stay inside this, with a margin for the blast.</summary>
-    public const float MaxYawDegrees = 25f;
-    public const float PartRoom = 11f;
+    /// <summary>The cannon turns 30 degrees either side; the building's near corners stay inside this, with a margin.</summary>
+    public const float MaxYawDegrees = 27f;
+    /// <summary>The Culverin's barrel at rest, before the player turns it, and where any turn takes it (degrees).</summary>
+    public static readonly float[] RestingElevations = [11.42f, 12f];
+    /// <summary>Up to this level a shot fired without aiming flies through an opening and scores nothing.</summary>
+    public const int LastLevelWithOpenRestingLine = 10;
 
     public required int level { get; init; }
     public required int area { get; init; }
-    public required List<PlacedPart> parts { get; init; }
+    public required BuildingKind kind { get; init; }
+    /// <summary>The room the building was designed into, before its kind shaped it.</summary>
+    public required Size room { get; init; }
+    public required Voxels voxels { get; init; }
+    public required float block { get; init; }
+    /// <summary>The centre of the building's footprint, raised by the height it floats at.</summary>
+    public required Vector3 centre { get; init; }
+    public required List<Section> sections { get; init; }
     public required List<PlannedObstacle> obstacles { get; init; }
-    public int cubes => parts.Sum(p => p.part.count);
+    public int cubes => voxels.Count;
 
     public static readonly string[] AreaNames = ["Meadow", "Dunes", "Glacier", "Canyon", "Ashlands", "Twilight", "Orbit", "Nebula"];
 
-    /// <summary>The curve over the 400 levels: parts, cubes, distance and height grow; each area adds a little.</summary>
+    /// <summary>The building's size in metres: wide, deep and tall.</summary>
+    public Vector3 size
+    {
+        get
+        {
+            var (_, sx, sy, sz) = voxels.Cells();
+            return new Vector3(sx, sy, sz) * block;
+        }
+    }
+
+    public static bool IsBoss(int level) => level % LevelsPerArea == 0;
+
+    /// <summary>
+    /// Each area's buildings against the curve, as playtests found them: the orbit's thin rings and panels give up a
+    /// larger share to each blast than the thick walls before them, and so are built bigger and deeper; the nebula's
+    /// floating pieces never come down when their base goes, and so are built smaller.
+    /// </summary>
+    private static readonly float[] AreaWidth = [1f, 1.12f, 1.05f, 1f, 1f, 1.1f, 1.15f, 0.86f];
+    private static readonly float[] AreaDepth = [1f, 1f, 1f, 1f, 1f, 1f, 1.2f, 1f];
+
+    /// <summary>
+    /// The curve over the 400 levels: the building grows wider, deeper and taller, so that a blast of 15 m takes an
+    /// ever smaller share of it; every tenth level is a breather, and each area ends in its biggest building.
+    /// </summary>
     public static LevelDesign Make(int level)
     {
         var area = (level - 1) / LevelsPerArea;
         var inArea = (level - 1) % LevelsPerArea;
         var t = (level - 1) / 399f;
         var rng = new Rng(0x5EED0000UL + (ulong)level * 7919UL);
+        var kind = KindOf(level);
 
-        int[] baseParts = [2, 3, 3, 4, 4, 5, 5, 6];
-        var partCount = baseParts[area] + (inArea >= 25 ? 1 : 0) + rng.Range(-1, 1);
-        // Every tenth level is a breather with one part fewer.
-        if (inArea % 10 == 9) partCount--;
-        partCount = Math.Clamp(partCount, 2, 7);
-
-        var total = (int)(200 * MathF.Pow(14f, t) * rng.Range(0.85f, 1.15f));
-        var weights = Enumerable.Range(0, partCount).Select(_ => rng.Range(0.7f, 1.3f)).ToArray();
-        var sum = weights.Sum();
-        var maxHeight = 11f + 5f * t;
+        var width = (40f + 60f * t) * AreaWidth[area] * rng.Range(0.94f, 1.06f);
+        var depth = (10f + 26f * t) * AreaDepth[area];
+        // A boss is wider than any level of its area; one that floats never comes down in pieces, so it is shallower.
+        if (IsBoss(level)) { width *= 1.13f; depth *= kind.floats ? 0.85f : 1.15f; }
+        else if (inArea % 10 == 9) { width *= 0.85f; depth *= 0.85f; }
+        var height = width * rng.Range(0.5f, 0.56f);
+        var block = width <= 42f ? 1.5f : width <= 62f ? 2f : width <= 86f ? 2.5f : 3f;
+        var room = new Size(Cells(width, block), Math.Max(6, Cells(depth, block)), Cells(height, block));
 
         var palette = Palettes.For(area, rng.Range(0, Palettes.Variants(area) - 1));
-        var choices = Catalogue.ForArea(area);
-        var first = (inArea * 3 + rng.Range(0, choices.Count - 1)) % choices.Count;
-        var fitted = new List<FittedPart>();
-        var next = first;
-        var used = new HashSet<Sculpture>();
-        var room = PartRoom + 3f * t;
-        for (var k = 0; k < partCount; k++)
+        var kit = new Kit(palette, rng);
+        kind.build(kit, room);
+        var voxels = kit.v;
+        var (_, sx, _, sz) = voxels.Cells();
+
+        // The near corners within the cannon's turn: a cube counts by its side nearest the line of fire.
+        var aside = (sz / 2f - 1f) * block;
+        var frontRowX = MathF.Max(18f, aside / MathF.Tan(MaxYawDegrees * MathF.PI / 180f));
+        var lift = kind.floats ? MathF.Round(4f + 6f * t) : 0f;
+        var centre = new Vector3(MathF.Ceiling(frontRowX - block / 2f + sx * block / 2f), lift, 0f);
+        if (level <= LastLevelWithOpenRestingLine) OpenTheRestingLine(voxels, block, centre);
+
+        var sections = Sections(voxels, block, centre);
+        return new LevelDesign
         {
-            var budget = Math.Max(40, (int)(total * weights[k] / sum));
-            var seed = rng.Next();
-            FittedPart? part = null;
-            // The next sculpture of the area that can be made near the budget; looser the longer it takes.
-            for (var tried = 0; part is null; tried++)
-            {
-                var sculpture = choices[next % choices.Count];
-                next += 1 + (tried == 0 ? rng.Range(0, 1) : 0);
-                if (tried < choices.Count && used.Contains(sculpture)) continue;
-                part = FittedPart.Fit(sculpture, palette, seed, budget, room, maxHeight, 0.3 + 0.1 * (tried / choices.Count));
-            }
-            used.Add(part.sculpture);
-            fitted.Add(part);
-        }
-        var distance = 34f + 60f * t + rng.Range(0f, 10f);
-        // Many parts in one row would stand so wide that they must go far back to keep within the cannon's turn.
-        var layout = partCount >= 4 ? rng.Range(1, 2) : rng.Range(0, 2);
-        var placed = Layout(fitted, layout, distance);
-        return new LevelDesign { level = level, area = area, parts = placed, obstacles = ObstaclePlan.For(level, area, placed, rng) };
+            level = level, area = area, kind = kind, room = room, voxels = voxels, block = block, centre = centre, sections = sections,
+            obstacles = ObstaclePlan.For(level, area, sections, rng),
+        };
+    }
+
+    private static int Cells(float metres, float block) => Math.Max(4, (int)MathF.Round(metres / block));
+
+    /// <summary>The kind of a level: the area's boss on its last level, otherwise never the kind of the level before.</summary>
+    public static BuildingKind KindOf(int level)
+    {
+        var area = (level - 1) / LevelsPerArea;
+        if (IsBoss(level)) return Catalogue.Boss(area);
+        var kinds = Catalogue.ForArea(area);
+        var rng = new Rng(0xA5EA0000UL + (ulong)area);
+        var index = 0;
+        for (var k = 1; k <= (level - 1) % LevelsPerArea; k++) index = (index + 1 + rng.Range(0, kinds.Count - 2)) % kinds.Count;
+        return kinds[index];
     }
 
     /// <summary>
-    /// A row, a zigzag or two ranks, spread out until every two parts stand <see cref="PartGap"/> apart and pushed
-    /// back until the outermost is within the cannon's turn.
+    /// Clears a gateway along the path of a shot fired straight from the barrel's resting aim, so that pressing fire
+    /// without aiming sends the ball through the building and the player learns to aim.
     /// </summary>
-    private static List<PlacedPart> Layout(List<FittedPart> parts, int layout, float distance)
+    private static void OpenTheRestingLine(Voxels voxels, float block, Vector3 centre)
     {
-        var spread = 1f;
-        while (true)
+        const float clearance = 1.5f;
+        var (cells, sx, _, sz) = voxels.Cells();
+        var bottom = voxels.Bottom;
+        var minX = voxels.MinX;
+        var minZ = voxels.MinZ;
+        foreach (var (cell, _) in cells)
         {
-            var placed = Arrange(parts, layout, distance, spread);
-            if (MinimumGap(placed) >= PartGap)
+            var at = CellCentre(cell, sx, sz, block, centre);
+            if (MathF.Abs(at.Z) > block / 2f + clearance) continue;
+            foreach (var elevation in RestingElevations)
             {
-                var push = 0f;
-                foreach (var p in placed)
-                {
-                    var reach = MathF.Abs(p.centre.Z) + p.part.depth / 2f;
-                    var needed = reach / MathF.Tan(MaxYawDegrees * MathF.PI / 180f) - (p.centre.X - p.part.width / 2f);
-                    push = MathF.Max(push, needed);
-                }
-                return placed.Select(p => p with { centre = p.centre + new Vector3(push, 0f, 0f) }).ToList();
+                var low = MathF.Min(RestingHeight(at.X - block / 2f, elevation), RestingHeight(at.X + block / 2f, elevation));
+                var high = MathF.Max(RestingHeight(at.X - block / 2f, elevation), RestingHeight(at.X + block / 2f, elevation));
+                if (at.Y + block / 2f > low - clearance && at.Y - block / 2f < high + clearance)
+                    voxels.Clear(cell.x + minX, cell.y + bottom, cell.z + minZ);
             }
-            spread *= 1.08f;
         }
     }
 
-    private static List<PlacedPart> Arrange(List<FittedPart> parts, int layout, float distance, float spread)
+    /// <summary>The height of a ball fired from the Culverin's barrel at the given elevation when it is x metres downrange.</summary>
+    public static float RestingHeight(float x, float elevationDegrees)
     {
-        var placed = new List<PlacedPart>();
-        var n = parts.Count;
-        var lateral = (PartRoom + PartGap) * spread;
-        for (var k = 0; k < n; k++)
-        {
-            var offset = k - (n - 1) / 2f;
-            var (x, z) = layout switch
-            {
-                0 => (distance, offset * lateral),
-                1 => (distance + (k % 2) * lateral * 0.8f, offset * lateral * 0.62f),
-                _ => k < (n + 1) / 2
-                    ? (distance, (k - (((n + 1) / 2) - 1) / 2f) * lateral)
-                    : (distance + lateral * 0.9f, (k - (n + 1) / 2 - ((n / 2) - 1) / 2f + (n % 2 == 0 ? 0.5f : 0f)) * lateral),
-            };
-            placed.Add(new PlacedPart(parts[k], new Vector3(Round(x), 0f, Round(z))));
-        }
-        return placed;
+        const float pivotHeight = 1.15f, muzzle = 2.75f, speed = 130f;
+        var a = elevationDegrees * MathF.PI / 180f;
+        var x0 = muzzle * MathF.Cos(a);
+        var run = MathF.Max(0f, x - x0);
+        var along = speed * MathF.Cos(a);
+        return pivotHeight + muzzle * MathF.Sin(a) + run * MathF.Tan(a) - 9.81f * run * run / (2f * along * along);
     }
 
-    private static float Round(float v) => MathF.Round(v * 2f) / 2f;
+    /// <summary>The world centre of a cell of the shifted grid.</summary>
+    public static Vector3 CellCentre((int x, int y, int z) cell, int sx, int sz, float block, Vector3 centre)
+        => centre + new Vector3((cell.x - (sx - 1) / 2f) * block, (cell.y + 0.5f) * block, (cell.z - (sz - 1) / 2f) * block);
 
-    /// <summary>The least edge-to-edge distance between the footprints of two parts.</summary>
-    private static float MinimumGap(List<PlacedPart> placed)
+    /// <summary>The cubes as the level file will place them, relative to the structure's position on the ground.</summary>
+    public List<CubeMarker> Markers(Vector3 structurePosition)
     {
-        var least = float.MaxValue;
-        for (var a = 0; a < placed.Count; a++)
-            for (var b = a + 1; b < placed.Count; b++)
-            {
-                var pa = placed[a];
-                var pb = placed[b];
-                var dx = MathF.Max(0f, MathF.Abs(pa.centre.X - pb.centre.X) - (pa.part.width + pb.part.width) / 2f);
-                var dz = MathF.Max(0f, MathF.Abs(pa.centre.Z - pb.centre.Z) - (pa.part.depth + pb.part.depth) / 2f);
-                least = MathF.Min(least, MathF.Sqrt(dx * dx + dz * dz));
-            }
-        return least;
+        var (cells, sx, _, sz) = voxels.Cells();
+        var scale = new Vector3(block);
+        return cells.Select(c => new CubeMarker(c.Value, CellCentre(c.Key, sx, sz, block, centre) - structurePosition, Vector3.Zero, scale)).ToList();
+    }
+
+    /// <summary>Three stretches of the front, left, middle and right, as tall as the building is there.</summary>
+    private static List<Section> Sections(Voxels voxels, float block, Vector3 centre)
+    {
+        var (cells, sx, sy, sz) = voxels.Cells();
+        var sections = new List<Section>();
+        var third = sz / 3f;
+        for (var k = 0; k < 3; k++)
+        {
+            var z0 = (int)(k * third);
+            var z1 = (int)((k + 1) * third) - 1;
+            var top = cells.Keys.Where(c => c.z >= z0 && c.z <= z1).Select(c => c.y + 1).DefaultIfEmpty(sy).Max();
+            var z = centre.Z + ((z0 + z1) / 2f - (sz - 1) / 2f) * block;
+            sections.Add(new Section(new Vector3(centre.X, 0f, z), sx * block, top * block + centre.Y, (z1 - z0 + 1) * block));
+        }
+        return sections;
     }
 }

@@ -5,8 +5,8 @@ using System.Text;
 namespace VoxelSiege.LevelGen;
 
 /// <summary>
-/// Writes a designed level as a level data file: the poses of cannon and cameras worked out from where the parts
-/// stand, then each part as layers of text rows with a legend, so a designer can read and edit it by hand.
+/// Writes a designed level as a level data file: the poses of cannon and cameras worked out from where the building
+/// stands, then the building as layers of text rows with a legend, so a designer can read and edit it by hand.
 /// </summary>
 public static class LevelWriter
 {
@@ -27,11 +27,11 @@ public static class LevelWriter
     public static string Write(LevelDesign design, LevelStage stage)
     {
         var j = new StringBuilder();
-        var parts = design.parts;
-        var names = string.Join(", ", parts.Select(p => p.part.sculpture.name));
+        var size = design.size;
         var obstacles = design.obstacles.Count == 0 ? "" : "; obstacles: " + string.Join(", ", design.obstacles.Select(o => o.kind).Distinct());
+        var boss = LevelDesign.IsBoss(design.level) ? ", the area's boss" : "";
         j.Append("{\n");
-        j.Append(Invariant($"  // Level {design.level}, {LevelDesign.AreaNames[design.area]}: {names} ({design.cubes} cubes in {parts.Count} part{(parts.Count == 1 ? "" : "s")}){obstacles}.\n"));
+        j.Append(Invariant($"  // Level {design.level}, {LevelDesign.AreaNames[design.area]}: a {design.kind.name}{boss}, {Number(size.Z)} m wide, {Number(size.X)} m deep, {Number(size.Y)} m high ({design.cubes} cubes of {Number(design.block)} m){obstacles}.\n"));
         j.Append("  // Written by tools/VoxelSiege.LevelGen. To keep edits made by hand when it runs again, add \"handMade\": true.\n");
         j.Append(Invariant($"  \"level\": {design.level},\n"));
         j.Append(Invariant($"  \"cannon\": {PoseText(stage.cannon)},\n"));
@@ -52,26 +52,21 @@ public static class LevelWriter
         j.Append("  \"structure\": {\n");
         j.Append(Invariant($"    \"position\": {VectorText(stage.structurePosition)},\n"));
         j.Append("    \"parts\": [\n");
-        for (var k = 0; k < parts.Count; k++)
-        {
-            WritePart(j, parts[k], stage.structurePosition);
-            j.Append(k < parts.Count - 1 ? ",\n" : "\n");
-        }
-        j.Append("    ]\n");
+        WritePart(j, design, stage.structurePosition);
+        j.Append("\n    ]\n");
         j.Append("  }\n");
         j.Append("}\n");
         return j.ToString();
     }
 
-    private static void WritePart(StringBuilder j, PlacedPart placed, Vector3 structurePosition)
+    private static void WritePart(StringBuilder j, LevelDesign design, Vector3 structurePosition)
     {
-        var part = placed.part;
-        var (cells, sx, sy, sz) = part.voxels.Cells();
-        var b = part.block;
-        var corner = placed.centre - structurePosition - new Vector3((sx - 1) * b / 2f, 0f, (sz - 1) * b / 2f);
+        var (cells, sx, sy, sz) = design.voxels.Cells();
+        var b = design.block;
+        var corner = design.centre - structurePosition - new Vector3((sx - 1) * b / 2f, 0f, (sz - 1) * b / 2f);
         var used = cells.Values.Distinct().OrderBy(n => letters[n]).ToList();
         j.Append("      {\n");
-        j.Append(Invariant($"        \"name\": \"{part.sculpture.name}\",\n"));
+        j.Append(Invariant($"        \"name\": \"{design.kind.name}\",\n"));
         j.Append(Invariant($"        \"at\": {VectorText(corner)},\n"));
         j.Append(Invariant($"        \"block\": {Number(b)},\n"));
         j.Append("        \"legend\": { ");

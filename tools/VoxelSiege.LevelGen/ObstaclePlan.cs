@@ -6,8 +6,8 @@ namespace VoxelSiege.LevelGen;
 
 /// <summary>
 /// Which obstacles a level gets and where: every kind comes in at a level of its own, where it stands alone in
-/// front of a part, and joins the mix of later levels; later areas get more of them. Each guards one part,
-/// standing or moving between it and the cannon, so a shot at that part has to be timed.
+/// front of the building, and joins the mix of later levels; later areas get more of them. Each guards one section of
+/// the building, standing or moving between it and the cannon, so a shot at that section has to be timed.
 /// </summary>
 public static class ObstaclePlan
 {
@@ -23,7 +23,7 @@ public static class ObstaclePlan
 
     private static readonly string[] floating = ["StaticFloating", "FloatingObst", "FunnelObst", "BigFunnelObst", "FallingMeteorsObst", "RotateAllAngles", "RotateRingsDiagonal", "RotateAllRandom"];
 
-    public static List<PlannedObstacle> For(int level, int area, List<PlacedPart> parts, Rng rng)
+    public static List<PlannedObstacle> For(int level, int area, List<Section> parts, Rng rng)
     {
         var result = new List<PlannedObstacle>();
         var introduced = Introductions.Where(i => i.level <= level).Select(i => i.kind).ToList();
@@ -48,17 +48,17 @@ public static class ObstaclePlan
         return result;
     }
 
-    private static PlacedPart Guarded(List<PlacedPart> parts, Rng rng) => parts[rng.Range(0, parts.Count - 1)];
+    private static Section Guarded(List<Section> parts, Rng rng) => parts[rng.Range(0, parts.Count - 1)];
 
     /// <summary>Where an obstacle guarding a part stands: a few metres in front of it, never near the cannon.</summary>
-    private static float LaneX(PlacedPart part, Rng rng) => MathF.Max(16f, part.centre.X - part.part.width / 2f - rng.Range(4f, 7f));
+    private static float LaneX(Section part, Rng rng) => MathF.Max(16f, part.centre.X - part.width / 2f - rng.Range(4f, 7f));
 
-    private static void Place(string kind, PlacedPart part, Rng rng, List<PlannedObstacle> into)
+    private static void Place(string kind, Section part, Rng rng, List<PlannedObstacle> into)
     {
         var x = LaneX(part, rng);
         var z = part.centre.Z;
-        var h = part.part.height;
-        var w = part.part.depth;
+        var h = part.height;
+        var w = part.depth;
         var speed = rng.Range(3f, 6f);
         switch (kind)
         {
@@ -160,7 +160,7 @@ public static class ObstaclePlan
             }
             case "AlternatingShots":
             {
-                var from = part.centre.X - part.part.width / 2f - 2f;
+                var from = part.centre.X - part.width / 2f - 2f;
                 Add(into, kind, new Vector3(from, rng.Range(2f, MathF.Max(2.5f, h * 0.6f)), z + rng.Range(-w / 3f, w / 3f)), null, new Vector3(2f, 2f, 2f),
                     ("speed", N(-speed * 3f)), ("limit", N(MathF.Max(14f, from - 30f))));
                 break;

@@ -86,6 +86,10 @@ public sealed class Voxels
     /// <summary>The lowest filled layer, or 0 when empty.</summary>
     public int Bottom => cells.Count == 0 ? 0 : cells.Keys.Min(k => k.y);
 
+    /// <summary>The lowest filled x and z, or 0 when empty: where <see cref="Cells"/> puts its origin.</summary>
+    public int MinX => cells.Count == 0 ? 0 : cells.Keys.Min(k => k.x);
+    public int MinZ => cells.Count == 0 ? 0 : cells.Keys.Min(k => k.z);
+
     /// <summary>Cells shifted so the lowest corner is at the origin, and the size of the box they fill.</summary>
     public (Dictionary<(int x, int y, int z), string> cells, int sizeX, int sizeY, int sizeZ) Cells()
     {

@@ -1,8 +1,5 @@
 namespace VoxelSiege.Engine;
 
-/// <summary>The groups the player sets a volume for.</summary>
-public enum AudioChannel { Effects, Music }
-
 /// <summary>
 /// Mixes every playing voice into one stereo stream. Voices advance by the samples mixed; with no sound device
 /// (headless, or no card) the loop advances them by elapsed time, so "is playing" means the same everywhere.

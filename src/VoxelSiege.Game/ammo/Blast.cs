@@ -6,31 +6,6 @@ using VoxelSiege.Game.Structure;
 
 namespace VoxelSiege.Game.Ammo;
 
-/// <summary>Which bodies a blast takes.</summary>
-public enum BlastReach
-{
-    /// <summary>Standing cubes of the structure only (tagged "Structures").</summary>
-    StandingCubes,
-    /// <summary>Any physics body not yet counted and not the ground (nor let go by a win).</summary>
-    LooseBodies,
-    /// <summary>Loose bodies but those an explosive wave holds charged (tagged "Untagged").</summary>
-    UnchargedBodies,
-    /// <summary>Uncharged bodies but the sentry shot that ends the volley.</summary>
-    AllButSentryShots,
-    /// <summary>Uncharged bodies but obstacles.</summary>
-    AllButObstacles,
-    /// <summary>Any body not yet counted but the projectiles of a shot.</summary>
-    AllButShots,
-}
-
-/// <summary>One blast: where it looks for bodies, where its force comes from, and what it takes.</summary>
-public readonly record struct BlastSpec(Vector3 queryCentre, float queryRadius, Vector3 forceCentre, float forceRadius, float force, BlastReach reach, bool gravity)
-{
-    /// <summary>The usual blast: queried and pushed from one point within one radius.</summary>
-    public static BlastSpec At(Vector3 centre, float radius, float force, BlastReach reach, bool gravity)
-        => new(centre, radius, centre, radius, force, reach, gravity);
-}
-
 /// <summary>
 /// The one place cubes are knocked loose: every kind's explosion and the tornado's catch release, push, re-tag and
 /// score cubes through here, so a cube is scored once and a check that must follow every release has one home.

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using VoxelSiege.Engine;
+using VoxelSiege.Game.Cameras;
 using VoxelSiege.Game.Cannons;
 using VoxelSiege.Game.Core;
 
@@ -9,7 +10,7 @@ namespace VoxelSiege.Game.Ammo;
 /// <summary>
 /// Death from above: at the structure the shot hangs where it hit, sets a marker and calls up to three strike
 /// balls from the cannon's pool down from the sky around the hit, 0.2 s apart. The strike balls carry the shot
-/// on: it ends when the last of them is back in the pool.
+/// on: it ends when none of them can still score, once the camera's cool-down from the strike call is over.
 /// </summary>
 public sealed class DeathFromAbove : RibaultShot
 {
@@ -21,6 +22,8 @@ public sealed class DeathFromAbove : RibaultShot
     public const float StrikeIntervalSeconds = 0.2f;
     /// <summary>The marker stands this far before the hit, towards the cannon.</summary>
     public const float MarkerOffset = 6f;
+    /// <summary>The least cool-down after the strike's last ball is done.</summary>
+    public const float LingerSeconds = 1.5f;
 
     public Template? marker;
     private bool striking;
@@ -72,6 +75,10 @@ public sealed class DeathFromAbove : RibaultShot
         if (marker is not null) Instantiate(marker, expPosition - new Vector3(MarkerOffset, 0f, 0f), VectorMath.Euler(-90f, 0f, 0f));
         Blast.Effects(null, expSound, sound, expPosition, transform.rotation);
         var volley = ShotVolley.Of(gameObject);
+        // The camera's cool-down runs from the strike call, so the shot ends once it is over and no ball can score,
+        // with a moment to watch the last cubes go.
+        var called = Time.time;
+        volley?.EndWith(() => GameManager.instance?.ChangeToCannonSpecial(MathF.Max(LingerSeconds, ShotCamera.HitCooldownSeconds - (Time.time - called))));
         var released = 0;
         foreach (var ball in ribault?.pooledAmmo.ToArray() ?? Array.Empty<GameObject>())
         {

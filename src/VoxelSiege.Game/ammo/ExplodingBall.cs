@@ -6,9 +6,6 @@ using VoxelSiege.Game.Core;
 
 namespace VoxelSiege.Game.Ammo;
 
-/// <summary>The blast and lifetime a ball takes when the Mortar fires it, in place of its Culverin values.</summary>
-public readonly record struct MortarBlast(float radius, float force, float lifeTime);
-
 /// <summary>
 /// What the exploding balls of the Culverin/Mortar set share: the creation step, the time limit and bounds, the
 /// sweep between physics steps and the reading of what the ball meets by its tag. Each kind says what it does at

@@ -24,8 +24,12 @@ public sealed class ExplosiveWave : MonoBehaviour, IPhaserShot
     public const float WormholeMultiplier = 300f;
 
     public Template? explosion;
-    public float minY = -20f;
-    public float minX = 310f;
+    /// <summary>Past this x, or below this height, the wave has left the level.</summary>
+    public const float LeavesX = 310f;
+    public const float FallsY = -20f;
+
+    public float minY = FallsY;
+    public float minX = LeavesX;
     public float expForce = 1500f;
     public float expRadius = 15f;
     private GameManager? gameManager;

@@ -23,6 +23,9 @@ public sealed class GrapeShot : MonoBehaviour, ICulverinShot, IGrapeShot
     /// <summary>The same from the Mortar, whose grapes leave slower.</summary>
     public static readonly float[] MortarSpread = { -13500f, -10000f, -8500f, -10000f, -13000f };
 
+    /// <summary>The push of each grape at the burst, before performance mode lowers it.</summary>
+    public const int GrapePower = 30000;
+
     public Template? explosion;
     private GameManager? gameManager;
     public Template? grapes;
@@ -30,7 +33,7 @@ public sealed class GrapeShot : MonoBehaviour, ICulverinShot, IGrapeShot
     private int activeCannon;
     public float lifeTime = 7f;
     public Rigidbody?[] grapesRB = new Rigidbody?[GrapeCount];
-    public int firePower = 30000;
+    public int firePower = GrapePower;
     public bool isGhostBallOn { get; set; }
     private bool performanceMode;
     public AudioClip? sound;
@@ -88,6 +91,10 @@ public sealed class GrapeShot : MonoBehaviour, ICulverinShot, IGrapeShot
             else ShotEnd.Miss(gameObject, gameManager, isGhostBallOn);
         }
     }
+
+    /// <summary>The push of grape <paramref name="index"/> at the burst of a grape shot fired from a cannon.</summary>
+    public static float GrapeForce(int cannonId, bool performanceMode, int index)
+        => GrapePower - (performanceMode ? PerformanceReduction : 0f) + (cannonId == CannonRoster.Culverin ? CulverinSpread : MortarSpread)[index];
 
     /// <summary>The burst: five grapes, each pushed along the fan its spawn point sets; the grape shot goes without a hand-off.</summary>
     public void InitiateGrapeShot()

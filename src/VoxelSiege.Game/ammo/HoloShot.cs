@@ -6,9 +6,6 @@ using VoxelSiege.Game.Core;
 
 namespace VoxelSiege.Game.Ammo;
 
-/// <summary>How one kind's body goes through the wormhole: what is hidden, whether gravity goes, how hard it is thrown.</summary>
-public readonly record struct WormholeRide(GameObject?[] hidden, bool gravityOff, float multiplier, FlightSweep? sweep = null);
-
 /// <summary>
 /// What the Phaser's shots share: the phase flag they copy when created, which tags end their flight as a miss,
 /// the random pick of a cube to fly at, the wormhole jump, and the three growing stages of a holo blast.

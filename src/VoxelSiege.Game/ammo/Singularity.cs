@@ -4,11 +4,6 @@ using VoxelSiege.Game.Core;
 
 namespace VoxelSiege.Game.Ammo;
 
-/// <summary>Marks what a singularity may pull in and swallow: the structure's cubes.</summary>
-public sealed class SingularityPullable : MonoBehaviour
-{
-}
-
 /// <summary>
 /// The singularity's gravity field, a growing trigger sphere: every standing cube that enters it is released and
 /// scored, and every hit cube inside is pulled towards the centre, harder the further out it is.
@@ -89,50 +84,5 @@ public sealed class Singularity : MonoBehaviour
     {
         var toCentre = centre - position;
         return toCentre * (toCentre.Length() / m_GravityRadius) * mass * strength * dt;
-    }
-}
-
-/// <summary>The singularity's core: a smaller growing sphere that swallows every pullable object reaching it.</summary>
-public sealed class SingularityCore : MonoBehaviour
-{
-    public const float MaxRadius = 0.08f;
-    public const float GrowthPerSecond = 0.02f;
-
-    private SphereCollider? core;
-
-    protected override void Awake()
-    {
-        core = GetComponent<SphereCollider>();
-        if (core is not null) core.isTrigger = true;
-    }
-
-    protected override void Update() => Singularity.Grow(core, MaxRadius, GrowthPerSecond);
-
-    protected override void OnTriggerEnter(Collider other) => Swallow(other);
-
-    protected override void OnTriggerStay(Collider other) => Swallow(other);
-
-    /// <summary>Anything pullable that reaches the core is gone; it was scored when it entered the field, or before.</summary>
-    private static void Swallow(Collider other)
-    {
-        if (other.GetComponent<SingularityPullable>() is not null) other.gameObject.SetActive(false);
-    }
-}
-
-/// <summary>Ends the singularity: its sound when it opens, and the whole singularity removed when its time is up.</summary>
-public sealed class SingularityDestroy : MonoBehaviour
-{
-    public float lifeTime = 5.5f;
-    public AudioSource? sound;
-
-    protected override void Awake()
-    {
-        if (!Services.AudioManager.isMuted) sound?.Play();
-    }
-
-    protected override void Update()
-    {
-        lifeTime -= Time.deltaTime;
-        if (lifeTime < 0f) Destroy(gameObject);
     }
 }

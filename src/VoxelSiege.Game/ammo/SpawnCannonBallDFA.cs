@@ -23,7 +23,10 @@ public sealed class SpawnCannonBallDFA : MonoBehaviour
     public float expForce = 6000f;
     private Vector3 expPosition;
     public float expRadius = 15f;
-    public float lifeTime = 6f;
+    /// <summary>How long a ball may fall before it goes back to the pool.</summary>
+    public const float Lifetime = 6f;
+
+    public float lifeTime = Lifetime;
     public float minY = -2f;
     public float minX = 310f;
     private GameManager? gameManager;
@@ -37,6 +40,9 @@ public sealed class SpawnCannonBallDFA : MonoBehaviour
     private float templateLifeTime;
     private float templateForce;
     private FlightSweep sweep = new();
+    private int framesSinceReachCheck;
+    /// <summary>The path ahead is looked at every so many frames.</summary>
+    private const int ReachCheckFrames = 6;
 
     protected override void Awake()
     {
@@ -72,6 +78,20 @@ public sealed class SpawnCannonBallDFA : MonoBehaviour
         lifeTime -= Time.deltaTime;
         var position = transform.position;
         if (lifeTime < 0f || GroundFootprint.PastTheEdge(position, minX) || position.Y < minY) gameObject.SetActive(false);
+        else if (++framesSinceReachCheck >= ReachCheckFrames) ReleaseTheShotIfItCannotScore(position);
+    }
+
+    /// <summary>
+    /// A ball that can no longer meet a standing cube goes back to the pool at once: the shot it carries need not
+    /// wait for its fall, and the next strike finds the pool full.
+    /// </summary>
+    private void ReleaseTheShotIfItCannotScore(Vector3 position)
+    {
+        framesSinceReachCheck = 0;
+        if (GetComponent<Rigidbody>() is not { } body) return;
+        var gravity = body.useGravity ? Physics.gravity : Vector3.Zero;
+        var radius = GetComponent<SphereCollider>()?.radius * transform.lossyScale.X ?? 0.5f;
+        if (!StrikeReach.CanStillScore(position, body.velocity, gravity, radius, lifeTime, minY)) gameObject.SetActive(false);
     }
 
     protected override void OnTriggerEnter(Collider other) => sweep.Entered(other, Touched);

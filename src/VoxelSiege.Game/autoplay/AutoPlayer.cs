@@ -1,6 +1,7 @@
 using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Cannons;
+using VoxelSiege.Game.Content.Templates;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Frontend;
 using VoxelSiege.Game.Hud;
@@ -42,7 +43,15 @@ public sealed class AutoPlayer : MonoBehaviour
     private readonly List<Vector3> missedTargets = new();
     private readonly Vector3[] probe = new Vector3[160];
     private readonly ShotDeployer deployer = new();
-    private const float WaveLift = 1f;
+    private static readonly Vector3[] CentreOnly = { Vector3.Zero };
+    /// <summary>
+    /// The explosive wave is taller than a cube and misses on the ground: aimed higher, its lower edge clears it. It
+    /// is as wide as a house, so its edges are tried on a cube too, which lets it pass an obstacle beside the cube.
+    /// </summary>
+    private static readonly Vector3[] WaveOffsets =
+    {
+        new(0f, 1f, 0f), new(0f, 1f, PhaserShotTemplates.WaveStartSize.Z * 0.4f), new(0f, 1f, -PhaserShotTemplates.WaveStartSize.Z * 0.4f),
+    };
 
     protected override void Update()
     {
@@ -89,7 +98,7 @@ public sealed class AutoPlayer : MonoBehaviour
         }
         blockedFor = 0f;
         var aim = Miss(chosen.aim);
-        TurnTo(cannon, aim);
+        DragAim.TurnTo(cannon, aim);
         pending = aim;
         target = chosen.target;
     }
@@ -123,29 +132,35 @@ public sealed class AutoPlayer : MonoBehaviour
     {
         var cubes = GameObject.FindGameObjectsWithTag(Tags.Structures);
         if (cubes.Length == 0 || cannon.shotPos is null) return null;
-        var playerFire = cannon.shotPos.GetComponent<PlayerFire>();
-        if (playerFire is null) return null;
-        var solver = new BallisticSolver(cannon, cannon.transform.InverseTransformPoint(cannon.shotPos.position), playerFire.fireStrength);
+        if (BallisticSolver.For(cannon) is not { } solver) return null;
         (Aim, Vector3, bool)? fallback = null;
-        // A grapeshot does its work through its grapes: it is aimed where they will meet the structure.
-        var grapes = cannon.shotAmmo == CannonRoster.GrapeShot;
-        foreach (var cube in Candidates(cubes, grapes ? GrapeCandidates : candidatesPerShot))
-        {
-            var at = cube.transform.position;
-            // The explosive wave is taller than a cube and misses on the ground: aimed higher, its lower edge clears it.
-            if (cannon.shotAmmo == CannonRoster.ExplosiveWave) at.Y += WaveLift;
-            var aim = solver.Solve(at);
-            fallback ??= (aim, at, false);
-            var (muzzle, direction) = solver.Launch(aim);
-            if (grapes)
+        // Each kind is judged by what of it does the work: a ball's path, the grapes of a grapeshot's fan, the wave's whole width.
+        var shape = AmmoTable.Find(cannon.shotAmmo)?.aimShape ?? AimShape.Ball;
+        var offsets = shape == AimShape.Wave ? WaveOffsets : CentreOnly;
+        foreach (var cube in Candidates(cubes, shape == AimShape.Grapes ? GrapeCandidates : candidatesPerShot))
+            foreach (var offset in offsets)
             {
-                if (GrapeshotPlan.GrapesMeetTheStructure(muzzle, direction, playerFire.fireStrength)) return (aim, at, true);
-                continue;
+                var at = cube.transform.position + offset;
+                var aim = solver.Solve(at);
+                fallback ??= (aim, at, false);
+                if (Reaches(shape, cannon, solver, aim)) return (aim, at, true);
             }
-            var trace = BallFlight.Trace(muzzle, direction, playerFire.fireStrength, 2f, probe);
-            if (trace.stoppedBy is { } stop && stop.CompareTag(Tags.Structures) && trace.firstHit?.CompareTag(Tags.Terrain) != true) return (aim, at, true);
-        }
         return fallback;
+    }
+
+    private bool Reaches(AimShape shape, ICannon cannon, BallisticSolver solver, Aim aim)
+    {
+        var (muzzle, direction) = solver.Launch(aim);
+        switch (shape)
+        {
+            case AimShape.Grapes:
+                return GrapeshotPlan.GrapesMeetTheStructure(muzzle, direction, solver.strength, cannon.cannonId, GameSettings.Read().performanceMode);
+            case AimShape.Wave:
+                return WavePlan.ChargesTheStructure(muzzle, direction, solver.strength);
+            default:
+                var trace = BallFlight.Trace(muzzle, direction, solver.strength, 2f, probe);
+                return trace.stoppedBy is { } stop && stop.CompareTag(Tags.Structures) && trace.firstHit?.CompareTag(Tags.Terrain) != true;
+        }
     }
 
     /// <summary>
@@ -172,17 +187,6 @@ public sealed class AutoPlayer : MonoBehaviour
         foreach (var missed in missedTargets)
             if (Vector3.Distance(missed, cube.transform.position) < missedRadius) return true;
         return false;
-    }
-
-    /// <summary>Drags the barrel to the setting as a finger would.</summary>
-    private static void TurnTo(ICannon cannon, Aim aim)
-    {
-        var perPixel = cannon.dragPerPixel;
-        if (perPixel == 0f) return;
-        var sign = GameManager.isInverted == 1 ? -1f : 1f;
-        var now = cannon.aim;
-        var drag = new Vector2(aim.yaw - now.yaw, aim.elevation - now.elevation) * (sign / perPixel);
-        cannon.Turn(drag);
     }
 
     /// <summary>Next level after a win; after a failure the extra-shot offer is declined and the level retried; a trial offer is declined.</summary>

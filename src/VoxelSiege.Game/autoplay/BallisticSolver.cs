@@ -26,6 +26,16 @@ public sealed class BallisticSolver
         this.launchAcceleration = launchAcceleration;
     }
 
+    /// <summary>The solver for a placed cannon, with the launch model of the preview on its muzzle; none without one.</summary>
+    public static BallisticSolver? For(ICannon cannon)
+    {
+        if (cannon.shotPos?.GetComponent<PlayerFire>() is not { } playerFire) return null;
+        return new BallisticSolver(cannon, cannon.transform.InverseTransformPoint(cannon.shotPos.position), playerFire.fireStrength);
+    }
+
+    /// <summary>The launch force per unit of mass this solver aims with.</summary>
+    public float strength => launchAcceleration;
+
     /// <summary>The muzzle position and firing axis for a setting.</summary>
     public (Vector3 muzzle, Vector3 direction) Launch(Aim aim)
     {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using VoxelSiege.Engine;
+using VoxelSiege.Game.Ammo;
 using VoxelSiege.Game.Cannons;
+using VoxelSiege.Game.Content.Templates;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Structure;
 
@@ -8,15 +10,22 @@ namespace VoxelSiege.Game.Autoplay;
 
 /// <summary>
 /// Whether a grapeshot fired with a launch does any good: it must cross one of the level's switched-on grapeshot
-/// screens before it meets anything solid, and the grapes, flying on the way the shot flew, must meet the structure.
+/// screens before it meets anything solid, and at least two of its grapes, each leaving the burst along its place in the fan
+/// with its own push and falling as a ball does, must meet the structure.
 /// </summary>
 public static class GrapeshotPlan
 {
     private const int MaxSteps = 900;
     /// <summary>How far the grapes are followed from the burst, in metres.</summary>
     public const float GrapeReach = 80f;
+    private const float ChordLength = 2f;
+    /// <summary>
+    /// One grape grazing an edge is too fine a plan to fly as planned: the shot is aimed where at least this many
+    /// grapes of the fan meet the structure.
+    /// </summary>
+    public const int GrapesThatMustMeet = 2;
 
-    public static bool GrapesMeetTheStructure(Vector3 muzzle, Vector3 direction, float launchAcceleration)
+    public static bool GrapesMeetTheStructure(Vector3 muzzle, Vector3 direction, float launchAcceleration, int cannonId, bool performanceMode)
     {
         var dt = Time.fixedDeltaTime;
         var flight = new BallFlight(muzzle, direction, launchAcceleration, dt);
@@ -31,9 +40,42 @@ public static class GrapeshotPlan
             {
                 if (!hit.collider.isTrigger) return false;
                 if (hit.collider.GetComponent<GrapeshotTriggerStructure>() is null || !hit.collider.enabled) continue;
-                var heading = Vector3.Normalize(flight.velocity);
-                return Physics.Raycast(hit.point, heading, out var met, GrapeReach) && met.collider.CompareTag(Tags.Structures);
+                return AGrapeMeetsTheStructure(hit.point, flight.velocity, cannonId, performanceMode);
             }
+        }
+        return false;
+    }
+
+    /// <summary>The fan is laid along the way the shot flew when it burst, as the burst lays it.</summary>
+    public static bool AGrapeMeetsTheStructure(Vector3 burst, Vector3 velocity, int cannonId, bool performanceMode)
+    {
+        if (velocity.LengthSquared() < 1e-6f) return false;
+        var heading = VectorMath.FromToRotation(Vector3.UnitX, Vector3.Normalize(velocity));
+        var mass = ProjectileTemplates.BallMass;
+        var meeting = 0;
+        for (var i = 0; i < GrapeShot.GrapeCount; i++)
+        {
+            var (yaw, pitch) = GrapeAndTornadoTemplates.Fan[i];
+            var direction = Vector3.Transform(Vector3.Transform(Vector3.UnitX, VectorMath.Euler(0f, yaw, pitch)), heading);
+            if (GrapeMeetsTheStructure(burst, direction, GrapeShot.GrapeForce(cannonId, performanceMode, i) / mass)) meeting++;
+        }
+        return meeting >= GrapesThatMustMeet;
+    }
+
+    private static bool GrapeMeetsTheStructure(Vector3 burst, Vector3 direction, float launchAcceleration)
+    {
+        var dt = Time.fixedDeltaTime;
+        var flight = new BallFlight(burst, direction, launchAcceleration, dt);
+        var stepsPerChord = BallFlight.StepsPerLength(flight.velocity.Length(), ChordLength, dt);
+        for (var travelled = 0f; travelled < GrapeReach && flight.position.Y > -20f;)
+        {
+            var from = flight.position;
+            for (var s = 0; s < stepsPerChord; s++) flight.Step(Physics.gravity, dt);
+            var chord = flight.position - from;
+            var length = chord.Length();
+            if (length < 1e-6f) return false;
+            if (Physics.Raycast(from, chord / length, out var met, length)) return met.collider.CompareTag(Tags.Structures);
+            travelled += length;
         }
         return false;
     }

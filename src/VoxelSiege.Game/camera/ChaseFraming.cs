@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace VoxelSiege.Game.Cameras;
 
 /// <summary>
@@ -9,8 +11,28 @@ namespace VoxelSiege.Game.Cameras;
 public static class ChaseFraming
 {
     public const float Distance = 40f;
-    public const float Height = 12f;
+    public const float Height = 18f;
     public const float HeightDamping = 6f;
+
+    /// <summary>Half the field of view the glide widens to, less a margin: what the viewpoint must frame the structure in.</summary>
+    private const float FramingHalfAngle = 40f;
+
+    /// <summary>
+    /// Where the camera glides once the shot is gone: the level's viewpoint, moved back along its line from the
+    /// structure's middle when it stands too close to see the whole structure, so the falling cubes stay in view
+    /// rather than flying at the lens. Its height and its side stay as the level set them.
+    /// </summary>
+    public static Vector3 Viewpoint(Vector3 viewpoint, Vector3 structure, float structureHalfWidth)
+    {
+        var away = viewpoint - structure;
+        away.Y = 0f;
+        var distance = away.Length();
+        var needed = structureHalfWidth / MathF.Tan(FramingHalfAngle * MathF.PI / 180f);
+        if (distance >= needed) return viewpoint;
+        var back = distance > 1e-3f ? away / distance : -Vector3.UnitX;
+        var moved = structure + back * needed;
+        return new Vector3(moved.X, viewpoint.Y, moved.Z);
+    }
 
     public static void Apply(MainCameraFollow follow)
     {

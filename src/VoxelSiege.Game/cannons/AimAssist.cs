@@ -103,7 +103,10 @@ public sealed class AimAssist : MonoBehaviour
         if (!line.enabled) line.enabled = true;
         var mark = Mark(index);
         mark.scale = minor[index] ? 0.6f : 1f;
-        mark.Place(path, eye);
+        // A shot that flies through the structure (the wave) is marked where it enters it, as wide as it sweeps.
+        if (path.throughStructureAt is { } entry && launches.Count > 0)
+            mark.Place(entry, -Vector3.Normalize(path.points[^1] - path.points[0]), PathEnd.Structure, eye, launches[0].body.boxHalf?.Z ?? 0f);
+        else mark.Place(path, eye);
     }
 
     private LineRenderer Line(int index)

@@ -48,7 +48,7 @@ public static class AmmoTable
             {
                 foreach (var (x, y) in new[] { (-0.35f, -0.35f), (0.35f, -0.35f), (0f, -0.35f), (-0.18f, -0.02f), (0.18f, -0.02f), (0f, 0.3f), (-0.38f, 0.3f), (0.38f, 0.3f) })
                     Ball(p, V(x, y), 0.2f, Rgba.Hex(0x4C4F58));
-            }),
+            }, AimShape.Grapes),
         new(CannonRoster.Tornado, CannonRoster.Culverin, "TornadoBall", "TORNADO", 10000, StoreKeys.Tornado,
             "A whirl that lifts cubes and hurls them away.", true, BallMass, GrapeAndTornadoTemplates.TornadoBall, p => Tornado(p, Rgba.Hex(0xA9C7E4))),
 
@@ -103,7 +103,7 @@ public static class AmmoTable
             {
                 for (var k = 3; k >= 1; k--) p.Fill(Sdf.Ring(Vector2.Zero, 0.24f * k, 0.08f), Rgba.Hex(0xFF5FA8).WithAlpha(1f - k * 0.2f));
                 Ball(p, Vector2.Zero, 0.18f, Rgba.Hex(0xFF8AC4));
-            }),
+            }, AimShape.Wave),
         new(CannonRoster.SentryHybrid, CannonRoster.Phaser, "SentryHybrid", "SENTRY HYBRID", 25000, StoreKeys.SentryHybrid,
             "Leaves a sentry that keeps firing.", true, PhaserShotTemplates.DeployedMass, PhaserShotTemplates.SentryHybrid, p =>
             {

@@ -70,12 +70,3 @@ public struct BallFlight
         return perStep <= 1e-6f ? 1 : Math.Max(1, (int)MathF.Ceiling(length / perStep));
     }
 }
-
-/// <summary>What a traced flight met.</summary>
-public struct FlightTrace
-{
-    /// <summary>The obstacle or structure cube where the path ends, if any.</summary>
-    public Collider? stoppedBy;
-    public Collider? firstHit;
-    public Collider? lastHit;
-}

@@ -13,7 +13,7 @@ namespace VoxelSiege.Game.Cannons;
 /// step of force along the barrel, the shots are counted down, and the game manager re-arms it through
 /// <see cref="ResetFireState"/>. Carries the boost and ghost-ball skills.
 /// </summary>
-public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
+public sealed class CannonController : AimedCannon, ICannon, ITrialOfferCannon
 {
     public const int ShotsPerLevel = 30;
     /// <summary>Elevation of the barrel when the offset is 0, in degrees.</summary>
@@ -30,19 +30,7 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
     public const float BoostCrosshairLift = 20f;
     public const float HeavyBallCrosshairDrop = 5f;
 
-    public float speed = 0.1f;
-    public float friction = 1f;
-    public float lerpSpeed = 100f;
-    private float zDegrees;
-    private float yDegrees;
-    private Quaternion fromRotation;
-    private Camera? mainCamera;
     public GameObject?[] grapeTrigger = new GameObject?[2];
-    private Touch touch;
-    public float minRotation = -17f;
-    public float maxRotation = 35f;
-    public float minLRRotation = -30f;
-    public float maxLRRotation = 30f;
     public AimAssist? aimAssistUpgrade;
     public LineRenderer? aimAssistRenderer;
     public bool hasAimAssistBeenUsed;
@@ -71,12 +59,8 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
 
     public int cannonId => CannonRoster.Culverin;
     public int shotAmmo { get; private set; }
-    public float dragPerPixel => speed * friction;
-    public Aim aim => new(yDegrees, zDegrees);
-    public Aim minAim => new(minLRRotation, minRotation);
-    public Aim maxAim => new(maxLRRotation, maxRotation);
     public bool firesHighArc => false;
-    public Quaternion FiringRotation(Aim setting) => BarrelRotation(setting.yaw, setting.elevation);
+    public override Quaternion FiringRotation(Aim setting) => BarrelRotation(setting.yaw, setting.elevation);
     public bool shotsPassObstacles => false;
 
     /// <summary>The force of the next followed shot: boosted when the boost is armed.</summary>
@@ -87,6 +71,8 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
         if (Loadout()?.activeAmmoType is not { } ammo || shotPos is null) return;
         into.Add(new ShotLaunch(shotPos.position, transform.rotation, transform.right * NextPower, ShotBody.Of(ammo)));
     }
+
+    public CannonController() : base(-17f, 35f) { }
 
     protected override void Awake()
     {
@@ -115,22 +101,10 @@ public sealed class CannonController : MonoBehaviour, ICannon, ITrialOfferCannon
         grapeTrigger[1] = GameObject.Find(ObjectNames.GrapeshotTriggerDetector1);
     }
 
-    protected override void Update()
-    {
-        if (DragAim.Dragging(out touch)) Turn(touch.deltaPosition);
-    }
+    /// <summary>Not at all while the first level waits for its tutorial, which drives the shot.</summary>
+    protected override bool mayTurn => tutorialStatus == 1 || !SceneRanges.WaitsForTutorial(SceneManager.GetActiveScene().buildIndex);
 
-    /// <summary>
-    /// Turns the barrel by a drag of so many screen pixels, as a finger does: within the clamps, inverted when the
-    /// player chose so, and not at all while the first level waits for its tutorial.
-    /// </summary>
-    public void Turn(Vector2 drag)
-    {
-        if (tutorialStatus != 1 && SceneRanges.WaitsForTutorial(SceneManager.GetActiveScene().buildIndex)) return;
-        if (DragAim.Turn(aim, drag, dragPerPixel, minAim, maxAim, out _) is not { } turned) return;
-        (yDegrees, zDegrees) = turned;
-        transform.rotation = DragAim.Blend(fromRotation, BarrelRotation(yDegrees, zDegrees), Time.deltaTime * lerpSpeed);
-    }
+    protected override void Pose(Aim shown, float blend) => transform.rotation = DragAim.Blend(fromRotation, BarrelRotation(shown.yaw, shown.elevation), blend);
 
     /// <summary>The barrel's rotation for aim offsets of so many degrees of yaw and elevation.</summary>
     public static Quaternion BarrelRotation(float yaw, float elevation) => VectorMath.Euler(0f, yaw, elevation + BaseElevation);

@@ -38,6 +38,16 @@ public static class DragAim
         return new Aim(Mathf.Clamp(unclamped.yaw, min.yaw, max.yaw), Mathf.Clamp(unclamped.elevation, min.elevation, max.elevation));
     }
 
+    /// <summary>Drags a cannon's barrel to a setting as a finger would.</summary>
+    public static void TurnTo(ICannon cannon, Aim setting)
+    {
+        var perPixel = cannon.dragPerPixel;
+        if (perPixel == 0f) return;
+        var sign = GameManager.isInverted == 1 ? -1f : 1f;
+        var now = cannon.aim;
+        cannon.Turn(new Vector2(setting.yaw - now.yaw, setting.elevation - now.elevation) * (sign / perPixel));
+    }
+
     /// <summary>A part's rotation blended from its source towards the aimed one; the factor is clamped to [0, 1].</summary>
     public static Quaternion Blend(Quaternion from, Quaternion to, float factor) => Quaternion.Normalize(Quaternion.Lerp(from, to, Mathf.Clamp01(factor)));
 }

@@ -4,9 +4,6 @@ using VoxelSiege.Game.Core;
 
 namespace VoxelSiege.Game.Cannons;
 
-/// <summary>A barrel setting: the controller's yaw and elevation offsets, in degrees.</summary>
-public readonly record struct Aim(float yaw, float elevation);
-
 /// <summary>
 /// What the fire button, the HUD's skill buttons, the tutorial and the aiming bot need of whichever cannon is
 /// placed: every controller on an object tagged "Cannon" carries this.
@@ -57,10 +54,4 @@ public interface ICannon : ICannonController
 
     /// <summary>The next shot's projectiles pass through obstacles (an armed skill).</summary>
     bool shotsPassObstacles { get; }
-}
-
-/// <summary>Finds the placed cannon.</summary>
-public static class PlacedCannon
-{
-    public static ICannon? Find() => GameObject.FindWithTag(Tags.Cannon)?.GetComponent<ICannon>();
 }

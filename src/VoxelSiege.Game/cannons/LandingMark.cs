@@ -6,8 +6,9 @@ namespace VoxelSiege.Game.Cannons;
 /// <summary>
 /// Where a predicted shot ends, lying on the surface it meets: a bright target on the structure, a grey bar on an
 /// obstacle (the shot stops there), a pale ring on the ground, a yellow burst where a grapeshot splits, and a small
-/// grey ball in the air where a shot's flight ends before it meets anything. It grows with its distance from the
-/// camera so that it reads at any range.
+/// grey ball in the air where a shot's flight ends before it meets anything. On a surface that faces up (the
+/// ground, a roof) a pin stands on it, so the mark still reads when the camera sees the surface edge-on. It grows
+/// with its distance from the camera so that it reads at any range.
 /// </summary>
 public sealed class LandingMark : MonoBehaviour
 {
@@ -25,6 +26,8 @@ public sealed class LandingMark : MonoBehaviour
     private MeshRenderer? rim;
     private MeshRenderer? face;
     private MeshRenderer? ball;
+    private MeshRenderer? pin;
+    private MeshRenderer? pinHead;
     /// <summary>Drawn smaller: the marks of pellets after the first, of grapes and of a second bounce.</summary>
     public float scale = 1f;
 
@@ -37,24 +40,43 @@ public sealed class LandingMark : MonoBehaviour
         mark.rim = Part(go.transform, "Rim", Shape.Cylinder, Rim);
         mark.face = Part(go.transform, "Face", Shape.Cylinder, OnStructure);
         mark.ball = Part(go.transform, "End", Shape.Sphere, InTheAir);
+        mark.pin = Part(go.transform, "Pin", Shape.Cylinder, Rim);
+        mark.pinHead = Part(go.transform, "PinHead", Shape.Sphere, OnStructure);
         mark.Hide();
         return mark;
     }
 
     /// <summary>Lays the mark at the end of a predicted path.</summary>
-    public void Place(PredictedPath path, Vector3 eye)
+    public void Place(PredictedPath path, Vector3 eye) => Place(path.surface, path.normal, path.end, eye, 0f);
+
+    /// <summary>
+    /// Lays the mark on a surface at <paramref name="at"/> facing <paramref name="normal"/>, for an end of that kind;
+    /// at least <paramref name="least"/> in radius (the width of what the shot sweeps).
+    /// </summary>
+    public void Place(Vector3 at, Vector3 normal, PathEnd end, Vector3 eye, float least)
     {
-        var size = Radius * scale * MathF.Max(1f, Vector3.Distance(eye, path.surface) / ReferenceDistance);
-        var normal = path.normal.LengthSquared() > 1e-6f ? Vector3.Normalize(path.normal) : Vector3.UnitY;
-        transform.position = path.surface + normal * 0.04f * size;
+        var size = MathF.Max(least, Radius * scale * MathF.Max(1f, Vector3.Distance(eye, at) / ReferenceDistance));
+        normal = normal.LengthSquared() > 1e-6f ? Vector3.Normalize(normal) : Vector3.UnitY;
+        transform.position = at + normal * 0.04f * size;
         transform.rotation = VectorMath.FromToRotation(Vector3.UnitY, normal);
-        var meets = path.meets;
+        var meets = end is PathEnd.Structure or PathEnd.Obstacle or PathEnd.Ground or PathEnd.Burst;
         Show(rim, meets);
         Show(face, meets);
         Show(ball, !meets);
+        var pinned = meets && normal.Y > 0.6f;
+        Show(pin, pinned);
+        Show(pinHead, pinned);
+        if (pinned && pin is not null && pinHead is not null)
+        {
+            // Cylinders are two units tall: a pin of 2.4 mark radii, its head on top.
+            pin.size = new Vector3(0.12f * size, 1.2f * size, 0.12f * size);
+            pin.offset = new Vector3(0f, 1.2f * size, 0f);
+            pinHead.size = new Vector3(0.55f * size);
+            pinHead.offset = new Vector3(0f, 2.4f * size, 0f);
+        }
         if (meets && rim is not null && face is not null)
         {
-            face.material = path.end switch
+            face.material = end switch
             {
                 PathEnd.Structure => OnStructure,
                 PathEnd.Obstacle => OnObstacle,
@@ -64,6 +86,7 @@ public sealed class LandingMark : MonoBehaviour
             rim.size = new Vector3(size * 2f, 0.02f * size, size * 2f);
             face.size = new Vector3(size * 1.55f, 0.03f * size, size * 1.55f);
             face.offset = new Vector3(0f, 0.01f * size, 0f);
+            if (pinHead is not null) pinHead.material = face.material;
         }
         else if (ball is not null) ball.size = new Vector3(size * 0.5f);
     }
@@ -73,6 +96,8 @@ public sealed class LandingMark : MonoBehaviour
         Show(rim, false);
         Show(face, false);
         Show(ball, false);
+        Show(pin, false);
+        Show(pinHead, false);
     }
 
     /// <summary>The mark is showing.</summary>

@@ -13,7 +13,7 @@ namespace VoxelSiege.Game.Cannons;
 /// pitch raised by 45 degrees) and the body under it (yaw only); the preview line shows while it is armed. Its
 /// skills act on the flying projectile: the dive bomb drives it down, the auto target homes it on a cube.
 /// </summary>
-public sealed class MortarController : MonoBehaviour, ICannon, ITrialOfferCannon
+public sealed class MortarController : AimedCannon, ICannon, ITrialOfferCannon
 {
     public const int ShotsPerLevel = 30;
     /// <summary>Pitch of the barrel when the elevation offset is 0, in degrees.</summary>
@@ -27,22 +27,10 @@ public sealed class MortarController : MonoBehaviour, ICannon, ITrialOfferCannon
     public const float OfferPowerPerformance = 24300f;
     public const float DiveBombForce = 20000f;
 
-    public float speed = 0.1f;
-    public float friction = 1f;
-    public float lerpSpeed = 100f;
-    private float zDegrees;
-    private float yDegrees;
-    private Quaternion fromRotation;
     private Quaternion mortarFromRotation;
-    private Camera? mainCamera;
     public GameObject? mortar;
     public GameObject? mortarBody;
     private int activeAmmoID;
-    private Touch touch;
-    public float minRotation = -50f;
-    public float maxRotation = -100f;
-    public float minLRRotation = -30f;
-    public float maxLRRotation = 30f;
     public AimAssist? aimAssistUpgrade;
     public LineRenderer? aimAssistRenderer;
     public bool hasAimAssistBeenUsed;
@@ -61,12 +49,8 @@ public sealed class MortarController : MonoBehaviour, ICannon, ITrialOfferCannon
 
     public int cannonId => CannonRoster.Mortar;
     public int shotAmmo { get; private set; }
-    public float dragPerPixel => speed * friction;
-    public Aim aim => new(yDegrees, zDegrees);
-    public Aim minAim => new(minLRRotation, minRotation);
-    public Aim maxAim => new(maxLRRotation, maxRotation);
     public bool firesHighArc => true;
-    public Quaternion FiringRotation(Aim setting) => BarrelRotation(setting.yaw, setting.elevation);
+    public override Quaternion FiringRotation(Aim setting) => BarrelRotation(setting.yaw, setting.elevation);
     public bool shotsPassObstacles => false;
 
     public void PlanShots(List<ShotLaunch> into)
@@ -91,6 +75,9 @@ public sealed class MortarController : MonoBehaviour, ICannon, ITrialOfferCannon
     /// back to the ground (<see cref="MortarReach.FlightSeconds"/>).
     /// </summary>
     public float flightSeconds { get; private set; }
+
+    /// <summary>The elevation clamp's defaults are inverted; the template sets its own limits.</summary>
+    public MortarController() : base(-50f, -100f) { }
 
     protected override void Awake()
     {
@@ -119,27 +106,14 @@ public sealed class MortarController : MonoBehaviour, ICannon, ITrialOfferCannon
         activeAmmoID = SaveLoadCache.LoadInt(StoreKeys.ActiveAmmoCulverin);
         shotAmmo = activeAmmoID;
         launchScale = MortarReach.LaunchScale(transform.position, GameObject.Find(ObjectNames.Structure)?.transform, setUpPower, ProjectileTemplates.BallMass, Time.fixedDeltaTime);
-        Pose(1f);
+        Pose(aim, 1f);
     }
 
-    protected override void Update()
+    /// <summary>Blends barrel and body from their (zero) sources to the aim: any positive factor gives the aim itself.</summary>
+    protected override void Pose(Aim shown, float blend)
     {
-        if (DragAim.Dragging(out touch)) Turn(touch.deltaPosition);
-    }
-
-    /// <summary>Turns barrel and body by a drag of so many screen pixels, within the clamps, inverted when the player chose so.</summary>
-    public void Turn(Vector2 drag)
-    {
-        if (DragAim.Turn(aim, drag, dragPerPixel, minAim, maxAim, out _) is not { } turned) return;
-        (yDegrees, zDegrees) = turned;
-        Pose(Time.deltaTime * lerpSpeed);
-    }
-
-    /// <summary>Blends both parts from their (zero) sources to the aim: any positive factor gives the aim itself.</summary>
-    private void Pose(float blend)
-    {
-        if (mortar is not null) mortar.transform.rotation = DragAim.Blend(mortarFromRotation, BarrelRotation(yDegrees, zDegrees), blend);
-        if (mortarBody is not null) mortarBody.transform.rotation = DragAim.Blend(fromRotation, BodyRotation(yDegrees), blend);
+        if (mortar is not null) mortar.transform.rotation = DragAim.Blend(mortarFromRotation, BarrelRotation(shown.yaw, shown.elevation), blend);
+        if (mortarBody is not null) mortarBody.transform.rotation = DragAim.Blend(fromRotation, BodyRotation(shown.yaw), blend);
     }
 
     /// <summary>The barrel for aim offsets of so many degrees of yaw and elevation.</summary>
@@ -172,14 +146,14 @@ public sealed class MortarController : MonoBehaviour, ICannon, ITrialOfferCannon
 
     public void StopShots() => shotsLeftCannon = 0;
 
-    /// <summary>Stops the flying projectile dead and drives it down along the barrel's downward axis.</summary>
+    /// <summary>Stops the flying projectile dead and drives it straight down, whatever the barrel's pitch.</summary>
     public void EnableDiveBomb()
     {
         if (!hasCannonFired || GameObject.FindWithTag(Tags.CannonBall) is not { } projectile) return;
         projectile.transform.rotation = Quaternion.Identity;
         if (projectile.GetComponent<Rigidbody>() is not { } body) return;
         body.velocity = Vector3.Zero;
-        body.AddForce(transform.up * -DiveBombForce, ForceMode.Force);
+        body.AddForce(-Vector3.UnitY * DiveBombForce, ForceMode.Force);
     }
 
     /// <summary>Homes the flying projectile on a cube of the structure.</summary>

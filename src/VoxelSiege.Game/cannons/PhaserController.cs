@@ -13,7 +13,7 @@ namespace VoxelSiege.Game.Cannons;
 /// stops every moving obstacle for the next shot, the wormhole throws the flying shot at the structure from a
 /// fixed point, and the phase lets the next shot pass through obstacles.
 /// </summary>
-public sealed class PhaserController : MonoBehaviour, ICannon
+public sealed class PhaserController : AimedCannon, ICannon
 {
     public const float ChargeSeconds = 0.4f;
     public const float FreezeDelaySeconds = 0.7f;
@@ -21,23 +21,11 @@ public sealed class PhaserController : MonoBehaviour, ICannon
     /// <summary>Takes its count from its set-up data: the template's value.</summary>
     public const int ShotsPerLevel = 30;
 
-    public float speed = 0.1f;
-    public float friction = 1f;
-    public float lerpSpeed = 100f;
-    private float zDegrees;
-    private float yDegrees;
-    private Quaternion fromRotation;
     private Quaternion serpentronFromRotation;
-    private Camera? mainCamera;
     public GameObject? cannon;
     public GameObject? cannonHandle;
     public GameObject? timeFreezeAnim;
     private int activeAmmoID;
-    private Touch touch;
-    public float minRotation = -50f;
-    public float maxRotation = -100f;
-    public float minLRRotation = -30f;
-    public float maxLRRotation = 30f;
     private Rigidbody? cannonballRB;
     public Transform? shotPos { get; set; }
     public Template? explosion;
@@ -56,12 +44,8 @@ public sealed class PhaserController : MonoBehaviour, ICannon
 
     public int cannonId => CannonRoster.Phaser;
     public int shotAmmo { get; private set; } = CannonRoster.HoloBall;
-    public float dragPerPixel => speed * friction;
-    public Aim aim => new(yDegrees, zDegrees);
-    public Aim minAim => new(minLRRotation, minRotation);
-    public Aim maxAim => new(maxLRRotation, maxRotation);
     public bool firesHighArc => false;
-    public Quaternion FiringRotation(Aim setting) => BarrelRotation(setting.yaw, setting.elevation);
+    public override Quaternion FiringRotation(Aim setting) => BarrelRotation(setting.yaw, setting.elevation);
     public bool shotsPassObstacles => isPhaseModeOn;
 
     public void PlanShots(List<ShotLaunch> into)
@@ -72,6 +56,9 @@ public sealed class PhaserController : MonoBehaviour, ICannon
 
     /// <summary>Obstacles are frozen for the current shot.</summary>
     public bool timeFreezeUsed => hasTimeFreezeBeenUsed;
+
+    /// <summary>The elevation clamp's defaults are inverted; the template sets its own limits.</summary>
+    public PhaserController() : base(-50f, -100f) { }
 
     protected override void Awake()
     {
@@ -89,27 +76,14 @@ public sealed class PhaserController : MonoBehaviour, ICannon
         cannonManager = GameObject.Find(ObjectNames.CannonManager);
         activeAmmoID = SaveLoadCache.LoadInt(StoreKeys.ActiveAmmoPhaser);
         if (activeAmmoID >= CannonRoster.HoloBall) shotAmmo = activeAmmoID;
-        Pose(1f);
-    }
-
-    protected override void Update()
-    {
-        if (DragAim.Dragging(out touch)) Turn(touch.deltaPosition);
-    }
-
-    /// <summary>Turns barrel and mount by a drag of so many screen pixels, within the clamps, inverted when the player chose so.</summary>
-    public void Turn(Vector2 drag)
-    {
-        if (DragAim.Turn(aim, drag, dragPerPixel, minAim, maxAim, out _) is not { } turned) return;
-        (yDegrees, zDegrees) = turned;
-        Pose(Time.deltaTime * lerpSpeed);
+        Pose(aim, 1f);
     }
 
     /// <summary>Blends barrel and mount from their (zero) sources to the aim: any positive factor gives the aim itself.</summary>
-    private void Pose(float blend)
+    protected override void Pose(Aim shown, float blend)
     {
-        if (cannon is not null) cannon.transform.rotation = DragAim.Blend(serpentronFromRotation, BarrelRotation(yDegrees, zDegrees), blend);
-        if (cannonHandle is not null) cannonHandle.transform.rotation = DragAim.Blend(fromRotation, HandleRotation(yDegrees), blend);
+        if (cannon is not null) cannon.transform.rotation = DragAim.Blend(serpentronFromRotation, BarrelRotation(shown.yaw, shown.elevation), blend);
+        if (cannonHandle is not null) cannonHandle.transform.rotation = DragAim.Blend(fromRotation, HandleRotation(shown.yaw), blend);
     }
 
     public static Quaternion BarrelRotation(float yaw, float elevation) => VectorMath.Euler(0f, yaw, elevation);

@@ -13,7 +13,7 @@ namespace VoxelSiege.Game.Cannons;
 /// a second volley, the machine gun fires a shorter volley whose pellets plough on, the aimbot lets the pellets
 /// steer themselves. For the death from above it keeps the pool of strike balls.
 /// </summary>
-public sealed class RibaultController : MonoBehaviour, ICannon
+public sealed class RibaultController : AimedCannon, ICannon
 {
     public const int ShotsPerLevel = 30;
     public const int MuzzleCount = 9;
@@ -27,18 +27,6 @@ public sealed class RibaultController : MonoBehaviour, ICannon
     /// <summary>The machine gun's muzzles; the barrage's second volley uses the same.</summary>
     public static readonly int[] ShortVolleyMuzzles = { 0, 4, 8 };
 
-    public float speed = 0.1f;
-    public float friction = 1f;
-    public float lerpSpeed = 100f;
-    private float zDegrees;
-    private float yDegrees;
-    private Quaternion fromRotation;
-    private Camera? mainCamera;
-    private Touch touch;
-    public float minRotation = -17f;
-    public float maxRotation = 35f;
-    public float minLRRotation = -30f;
-    public float maxLRRotation = 30f;
     private Rigidbody? cannonballRB;
     public Transform?[] shotPos = new Transform?[MuzzleCount];
     public Template? explosion;
@@ -66,12 +54,8 @@ public sealed class RibaultController : MonoBehaviour, ICannon
 
     public int cannonId => CannonRoster.Ribault;
     public int shotAmmo { get; private set; }
-    public float dragPerPixel => speed * friction;
-    public Aim aim => new(yDegrees, zDegrees);
-    public Aim minAim => new(minLRRotation, minRotation);
-    public Aim maxAim => new(maxLRRotation, maxRotation);
     public bool firesHighArc => false;
-    public Quaternion FiringRotation(Aim setting) => BarrelRotation(setting.yaw, setting.elevation);
+    public override Quaternion FiringRotation(Aim setting) => BarrelRotation(setting.yaw, setting.elevation);
     public bool shotsPassObstacles => isMachineGunOn && !VolleyOnly(shotAmmo);
 
     /// <summary>The volley's pellets, the followed one (muzzle 8) first: the fan the preview draws.</summary>
@@ -96,6 +80,8 @@ public sealed class RibaultController : MonoBehaviour, ICannon
 
     private const int LastMuzzle = 8;
 
+    public RibaultController() : base(-17f, 35f) { }
+
     protected override void Awake()
     {
         performanceMode = GameSettings.Read().performanceMode;
@@ -119,21 +105,10 @@ public sealed class RibaultController : MonoBehaviour, ICannon
         if (playerFire is not null) playerFire.fireStrength = PelletPush.Along(LastMuzzle, firePower) / pelletMass;
     }
 
-    protected override void Update()
-    {
-        if (DragAim.Dragging(out touch)) Turn(touch.deltaPosition);
-    }
+    /// <summary>The barrels show this frame's drag before the stored angles are clamped, so a drag past a limit shows a little beyond it.</summary>
+    protected override Aim Shown(Aim clamped, Aim reached) => reached;
 
-    /// <summary>
-    /// Turns the barrels by a drag of so many screen pixels, inverted when the player chose so. The barrels show
-    /// this frame's drag before the stored angles are clamped, so a drag past a limit shows a little beyond it.
-    /// </summary>
-    public void Turn(Vector2 drag)
-    {
-        if (DragAim.Turn(aim, drag, dragPerPixel, minAim, maxAim, out var reached) is not { } turned) return;
-        (yDegrees, zDegrees) = turned;
-        transform.rotation = DragAim.Blend(fromRotation, BarrelRotation(reached.yaw, reached.elevation), Time.deltaTime * lerpSpeed);
-    }
+    protected override void Pose(Aim shown, float blend) => transform.rotation = DragAim.Blend(fromRotation, BarrelRotation(shown.yaw, shown.elevation), blend);
 
     public static Quaternion BarrelRotation(float yaw, float elevation) => VectorMath.Euler(0f, yaw, elevation);
 
@@ -269,30 +244,4 @@ public sealed class RibaultController : MonoBehaviour, ICannon
 
     /// <summary>The controller of the placed cannon, when the placed cannon is the Ribault.</summary>
     public static RibaultController? Placed() => GameObject.FindWithTag(Tags.Cannon)?.GetComponent<RibaultController>();
-}
-
-/// <summary>
-/// The push each muzzle gives its pellet: along the barrel the fire power with a muzzle's own difference, and for
-/// most muzzles a sideways push along the cannon's forward axis, so that a volley fans out.
-/// </summary>
-public readonly record struct PelletPush(int muzzle, float alongOffset, float? sideways)
-{
-    private static readonly PelletPush[] table =
-    {
-        new(0, 0f, 1000f),
-        new(2, -1000f, 500f),
-        new(4, -1500f, -500f),
-        new(6, 1000f, -1000f),
-        new(8, 1500f, null),
-    };
-
-    /// <summary>The push of a muzzle; muzzles no volley fires from push straight with the fire power.</summary>
-    public static PelletPush Of(int muzzle)
-    {
-        foreach (var push in table)
-            if (push.muzzle == muzzle) return push;
-        return new PelletPush(muzzle, 0f, null);
-    }
-
-    public static float Along(int muzzle, float firePower) => firePower + Of(muzzle).alongOffset;
 }

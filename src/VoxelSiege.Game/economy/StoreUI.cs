@@ -20,20 +20,20 @@ public sealed class StoreUI : MonoBehaviour
     public int currentGems;
     public GameObject? launchAmmoConfirmPanel;
     public GameObject?[] ammoTypesPanels = new GameObject?[StoreCatalogue.ammo.Length];
-    public GameObject?[] isCannonPurchased = new GameObject?[3];
-    public GameObject?[] isUpgradePurchased = new GameObject?[12];
-    public GameObject?[] upgradePurchaseButton = new GameObject?[12];
+    public GameObject?[] isCannonPurchased = new GameObject?[StoreCatalogue.cannons.Length];
+    public GameObject?[] isUpgradePurchased = new GameObject?[StoreCatalogue.skills.Length];
+    public GameObject?[] upgradePurchaseButton = new GameObject?[StoreCatalogue.skills.Length];
     public StorePopups? popups;
     public GameObject? upgradesPanel;
-    public GameObject?[] upgradesSelections = new GameObject?[4];
+    public GameObject?[] upgradesSelections = new GameObject?[Cannons.CannonTable.Count];
     public GameObject?[] isAmmoPurchased = new GameObject?[StoreCatalogue.ammo.Length];
     public Button?[] ammoButtons = new Button?[StoreCatalogue.ammo.Length];
-    public Button?[] cannonUpgradeButtons = new Button?[3];
+    public Button?[] cannonUpgradeButtons = new Button?[StoreCatalogue.cannons.Length];
     public ColorBlock purchasedColorAmmo;
     public GameObject?[] ammoPurchasedButtons = new GameObject?[StoreCatalogue.ammo.Length];
     public GameObject?[] ammoOriginalButtons = new GameObject?[StoreCatalogue.ammo.Length];
     /// <summary>The buy buttons of each cannon (coins and gems), hidden once it is owned.</summary>
-    public GameObject?[] cannonBuyButtons = new GameObject?[3];
+    public GameObject?[] cannonBuyButtons = new GameObject?[StoreCatalogue.cannons.Length];
     /// <summary>The store's panels: cannons, ammunition, skills, exchange.</summary>
     public GameObject?[] panels = new GameObject?[4];
     /// <summary>The tab of each panel; the open one stands out.</summary>

@@ -25,8 +25,8 @@ public static class EditorDialogs
             .AppendLine("Enter: use the tool at the cursor    X: remove at the cursor")
             .AppendLine("Click an obstacle, the cannon, the camera or a screen to edit it; drag it to move it")
             .AppendLine("O P: turn the selected object    Escape: let go of it")
-            .AppendLine("Gamepad: stick moves the cursor, D-pad up and down a layer, A adds, B removes,")
-            .AppendLine("shoulders orbit, X next tool, Y block size, Select undo, Start all commands");
+            .AppendLine("Gamepad: stick moves the cursor, D-pad up and down a layer, A adds, B removes, shoulders orbit, X next tool, "
+                + "Y block size, Select undo, Start all commands");
         UiFactory.Label(panel.transform, "General", general.ToString(), 22f, UiFactory.TopLeft, new Vector2(36f, -110f), new Vector2(600f, 760f),
             alignment: TextAnchor.UpperLeft);
         var keyed = commands.Where(c => c.key is not null).ToList();

@@ -16,8 +16,9 @@ public static class EditorEntry
         var folder = CustomLevelFolder.Current;
         if (name is not null)
         {
-            var session = EditorSession.Start(folder.Load(name));
-            return session;
+            // The level open in the editor already is the one to go on with: it holds what is not yet saved.
+            if (EditorSession.current is { } same && same.level.name == CustomLevelName.Safe(name)) return same;
+            return EditorSession.Start(folder.Load(name));
         }
         if (EditorSession.current is { } open) return open;
         if (folder.NewestAutosave() is { } autosave)
@@ -34,8 +35,14 @@ public static class EditorEntry
                 Debug.LogWarning($"The autosave {autosave.path} cannot be used: {e.Message}");
             }
         }
+        return New();
+    }
+
+    /// <summary>An empty field under a name no level of the player has yet.</summary>
+    public static EditorSession New()
+    {
         var fresh = EditorLevel.Blank(0);
-        fresh.name = folder.FreeName(CustomLevelName.Fallback);
+        fresh.name = CustomLevelFolder.Current.FreeName(CustomLevelName.Fallback);
         return EditorSession.Start(fresh);
     }
 

@@ -148,7 +148,13 @@ public sealed class EditorFiles : MonoBehaviour
         var fill = ScreenFill.Of(data);
         var result = run.Result(fill.covered);
         run.Dispose();
-        records.KeepProof(session.level.name, run.levelText, result);
+        records.KeepProof(run.name, run.levelText, result);
+        if (run.name != session.level.name)
+        {
+            hud.ShowProgress(null, "");
+            hud.Say($"The bot's proof of \"{run.name}\" is in: {(result.won ? "won" : "not won")}; MY LEVELS shows it.", 10f);
+            return;
+        }
         var framing = $"the structure fills {result.framing:P1} of the view" + (fill.clearOfTheHud ? "" : ", partly behind the controls or out of the view");
         hud.ShowProgress(1f, result.won
             ? $"PROVEN: WON IN {LevelEditor.Count(result.shots, "SHOT")} WITH {result.stars} STARS, FILLS {result.framing:P1} OF THE VIEW"

@@ -20,6 +20,8 @@ public sealed class MyLevelsView : MonoBehaviour
     private Transform? list;
     private Text? empty;
     private Text? pageLabel;
+    private GameObject? back;
+    private GameObject? next;
     private readonly List<GameObject> rows = new();
     private int page;
 
@@ -39,10 +41,10 @@ public sealed class MyLevelsView : MonoBehaviour
         var close = UiFactory.Button(panel.transform, "MyLevelsCloseButton", "CLOSE", view.Close, UiFactory.TopRight, new Vector2(-30f, -30f), new Vector2(200f, 84f),
             ButtonStyle.Danger);
         UiFactory.Button(panel.transform, "NewLevelButton", "NEW LEVEL", () => view.Edit(null), UiFactory.Bottom, new Vector2(0f, 30f), new Vector2(340f, 90f));
-        UiFactory.Button(panel.transform, "MyLevelsBackButton", "<", () => view.Turn(-1), UiFactory.BottomLeft, new Vector2(40f, 30f), new Vector2(110f, 90f),
-            ButtonStyle.Secondary);
-        UiFactory.Button(panel.transform, "MyLevelsNextButton", ">", () => view.Turn(1), UiFactory.BottomRight, new Vector2(-40f, 30f), new Vector2(110f, 90f),
-            ButtonStyle.Secondary);
+        view.back = UiFactory.Button(panel.transform, "MyLevelsBackButton", "<", () => view.Turn(-1), UiFactory.BottomLeft, new Vector2(40f, 30f),
+            new Vector2(110f, 90f), ButtonStyle.Secondary).gameObject;
+        view.next = UiFactory.Button(panel.transform, "MyLevelsNextButton", ">", () => view.Turn(1), UiFactory.BottomRight, new Vector2(-40f, 30f),
+            new Vector2(110f, 90f), ButtonStyle.Secondary).gameObject;
         view.pageLabel = UiFactory.Label(panel.transform, "Page", "", 26f, UiFactory.BottomLeft, new Vector2(170f, 50f), new Vector2(200f, 50f), UiPalette.SubtleText);
         UiFactory.Keys(overlay, confirm: null, back: close);
         overlay.SetActive(false);
@@ -76,6 +78,8 @@ public sealed class MyLevelsView : MonoBehaviour
         page = Math.Clamp(page, 0, pages - 1);
         empty?.gameObject.SetActive(levels.Count == 0);
         if (pageLabel is not null) pageLabel.text = levels.Count > PerPage ? $"PAGE {page + 1} OF {pages}" : "";
+        back?.SetActive(page > 0);
+        next?.SetActive(page < pages - 1);
         for (var i = 0; i < PerPage && page * PerPage + i < levels.Count; i++)
             rows.Add(Row(list, i, levels[page * PerPage + i], folder, records));
     }
@@ -127,12 +131,13 @@ public sealed class MyLevelsView : MonoBehaviour
         }
     }
 
-    /// <summary>Opens the editor on a level, or on a new one (or the work an autosave kept, if the game stopped mid-edit).</summary>
+    /// <summary>Opens the editor on a level, or on a new one.</summary>
     private void Edit(CustomLevelEntry? entry)
     {
         try
         {
-            EditorEntry.Open(entry?.name);
+            if (entry is null) EditorEntry.New();
+            else EditorEntry.Open(entry.name);
             fader?.FadeToLevel(Core.SceneRanges.Editor);
         }
         catch (LevelDataException e)

@@ -24,11 +24,14 @@ public sealed class ProveRun : IDisposable
     private volatile float progress;
 
     public string levelText { get; }
+    /// <summary>The level's name: the proof is kept under it, whatever is open in the editor when it ends.</summary>
+    public string name { get; }
     public float fraction => progress;
     public bool isDone => process.HasExited;
 
-    private ProveRun(Process process, string folder, string reportPath, string levelText)
+    private ProveRun(Process process, string folder, string reportPath, string levelText, string name)
     {
+        this.name = name;
         this.process = process;
         this.folder = folder;
         this.reportPath = reportPath;
@@ -71,7 +74,7 @@ public sealed class ProveRun : IDisposable
                  })
             start.ArgumentList.Add(argument);
         var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start.");
-        var run = new ProveRun(process, folder, reportPath, levelText);
+        var run = new ProveRun(process, folder, reportPath, levelText, name);
         process.OutputDataReceived += (_, e) => run.Read(e.Data);
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();

@@ -1,6 +1,8 @@
 using System.Collections;
+using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Ammo;
+using VoxelSiege.Game.Autoplay;
 using VoxelSiege.Game.Cannons;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Services;
@@ -9,8 +11,9 @@ namespace VoxelSiege.Game.Frontend;
 
 /// <summary>
 /// The first level's tutorial: hint pages behind a next button (aiming, firing, the camera, the structure, the
-/// loadout), then the question whether the game should play the level itself. Accepting aims and fires the Culverin twice on its own; declining or skipping hands the
-/// cannon to the player.
+/// loadout), then the question whether the game should play the level itself. Accepting aims and fires the Culverin
+/// twice on its own (another cannon, bought before the tutorial was done, is aimed at the structure for its two
+/// shots); declining or skipping hands the cannon to the player.
 /// </summary>
 public sealed class TutorialScript : MonoBehaviour
 {
@@ -124,15 +127,61 @@ public sealed class TutorialScript : MonoBehaviour
     public IEnumerator AutoPlayLevel()
     {
         yield return new WaitForSeconds(0.5f);
-        if (Cannon is null)
+        if (Cannon is not null)
         {
-            // The automatic shots are the Culverin's; with another cannon placed the player plays the level.
-            Debug.Log("The tutorial plays the level with the Culverin only; another cannon is placed, so the player plays.");
-            handedBack = true;
-            HandToPlayer();
+            firstShot = true;
             yield break;
         }
-        firstShot = true;
+        if (PlacedCannon.Find() is { } other) yield return AimedShots(other);
+        else
+        {
+            handedBack = true;
+            HandToPlayer();
+        }
+    }
+
+    /// <summary>
+    /// The two automatic shots of a cannon other than the Culverin: each aimed at the middle of what still stands,
+    /// the first a little to its left and the second a little to its right, the second with the wider blast.
+    /// </summary>
+    private IEnumerator AimedShots(ICannon placed)
+    {
+        foreach (var side in new[] { -1f, 1f })
+        {
+            if (!Exists(placed as EngineObject) || placed.shotsLeftCannon == 0 || LevelObjects.Structure() is not { } structure) yield break;
+            while (!structure.spawningDone || ShotUnderWay(placed)) yield return null;
+            if (StandingCentre() is not { } centre || BallisticSolver.For(placed) is not { } solver) break;
+            DragAim.TurnTo(placed, solver.Solve(centre + new Vector3(0f, 0f, side * SideOffset)));
+            yield return new WaitForSeconds(0.5f);
+            placed.FireCannon();
+            // The Phaser charges before its shot leaves.
+            yield return new WaitForSeconds(PhaserController.ChargeSeconds + 0.1f);
+            if (side > 0f && GameObject.FindWithTag(Tags.CannonBall)?.GetComponent<CannonBall>() is { } ball) ball.expRadius = SecondShotBlastRadius;
+            while (Exists(placed as EngineObject) && ShotUnderWay(placed)) yield return null;
+        }
+        HandBackIfTheLevelGoesOn(placed);
+    }
+
+    /// <summary>Across the field, how far the automatic shots of another cannon land beside the structure's middle.</summary>
+    public const float SideOffset = 1.5f;
+
+    private static bool ShotUnderWay(ICannon placed) => placed.hasCannonFired || GameObject.FindWithTag(Tags.CannonBall) is not null;
+
+    private static Vector3? StandingCentre()
+    {
+        var cubes = GameObject.FindGameObjectsWithTag(Tags.Structures);
+        if (cubes.Length == 0) return null;
+        var sum = Vector3.Zero;
+        foreach (var cube in cubes) sum += cube.transform.position;
+        return sum / cubes.Length;
+    }
+
+    /// <summary>The automatic shots are done and the level goes on: the player takes over the remaining shots.</summary>
+    private void HandBackIfTheLevelGoesOn(ICannon? placed)
+    {
+        if (placed is null || !Exists(placed as EngineObject) || placed.shotsLeftCannon == 0) return;
+        handedBack = true;
+        HandToPlayer();
     }
 
     protected override void Update()
@@ -180,10 +229,8 @@ public sealed class TutorialScript : MonoBehaviour
         // Two shots usually bring the tower down; when they did not, the player takes over the remaining shots
         // rather than being left behind an invisible overlay with a cannon that will not turn.
         var level = Cannon;
-        while (level is not null && Exists(level) && (level.hasCannonFired || GameObject.FindWithTag(Tags.CannonBall) is not null)) yield return null;
-        if (level is null || !Exists(level) || level.shotsLeftCannon == 0) yield break;
-        handedBack = true;
-        HandToPlayer();
+        while (level is not null && Exists(level) && ShotUnderWay(level)) yield return null;
+        HandBackIfTheLevelGoesOn(level);
     }
 
     private static void SetAll(GameObject?[] objects, bool active)

@@ -23,8 +23,8 @@ public sealed class CannonSelectMenu : MonoBehaviour
     public GameObject?[] cannonListSubMenu = new GameObject?[3];
     public GameObject?[] isSelected = new GameObject?[CannonRoster.CannonCount];
     public Sprite? locked;
-    public Sprite?[] allCannons = new Sprite?[3];
-    public Image?[] allCannonsImg = new Image?[3];
+    public Sprite?[] allCannons = new Sprite?[CannonTable.sold.Length];
+    public Image?[] allCannonsImg = new Image?[CannonTable.sold.Length];
     public GameObject?[] selectAmmoButtons = new GameObject?[CannonRoster.CannonCount];
     public GameObject?[] cannonImg = new GameObject?[2];
     public Sprite? lockedAmmo;
@@ -33,9 +33,9 @@ public sealed class CannonSelectMenu : MonoBehaviour
     public ColorBlock newColorBlock;
     public ColorBlock originalColor;
     public GameObject? cannonManager;
-    public Button?[] cannonButtons = new Button?[3];
+    public Button?[] cannonButtons = new Button?[CannonTable.sold.Length];
     /// <summary>Per locked cannon: its store prices and where to buy it.</summary>
-    public GameObject?[] lockedHints = new GameObject?[3];
+    public GameObject?[] lockedHints = new GameObject?[CannonTable.sold.Length];
     /// <summary>Per non-standard ammunition, in picture order: its store price and where to buy it.</summary>
     public GameObject?[] lockedAmmoHints = new GameObject?[PicturedAmmoCount];
     public Button?[] ammoSelectButtons = new Button?[CannonRoster.AmmoCount];

@@ -99,11 +99,25 @@ public sealed class RibaultKindTests
         foreach (var cube in ribault.level.standingCubes) EngineObject.Destroy(cube);
         ribault.Step();
         CannonLevel.LooseCube(new Vector3(8f, 1.2f, 0f));
-        var mostOut = 0;
-        Assert.True(ribault.FireAndFinish(eachStep: () => mostOut = Math.Max(mostOut, ribault.ribault.pooledAmmo.Count(b => b.activeSelf))));
-        Assert.InRange(mostOut, DeathFromAbove.BallsPerStrike, RibaultController.PoolSize);
+        // Over nothing to score they go back to the pool as soon as they are out, so count the balls let out.
+        var letOut = new HashSet<GameObject>();
+        Assert.True(ribault.FireAndFinish(eachStep: () => letOut.UnionWith(ribault.ribault.pooledAmmo.Where(b => b.activeSelf))));
+        Assert.InRange(letOut.Count, DeathFromAbove.BallsPerStrike, RibaultController.PoolSize);
         Assert.All(ribault.ribault.pooledAmmo, b => Assert.False(b.activeSelf));
         Assert.Equal(1, ribault.handOffs);
+    }
+
+    [Fact]
+    public void AStrikeThatCanNoLongerScoreDoesNotHoldTheShotForItsFall()
+    {
+        using var ribault = new RibaultLevel(CannonRoster.DeathFromAbove);
+        foreach (var cube in ribault.level.standingCubes) EngineObject.Destroy(cube);
+        ribault.Step();
+        CannonLevel.LooseCube(new Vector3(8f, 1.2f, 0f));
+        // A ball falls some 5 s from the strike height: the shot is over with the camera's cool-down from the last strike call.
+        var now = 0f;
+        Assert.True(ribault.FireAndFinish(eachStep: () => now += Time.fixedDeltaTime), "the shot never ended");
+        Assert.True(now < 7f, $"the shot took {now:F1} s");
     }
 
     [Fact]

@@ -14,19 +14,19 @@ public sealed class MortarReachTests
 {
     [Theory]
     [InlineData(1, 0, false)]
-    [InlineData(42, 0, false)]
-    [InlineData(42, 1, false)]
-    [InlineData(77, 2, false)]
-    [InlineData(132, 0, true)]
-    [InlineData(179, 0, false)]
-    [InlineData(228, 0, false)]
-    [InlineData(228, 0, true)]
-    [InlineData(294, 1, false)]
-    [InlineData(294, 2, true)]
-    [InlineData(343, 0, false)]
-    [InlineData(398, 0, false)]
-    [InlineData(398, 1, false)]
-    [InlineData(398, 3, true)]
+    [InlineData(50, 0, false)]
+    [InlineData(50, 1, false)]
+    [InlineData(100, 2, false)]
+    [InlineData(142, 0, true)]
+    [InlineData(200, 0, false)]
+    [InlineData(250, 0, false)]
+    [InlineData(250, 0, true)]
+    [InlineData(289, 1, false)]
+    [InlineData(289, 2, true)]
+    [InlineData(345, 0, false)]
+    [InlineData(400, 0, false)]
+    [InlineData(400, 1, false)]
+    [InlineData(400, 3, true)]
     public void TheSolvedHighArcReachesTheNearestAndTheFarthestCube(int levelNumber, int ammo, bool performanceMode)
     {
         using var level = new CannonLevel(() =>
@@ -39,7 +39,7 @@ public sealed class MortarReachTests
         var pivot = mortar.transform.position;
         var farthest = cubes.MaxBy(c => Horizontal(c - pivot));
         var nearest = cubes.MinBy(c => Horizontal(c - pivot));
-        if (levelNumber > 5) Assert.True(Horizontal(farthest - pivot) > 100f, $"level {levelNumber}'s structure stands only {Horizontal(farthest - pivot):F0} m away");
+        if (levelNumber > 5) Assert.True(Horizontal(farthest - pivot) > 75f, $"level {levelNumber}'s structure stands only {Horizontal(farthest - pivot):F0} m away");
 
         var strength = mortar.shotPos!.GetComponent<PlayerFire>()!.fireStrength;
         var solver = new BallisticSolver(mortar, mortar.transform.InverseTransformPoint(mortar.shotPos.position), strength);

@@ -121,8 +121,57 @@ public sealed class MortarTests
         Assert.Equal(Vector3.Zero, body.velocity);
         Assert.Equal(Quaternion.Identity, level.ball.transform.rotation);
         level.Step();
-        var expected = -mortar.transform.up * (MortarController.DiveBombForce / body.mass * Time.fixedDeltaTime) + Physics.gravity * Time.fixedDeltaTime;
+        var expected = -Vector3.UnitY * (MortarController.DiveBombForce / body.mass * Time.fixedDeltaTime) + Physics.gravity * Time.fixedDeltaTime;
         Assert.True(Vector3.Distance(expected, body.velocity) < 0.5f, $"velocity {body.velocity}, expected {expected}");
+    }
+
+    [Theory]
+    [InlineData(45f, false)]
+    [InlineData(45f, true)]
+    [InlineData(60f, false)]
+    [InlineData(60f, true)]
+    [InlineData(80f, false)]
+    [InlineData(80f, true)]
+    public void AtAnyPitchTheShellComesDownOnTheStructureWithOrWithoutTheDiveBomb(float pitch, bool dive)
+    {
+        using var level = MortarLevel(setUp: () => SaveLoadCache.SaveBool(StoreKeys.MortarDiveBomb, true));
+        var mortar = Mortar(level);
+        var centre = level.structureCentre;
+        var flat = new Vector2(centre.X - mortar.shotPos!.position.X, centre.Z - mortar.shotPos.position.Z);
+        mortar.Turn(new Vector2(-MathF.Atan2(flat.Y, flat.X) * Mathf.Rad2Deg, pitch - MortarController.BaseElevation) / mortar.dragPerPixel);
+        // Without the dive the shell is sent to land on the structure; with it, half as far again, so only the dive brings it down there.
+        var speed = SpeedToCarry(mortar.shotPos.position, mortar.transform.right, centre, dive ? 1.5f : 1f);
+        mortar.firePower = speed * AmmoTable.Get(CannonRoster.StandardBall).mass / (Time.fixedDeltaTime * mortar.launchScale);
+        level.Fire();
+        if (dive)
+        {
+            Assert.True(level.StepUntil(() => Flat(level.ball!.transform.position - centre).Length() < 1.5f, 15f), "the shell never passed over the structure");
+            Assert.True(EventSystem.Click(level.hud.leftButton!.gameObject));
+            level.Step(3);
+            var velocity = level.ball!.GetComponent<Rigidbody>()!.velocity;
+            Assert.True(Flat(velocity).Length() < 0.5f && velocity.Y < 0f, $"the dive left the shell at {velocity}");
+        }
+        Assert.True(level.StepUntil(() => level.armed, 20f), "the shot never ended");
+        Assert.True(level.gameManager.currentScore > 0f, "no cube was scored");
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    /// <summary>The launch speed whose arc comes down through the height of <paramref name="target"/> so many times its distance away.</summary>
+    private static float SpeedToCarry(Vector3 muzzle, Vector3 direction, Vector3 target, float reach)
+    {
+        var distance = Flat(target - muzzle).Length() * reach;
+        float low = 1f, high = 300f;
+        for (var k = 0; k < 40; k++)
+        {
+            var speed = (low + high) / 2f;
+            var flight = new BallFlight(muzzle, direction, speed / Time.fixedDeltaTime, Time.fixedDeltaTime);
+            do flight.Step(Physics.gravity, Time.fixedDeltaTime);
+            while (flight.velocity.Y > 0f || flight.position.Y > target.Y);
+            if (Flat(flight.position - muzzle).Length() < distance) low = speed;
+            else high = speed;
+        }
+        return (low + high) / 2f;
     }
 
     [Fact]

@@ -65,4 +65,20 @@ public sealed class EditorAutosaveTests : IDisposable
         Assert.Equal(2, folder.Load(editor.session.level.name).cubes.Count);
         Assert.False(editor.session.hasUnsavedChanges);
     }
+
+    [Fact]
+    public void EditingTheLevelAlreadyOpenGoesOnWithItAndANewLevelTakesAFreeName()
+    {
+        using var game = GameFixture.WithStandIns(levels.Options());
+        game.Start();
+        var editor = OpenEditor(game);
+        Build(editor, 1);
+        editor.commands.Single(c => c.id == "Save").run();
+        Build(editor, 3);
+
+        Assert.Same(editor.session, EditorEntry.Open(editor.session.level.name));
+        var fresh = EditorEntry.New();
+        Assert.Equal(CustomLevelName.Fallback + " 2", fresh.level.name);
+        Assert.Equal(0, fresh.level.cubes.Count);
+    }
 }

@@ -150,20 +150,29 @@ public sealed class TutorialTests
         Assert.Equal(1, Prefs.GetInt(PrefKeys.OptInAutoPlay));
     }
 
-    [Fact]
-    public void WithAnotherCannonThanTheCulverinAcceptingAutoPlayHandsTheLevelToThePlayer()
+    [Theory]
+    [InlineData(CannonRoster.Mortar, StoreKeys.MortarPurchased)]
+    [InlineData(CannonRoster.Ribault, StoreKeys.RibaultPurchased)]
+    public void WithAnotherCannonThanTheCulverinAutoPlayAimsItsTwoShotsAtTheStructure(int cannon, string owned)
     {
         using var level = new CannonLevel(tutorialDone: false, setUp: () =>
         {
-            SaveLoadCache.SaveBool(StoreKeys.MortarPurchased, true);
-            SaveLoadCache.SaveInt(StoreKeys.ActiveCannon, CannonRoster.Mortar);
+            SaveLoadCache.SaveBool(owned, true);
+            SaveLoadCache.SaveInt(StoreKeys.ActiveCannon, cannon);
         });
         Assert.Null(CannonController.Placed());
         for (var k = 0; k < TutorialScript.PageCount; k++) Click(TutorialOverlay.NextButtonName);
+        var script = Script;
         Click(TutorialOverlay.AutoPlayButtonName);
-        level.Seconds(1f);
-        Assert.Null(Overlay);
         Assert.Equal((1, 1), (Prefs.GetInt(PrefKeys.HasDoneTutorial), Prefs.GetInt(PrefKeys.OptInAutoPlay)));
+        Assert.True(level.StepUntil(() => GameReport.levels.Count > 0 || script.handedBack, 60f), "the automatic shots never ended");
+        Assert.True(level.gameManager.currentScore > 0f, "the automatic shots scored nothing");
+        if (GameReport.levels.Count > 0)
+        {
+            Assert.Equal(LevelManager.AutoPlayReward, SaveLoadCache.LoadInt(StoreKeys.UserCoins));
+            return;
+        }
+        Assert.Equal(28, level.placed.shotsLeftCannon);
         Assert.True(EventSystem.CanReach(level.fireButton.GetComponent<Button>()!));
     }
 }

@@ -3,9 +3,6 @@ using System.Text;
 
 namespace VoxelSiege.Host.Tests.Support;
 
-/// <summary>The finished run of the game's executable.</summary>
-public sealed record ExecutableResult(int exitCode, string stdout, string stderr);
-
 /// <summary>
 /// Runs the game's executable as built beside the tests (the project reference copies it here), so a test costs
 /// a process start rather than a build. Output is collected as it comes.

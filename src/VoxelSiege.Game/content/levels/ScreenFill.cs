@@ -29,7 +29,8 @@ public readonly record struct ScreenFill(float covered, float height, float left
 
     /// <param name="camera">The camera's pose, rotation in Euler degrees as in the level file.</param>
     /// <param name="origin">Where the structure stands; the markers' positions are relative to it.</param>
-    public static ScreenFill Measure(Pose camera, Vector3 origin, IReadOnlyList<CubeMarker> cubes)
+    /// <param name="countCover">False to find only the edges and height, leaving the covered share at 0 (quicker).</param>
+    public static ScreenFill Measure(Pose camera, Vector3 origin, IReadOnlyList<CubeMarker> cubes, bool countCover = true)
     {
         var toCamera = Quaternion.Inverse(VectorMath.Euler(camera.rotation));
         var tanY = MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad);
@@ -65,7 +66,7 @@ public readonly record struct ScreenFill(float covered, float height, float left
                 behind = true;
                 continue;
             }
-            Fill(grid, hull[..ConvexHull(corners, hull)]);
+            if (countCover) Fill(grid, hull[..ConvexHull(corners, hull)]);
         }
         if (cubes.Count == 0) return new ScreenFill(0f, 0f, 0f, 0f, 0f, 0f, false);
         var filled = 0;

@@ -79,6 +79,7 @@ public static class LevelScene
         EffectTemplates.AddLandingDust(terrain, look.ground);
 
         var viewpoint = Place(ObjectNames.FromPositionStructure, data.viewpoint);
+        viewpoint.transform.position = ChaseFraming.Viewpoint(data.viewpoint.position, data.structurePosition, HalfWidth(data));
         var aimAssist = Place(ObjectNames.AimAssistCameraPos, data.aimAssist);
 
         var cameraObject = Place(ObjectNames.MainCamera, data.camera);
@@ -113,11 +114,19 @@ public static class LevelScene
             levelSetup = levelSetup,
         };
         LevelObstacles.Build(sceneIndex, data, camera.sky);
-        if (GameObject.Find(LevelObstacles.ObstacleCameraName) is { } obstacleCamera) CannonViewInset.Create(follow, obstacleCamera);
+        CannonViewInset.Create(follow, GameObject.Find(LevelObstacles.ObstacleCameraName));
         foreach (var extend in extensions.level) extend(objects);
 
         var structure = BuildStructure(data);
         viewpoint.AddComponent<RotateAroundStructure>().center = structure;
+    }
+
+    /// <summary>How far the structure's cubes reach to either side of its position, across the line of fire.</summary>
+    private static float HalfWidth(LevelData data)
+    {
+        var half = 0f;
+        foreach (var cube in data.cubes) half = MathF.Max(half, MathF.Abs(cube.position.Z) + cube.scale.Z / 2f);
+        return half;
     }
 
     /// <summary>The area's sunlight.</summary>

@@ -1,0 +1,4 @@
+namespace VoxelSiege.Engine;
+
+/// <summary>The groups the player sets a volume for.</summary>
+public enum AudioChannel { Effects, Music }
