@@ -38,7 +38,7 @@ public static class EditorScene
         view.session = session;
         view.Apply();
 
-        GroundGrid.Build(level.structurePosition);
+        GroundGrid.Build(level.structurePosition, look.ground);
         var world = new GameObject("EditorWorld");
         var structure = new GameObject("EditorStructure").AddComponent<StructureView>();
         var markers = world.AddComponent<MarkersView>();

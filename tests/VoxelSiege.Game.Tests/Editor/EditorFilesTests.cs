@@ -5,8 +5,8 @@ using VoxelSiege.Game.Editor;
 
 namespace VoxelSiege.Game.Tests.Editor;
 
-/// <summary>The level being edited is kept every minute and when the window loses the player, and EDITOR brings it back.</summary>
-public sealed class EditorAutosaveTests : IDisposable
+/// <summary>How the editor keeps and opens levels: the autosave every minute and on focus loss, SAVE, EDIT, NEW LEVEL, a dropped file.</summary>
+public sealed class EditorFilesTests : IDisposable
 {
     private readonly LevelFolder levels = new();
     public void Dispose() => levels.Dispose();
@@ -80,5 +80,33 @@ public sealed class EditorAutosaveTests : IDisposable
         var fresh = EditorEntry.New();
         Assert.Equal(CustomLevelName.Fallback + " 2", fresh.level.name);
         Assert.Equal(0, fresh.level.cubes.Count);
+    }
+
+    [Fact]
+    public void AFileDroppedOnTheWindowIsImportedUnderAFreeNameAndOpened()
+    {
+        using var game = GameFixture.WithStandIns(levels.Options());
+        game.Start();
+        var editor = OpenEditor(game);
+        var level = EditorLevel.Blank(2);
+        level.name = "Gift";
+        level.cubes.Add(BuildGrid.Cube("Pink", Vector3.Zero, 3));
+        var sent = Path.Combine(levels.path, "Gift.json");
+        File.WriteAllText(sent, CustomLevelFile.Write(level));
+        var refused = Path.Combine(levels.path, "Broken.json");
+        File.WriteAllText(refused, "{ \"level\": 2 }");
+
+        Application.DropFile(refused);
+        game.loop.Frames(2);
+        SpinWait.SpinUntil(() => { game.loop.Frames(1); return game.Logged("Import refused"); }, TimeSpan.FromSeconds(10));
+        Assert.True(game.Logged("Import refused: Level file 'Broken.json'"));
+
+        Application.DropFile(sent);
+        SpinWait.SpinUntil(() => { game.loop.Frames(1); return EditorSession.current?.level.name == "Gift"; }, TimeSpan.FromSeconds(10));
+        game.loop.Frames(2);
+        var opened = GameObject.Find("EditorCanvas")!.GetComponent<LevelEditor>()!;
+        Assert.Equal("Gift", opened.session.level.name);
+        Assert.Equal(2, opened.session.level.area);
+        Assert.Equal(1, CustomLevelFolder.Current.Load("Gift").cubes.Count);
     }
 }
