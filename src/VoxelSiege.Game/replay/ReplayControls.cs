@@ -12,14 +12,37 @@ public sealed class ReplayControls : MonoBehaviour
     public Button[] speedButtons = [];
     public float[] speeds = [];
     private bool refreshing;
+    private readonly List<(CanvasGroup group, float alpha)> stepAside = new();
 
     public void Open(ReplayPlayer player)
     {
         gameObject.SetActive(true);
+        HideLevelControls();
         Refresh(player);
     }
 
-    public void Close() => gameObject.SetActive(false);
+    public void Close()
+    {
+        foreach (var (group, alpha) in stepAside) group.alpha = alpha;
+        stepAside.Clear();
+        gameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// The level's own buttons and counters step aside while a replay plays: seen through the replay's controls
+    /// they would read as live, and hidden they take no clicks.
+    /// </summary>
+    private void HideLevelControls()
+    {
+        if (transform.parent is not { } canvas || stepAside.Count > 0) return;
+        foreach (var child in canvas.Children)
+        {
+            if (child == transform) continue;
+            var group = child.gameObject.GetComponent<CanvasGroup>() ?? child.gameObject.AddComponent<CanvasGroup>();
+            stepAside.Add((group, group.alpha));
+            group.alpha = 0f;
+        }
+    }
 
     /// <summary>Follows the player; the slider's own change while doing so is not a seek.</summary>
     public void Refresh(ReplayPlayer player)

@@ -46,6 +46,11 @@ public sealed class ReplayTests
         Assert.False(menu.activeSelf);
         Assert.Equal(0f, Time.timeScale);
         Assert.Equal(ReplayPlayer.DefaultSpeed, Player.speed);
+        // The level's own controls and counters step aside while it plays.
+        var overlay = GameObject.Find(ReplayOverlay.ObjectName)!.transform;
+        var levelControls = overlay.parent!.Children.Where(c => c != overlay).Select(c => c.gameObject.GetComponent<CanvasGroup>()).ToList();
+        Assert.NotEmpty(levelControls);
+        Assert.All(levelControls, g => Assert.Equal(0f, g?.alpha));
 
         level.Step(30);
         var early = Player.seconds;
@@ -79,6 +84,7 @@ public sealed class ReplayTests
         Assert.False(Player.isPlaying);
         Assert.True(menu.activeSelf, "the win menu did not come back");
         Assert.Equal(timeScale, Time.timeScale);
+        Assert.All(levelControls, g => Assert.Equal(1f, g!.alpha));
         Assert.DoesNotContain(GameObject.FindObjectsOfType<MeshRenderer>(), r => r.transform.parent?.name == "ReplayStandIn");
         var after = Snapshot();
         Assert.Equal(before.Keys.Where(g => !g.IsDestroyed).ToHashSet(), after.Keys.ToHashSet());
