@@ -16,7 +16,7 @@ internal static class ColdPlay
     /// <summary>A step longer than this would hitch a frame that also draws the scene.</summary>
     public const double StepGoal = 8.0;
 
-    public sealed record Result(double worstStep, int stepsOverGoal, double firstPlayWorstFrame, int released, double levelStartWorstFrame);
+    public sealed record Result(double worstStep, int stepsOverGoal, double firstPlayWorstFrame, int released, double levelStartWorstFrame, double worstStepCpu);
 
     /// <summary>Runs in the child: one play on a fresh loop, its first blast reported in one machine-read line.</summary>
     public static int RunChild(string[] args)
@@ -32,7 +32,7 @@ internal static class ColdPlay
             var blast = play.firstBlast;
             Console.WriteLine($"{ResultTag} {blast.Max.ToString("R", CultureInfo.InvariantCulture)} {blast.CountAbove(StepGoal)} " +
                               $"{play.shots.frame.Max.ToString("R", CultureInfo.InvariantCulture)} {play.firstBlastReleased} " +
-                              $"{play.levelStart.frame.Max.ToString("R", CultureInfo.InvariantCulture)} ({used})");
+                              $"{play.levelStart.frame.Max.ToString("R", CultureInfo.InvariantCulture)} {play.firstBlastCpu.Max.ToString("R", CultureInfo.InvariantCulture)} ({used})");
             return play.finished && blast.Count > 0 ? 0 : 1;
         });
     }
@@ -53,7 +53,7 @@ internal static class ColdPlay
             var parts = line.Split(' ');
             results.Add(new Result(double.Parse(parts[1], CultureInfo.InvariantCulture), int.Parse(parts[2], CultureInfo.InvariantCulture),
                 double.Parse(parts[3], CultureInfo.InvariantCulture), int.Parse(parts[4], CultureInfo.InvariantCulture),
-                double.Parse(parts[5], CultureInfo.InvariantCulture)));
+                double.Parse(parts[5], CultureInfo.InvariantCulture), double.Parse(parts[6], CultureInfo.InvariantCulture)));
         }
         return results;
     }

@@ -4,6 +4,8 @@ namespace VoxelSiege.Benchmarks;
 internal sealed class FrameCosts
 {
     public readonly StepTimes frame = new();
+    /// <summary>The frames in the main thread's processor time: what they cost without waiting for a core.</summary>
+    public readonly StepTimes frameCpu = new();
     /// <summary>The loop's fixed steps: fixed-step callbacks, the physics step and the trigger callbacks.</summary>
     public readonly StepTimes physics = new();
     /// <summary>The frame less its fixed steps: per-frame callbacks, routines, engine systems and removals.</summary>
@@ -16,9 +18,10 @@ internal sealed class FrameCosts
 
     public int Count => frame.Count;
 
-    public void Add(double frameMilliseconds, double physicsMilliseconds, long bytes, int awake)
+    public void Add(double frameMilliseconds, double cpuMilliseconds, double physicsMilliseconds, long bytes, int awake)
     {
         frame.Add(frameMilliseconds);
+        frameCpu.Add(cpuMilliseconds);
         physics.Add(physicsMilliseconds);
         logic.Add(frameMilliseconds - physicsMilliseconds);
         mainThreadBytes += bytes;
@@ -28,6 +31,7 @@ internal sealed class FrameCosts
     public void AddAll(FrameCosts other)
     {
         frame.AddAll(other.frame);
+        frameCpu.AddAll(other.frameCpu);
         physics.AddAll(other.physics);
         logic.AddAll(other.logic);
         mainThreadBytes += other.mainThreadBytes;

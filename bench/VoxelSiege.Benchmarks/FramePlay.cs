@@ -18,7 +18,7 @@ namespace VoxelSiege.Benchmarks;
 internal sealed class FramePlay : IDisposable
 {
     private const int MaxBuildFrames = 3000;
-    private const int MaxPlayFrames = 60 * 60 * 3;
+    private const int MaxPlayFrames = 60 * 60 * 10;
     public const int FlyingBodies = 500;
     /// <summary>Frames timed as the first blast after the one that released its cubes: two seconds.</summary>
     public const int BlastFrames = 120;
@@ -36,8 +36,11 @@ internal sealed class FramePlay : IDisposable
     public readonly FrameCosts levelStart = new();
     /// <summary>The slowest frame of the level's start: its time, its place in the start (1 is the frame that loads the level) and its fixed steps.</summary>
     public (double milliseconds, int frame, double physics) worstStartFrame;
-    /// <summary>The longest physics step of each shot frame.</summary>
+    /// <summary>The slowest physics step of the shot frames, with where its time went.</summary>
+    public StepRecord? slowestStep;
+    /// <summary>The longest physics step of each shot frame, by the wall clock and by the main thread's processor time.</summary>
     public readonly StepTimes steps = new();
+    public readonly StepTimes stepsCpu = new();
     public readonly FrameCosts shots = new();
     /// <summary>The shot frames with at least <see cref="FlyingBodies"/> bodies awake: cubes in flight.</summary>
     public readonly FrameCosts flying = new();
@@ -46,6 +49,7 @@ internal sealed class FramePlay : IDisposable
     private int checksSeen;
     /// <summary>The physics of the frame whose step released the first cubes of the play, and of the two seconds after it.</summary>
     public readonly StepTimes firstBlast = new();
+    public readonly StepTimes firstBlastCpu = new();
     /// <summary>Cubes counted by the end of <see cref="firstBlast"/>.</summary>
     public int firstBlastReleased;
     public int shotsFired;
@@ -152,9 +156,11 @@ internal sealed class FramePlay : IDisposable
     {
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
+        var cpuStart = ThreadCpuClock.Milliseconds();
         loop.BeginFrame(HeadlessHost.FrameSeconds);
         loop.EndFrame();
         var frame = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var cpu = ThreadCpuClock.Milliseconds() - cpuStart;
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         if (afterwards && InLevel()) costs = levelStart;
         var awake = loop.world.physics.activeBodyCount;
@@ -163,12 +169,15 @@ internal sealed class FramePlay : IDisposable
             checksSeen = support.checks;
             supportChecks.Add(support.lastCheckMilliseconds);
         }
-        costs.Add(frame, loop.lastPhysicsMilliseconds, bytes, awake);
+        costs.Add(frame, cpu, loop.lastPhysicsMilliseconds, bytes, awake);
         if (costs == levelStart && frame > worstStartFrame.milliseconds)
             worstStartFrame = (frame, levelStart.Count, loop.lastPhysicsMilliseconds);
         if (costs != shots) return;
         steps.Add(loop.longestStepMilliseconds);
-        if (awake >= FlyingBodies) flying.Add(frame, loop.lastPhysicsMilliseconds, bytes, awake);
+        stepsCpu.Add(loop.longestStepCpuMilliseconds);
+        if (slowestStep is null || loop.longestStepMilliseconds > slowestStep.milliseconds)
+            slowestStep = StepRecord.Of(loop.world.physics, loop.longestStepMilliseconds);
+        if (awake >= FlyingBodies) flying.Add(frame, cpu, loop.lastPhysicsMilliseconds, bytes, awake);
         FollowFirstBlast();
     }
 
@@ -180,6 +189,7 @@ internal sealed class FramePlay : IDisposable
         var counted = (int)(GameManager.instance?.currentScore ?? 0f);
         if (counted == 0) return;
         firstBlast.Add(loop.longestStepMilliseconds);
+        firstBlastCpu.Add(loop.longestStepCpuMilliseconds);
         firstBlastReleased = counted;
     }
 

@@ -89,6 +89,7 @@ public static class GameBoot
             EditorScene.Build(library);
         });
         GameReport.playerData = PlayerDataSnapshot;
+        GameReport.shotsFired = static () => GameManager.instance?.shotsFired ?? 0;
     }
 
     private static int FirstScene(GameOptions options)

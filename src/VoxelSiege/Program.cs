@@ -25,6 +25,7 @@ public static class Program
                 return 0;
             }
             CheckOutputFolder("--report", options.reportPath);
+            CheckOutputFolder("--frame-log", options.frameLogPath);
             CheckOutputFolder("--screenshot", options.screenshotPath);
             script = LoadScript(options.inputPath);
             if (!options.headless && DisplayProbe.Problem() is { } problem)

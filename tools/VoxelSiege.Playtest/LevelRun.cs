@@ -50,11 +50,17 @@ public static class LevelRun
                      "--data-dir", data, "--report", report, "--frames", options.frames.ToString(CultureInfo.InvariantCulture) })
             start.ArgumentList.Add(arg);
         foreach (var arg in options.GameArguments()) start.ArgumentList.Add(arg);
+        // Each game sizes its worker threads (the pictures and sounds made at start-up, the collector) to its share
+        // of the cores, so the processes played side by side do not crowd each other off the machine.
+        start.Environment["DOTNET_PROCESSOR_COUNT"] = ShareOfCores(options.jobs).ToString(CultureInfo.InvariantCulture);
         start.RedirectStandardError = true;
         start.RedirectStandardOutput = true;
         start.UseShellExecute = false;
         return start;
     }
+
+    /// <summary>The cores each of <paramref name="jobs"/> games played at once may count on: at least one.</summary>
+    public static int ShareOfCores(int jobs) => Math.Max(1, Environment.ProcessorCount / Math.Max(1, jobs));
 
     private static LevelOutcome Read(int level, string report, int exitCode, string stderr, double wall)
     {

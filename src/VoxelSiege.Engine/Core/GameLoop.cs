@@ -35,6 +35,12 @@ public sealed class GameLoop : IDisposable
     /// <summary>The longest simulation step of the last frame (the physics alone, without the fixed-step callbacks).</summary>
     public double longestStepMilliseconds { get; private set; }
 
+    /// <summary>
+    /// The most processor time the calling thread spent in one simulation step of the last frame: the step's cost
+    /// without the time a busy machine kept it waiting (NaN where the system does not tell it).
+    /// </summary>
+    public double longestStepCpuMilliseconds { get; private set; }
+
     public void BeginFrame(float realDeltaSeconds)
     {
         Time.BeginFrame(realDeltaSeconds);
@@ -92,6 +98,7 @@ public sealed class GameLoop : IDisposable
         fixedAccumulator += Time.deltaTime;
         var step = Time.fixedDeltaTime;
         longestStepMilliseconds = 0;
+        longestStepCpuMilliseconds = 0;
         while (fixedAccumulator >= step - 1e-6)
         {
             fixedAccumulator -= step;
@@ -100,7 +107,9 @@ public sealed class GameLoop : IDisposable
             {
                 world.RunFixedUpdates();
                 var stepStart = System.Diagnostics.Stopwatch.GetTimestamp();
+                var cpuStart = ThreadCpuClock.Milliseconds();
                 world.physics.Step(step);
+                longestStepCpuMilliseconds = Math.Max(longestStepCpuMilliseconds, ThreadCpuClock.Milliseconds() - cpuStart);
                 longestStepMilliseconds = Math.Max(longestStepMilliseconds, System.Diagnostics.Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds);
                 world.routines.RunFixedPhase();
             }

@@ -304,6 +304,28 @@ public sealed class World
         return root;
     }
 
+    /// <summary>
+    /// A copy of a template whose scripts never wake (no creation, enable or start callbacks), so it can be drawn
+    /// without running anything: for a world of its own that only the renderer looks at.
+    /// </summary>
+    internal GameObject InstantiateStill(Template template, Vector3 position)
+    {
+        if (buildDepth > 0) throw new InvalidOperationException("A still copy cannot be made while something else is being built.");
+        BeginBuild();
+        try
+        {
+            var root = new GameObject(this, template.name + "(Clone)");
+            root.transform.position = position;
+            template.Build(root);
+            return root;
+        }
+        finally
+        {
+            buildDepth--;
+            builtRoots.Clear();
+        }
+    }
+
     /// <summary>Runs a builder with callbacks deferred until everything it made is in place.</summary>
     public void Build(Action builder)
     {

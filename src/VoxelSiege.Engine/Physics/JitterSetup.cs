@@ -15,7 +15,7 @@ internal static class JitterSetup
 
     public static JitterWorld CreateWorld()
     {
-        var world = new JitterWorld { AllowDeactivation = true };
+        var world = new JitterWorld { AllowDeactivation = true, BroadPhaseFilter = Physics.layerCollisions };
         world.Gravity = Physics.gravity.ToJitter();
         return world;
     }

@@ -9,7 +9,22 @@ public static class Physics
 
     public static Vector3 gravity { get; set; } = earthGravity;
 
-    internal static void Reset() => gravity = earthGravity;
+    /// <summary>The layer pairs whose bodies pass through each other, shared by every world.</summary>
+    internal static readonly LayerCollisions layerCollisions = new();
+
+    internal static void Reset()
+    {
+        gravity = earthGravity;
+        layerCollisions.Clear();
+    }
+
+    /// <summary>
+    /// Bodies on objects of these two layers (0-31; the same layer twice for one layer with itself) stop colliding
+    /// with each other, or collide again; triggers still report them.
+    /// </summary>
+    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => layerCollisions.Ignore(layer1, layer2, ignore);
+
+    public static bool GetIgnoreLayerCollision(int layer1, int layer2) => layerCollisions.Ignores(layer1, layer2);
 
     /// <summary>Colliders whose shape overlaps the sphere (triggers included), in creation order.</summary>
     public static Collider[] OverlapSphere(Vector3 centre, float radius) => World.Current.physics.Queries.OverlapSphere(centre, radius);

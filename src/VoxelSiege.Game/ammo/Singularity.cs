@@ -19,8 +19,9 @@ public sealed class Singularity : MonoBehaviour
     private GameManager? gameManager;
     private int scene;
     private SphereCollider? field;
-    /// <summary>The hit cubes inside the field, pulled every step.</summary>
-    private readonly HashSet<Rigidbody> held = new(ReferenceEqualityComparer.Instance);
+    /// <summary>The hit cubes inside the field, pulled every step, with the layer each had before.</summary>
+    private readonly Dictionary<Rigidbody, int> held = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Rigidbody> leaving = new();
 
     protected override void Awake()
     {
@@ -31,6 +32,13 @@ public sealed class Singularity : MonoBehaviour
             field.isTrigger = true;
         }
         gameManager = FindObjectOfType<GameManager>();
+        Physics.IgnoreLayerCollision(SingularityPullable.PulledLayer, SingularityPullable.PulledLayer);
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var (body, layer) in held) Let(body, layer);
+        held.Clear();
     }
 
     protected override void Start() => scene = SceneManager.GetActiveScene().buildIndex;
@@ -67,7 +75,16 @@ public sealed class Singularity : MonoBehaviour
 
     private void Hold(Collider other)
     {
-        if (other.attachedRigidbody is { } body && other.gameObject.CompareTag(Tags.CubeHit) && other.GetComponent<SingularityPullable>() is not null) held.Add(body);
+        if (other.attachedRigidbody is not { } body || !other.gameObject.CompareTag(Tags.CubeHit) || other.GetComponent<SingularityPullable>() is null
+            || held.ContainsKey(body)) return;
+        held[body] = body.gameObject.layer;
+        body.gameObject.layer = SingularityPullable.PulledLayer;
+    }
+
+    /// <summary>A body the field no longer holds collides with the other cubes again.</summary>
+    private static void Let(Rigidbody body, int layer)
+    {
+        if (!body.IsDestroyed) body.gameObject.layer = layer;
     }
 
     protected override void FixedUpdate()
@@ -75,8 +92,15 @@ public sealed class Singularity : MonoBehaviour
         if (field is null) return;
         var centre = transform.position;
         var reach = WorldRadius(field);
-        held.RemoveWhere(body => body.IsDestroyed || !body.gameObject.activeInHierarchy || Vector3.Distance(body.position, centre) > reach);
-        foreach (var body in held) body.AddForce(Pull(centre, body.position, body.mass, GRAVITY_PULL, Time.fixedDeltaTime), ForceMode.Force);
+        leaving.Clear();
+        foreach (var body in held.Keys)
+            if (body.IsDestroyed || !body.gameObject.activeInHierarchy || Vector3.Distance(body.position, centre) > reach) leaving.Add(body);
+        foreach (var body in leaving)
+        {
+            Let(body, held[body]);
+            held.Remove(body);
+        }
+        foreach (var body in held.Keys) body.AddForce(Pull(centre, body.position, body.mass, GRAVITY_PULL, Time.fixedDeltaTime), ForceMode.Force);
     }
 
     /// <summary>The pull on a body: towards the centre, growing with the square of the distance and with the mass.</summary>

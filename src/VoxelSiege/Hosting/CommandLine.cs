@@ -24,6 +24,7 @@ internal static class CommandLine
           --frames N          quit after N frames
           --screenshot FILE   save the last frame as a PNG image (window only)
           --report FILE       write a JSON summary of the run at exit
+          --frame-log FILE    write each frame's time (frame, ms, scene, shots fired) to FILE, one line a frame
           --seed N            seed of the game's random numbers (default 12345)
           --input FILE        replay an input script (clicks, keys and drags at given frames)
           --autoplay          let the aiming bot play
@@ -73,6 +74,7 @@ internal static class CommandLine
                 case "--cloud-dir": options.cloudDirectory = Path(arg, Value(args, ref i)); break;
                 case "--screenshot": options.screenshotPath = Path(arg, Value(args, ref i)); break;
                 case "--report": options.reportPath = Path(arg, Value(args, ref i)); break;
+                case "--frame-log": options.frameLogPath = Path(arg, Value(args, ref i)); break;
                 case "--input": options.inputPath = Path(arg, Value(args, ref i)); break;
                 case "--play-file": options.playFile = Path(arg, Value(args, ref i)); break;
                 case "--edit": options.editFile = Path(arg, Value(args, ref i)); break;

@@ -10,6 +10,8 @@ internal sealed class HostOptions
     public int? frames;
     public string? screenshotPath;
     public string? reportPath;
+    /// <summary>Where each frame's time is written, one line a frame.</summary>
+    public string? frameLogPath;
     public int seed = 12345;
     public string? inputPath;
     /// <summary>The title of the reminder the game is started from.</summary>

@@ -18,6 +18,7 @@ internal sealed class Session : IDisposable
     private readonly InputScriptPlayer? player;
     private readonly RunLog log;
     private readonly CloseSignals signals;
+    private readonly FrameLog? frameLog;
     private volatile string? closeReason;
     private string? sceneAwaitingFrame;
     private LocalProfileGameServices? account;
@@ -48,6 +49,17 @@ internal sealed class Session : IDisposable
         Screen.SetSize(WindowHost.DefaultWidth, WindowHost.DefaultHeight, 96f);
         if (script is not null) player = new InputScriptPlayer(script, pointer);
         signals = new CloseSignals(this);
+        if (options.frameLogPath is { } frameLogPath)
+        {
+            try
+            {
+                frameLog = new FrameLog(frameLogPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogError($"Could not write the frame log '{frameLogPath}': {e.Message}");
+            }
+        }
         AppDomain.CurrentDomain.UnhandledException += OnUnhandledElsewhere;
         // The scene flow in the log makes a bug report readable; watchers of a run wait on these lines.
         SceneManager.sceneLoaded += scene =>
@@ -135,11 +147,15 @@ internal sealed class Session : IDisposable
     public void FrameDone(double milliseconds)
     {
         times.Add(milliseconds);
+        frameLog?.Add(times.count, milliseconds);
         if (sceneAwaitingFrame is not { } scene) return;
         sceneAwaitingFrame = null;
         // How long the player waited for each scene, start-up included; kept in the log for bug reports.
-        var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-        Debug.Log($"First frame of {scene} done {sinceStart.TotalMilliseconds:F0} ms after the program started.");
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        var sinceStart = DateTime.Now - process.StartTime;
+        // The memory in use at each scene shows a leak across levels in a bug report.
+        Debug.Log($"First frame of {scene} done {sinceStart.TotalMilliseconds:F0} ms after the program started; " +
+                  $"memory in use {process.WorkingSet64 / (1024 * 1024)} MB, {GC.GetTotalMemory(false) / (1024 * 1024)} MB of it managed.");
     }
 
     /// <summary>Ends the run after the current frame; callable from any thread. The first reason given is kept.</summary>
@@ -197,6 +213,7 @@ internal sealed class Session : IDisposable
     {
         AppDomain.CurrentDomain.UnhandledException -= OnUnhandledElsewhere;
         signals.Dispose();
+        frameLog?.Dispose();
         loop.Dispose();
         log.Dispose();
     }

@@ -60,6 +60,7 @@ internal static class WindowHost
     {
         private readonly Session session;
         private readonly SceneRenderer scene = new();
+        private readonly RenderWarmUp warmUp = new();
         private readonly FontLibrary fonts = new();
         private readonly UiRenderer ui;
         private readonly FrameOverlay overlay;
@@ -127,6 +128,8 @@ internal static class WindowHost
             var loop = session.loop;
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
+            // Drawn over by the frame's own scene, which clears the buffer first.
+            if (!warmUp.isDone) warmUp.DrawNext(loop.world, scene, width, height);
             scene.Draw(loop.world, width, height);
             ui.Draw(loop.world, height);
             var work = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;

@@ -207,6 +207,22 @@ public sealed class PhaserShotTests
     }
 
     [Fact]
+    public void CubesTheFieldHoldsPassThroughOneAnotherUntilItLetsThemGo()
+    {
+        using var level = PhaserFixture.Level(CannonRoster.SingularityHolo);
+        var at = new Vector3(0f, 60f, 40f);
+        var near = Cube(at + new Vector3(-3f, 0f, 0f));
+        var far = Cube(at + new Vector3(3f, 0f, 0f));
+        var singularity = EngineObject.Instantiate(Payload<SingularityHolo>(level, CannonRoster.SingularityHolo, s => s.singularity), at, Quaternion.Identity);
+        Assert.True(level.StepUntil(() => near.layer == SingularityPullable.PulledLayer && far.layer == SingularityPullable.PulledLayer, 2f),
+            "the held cubes are not on the pulled layer");
+        Assert.True(Physics.GetIgnoreLayerCollision(SingularityPullable.PulledLayer, SingularityPullable.PulledLayer));
+        EngineObject.Destroy(singularity);
+        level.Seconds(0.1f);
+        foreach (var cube in new[] { near, far }.Where(c => c.activeSelf)) Assert.Equal(0, cube.layer);
+    }
+
+    [Fact]
     public void MeteorsOverALevelAlreadyWonFallWithoutError()
     {
         using var level = PhaserFixture.Level(CannonRoster.MeteorHolo);

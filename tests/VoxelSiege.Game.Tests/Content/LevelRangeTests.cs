@@ -30,7 +30,7 @@ public sealed class LevelRangeTests
         { Level(more: ", \"terrainSize\": [240, -1, 160]"), "terrainSize", "above 0" },
         { Level(more: ", \"posDamp\": 1e20"), "posDamp", "from -10000 to 10000" },
         // 200,000 cubes in one row: refused as the row is read, before the markers fill the memory.
-        { LayersLevel(200_000, 1), "structure.layers[0][0]", "past 10000 cubes" },
+        { LayersLevel(200_000, 1), "structure.layers[0][0]", "past 16000 cubes" },
     };
 
     /// <summary>A structure of one layer of rows of cubes, on a ground big enough to hold it.</summary>
@@ -57,6 +57,6 @@ public sealed class LevelRangeTests
         var data = LevelLibrary.Parse("level009.json", Level(cube: "\"name\": \"Red\", \"at\": [0, 0.5, 0], \"scale\": [100, 100, 100], \"rotation\": [0, 10000, 0]",
             more: ", \"terrainSize\": [4000, 1, 4000]"), 9);
         Assert.Single(data.cubes);
-        Assert.Equal(LevelLibrary.MaxCubes, LevelLibrary.Parse("level009.json", LayersLevel(100, 100), 9).cubes.Count);
+        Assert.Equal(LevelLibrary.MaxCubes, LevelLibrary.Parse("level009.json", LayersLevel(160, 100), 9).cubes.Count);
     }
 }

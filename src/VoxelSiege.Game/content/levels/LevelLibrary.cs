@@ -14,8 +14,8 @@ public sealed class LevelLibrary(string folder)
 {
     /// <summary>The largest level file read; the biggest level is well under a tenth of it.</summary>
     public const int MaxFileBytes = 4 << 20;
-    /// <summary>Most cubes a structure may have: three times the biggest level, and what a frame can still simulate.</summary>
-    public const int MaxCubes = 10_000;
+    /// <summary>Most cubes a structure may have: room for the designed buildings to grow, and a 12000-cube fortress still simulates within a frame.</summary>
+    public const int MaxCubes = 16_000;
     /// <summary>Largest size (or distance from the origin) of anything in a level, in metres or degrees.</summary>
     public const float MaxMagnitude = 10_000f;
     /// <summary>Largest side of the ground.</summary>
