@@ -18,7 +18,7 @@ public sealed class LevelStage
     public required (Vector3 position, Vector3 rotation) aimAssist { get; init; }
     public required Vector3 structurePosition { get; init; }
     public required Vector3 terrainSize { get; init; }
-    /// <summary>A wide screen before the whole front for flat shots, and one over the roofs for shots falling steeply.</summary>
+    /// <summary>Two wide screens before the whole front: a far, low one for flat shots, a near, tall one for steep shots.</summary>
     public required List<(Vector3 position, Vector3 scale)> grapeshotTriggers { get; init; }
     /// <summary>In the special camera levels: the obstacle camera shown between shots, high over the field's flank.</summary>
     public (Vector3 position, Vector3 rotation)? obstacleCamera { get; init; }
@@ -29,6 +29,8 @@ public sealed class LevelStage
     /// <summary>A little room inside the clear band, so a rounded pitch never lets the building touch the bar.</summary>
     private const float Margin = 0.015f;
     private static readonly Vector3 Muzzle = new(2.7f, 1.7f, 0f);
+    /// <summary>Where the far grapeshot screen stands, as a share of the way from the cannon to the building.</summary>
+    private const float FarScreenShare = 0.45f;
 
     public static LevelStage For(LevelDesign design)
     {
@@ -50,11 +52,15 @@ public sealed class LevelStage
         // Wide enough for the area's scenery on both flanks and the far ridge.
         var terrainX = 2f * MathF.Max(centreX / 2f + 60f, 300f - centreX / 2f);
         var terrainZ = 2f * MathF.Max(160f, halfSpan + 60f);
-        var screenTop = top + 18f;
+        // A flat shot bursts on the far screen, well before the building, so its grapes fan out before they strike;
+        // it is low enough that a steep shot climbs over it and comes down through the near one instead.
+        var farScreenX = Round(MathF.Max(8f, nearX * FarScreenShare));
+        var farScreenTop = Round(top * 0.55f + 4f);
+        var nearScreenTop = top + 18f;
         var triggers = new List<(Vector3, Vector3)>
         {
-            (new Vector3(Round(nearX - 5f), Round(screenTop / 2f), 0f), new Vector3(3f, Round(screenTop), Round(size.Z + 10f))),
-            (new Vector3(Round(centreX), Round(top + 9f), 0f), new Vector3(Round(size.X + 6f), 3f, Round(size.Z + 10f))),
+            (new Vector3(farScreenX, farScreenTop / 2f, 0f), new Vector3(3f, farScreenTop, Round(size.Z + 10f))),
+            (new Vector3(Round(nearX - 5f), Round(nearScreenTop / 2f), 0f), new Vector3(3f, Round(nearScreenTop), Round(size.Z + 10f))),
         };
         (Vector3, Vector3)? obstacleCamera = null;
         if (SceneRanges.IsSpecialCameraLevel(SceneRanges.SceneOfLevel(design.level)))

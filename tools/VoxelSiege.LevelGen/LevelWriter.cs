@@ -31,7 +31,7 @@ public static class LevelWriter
         var obstacles = design.obstacles.Count == 0 ? "" : "; obstacles: " + string.Join(", ", design.obstacles.Select(o => o.kind).Distinct());
         var boss = LevelDesign.IsBoss(design.level) ? ", the area's boss" : "";
         j.Append("{\n");
-        j.Append(Invariant($"  // Level {design.level}, {LevelDesign.AreaNames[design.area]}: a {design.kind.name}{boss}, {Number(size.Z)} m wide, {Number(size.X)} m deep, {Number(size.Y)} m high ({design.cubes} cubes of {Number(design.block)} m){obstacles}.\n"));
+        j.Append(Invariant($"  // Level {design.level}, {LevelDesign.AreaNames[design.area]}: {design.kind.name}{boss}, {Number(size.Z)} m wide, {Number(size.X)} m deep, {Number(size.Y)} m high ({design.cubes} cubes of {Number(design.block)} m){obstacles}.\n"));
         j.Append("  // Written by tools/VoxelSiege.LevelGen. To keep edits made by hand when it runs again, add \"handMade\": true.\n");
         j.Append(Invariant($"  \"level\": {design.level},\n"));
         j.Append(Invariant($"  \"cannon\": {PoseText(stage.cannon)},\n"));
