@@ -1,5 +1,6 @@
 using System.Numerics;
 using VoxelSiege.Engine;
+using VoxelSiege.Game.Ammo;
 using VoxelSiege.Game.Cannons;
 using VoxelSiege.Game.Content.Templates;
 using VoxelSiege.Game.Core;
@@ -137,24 +138,36 @@ public sealed class AutoPlayer : MonoBehaviour
         // Each kind is judged by what of it does the work: a ball's path, the grapes of a grapeshot's fan, the wave's whole width.
         var shape = AmmoTable.Find(cannon.shotAmmo)?.aimShape ?? AimShape.Ball;
         var offsets = shape == AimShape.Wave ? WaveOffsets : CentreOnly;
+        var performanceMode = GameSettings.Read().performanceMode;
+        (Aim, Vector3, bool)? bestGrapes = null;
+        var mostGrapes = GrapeshotPlan.GrapesThatMustMeet - 1;
         foreach (var cube in Candidates(cubes, shape == AimShape.Grapes ? GrapeCandidates : candidatesPerShot))
             foreach (var offset in offsets)
             {
                 var at = cube.transform.position + offset;
                 var aim = solver.Solve(at);
                 fallback ??= (aim, at, false);
-                if (Reaches(shape, cannon, solver, aim)) return (aim, at, true);
+                if (shape != AimShape.Grapes)
+                {
+                    if (Reaches(shape, solver, aim)) return (aim, at, true);
+                    continue;
+                }
+                // The whole fan on the structure is taken at once; otherwise the shot with the most grapes on it.
+                var (muzzle, direction) = solver.Launch(aim);
+                var grapes = GrapeshotPlan.GrapesMeetingTheStructure(muzzle, direction, solver.strength, cannon.cannonId, performanceMode);
+                if (grapes == GrapeShot.GrapeCount) return (aim, at, true);
+                if (grapes <= mostGrapes) continue;
+                mostGrapes = grapes;
+                bestGrapes = (aim, at, true);
             }
-        return fallback;
+        return bestGrapes ?? fallback;
     }
 
-    private bool Reaches(AimShape shape, ICannon cannon, BallisticSolver solver, Aim aim)
+    private bool Reaches(AimShape shape, BallisticSolver solver, Aim aim)
     {
         var (muzzle, direction) = solver.Launch(aim);
         switch (shape)
         {
-            case AimShape.Grapes:
-                return GrapeshotPlan.GrapesMeetTheStructure(muzzle, direction, solver.strength, cannon.cannonId, GameSettings.Read().performanceMode);
             case AimShape.Wave:
                 return WavePlan.ChargesTheStructure(muzzle, direction, solver.strength);
             default:

@@ -9,9 +9,9 @@ using VoxelSiege.Game.Structure;
 namespace VoxelSiege.Game.Autoplay;
 
 /// <summary>
-/// Whether a grapeshot fired with a launch does any good: it must cross one of the level's switched-on grapeshot
-/// screens before it meets anything solid, and at least two of its grapes, each leaving the burst along its place in the fan
-/// with its own push and falling as a ball does, must meet the structure.
+/// How much good a grapeshot fired with a launch does: it must cross one of the level's switched-on grapeshot screens
+/// before it meets anything solid; then it is worth the number of its grapes that meet the structure, each leaving
+/// the burst along its place in the fan with its own push and falling as a ball does.
 /// </summary>
 public static class GrapeshotPlan
 {
@@ -20,12 +20,12 @@ public static class GrapeshotPlan
     public const float GrapeReach = 80f;
     private const float ChordLength = 2f;
     /// <summary>
-    /// One grape grazing an edge is too fine a plan to fly as planned: the shot is aimed where at least this many
-    /// grapes of the fan meet the structure.
+    /// One grape grazing an edge is too fine a plan to fly as planned: a shot is worth firing when at least this many
+    /// grapes of the fan meet the structure (the bot takes a shot with all of them at once, else the best it found).
     /// </summary>
     public const int GrapesThatMustMeet = 2;
 
-    public static bool GrapesMeetTheStructure(Vector3 muzzle, Vector3 direction, float launchAcceleration, int cannonId, bool performanceMode)
+    public static int GrapesMeetingTheStructure(Vector3 muzzle, Vector3 direction, float launchAcceleration, int cannonId, bool performanceMode)
     {
         var dt = Time.fixedDeltaTime;
         var flight = new BallFlight(muzzle, direction, launchAcceleration, dt);
@@ -38,18 +38,18 @@ public static class GrapeshotPlan
             if (length < 1e-6f) continue;
             foreach (var hit in Physics.RaycastAll(from, path / length, length, hitTriggers: true))
             {
-                if (!hit.collider.isTrigger) return false;
+                if (!hit.collider.isTrigger) return 0;
                 if (hit.collider.GetComponent<GrapeshotTriggerStructure>() is null || !hit.collider.enabled) continue;
-                return AGrapeMeetsTheStructure(hit.point, flight.velocity, cannonId, performanceMode);
+                return GrapesMeeting(hit.point, flight.velocity, cannonId, performanceMode);
             }
         }
-        return false;
+        return 0;
     }
 
     /// <summary>The fan is laid along the way the shot flew when it burst, as the burst lays it.</summary>
-    public static bool AGrapeMeetsTheStructure(Vector3 burst, Vector3 velocity, int cannonId, bool performanceMode)
+    private static int GrapesMeeting(Vector3 burst, Vector3 velocity, int cannonId, bool performanceMode)
     {
-        if (velocity.LengthSquared() < 1e-6f) return false;
+        if (velocity.LengthSquared() < 1e-6f) return 0;
         var heading = VectorMath.FromToRotation(Vector3.UnitX, Vector3.Normalize(velocity));
         var mass = ProjectileTemplates.BallMass;
         var meeting = 0;
@@ -59,7 +59,7 @@ public static class GrapeshotPlan
             var direction = Vector3.Transform(Vector3.Transform(Vector3.UnitX, VectorMath.Euler(0f, yaw, pitch)), heading);
             if (GrapeMeetsTheStructure(burst, direction, GrapeShot.GrapeForce(cannonId, performanceMode, i) / mass)) meeting++;
         }
-        return meeting >= GrapesThatMustMeet;
+        return meeting;
     }
 
     private static bool GrapeMeetsTheStructure(Vector3 burst, Vector3 direction, float launchAcceleration)
