@@ -39,6 +39,7 @@ public static class GameBoot
             TutorialOverlay.AddTo(extensions);
         }
         EconomyInScenes.AddTo(extensions, options);
+        Replay.ReplayInLevels.AddTo(extensions);
         extend?.Invoke(extensions);
         if (options.gameServices is { } services && options.cloudSave is { } cloud)
             extensions.startup.Add(persistent => persistent.gameManager.UseGameServices(services, cloud));

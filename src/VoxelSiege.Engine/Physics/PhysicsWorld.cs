@@ -30,6 +30,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<PhysicsBody> moved = new();
     private readonly List<IDynamicTreeProxy> overlapping = new();
     private readonly List<PhysicsBody> settled = new();
+    private readonly List<Transform> steppedTransforms = new();
     private int stampCounter;
     private bool disposed;
 
@@ -52,6 +53,12 @@ public sealed class PhysicsWorld : IDisposable
     public int activeBodyCount => jitter.RigidBodies.ActiveCount;
 
     internal PhysicsQueries Queries => queries;
+
+    /// <summary>
+    /// After each step, the transforms of the bodies it moved (valid only during the call). The list is only
+    /// gathered while something listens, so a world nobody watches pays nothing for it.
+    /// </summary>
+    public event Action<IReadOnlyList<Transform>>? stepped;
 
     internal int NextStamp() => ++stampCounter;
 
@@ -144,12 +151,19 @@ public sealed class PhysicsWorld : IDisposable
     private void EndStep()
     {
         SettleMoves();
+        var listener = stepped;
         foreach (var jb in jitter.RigidBodies.Active)
         {
             ref var data = ref jb.Data;
             if (data.MotionType != MotionType.Static && jb.Tag is PhysicsBody { rigidbody: not null } body)
+            {
                 body.WritePose(data.Position.ToEngine(), data.Orientation.ToEngine());
+                if (listener is not null) steppedTransforms.Add(body.transform);
+            }
         }
+        if (listener is null) return;
+        listener(steppedTransforms);
+        steppedTransforms.Clear();
     }
 
     /// <summary>Brings in new, changed and removed components; queries call this so they see this frame's objects.</summary>

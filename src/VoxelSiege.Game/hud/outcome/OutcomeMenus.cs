@@ -3,6 +3,7 @@ using VoxelSiege.Engine;
 using VoxelSiege.Game.Content.UI;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Economy;
+using VoxelSiege.Game.Replay;
 using VoxelSiege.Game.Services;
 
 namespace VoxelSiege.Game.Hud.Outcome;
@@ -56,6 +57,7 @@ public static class OutcomeMenus
         manager.finishedLevelButtons[1] = UiFactory.Button(panel, "RetryButton", "RETRY", buttons.ReloadLevel, UiFactory.Bottom, new Vector2(0f, 40f), new Vector2(240f, 100f), ButtonStyle.Secondary);
         manager.finishedLevelButtons[2] = UiFactory.Button(panel, "NextButton", "NEXT", buttons.NextLevel, UiFactory.Bottom, new Vector2(270f, 40f), new Vector2(240f, 100f));
         UiFactory.Keys(menu, confirm: manager.finishedLevelButtons[2], back: manager.finishedLevelButtons[0]);
+        ReplayButton(menu, panel);
         return menu;
     }
 
@@ -70,6 +72,7 @@ public static class OutcomeMenus
         var toMenu = UiFactory.Button(panel, "MenuButton", "MENU", back.NextLevelLoad, UiFactory.Bottom, new Vector2(-160f, 40f), new Vector2(280f, 100f), ButtonStyle.Secondary);
         var retry = UiFactory.Button(panel, "RetryButton", "RETRY", reload.ReloadCurrent, UiFactory.Bottom, new Vector2(160f, 40f), new Vector2(280f, 100f));
         UiFactory.Keys(menu, confirm: retry, back: toMenu);
+        ReplayButton(menu, panel);
         return menu;
     }
 
@@ -126,7 +129,16 @@ public static class OutcomeMenus
         UiFactory.Button(panel, "MainMenuButton", "MAIN MENU", buttons.ExitToMenu, UiFactory.Center, new Vector2(0f, -140f), WideButton, ButtonStyle.Secondary);
         buttons.soundOnOff[0] = UiFactory.Button(panel, "SoundOn", "SOUND: ON", buttons.ToggleSoundOff, UiFactory.Bottom, new Vector2(0f, 70f), new Vector2(320f, 80f), ButtonStyle.Secondary).gameObject;
         buttons.soundOnOff[1] = UiFactory.Button(panel, "SoundOff", "SOUND: OFF", buttons.ToggleSoundOn, UiFactory.Bottom, new Vector2(0f, 70f), new Vector2(320f, 80f), ButtonStyle.Danger).gameObject;
+        ReplayButton(menu, panel);
         return menu;
+    }
+
+    /// <summary>REPLAY just under the panel, shown while the level has a shot to play again.</summary>
+    private static void ReplayButton(GameObject menu, Transform panel)
+    {
+        var replay = menu.AddComponent<ReplayMenuButton>();
+        replay.button = UiFactory.Button(panel, "ReplayButton", "REPLAY", replay.Play, UiFactory.Bottom, new Vector2(0f, -70f), new Vector2(320f, 90f),
+            ButtonStyle.Secondary).gameObject;
     }
 
     /// <summary>The "watch an advert" button of an offer, beside its gem button.</summary>

@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace VoxelSiege.Game.Replay;
+
+/// <summary>
+/// One body's pose at one physics step, packed into 16 bytes: the position in 1/256 m around the recording's
+/// origin (±128 m), the rotation as a unit quaternion in 1/32767 steps.
+/// </summary>
+public readonly struct PoseSample : IEquatable<PoseSample>
+{
+    private const float PositionUnit = 256f;
+    private const float RotationUnit = 32767f;
+
+    public readonly ushort step;
+    private readonly short px, py, pz, qx, qy, qz, qw;
+
+    public PoseSample(ushort step, Vector3 position, Quaternion rotation, Vector3 origin)
+    {
+        this.step = step;
+        var p = (position - origin) * PositionUnit;
+        px = Pack(p.X);
+        py = Pack(p.Y);
+        pz = Pack(p.Z);
+        var q = Quaternion.Normalize(rotation);
+        // q and -q are the same turn: keeping w non-negative makes neighbouring samples blend the short way.
+        if (q.W < 0f) q = -q;
+        qx = Pack(q.X * RotationUnit);
+        qy = Pack(q.Y * RotationUnit);
+        qz = Pack(q.Z * RotationUnit);
+        qw = Pack(q.W * RotationUnit);
+    }
+
+    private PoseSample(ushort step, PoseSample pose)
+    {
+        this = pose;
+        this.step = step;
+    }
+
+    /// <summary>The same pose at another step.</summary>
+    public PoseSample At(ushort step) => new(step, this);
+
+    public Vector3 Position(Vector3 origin) => origin + new Vector3(px, py, pz) / PositionUnit;
+
+    public Quaternion Rotation => Quaternion.Normalize(new Quaternion(qx, qy, qz, qw));
+
+    /// <summary>The same pose, whatever the step: a body that held still needs no new sample.</summary>
+    public bool SamePose(PoseSample other)
+        => px == other.px && py == other.py && pz == other.pz && qx == other.qx && qy == other.qy && qz == other.qz && qw == other.qw;
+
+    public bool Equals(PoseSample other) => step == other.step && SamePose(other);
+
+    public override bool Equals(object? obj) => obj is PoseSample other && Equals(other);
+
+    public override int GetHashCode() => HashCode.Combine(step, px, py, pz, qx, qy, qz, qw);
+
+    private static short Pack(float value) => (short)Math.Clamp(MathF.Round(value), short.MinValue, short.MaxValue);
+}

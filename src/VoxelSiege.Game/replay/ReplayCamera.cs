@@ -1,0 +1,71 @@
+using System.Numerics;
+using VoxelSiege.Engine;
+
+namespace VoxelSiege.Game.Replay;
+
+/// <summary>
+/// Where the replay looks from: behind the projectile while it flies, then, over a second, out to a wide view
+/// that slowly circles the blast.
+/// </summary>
+public sealed class ReplayCamera
+{
+    private const float FollowBack = 7f;
+    private const float FollowUp = 2.5f;
+    private const float OrbitDistance = 20f;
+    private const float OrbitHeight = 8f;
+    private const float OrbitRadiansPerSecond = 0.25f;
+    private const float BlendSeconds = 1f;
+
+    private readonly ShotRecording recording;
+    private readonly ReplayTrack? ball;
+    private readonly Vector3 blast;
+    private readonly float blastSeconds;
+    private readonly float startAngle;
+
+    public ReplayCamera(ShotRecording recording)
+    {
+        this.recording = recording;
+        ball = recording.tracks.FirstOrDefault(t => t.projectile && t.samples.Count > 1);
+        if (ball is not null)
+        {
+            blast = ball.samples[^1].Position(recording.origin);
+            blastSeconds = recording.SecondsAt(ball.LastStep);
+            var flight = blast - ball.samples[0].Position(recording.origin);
+            startAngle = MathF.Atan2(-flight.Z, -flight.X);
+        }
+        else if (recording.tracks.Count > 0) blast = recording.tracks[0].samples[0].Position(recording.origin);
+    }
+
+    public (Vector3 position, Quaternion rotation) PoseAt(float seconds)
+    {
+        var orbit = Orbit(seconds);
+        if (ball is null || seconds >= blastSeconds + BlendSeconds) return orbit;
+        var follow = Follow(seconds);
+        if (seconds <= blastSeconds) return follow;
+        var t = Smooth((seconds - blastSeconds) / BlendSeconds);
+        return (Vector3.Lerp(follow.position, orbit.position, t), Quaternion.Slerp(follow.rotation, orbit.rotation, t));
+    }
+
+    private (Vector3 position, Quaternion rotation) Follow(float seconds)
+    {
+        var step = recording.StepAt(seconds);
+        var (at, _) = ball!.PoseAt(step, recording.origin);
+        var (before, _) = ball.PoseAt(step - 4f, recording.origin);
+        var heading = at - before;
+        heading.Y = 0f;
+        heading = heading.LengthSquared() > 1e-6f ? Vector3.Normalize(heading) : Vector3.UnitX;
+        return LookingAt(at - heading * FollowBack + Vector3.UnitY * FollowUp, at + heading * 3f);
+    }
+
+    private (Vector3 position, Quaternion rotation) Orbit(float seconds)
+    {
+        var angle = startAngle + OrbitRadiansPerSecond * MathF.Max(0f, seconds - blastSeconds);
+        var eye = blast + new Vector3(MathF.Cos(angle) * OrbitDistance, OrbitHeight, MathF.Sin(angle) * OrbitDistance);
+        return LookingAt(eye, blast + Vector3.UnitY);
+    }
+
+    private static (Vector3 position, Quaternion rotation) LookingAt(Vector3 eye, Vector3 target)
+        => (eye, VectorMath.LookRotation(target - eye, Vector3.UnitY));
+
+    private static float Smooth(float t) => t * t * (3f - 2f * t);
+}

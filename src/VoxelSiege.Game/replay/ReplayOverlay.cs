@@ -1,0 +1,58 @@
+using System.Globalization;
+using System.Numerics;
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Content.UI;
+
+namespace VoxelSiege.Game.Replay;
+
+/// <summary>
+/// Builds the replay's overlay on a level canvas, hidden: a title with the speed at the top, and along the foot a
+/// timeline to drag and a row of buttons (pause, the three speeds, exit) over the key hints.
+/// </summary>
+public static class ReplayOverlay
+{
+    public const string ObjectName = "ReplayControls";
+    public const string PauseButtonName = "ReplayPause";
+    public const string ExitButtonName = "ReplayExit";
+    public const string TimelineName = "ReplayTimeline";
+    public static readonly float[] Speeds = [1f, 0.5f, 0.25f];
+
+    private static readonly Vector2 BarSize = new(1500f, 210f);
+
+    public static ReplayControls Build(Transform canvas, ReplayPlayer player)
+    {
+        var overlay = UiFactory.Overlay(canvas, ObjectName);
+        // The scene stays in full view: the overlay only keeps clicks off the level's controls.
+        overlay.GetComponent<Image>()!.color = new Color(0f, 0f, 0f, 0f);
+        var controls = overlay.AddComponent<ReplayControls>();
+        player.controls = controls;
+
+        var banner = UiFactory.Panel(overlay.transform, "Banner", UiFactory.Top, new Vector2(0f, -30f), new Vector2(620f, 90f), UiPalette.MenuBar).transform;
+        controls.status = UiFactory.Label(banner, "Status", "REPLAY", 48f, UiFactory.Center, Vector2.Zero, new Vector2(600f, 80f), UiPalette.Title, bold: true);
+
+        var bar = UiFactory.Panel(overlay.transform, "Bar", UiFactory.Bottom, new Vector2(0f, 20f), BarSize, UiPalette.MenuBar).transform;
+        var fill = UiFactory.Bar(bar, TimelineName, UiFactory.Top, new Vector2(0f, -24f), new Vector2(BarSize.X - 80f, 40f));
+        var back = fill.transform.parent!.gameObject;
+        back.GetComponent<Image>()!.raycastTarget = true;
+        var timeline = back.AddComponent<Slider>();
+        timeline.fillImage = fill;
+        timeline.keyStep = ReplayPlayer.ScrubSeconds;
+        timeline.onValueChanged.AddListener(value => controls.Seek(player, value));
+        controls.timeline = timeline;
+
+        var row = new Vector2(0f, 66f);
+        var size = new Vector2(190f, 76f);
+        var pause = UiFactory.Button(bar, PauseButtonName, "PAUSE", player.TogglePause, UiFactory.Bottom, row + new Vector2(-560f, 0f), size);
+        controls.pauseLabel = pause.GetComponentInChildren<Text>(includeInactive: true);
+        controls.speeds = Speeds;
+        controls.speedButtons = Speeds.Select((speed, i) => UiFactory.Button(bar, "ReplaySpeed" + i.ToString(CultureInfo.InvariantCulture),
+            speed.ToString("0.##", CultureInfo.InvariantCulture) + "x", () => player.SetSpeed(speed), UiFactory.Bottom,
+            row + new Vector2(-330f + i * 170f, 0f), new Vector2(150f, 76f), ButtonStyle.Secondary)).ToArray();
+        var exit = UiFactory.Button(bar, ExitButtonName, "EXIT", player.Leave, UiFactory.Bottom, row + new Vector2(560f, 0f), size, ButtonStyle.Danger);
+        UiFactory.Label(bar, "KeysHint", "Space pause    Left / Right scrub    1 2 3 speed    Esc exit", 26f, UiFactory.Bottom, new Vector2(0f, 14f),
+            new Vector2(BarSize.X - 60f, 36f), UiPalette.SubtleText);
+        // The arrows scrub rather than walk the buttons; Tab still walks them.
+        UiFactory.Keys(overlay, confirm: null, back: exit).openedByGame = true;
+        return controls;
+    }
+}

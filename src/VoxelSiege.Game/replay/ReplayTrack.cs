@@ -1,0 +1,57 @@
+using System.Numerics;
+using VoxelSiege.Engine;
+
+namespace VoxelSiege.Game.Replay;
+
+/// <summary>The recorded poses of one body, in step order, and what it looked like, so a stand-in can take its place once it is gone.</summary>
+public sealed class ReplayTrack
+{
+    public readonly Transform transform;
+    public readonly List<PoseSample> samples = new();
+    public readonly Vector3 scale;
+    /// <summary>The body's renderers as they were when it first moved, with their poses relative to the body.</summary>
+    public readonly IReadOnlyList<(MeshRenderer look, Vector3 position, Quaternion rotation, Vector3 scale)> looks;
+    public readonly bool projectile;
+
+    public ReplayTrack(Transform transform)
+    {
+        this.transform = transform;
+        scale = transform.lossyScale;
+        projectile = transform.gameObject.CompareTag(Core.Tags.CannonBall);
+        var inverse = Quaternion.Inverse(transform.rotation);
+        looks = transform.gameObject.GetComponentsInChildren<MeshRenderer>()
+            .Select(r => (r, Vector3.Transform(r.transform.position - transform.position, inverse), inverse * r.transform.rotation, r.transform.lossyScale))
+            .ToList();
+    }
+
+    /// <summary>The body still stands in the scene as it was recorded, so it can be moved itself rather than by a stand-in.</summary>
+    public bool Live => !transform.gameObject.IsDestroyed && transform.gameObject.activeInHierarchy;
+
+    public ushort FirstStep => samples[0].step;
+    public ushort LastStep => samples[^1].step;
+
+    /// <summary>The pose at a step (fractions blend the samples either side); before the first sample, the first.</summary>
+    public (Vector3 position, Quaternion rotation) PoseAt(float step, Vector3 origin)
+    {
+        var i = IndexAfter(step);
+        if (i == 0) return (samples[0].Position(origin), samples[0].Rotation);
+        var a = samples[i - 1];
+        if (i == samples.Count) return (a.Position(origin), a.Rotation);
+        var b = samples[i];
+        var t = Math.Clamp((step - a.step) / (b.step - a.step), 0f, 1f);
+        return (Vector3.Lerp(a.Position(origin), b.Position(origin), t), Quaternion.Slerp(a.Rotation, b.Rotation, t));
+    }
+
+    /// <summary>The index of the first sample later than <paramref name="step"/>.</summary>
+    private int IndexAfter(float step)
+    {
+        int lo = 0, hi = samples.Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) / 2;
+            if (samples[mid].step <= step) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
+}

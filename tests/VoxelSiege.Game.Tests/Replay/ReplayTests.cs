@@ -1,0 +1,143 @@
+using System.Numerics;
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Core;
+using VoxelSiege.Game.Replay;
+using VoxelSiege.Game.Tests.Cannons;
+
+namespace VoxelSiege.Game.Tests.Replay;
+
+/// <summary>The last shot played again from the outcome menus: it shows the shot, and leaves the game exactly as it found it.</summary>
+public sealed class ReplayTests
+{
+    private static ReplayPlayer Player => GameObject.Find(ReplayInLevels.ObjectName)!.GetComponent<ReplayPlayer>()!;
+
+    private static void Press(CannonLevel level, KeyCode key)
+    {
+        Input.SetKey(key, true);
+        level.Step();
+        Input.SetKey(key, false);
+        level.Step();
+    }
+
+    /// <summary>Every object's pose and whether its renderer is on: what the player would see and physics would use.</summary>
+    private static Dictionary<GameObject, (Vector3, Quaternion, bool)> Snapshot()
+        => World.Current.FindObjectsOfType<MeshRenderer>().ToDictionary(r => r.gameObject, r => (r.transform.position, r.transform.rotation, r.enabled));
+
+    [Fact]
+    public void TheWinningShotReplaysFromTheWinMenuAndLeavesTheLevelAsItWas()
+    {
+        using var level = new CannonLevel();
+        // Level 1's tower is hit in its middle about 3° above the horizontal.
+        level.cannon.Turn(new Vector2(0f, -80f));
+        level.Fire();
+        Assert.True(level.StepUntil(() => level.game.levelManager.finishedLevelMenu!.activeSelf, 20f), "the win menu never came");
+        var menu = level.game.levelManager.finishedLevelMenu!;
+        var recording = Player.recorder!.last!;
+        Assert.True(recording.duration > 0.5f, "the shot was not recorded");
+        Assert.Contains(recording.tracks, t => t.projectile && t.samples.Count > 3);
+        Assert.Contains(recording.tracks, t => !t.projectile);
+
+        var before = Snapshot();
+        var timeScale = Time.timeScale;
+        var button = menu.transform.Find("Panel")!.Find("ReplayButton")!.gameObject;
+        Assert.True(button.activeInHierarchy, "REPLAY is not offered");
+        Assert.True(EventSystem.Click(button), "REPLAY could not be clicked");
+        Assert.True(Player.isPlaying);
+        Assert.False(menu.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(ReplayPlayer.DefaultSpeed, Player.speed);
+
+        level.Step(30);
+        var early = Player.seconds;
+        Assert.InRange(early, 0.1f, 0.4f);
+        // The ball's stand-in flies where the ball flew; the real bodies hold still and hide.
+        var standIns = GameObject.FindObjectsOfType<MeshRenderer>().Where(r => r.transform.parent?.name == "ReplayStandIn").ToList();
+        Assert.NotEmpty(standIns);
+        foreach (var (go, (position, rotation, _)) in before)
+            if (!go.IsDestroyed) Assert.Equal((position, rotation), (go.transform.position, go.transform.rotation));
+
+        Press(level, KeyCode.RightArrow);
+        Press(level, KeyCode.RightArrow);
+        Assert.InRange(Player.seconds, early + 2f * ReplayPlayer.ScrubSeconds, early + 2f * ReplayPlayer.ScrubSeconds + 0.1f);
+        Press(level, KeyCode.Space);
+        Assert.True(Player.paused);
+        var held = Player.seconds;
+        level.Step(20);
+        Assert.Equal(held, Player.seconds);
+        Press(level, KeyCode.LeftArrow);
+        Assert.Equal(held - ReplayPlayer.ScrubSeconds, Player.seconds, 3);
+        Press(level, KeyCode.Alpha3);
+        Assert.Equal(0.25f, Player.speed);
+        var timeline = GameObject.Find(ReplayOverlay.TimelineName + "Back")!.GetComponent<Slider>()!;
+        timeline.value = 0.2f;
+        Assert.Equal(0.2f, Player.seconds, 3);
+
+        // Checked in the frame Escape leaves, before the game runs on.
+        Input.SetKey(KeyCode.Escape, true);
+        level.Step();
+        Input.SetKey(KeyCode.Escape, false);
+        Assert.False(Player.isPlaying);
+        Assert.True(menu.activeSelf, "the win menu did not come back");
+        Assert.Equal(timeScale, Time.timeScale);
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<MeshRenderer>(), r => r.transform.parent?.name == "ReplayStandIn");
+        var after = Snapshot();
+        Assert.Equal(before.Keys.Where(g => !g.IsDestroyed).ToHashSet(), after.Keys.ToHashSet());
+        foreach (var (go, state) in after) Assert.Equal(before[go], state);
+    }
+
+    [Fact]
+    public void ReplayIsOfferedOnlyOnceAShotWasFiredAndEndsByItself()
+    {
+        using var level = new CannonLevel();
+        var pause = level.game.levelManager.pauseMenu!;
+        var button = pause.transform.Find("Panel")!.Find("ReplayButton")!.gameObject;
+        pause.SetActive(true);
+        Assert.False(button.activeSelf, "REPLAY offered before any shot");
+        pause.SetActive(false);
+
+        level.cannon.Turn(new Vector2(0f, -1000f));
+        level.Fire();
+        Assert.True(level.StepUntil(() => !level.cannon.hasCannonFired, 4f), "the shot never ended");
+        pause.SetActive(true);
+        Assert.True(button.activeSelf, "REPLAY not offered after a shot");
+        Assert.True(EventSystem.Click(button));
+        Assert.True(Player.isPlaying);
+        Press(level, KeyCode.Alpha1);
+        Assert.True(level.StepUntil(() => !Player.isPlaying, Player.duration + 3f), "the replay did not end by itself");
+        Assert.True(pause.activeSelf);
+    }
+}
+
+/// <summary>The packed pose keeps a body within a few millimetres and a small angle of where it was.</summary>
+public sealed class PoseSampleTests
+{
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f)]
+    [InlineData(12.3f, -4.56f, 78.9f, 1.2f)]
+    [InlineData(-100f, 50f, 120f, -2.9f)]
+    public void PoseComesBackWithinItsUnit(float x, float y, float z, float angle)
+    {
+        var origin = new Vector3(3f, 1f, -2f);
+        var position = origin + new Vector3(x, y, z);
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(new Vector3(1f, 2f, 3f)), angle);
+        var sample = new PoseSample(7, position, rotation, origin);
+        Assert.InRange(Vector3.Distance(position, sample.Position(origin)), 0f, 0.004f);
+        Assert.InRange(MathF.Abs(Quaternion.Dot(rotation, sample.Rotation)), 0.9999f, 1.0001f);
+    }
+
+    [Fact]
+    public void ABodyThatHoldsStillAddsNoSamples()
+    {
+        using var game = new GameFixture();
+        var body = new GameObject("Body");
+        body.transform.position = new Vector3(1f, 2f, 3f);
+        var recording = new ShotRecording(Vector3.Zero);
+        for (var i = 0; i < 10; i++) recording.AddStep(0.02f, [body.transform]);
+        body.transform.position += Vector3.UnitX;
+        recording.AddStep(0.02f, [body.transform]);
+        Assert.Equal(3, recording.sampleCount);
+        Assert.Equal(11, recording.steps);
+        Assert.Equal(0.22f, recording.duration, 4);
+        Assert.InRange(Vector3.Distance(new Vector3(1.5f, 2f, 3f), recording.tracks[0].PoseAt(recording.StepAt(0.21f), Vector3.Zero).position), 0f, 0.01f);
+    }
+}
