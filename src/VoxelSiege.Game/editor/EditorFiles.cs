@@ -237,9 +237,10 @@ public sealed class EditorFiles : MonoBehaviour
         editor.Act(editor.actions.SetCamera(editor.view.Pose(), "use this view for the camera at rest"));
     }
 
+    /// <summary>A proof goes on through a test play and the way back; leaving the editor otherwise ends it.</summary>
     protected override void OnDestroy()
     {
-        if (SceneManager.isLoadPending) return;
+        if (SceneManager.isLoadPending && CustomPlay.current is { fromEditor: true }) return;
         proving?.Dispose();
         proving = null;
     }

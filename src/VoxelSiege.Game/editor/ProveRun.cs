@@ -75,6 +75,8 @@ public sealed class ProveRun : IDisposable
             start.ArgumentList.Add(argument);
         var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start.");
         var run = new ProveRun(process, folder, reportPath, levelText, name);
+        // However the game ends, the proving run does not outlive it.
+        AppDomain.CurrentDomain.ProcessExit += run.OnGameExit;
         process.OutputDataReceived += (_, e) => run.Read(e.Data);
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
@@ -117,8 +119,15 @@ public sealed class ProveRun : IDisposable
         }
     }
 
+    private void OnGameExit(object? sender, EventArgs e) => Dispose();
+
+    private bool disposed;
+
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
+        AppDomain.CurrentDomain.ProcessExit -= OnGameExit;
         try
         {
             if (!process.HasExited) process.Kill(entireProcessTree: true);
