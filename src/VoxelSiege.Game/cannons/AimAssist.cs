@@ -33,17 +33,19 @@ public sealed class AimAssist : MonoBehaviour
     private readonly List<LandingMark> marks = new();
     private readonly List<bool> minor = new();
     private Vector3[] drawn = Array.Empty<Vector3>();
-    private int shown;
     private int count;
 
     /// <summary>What the first path met, if anything.</summary>
     public Collider? hitObject => _hitObject;
 
     /// <summary>The predicted paths of the last update, the main shot's first; more follow for a fan or a burst.</summary>
-    public IReadOnlyList<PredictedPath> predicted => paths.GetRange(0, shown);
+    public IReadOnlyList<PredictedPath> predicted => shownPaths;
 
     /// <summary>The landing marks in use, in the order of <see cref="predicted"/>.</summary>
-    public IReadOnlyList<LandingMark> landingMarks => marks.GetRange(0, shown);
+    public IReadOnlyList<LandingMark> landingMarks => shownMarks;
+
+    private readonly List<PredictedPath> shownPaths = new();
+    private readonly List<LandingMark> shownMarks = new();
 
     protected override void LateUpdate() => simulatePath();
 
@@ -74,7 +76,18 @@ public sealed class AimAssist : MonoBehaviour
         var eye = Camera.main?.transform.position ?? transform.position;
         for (var i = 0; i < count; i++) Draw(i, eye);
         HideFrom(count);
-        shown = count;
+        Show(count);
+    }
+
+    private void Show(int count)
+    {
+        shownPaths.Clear();
+        shownMarks.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            shownPaths.Add(paths[i]);
+            shownMarks.Add(marks[i]);
+        }
     }
 
     /// <summary>The next path to predict into; a minor one is drawn thinner with a smaller mark.</summary>
@@ -139,6 +152,6 @@ public sealed class AimAssist : MonoBehaviour
         for (var i = 0; i < lines.Count; i++)
             if (i + 1 >= index && lines[i].enabled) lines[i].enabled = false;
         if (index == 0 && sightLine is not null) sightLine.positionCount = 0;
-        if (index == 0) shown = 0;
+        if (index == 0) Show(0);
     }
 }
