@@ -88,7 +88,7 @@ public sealed class FileLocalNotificationsTests : IDisposable
         switch (text)
         {
             case "folder": Directory.CreateDirectory(path); break;
-            case "fifo" when !SpecialFiles.MakeFifo(path): return;
+            case "fifo" when !NonRegularFiles.MakeFifo(path): return;
             case "fifo": break;
             case "huge": File.WriteAllBytes(path, new byte[FileLocalNotifications.MaxFileBytes + 1]); break;
             default: File.WriteAllText(path, text); break;

@@ -19,16 +19,16 @@ public static class Blast
     public static bool GravityIn(int scene) => SceneRanges.BlastGivesGravity(scene);
 
     /// <summary>Releases, pushes and scores every body of the blast's reach in its sphere; returns how many.</summary>
-    public static int Apply(in BlastSpec spec, Rigidbody? own, GameManager? gameManager)
+    public static int Apply(in BlastPlan plan, Rigidbody? own, GameManager? gameManager)
     {
         var scored = 0;
-        foreach (var hit in Physics.OverlapSphere(spec.queryCentre, spec.queryRadius))
+        foreach (var hit in Physics.OverlapSphere(plan.queryCentre, plan.queryRadius))
         {
             var target = hit.gameObject;
             var body = target.GetComponent<Rigidbody>();
-            if (body is null || body == own || !Reaches(spec.reach, target)) continue;
-            Release(body, spec.gravity);
-            DebrisSpread.Push(body, spec.force, spec.forceCentre, spec.forceRadius, UpwardsModifier);
+            if (body is null || body == own || !Reaches(plan.reach, target)) continue;
+            Release(body, plan.gravity);
+            DebrisSpread.Push(body, plan.force, plan.forceCentre, plan.forceRadius, UpwardsModifier);
             Score(target, gameManager);
             scored++;
         }

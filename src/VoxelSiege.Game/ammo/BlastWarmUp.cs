@@ -22,7 +22,7 @@ public sealed class BlastWarmUp : MonoBehaviour
     {
         if (warmed) return;
         warmUp = new PhysicsWarmUp(CubeTemplates.Voxel,
-            centre => Blast.Apply(BlastSpec.At(centre, PhysicsWarmUp.BlastRadius, Force, BlastReach.StandingCubes, gravity: true), null, null));
+            centre => Blast.Apply(BlastPlan.At(centre, PhysicsWarmUp.BlastRadius, Force, BlastReach.StandingCubes, gravity: true), null, null));
     }
 
     protected override void Update()

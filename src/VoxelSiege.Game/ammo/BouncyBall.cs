@@ -72,8 +72,8 @@ public sealed class BouncyBall : ExplodingBall
     {
         ImpactEffects();
         if (isGhostBallOn) wasGhostBallOn = true;
-        var spec = new BlastSpec(expPosition, expRadius + extraRadius, expPosition, expRadius, expForce, BlastReach.LooseBodies, Blast.GravityIn(scene));
-        Blast.Apply(spec, GetComponent<Rigidbody>(), gameManager);
+        var plan = new BlastPlan(expPosition, expRadius + extraRadius, expPosition, expRadius, expForce, BlastReach.LooseBodies, Blast.GravityIn(scene));
+        Blast.Apply(plan, GetComponent<Rigidbody>(), gameManager);
         if (hasBounced) Destroy();
         else Bounce();
     }

@@ -137,7 +137,7 @@ public abstract class ExplodingBall : MonoBehaviour, ICulverinShot
     protected void BlastAtImpact(BlastReach reach, bool gravity)
     {
         ImpactEffects();
-        Blast.Apply(BlastSpec.At(expPosition, expRadius, expForce, reach, gravity), GetComponent<Rigidbody>(), gameManager);
+        Blast.Apply(BlastPlan.At(expPosition, expRadius, expForce, reach, gravity), GetComponent<Rigidbody>(), gameManager);
     }
 
     /// <summary>Removes the ball after its work, with the kind's hand-off.</summary>

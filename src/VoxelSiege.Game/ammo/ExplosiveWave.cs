@@ -175,7 +175,7 @@ public sealed class ExplosiveWave : MonoBehaviour, IPhaserShot
         centreCube.gameObject.tag = Tags.CubeHit;
         var centre = centreCube.transform.position;
         Blast.Effects(explosion, expSound, sound, centre, Quaternion.Identity);
-        return Blast.Apply(BlastSpec.At(centre, expRadius + finalRadius, expForce, BlastReach.UnchargedBodies, Blast.GravityIn(scene)), GetComponent<Rigidbody>(), gameManager);
+        return Blast.Apply(BlastPlan.At(centre, expRadius + finalRadius, expForce, BlastReach.UnchargedBodies, Blast.GravityIn(scene)), GetComponent<Rigidbody>(), gameManager);
     }
 
     public void Destroy() => Destroy(gameObject);

@@ -62,7 +62,7 @@ public sealed class Fireball : ExplodingBall
     public IEnumerator IntervalExplosion()
     {
         yield return new WaitForEndOfFrame();
-        var first = new BlastSpec(transform.position, expRadius - FirstBlastShortfall, expPosition, expRadius - FirstBlastShortfall + 1f, expForce,
+        var first = new BlastPlan(transform.position, expRadius - FirstBlastShortfall, expPosition, expRadius - FirstBlastShortfall + 1f, expForce,
             BlastReach.StandingCubes, Blast.GravityIn(scene));
         Blast.Apply(first, GetComponent<Rigidbody>(), gameManager);
         yield return new WaitForSeconds(SecondBlastDelay);
@@ -72,7 +72,7 @@ public sealed class Fireball : ExplodingBall
     /// <summary>The wide blast from where the ball entered the structure; it gives every cube gravity, weightless level or not.</summary>
     public void SecondExplosion()
     {
-        Blast.Apply(BlastSpec.At(explosionPos, expRadius, expForce, BlastReach.StandingCubes, gravity: true), GetComponent<Rigidbody>(), gameManager);
+        Blast.Apply(BlastPlan.At(explosionPos, expRadius, expForce, BlastReach.StandingCubes, gravity: true), GetComponent<Rigidbody>(), gameManager);
         Destroy();
     }
 

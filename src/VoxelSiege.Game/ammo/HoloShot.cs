@@ -118,7 +118,7 @@ public static class HoloShot
 
     /// <summary>One stage: everything <paramref name="reach"/> lets in within the grown radius is released and scored; the force keeps the base radius.</summary>
     public static int Stage(MonoBehaviour shot, Vector3 at, float radius, int extraRadius, float force, BlastReach reach, int scene, GameManager? gameManager)
-        => Blast.Apply(new BlastSpec(shot.transform.position, radius + extraRadius, at, radius, force, reach, Blast.GravityIn(scene)), shot.GetComponent<Rigidbody>(), gameManager);
+        => Blast.Apply(new BlastPlan(shot.transform.position, radius + extraRadius, at, radius, force, reach, Blast.GravityIn(scene)), shot.GetComponent<Rigidbody>(), gameManager);
 
     /// <summary>What the wormhole does to a shot that has already struck, deployed or stopped: nothing.</summary>
     public static IEnumerator Spent()

@@ -57,5 +57,5 @@ public sealed class LaserArms : MonoBehaviour
 
     /// <summary>The arm's beam is part of the pulse's body, which its blasts leave alone.</summary>
     public int LaserDetonate()
-        => Blast.Apply(BlastSpec.At(expPosition, expRadius, expForce, BlastReach.AllButObstacles, Blast.GravityIn(scene)), GetComponentInParent<Rigidbody>(), gameManager);
+        => Blast.Apply(BlastPlan.At(expPosition, expRadius, expForce, BlastReach.AllButObstacles, Blast.GravityIn(scene)), GetComponentInParent<Rigidbody>(), gameManager);
 }

@@ -83,7 +83,7 @@ public sealed class MeteorShower : MonoBehaviour
     {
         var position = transform.position;
         Blast.Effects(crashExplosion, expSound, sound, position, VectorMath.Euler(-90f, 0f, 0f));
-        var scored = Blast.Apply(new BlastSpec(position, expRadius, position, expRadius + ForceRadiusBonus, expForce, BlastReach.AllButShots, Blast.GravityIn(scene)), GetComponent<Rigidbody>(), gameManager);
+        var scored = Blast.Apply(new BlastPlan(position, expRadius, position, expRadius + ForceRadiusBonus, expForce, BlastReach.AllButShots, Blast.GravityIn(scene)), GetComponent<Rigidbody>(), gameManager);
         Destroy(gameObject);
         return scored;
     }

@@ -98,7 +98,7 @@ public sealed class MiniGrapesScript : MonoBehaviour, ICulverinShot
     {
         expPosition = transform.position;
         Blast.Effects(explosion, expSound, sound, expPosition, transform.rotation);
-        Blast.Apply(BlastSpec.At(expPosition, expRadius, expForce, BlastReach.StandingCubes, Blast.GravityIn(scene)), GetComponent<Rigidbody>(), gameManager);
+        Blast.Apply(BlastPlan.At(expPosition, expRadius, expForce, BlastReach.StandingCubes, Blast.GravityIn(scene)), GetComponent<Rigidbody>(), gameManager);
         Destroy();
     }
 

@@ -17,7 +17,7 @@ public abstract class RibaultPellet : RibaultShot
         expPosition = transform.position;
         Blast.Effects(explosion, hasSound ? expSound : null, sound, expPosition, transform.rotation);
         OnBlast();
-        Blast.Apply(BlastSpec.At(expPosition, expRadius, expForce, BlastReach.StandingCubes, gravityOnRelease), GetComponent<Rigidbody>(), gameManager);
+        Blast.Apply(BlastPlan.At(expPosition, expRadius, expForce, BlastReach.StandingCubes, gravityOnRelease), GetComponent<Rigidbody>(), gameManager);
         if (!isMachineGun) Destroy();
     }
 

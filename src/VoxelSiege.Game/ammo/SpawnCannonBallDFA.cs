@@ -109,8 +109,8 @@ public sealed class SpawnCannonBallDFA : MonoBehaviour
         expPosition = transform.position;
         if (sparks is not null) Instantiate(sparks, expPosition, VectorMath.Euler(-90f, 0f, 0f));
         PlaySound();
-        var spec = new BlastSpec(expPosition, expRadius, expPosition, expRadius + ForceRadiusBonus, expForce, BlastReach.StandingCubes, Blast.GravityIn(scene));
-        Blast.Apply(spec, GetComponent<Rigidbody>(), gameManager);
+        var plan = new BlastPlan(expPosition, expRadius, expPosition, expRadius + ForceRadiusBonus, expForce, BlastReach.StandingCubes, Blast.GravityIn(scene));
+        Blast.Apply(plan, GetComponent<Rigidbody>(), gameManager);
         gameObject.SetActive(false);
     }
 

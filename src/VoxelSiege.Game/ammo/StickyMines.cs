@@ -132,7 +132,7 @@ public sealed class StickyMines : RibaultShot
     {
         expPosition = transform.position;
         Blast.Effects(explosion, expSound, sound, expPosition, transform.rotation);
-        Blast.Apply(BlastSpec.At(expPosition, radius, expForce, BlastReach.StandingCubes, gravityOnRelease), GetComponent<Rigidbody>(), gameManager);
+        Blast.Apply(BlastPlan.At(expPosition, radius, expForce, BlastReach.StandingCubes, gravityOnRelease), GetComponent<Rigidbody>(), gameManager);
         Destroy();
     }
 

@@ -242,8 +242,8 @@ public sealed class KeyValueStoreTests : IDisposable
         var path = Path.Combine(folder.Path, "playerData.kv");
         var made = kind switch
         {
-            "fifo" => SpecialFiles.MakeFifo(path),
-            "endless device" => SpecialFiles.LinkToEndlessDevice(path),
+            "fifo" => NonRegularFiles.MakeFifo(path),
+            "endless device" => NonRegularFiles.LinkToEndlessDevice(path),
             _ => Write(path, new byte[KeyValueStore.MaxFileBytes + 1]),
         };
         if (!made) return;

@@ -12,7 +12,7 @@ public sealed class DebrisSpreadTests
     {
         var cubes = offsets.Select(o => CannonLevel.LooseCube(centre + o).GetComponent<Rigidbody>()!).ToArray();
         level.Step();
-        Blast.Apply(BlastSpec.At(centre, 15f, 1500f, BlastReach.StandingCubes, gravity: false), null, level.gameManager);
+        Blast.Apply(BlastPlan.At(centre, 15f, 1500f, BlastReach.StandingCubes, gravity: false), null, level.gameManager);
         level.Step();
         return cubes.Select(c => (c.velocity, c.angularVelocity)).ToArray();
     }

@@ -107,9 +107,9 @@ public sealed class CustomLevelFileTests : IDisposable
         File.WriteAllBytes(big, Encoding.UTF8.GetBytes(new string(' ', LevelLibrary.MaxFileBytes + 10)));
         var paths = new List<string> { big, folder };
         var fifo = Path.Combine(folder, "pipe.json");
-        if (SpecialFiles.MakeFifo(fifo)) paths.Add(fifo);
+        if (NonRegularFiles.MakeFifo(fifo)) paths.Add(fifo);
         var endless = Path.Combine(folder, "zero.json");
-        if (SpecialFiles.LinkToEndlessDevice(endless)) paths.Add(endless);
+        if (NonRegularFiles.LinkToEndlessDevice(endless)) paths.Add(endless);
         foreach (var path in paths)
         {
             var import = new LevelImport(path);

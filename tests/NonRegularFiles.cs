@@ -1,7 +1,7 @@
 using System.Diagnostics;
 
 /// <summary>Files that are not regular files, as a hostile or careless user leaves them where a game file belongs.</summary>
-internal static class SpecialFiles
+internal static class NonRegularFiles
 {
     /// <summary>Makes a FIFO at the path; false where the OS has none (Windows).</summary>
     public static bool MakeFifo(string path)
