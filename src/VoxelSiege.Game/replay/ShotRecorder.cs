@@ -57,11 +57,22 @@ public sealed class ShotRecorder : MonoBehaviour
         if (Time.timeScale > 0f && pending.Count < ShotRecording.MaxEvents) pending.Add(moment);
     }
 
+    /// <summary>What a replay shows around the shot: every body, and the cannon.</summary>
+    private static IEnumerable<Transform> SceneBodies()
+    {
+        foreach (var body in FindObjectsOfType<Rigidbody>()) yield return body.transform;
+        if (GameObject.FindWithTag(Tags.Cannon) is { } cannon) yield return cannon.transform;
+    }
+
     private void OnStepped(IReadOnlyList<Transform> moved)
     {
         var ball = GameObject.FindWithTag(Tags.CannonBall);
         // A projectile that was not there a step ago is a new shot.
-        if (ball is not null && !ballInFlight) last = new ShotRecording(ball.transform.position);
+        if (ball is not null && !ballInFlight)
+        {
+            last = new ShotRecording(ball.transform.position);
+            last.NoteStanding(SceneBodies());
+        }
         ballInFlight = ball is not null;
         if (last is not null)
             foreach (var moment in pending) last.AddEvent(moment);
