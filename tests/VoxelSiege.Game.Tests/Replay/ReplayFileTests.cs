@@ -13,33 +13,6 @@ public sealed class ReplayFileTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    /// <summary>
-    /// A ball that flies two steps past a cube that stands still, with a sound before the first step and a blast
-    /// after the second. Its body's layout is what <see cref="Layout"/> names.
-    /// </summary>
-    private static ShotRecording SmallShot()
-    {
-        var ball = new GameObject("Ball");
-        var look = ball.AddComponent<MeshRenderer>();
-        look.shape = Shape.Sphere;
-        look.material = new Material("Ball", new Color(0.2f, 0.3f, 0.4f), MaterialFlags.Emissive) { emission = new Color(1f, 0.5f, 0f), smoothness = 0.7f };
-        look.size = new Vector3(0.5f, 0.5f, 0.5f);
-        var cube = new GameObject("Cube");
-        cube.transform.position = new Vector3(10f, 0.5f, 0f);
-        cube.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f);
-        cube.AddComponent<MeshRenderer>().material = look.material;
-
-        var recording = new ShotRecording(new Vector3(1f, 2f, 3f));
-        recording.NoteStanding([ball.transform, cube.transform]);
-        recording.AddEvent(new ReplayEvent(0, ReplayEventKind.Sound, new Vector3(1f, 2f, 3f), "Culverin", 0.9f, 0f));
-        ball.transform.position = new Vector3(2f, 2.5f, 3f);
-        recording.AddStep(0.02f, [ball.transform]);
-        ball.transform.SetPositionAndRotation(new Vector3(4f, 2.7f, 3.1f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1f));
-        recording.AddStep(0.02f, [ball.transform]);
-        recording.AddEvent(new ReplayEvent(0, ReplayEventKind.Blast, new Vector3(4f, 2.7f, 3.1f), "CannonBall", 1f, 15f));
-        return recording;
-    }
-
     /// <summary>Where the small shot's values sit in its uncompressed body.</summary>
     private static class Layout
     {
@@ -71,7 +44,7 @@ public sealed class ReplayFileTests : IDisposable
     [Fact]
     public void AShotComesBackFromItsFileAsItWasRecorded()
     {
-        var shot = SmallShot();
+        var shot = ReplayShots.Small();
         var path = Path.Combine(game.dataFolder, "exports", "shot" + ReplayFile.Extension);
         var size = ReplayFile.Write(path, Info, shot);
 
@@ -126,7 +99,7 @@ public sealed class ReplayFileTests : IDisposable
     public void AFileTheGameDidNotWriteIsRefusedWithItsReason(string what, Func<byte[], byte[]> damage, string reason)
     {
         var path = Path.Combine(game.dataFolder, what + ReplayFile.Extension);
-        System.IO.File.WriteAllBytes(path, damage(ReplayFile.ToBytes(Info, SmallShot())));
+        System.IO.File.WriteAllBytes(path, damage(ReplayFile.ToBytes(Info, ReplayShots.Small())));
         var refused = Assert.Throws<ReplayFileException>(() => ReplayFile.Read(path));
         Assert.Contains(reason, refused.Message);
         Assert.StartsWith($"'{path}' ", refused.Message);

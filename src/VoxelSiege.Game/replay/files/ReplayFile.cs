@@ -41,10 +41,35 @@ public static class ReplayFile
     /// <exception cref="ReplayFileException">The file is missing, unreadable or not a replay the game can use.</exception>
     public static SavedReplay Read(string path)
     {
-        byte[] bytes;
+        var bytes = Bytes(path);
+        return Named(path, () => FromBytes(bytes));
+    }
+
+    /// <summary>What the file says about its shot, without reading the shot itself.</summary>
+    /// <exception cref="ReplayFileException">The file is missing, unreadable, or does not begin as a replay does.</exception>
+    public static ReplayInfo ReadInfo(string path)
+    {
+        var bytes = Bytes(path);
+        return Named(path, () => Body(bytes, reader => reader.ReadInfo()));
+    }
+
+    private static T Named<T>(string path, Func<T> read)
+    {
         try
         {
-            bytes = RegularFile.ReadAllBytes(path, MaxFileBytes);
+            return read();
+        }
+        catch (ReplayFileException e)
+        {
+            throw new ReplayFileException($"'{path}' {e.Message}", e);
+        }
+    }
+
+    private static byte[] Bytes(string path)
+    {
+        try
+        {
+            return RegularFile.ReadAllBytes(path, MaxFileBytes);
         }
         catch (UnusableFileException e)
         {
@@ -58,18 +83,16 @@ public static class ReplayFile
         {
             throw new ReplayFileException($"Could not read the replay file '{path}': {e.Message}", e);
         }
-        try
-        {
-            return FromBytes(bytes);
-        }
-        catch (ReplayFileException e)
-        {
-            throw new ReplayFileException($"'{path}' {e.Message}", e);
-        }
     }
 
     /// <exception cref="ReplayFileException">The bytes are not a replay the game can use; the message says why, after the file's name.</exception>
-    public static SavedReplay FromBytes(byte[] bytes)
+    public static SavedReplay FromBytes(byte[] bytes) => Body(bytes, reader =>
+    {
+        var (info, recording) = reader.Read();
+        return new SavedReplay(info, recording, bytes.Length);
+    });
+
+    private static T Body<T>(byte[] bytes, Func<ReplayReader, T> read)
     {
         if (bytes.Length < Magic.Length + sizeof(ushort) || !bytes.AsSpan(0, Magic.Length).SequenceEqual(Magic))
             throw new ReplayFileException("is not a replay file.");
@@ -81,8 +104,7 @@ public static class ReplayFile
         {
             using var deflate = new DeflateStream(new MemoryStream(bytes, Magic.Length + sizeof(ushort), bytes.Length - Magic.Length - sizeof(ushort)), CompressionMode.Decompress);
             using var reader = new BinaryReader(deflate);
-            var (info, recording) = new ReplayReader(reader).Read();
-            return new SavedReplay(info, recording, bytes.Length);
+            return read(new ReplayReader(reader));
         }
         catch (EndOfStreamException e)
         {

@@ -25,7 +25,7 @@ internal sealed class ReplayReader(BinaryReader reader)
     private int looksLeft = MaxLooksInAll;
     private int steps;
 
-    public (ReplayInfo info, ShotRecording recording) Read()
+    public ReplayInfo ReadInfo()
     {
         var level = Count(reader.ReadInt32(), SceneRanges.LevelCount, "level");
         var cannon = Count(reader.ReadByte(), CannonRoster.cannonNames.Length - 1, "cannon");
@@ -34,7 +34,12 @@ internal sealed class ReplayReader(BinaryReader reader)
         if (ticks < new DateTime(2000, 1, 1).Ticks || ticks > new DateTime(2200, 1, 1).Ticks) throw Refused("has an impossible date");
         var structureCubes = Count(reader.ReadInt32(), ShotRecording.MaxStanding, "cube count");
         var cubesScored = Count(reader.ReadInt32(), ShotRecording.MaxSamples, "score");
-        var info = new ReplayInfo(level, cannon, ammo, new DateTime(ticks, DateTimeKind.Utc), structureCubes, cubesScored);
+        return new ReplayInfo(level, cannon, ammo, new DateTime(ticks, DateTimeKind.Utc), structureCubes, cubesScored);
+    }
+
+    public (ReplayInfo info, ShotRecording recording) Read()
+    {
+        var info = ReadInfo();
 
         var origin = Vector(MaxCoordinate, "origin");
         var truncated = reader.ReadBoolean();
