@@ -73,6 +73,7 @@ internal sealed class Session : IDisposable
     /// <summary>Lets the game register itself and opens the first scene.</summary>
     public void OpenFirstScene()
     {
+        CodeWarmUp.Start(typeof(Session).Assembly);
         if (options.demo) DemoScene.Register();
         else
         {
