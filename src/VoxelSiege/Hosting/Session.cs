@@ -82,6 +82,7 @@ internal sealed class Session : IDisposable
             {
                 startLevel = options.level,
                 playFile = options.playFile,
+                replayFile = options.replayFile,
                 editFile = options.editFile,
                 levelFolder = options.levelFolder,
                 autoplay = options.autoplay,
