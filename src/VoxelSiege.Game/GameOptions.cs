@@ -36,4 +36,6 @@ public sealed class GameOptions
     public string? playFile;
     /// <summary>Open the editor on this level file (a new level of its name when it is not there yet).</summary>
     public string? editFile;
+    /// <summary>A replay file to play in the replay theatre first; the main menu follows it.</summary>
+    public string? replayFile;
 }

@@ -11,6 +11,10 @@ public sealed class ReplayControls : MonoBehaviour
     public Text? pauseLabel;
     public Button[] speedButtons = [];
     public float[] speeds = [];
+    /// <summary>The key hints, which give way for a while to what EXPORT did.</summary>
+    public Text? hint;
+    private string? keys;
+    private float noticeUntil;
     private bool refreshing;
     private readonly List<(CanvasGroup group, float alpha)> stepAside = new();
 
@@ -23,6 +27,7 @@ public sealed class ReplayControls : MonoBehaviour
 
     public void Close()
     {
+        EndNotice();
         foreach (var (group, alpha) in stepAside) group.alpha = alpha;
         stepAside.Clear();
         gameObject.SetActive(false);
@@ -56,8 +61,36 @@ public sealed class ReplayControls : MonoBehaviour
         refreshing = false;
         if (status is not null) status.text = $"REPLAY   {player.SpeedLabel}{(player.paused ? "   PAUSED" : "")}";
         if (pauseLabel is not null) pauseLabel.text = player.paused ? "PLAY" : "PAUSE";
+        if (keys is not null && Time.unscaledTime >= noticeUntil) EndNotice();
         for (var i = 0; i < speedButtons.Length; i++)
             speedButtons[i].interactable = speeds[i] != player.speed;
+    }
+
+    /// <summary>Writes the shot on show to a file and says where, in place of the key hints.</summary>
+    public void Export(ReplayPlayer player)
+    {
+        string notice;
+        try
+        {
+            notice = "EXPORTED TO " + player.Export();
+        }
+        catch (StorageException e)
+        {
+            Debug.LogWarning($"Could not export the replay: {e.Message}");
+            notice = "COULD NOT EXPORT: " + e.Message;
+        }
+        if (hint is null) return;
+        keys ??= hint.text;
+        hint.text = notice;
+        noticeUntil = Time.unscaledTime + NoticeSeconds;
+    }
+
+    private const float NoticeSeconds = 8f;
+
+    private void EndNotice()
+    {
+        if (hint is not null && keys is not null) hint.text = keys;
+        keys = null;
     }
 
     public void Seek(ReplayPlayer player, float value)

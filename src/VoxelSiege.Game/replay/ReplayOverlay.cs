@@ -14,6 +14,7 @@ public static class ReplayOverlay
     public const string ObjectName = "ReplayControls";
     public const string PauseButtonName = "ReplayPause";
     public const string ExitButtonName = "ReplayExit";
+    public const string ExportButtonName = "ReplayExport";
     public const string TimelineName = "ReplayTimeline";
     public static readonly float[] Speeds = [1f, 0.5f, 0.25f];
 
@@ -48,8 +49,9 @@ public static class ReplayOverlay
         controls.speedButtons = Speeds.Select((speed, i) => UiFactory.Button(bar, "ReplaySpeed" + i.ToString(CultureInfo.InvariantCulture),
             speed.ToString("0.##", CultureInfo.InvariantCulture) + "x", () => player.SetSpeed(speed), UiFactory.Bottom,
             row + new Vector2(-330f + i * 170f, 0f), new Vector2(150f, 76f), ButtonStyle.Secondary)).ToArray();
+        UiFactory.Button(bar, ExportButtonName, "EXPORT", () => controls.Export(player), UiFactory.Bottom, row + new Vector2(330f, 0f), size, ButtonStyle.Secondary);
         var exit = UiFactory.Button(bar, ExitButtonName, "EXIT", player.Leave, UiFactory.Bottom, row + new Vector2(560f, 0f), size, ButtonStyle.Danger);
-        UiFactory.Label(bar, "KeysHint", "Space pause    Left / Right scrub    1 2 3 speed    Esc exit", 26f, UiFactory.Bottom, new Vector2(0f, 14f),
+        controls.hint = UiFactory.Label(bar, "KeysHint", "Space pause    Left / Right scrub    1 2 3 speed    Esc exit", 26f, UiFactory.Bottom, new Vector2(0f, 14f),
             new Vector2(BarSize.X - 60f, 36f), UiPalette.SubtleText);
         // The arrows scrub rather than walk the buttons; Tab still walks them.
         UiFactory.Keys(overlay, confirm: null, back: exit).openedByGame = true;

@@ -20,8 +20,14 @@ public sealed class ReplayPlayer : MonoBehaviour
     /// <summary>The replay's own camera, drawn over the level's and enabled only while a replay plays.</summary>
     public Camera? view;
     public ReplayControls? controls;
+    /// <summary>At the end, hold the last pose paused instead of closing: a replay watched for itself, not after a shot.</summary>
+    public bool holdAtEnd;
+
+    /// <summary>The replay was left.</summary>
+    public event Action? left;
 
     private ShotRecording? recording;
+    private ReplayInfo info;
     private ReplayStage? stage;
     private ReplayCamera? shotCamera;
     private GameObject? cameFrom;
@@ -41,8 +47,15 @@ public sealed class ReplayPlayer : MonoBehaviour
     /// <summary>Plays the last shot from its start, hiding <paramref name="menu"/> until the replay is left.</summary>
     public void Play(GameObject? menu)
     {
-        if (isPlaying || recorder?.last is not { duration: > 0f } last) return;
+        if (recorder?.last is { duration: > 0f } last) Play(last, recorder.InfoOfLast(), menu);
+    }
+
+    /// <summary>Plays <paramref name="last"/> from its start, hiding <paramref name="menu"/> until the replay is left.</summary>
+    public void Play(ShotRecording last, ReplayInfo about, GameObject? menu)
+    {
+        if (isPlaying || last.duration <= 0f) return;
         recording = last;
+        info = about;
         stage = new ReplayStage(last);
         shotCamera = new ReplayCamera(last);
         cameFrom = menu;
@@ -66,7 +79,7 @@ public sealed class ReplayPlayer : MonoBehaviour
         controls?.Open(this);
         Show();
         Debug.Log(FormattableString.Invariant(
-            $"Replay of the last shot: {last.duration:0.00} s, {last.steps} steps, {last.tracks.Count} bodies, {last.sampleCount} samples, {last.bytes / 1024.0:0.0} KB{(last.truncated ? " (cut at the cap)" : "")}"));
+            $"Replay of {(last.restored ? "a saved" : "the last")} shot: {last.duration:0.00} s, {last.steps} steps, {last.tracks.Count} bodies, {last.sampleCount} samples, {last.bytes / 1024.0:0.0} KB{(last.truncated ? " (cut at the cap)" : "")}"));
     }
 
     public void Leave()
@@ -82,6 +95,17 @@ public sealed class ReplayPlayer : MonoBehaviour
         cameFrom?.SetActive(true);
         cameFrom = null;
         Debug.Log("Replay closed");
+        left?.Invoke();
+    }
+
+    /// <summary>Writes the shot on show as a file in the data folder's "exports/"; returns its path.</summary>
+    /// <exception cref="StorageException">It could not be written.</exception>
+    public string Export()
+    {
+        if (recording is null) throw new InvalidOperationException("No replay is playing.");
+        var path = ReplayExports.Write(info, recording);
+        Debug.Log($"Replay exported to '{path}'");
+        return path;
     }
 
     public void TogglePause()
@@ -120,8 +144,12 @@ public sealed class ReplayPlayer : MonoBehaviour
             seconds = Math.Min(duration, seconds + Time.unscaledDeltaTime * speed);
             if (seconds >= duration && (endHeld += Time.unscaledDeltaTime) >= EndHoldSeconds)
             {
-                Leave();
-                return;
+                if (!holdAtEnd)
+                {
+                    Leave();
+                    return;
+                }
+                paused = true;
             }
         }
         Show();
