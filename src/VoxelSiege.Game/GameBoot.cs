@@ -30,6 +30,7 @@ public static class GameBoot
         GameArt.PaintAhead();
         GameSounds.KeepFor(AudioMixer.current, DataFolder.Path);
         GameRun.Begin();
+        GameRun.current.automaticReplayDefault = options.automaticReplayDefault;
         KeyValueStore.DeclareEntries(StoreKeys.FileName, StoreKeys.Check);
 
         var extensions = new SceneExtensions();

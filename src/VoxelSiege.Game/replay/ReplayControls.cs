@@ -7,6 +7,10 @@ namespace VoxelSiege.Game.Replay;
 public sealed class ReplayControls : MonoBehaviour
 {
     public Slider? timeline;
+    /// <summary>The controls of a replay the player opened.</summary>
+    public GameObject? bar;
+    /// <summary>What an automatic replay shows instead: how to skip it.</summary>
+    public GameObject? skipBar;
     public Text? status;
     public Text? pauseLabel;
     public Button[] speedButtons = [];
@@ -17,6 +21,8 @@ public sealed class ReplayControls : MonoBehaviour
     public void Open(ReplayPlayer player)
     {
         gameObject.SetActive(true);
+        bar?.SetActive(!player.automatic);
+        skipBar?.SetActive(player.automatic);
         HideLevelControls();
         Refresh(player);
     }
@@ -54,7 +60,7 @@ public sealed class ReplayControls : MonoBehaviour
             timeline.value = player.seconds;
         }
         refreshing = false;
-        if (status is not null) status.text = $"REPLAY   {player.SpeedLabel}{(player.paused ? "   PAUSED" : "")}";
+        if (status is not null) status.text = $"{(player.automatic ? "BIG SHOT" : "REPLAY")}   {player.SpeedLabel}{(player.paused ? "   PAUSED" : "")}";
         if (pauseLabel is not null) pauseLabel.text = player.paused ? "PLAY" : "PAUSE";
         for (var i = 0; i < speedButtons.Length; i++)
             speedButtons[i].interactable = speeds[i] != player.speed;

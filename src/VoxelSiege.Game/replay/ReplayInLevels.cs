@@ -13,6 +13,7 @@ public static class ReplayInLevels
         var host = new GameObject(ObjectName);
         var player = host.AddComponent<ReplayPlayer>();
         player.recorder = host.AddComponent<ShotRecorder>();
+        host.AddComponent<AutomaticReplay>().player = player;
         var view = new GameObject("ReplayCamera");
         view.transform.SetParent(host.transform, false);
         player.view = view.AddComponent<Camera>();

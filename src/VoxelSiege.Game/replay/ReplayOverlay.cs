@@ -15,6 +15,7 @@ public static class ReplayOverlay
     public const string PauseButtonName = "ReplayPause";
     public const string ExitButtonName = "ReplayExit";
     public const string TimelineName = "ReplayTimeline";
+    public const string SkipButtonName = "ReplaySkip";
     public static readonly float[] Speeds = [1f, 0.5f, 0.25f];
 
     private static readonly Vector2 BarSize = new(1500f, 210f);
@@ -31,6 +32,7 @@ public static class ReplayOverlay
         controls.status = UiFactory.Label(banner, "Status", "REPLAY", 48f, UiFactory.Center, Vector2.Zero, new Vector2(600f, 80f), UiPalette.Title, bold: true);
 
         var bar = UiFactory.Panel(overlay.transform, "Bar", UiFactory.Bottom, new Vector2(0f, 20f), BarSize, UiPalette.MenuBar).transform;
+        controls.bar = bar.gameObject;
         var fill = UiFactory.Bar(bar, TimelineName, UiFactory.Top, new Vector2(0f, -24f), new Vector2(BarSize.X - 80f, 40f));
         var back = fill.transform.parent!.gameObject;
         back.GetComponent<Image>()!.raycastTarget = true;
@@ -51,8 +53,20 @@ public static class ReplayOverlay
         var exit = UiFactory.Button(bar, ExitButtonName, "EXIT", player.Leave, UiFactory.Bottom, row + new Vector2(560f, 0f), size, ButtonStyle.Danger);
         UiFactory.Label(bar, "KeysHint", "Space pause    Left / Right scrub    1 2 3 speed    Esc exit", 26f, UiFactory.Bottom, new Vector2(0f, 14f),
             new Vector2(BarSize.X - 60f, 36f), UiPalette.SubtleText);
+        controls.skipBar = SkipBar(overlay.transform, player);
         // The arrows scrub rather than walk the buttons; Tab still walks them.
         UiFactory.Keys(overlay, confirm: null, back: exit).openedByGame = true;
         return controls;
+    }
+
+    /// <summary>What an automatic replay shows instead of the controls: how to skip it.</summary>
+    private static GameObject SkipBar(Transform overlay, ReplayPlayer player)
+    {
+        var bar = UiFactory.Panel(overlay, "SkipBar", UiFactory.Bottom, new Vector2(0f, 20f), new Vector2(980f, 110f), UiPalette.MenuBar);
+        UiFactory.Label(bar.transform, "SkipHint", "A BIG SHOT, AGAIN AND SLOWER.   ANY KEY OR CLICK SKIPS", 28f, UiFactory.Center, new Vector2(-450f, 0f),
+            new Vector2(700f, 60f), UiPalette.SubtleText, alignment: TextAnchor.MiddleLeft).rectTransform.pivot = new Vector2(0f, 0.5f);
+        UiFactory.Button(bar.transform, SkipButtonName, "SKIP", player.Skip, UiFactory.Center, new Vector2(365f, 0f), new Vector2(190f, 76f));
+        bar.SetActive(false);
+        return bar;
     }
 }

@@ -15,6 +15,11 @@ public sealed class ReplayPlayer : MonoBehaviour
     public const float ScrubSeconds = 0.5f;
     /// <summary>Real seconds the last pose stays on screen before the replay closes by itself.</summary>
     private const float EndHoldSeconds = 1.5f;
+    private const float AutomaticEndHoldSeconds = 0.4f;
+    /// <summary>Shot seconds of flight an automatic replay shows before the strike.</summary>
+    public const float AutomaticLeadSeconds = 0.8f;
+    /// <summary>Shot seconds after the strike an automatic replay shows: at half speed, about six seconds in all.</summary>
+    public const float AutomaticBlastSeconds = 2.4f;
 
     public ShotRecorder? recorder;
     /// <summary>The replay's own camera, drawn over the level's and enabled only while a replay plays.</summary>
@@ -27,11 +32,17 @@ public sealed class ReplayPlayer : MonoBehaviour
     private GameObject? cameFrom;
     private float heldTimeScale = 1f;
     private float endHeld;
+    /// <summary>Where an automatic replay stops; a replay opened from a menu plays to the end.</summary>
+    private float stopAt;
+    /// <summary>What an automatic replay held back: the end of its shot, run once it is over.</summary>
+    private Action? afterwards;
 
     public float seconds { get; private set; }
     public float speed { get; private set; } = DefaultSpeed;
     public bool paused { get; private set; }
     public bool isPlaying => stage is not null;
+    /// <summary>The game started this replay by itself: any key or click skips it, and it has no controls.</summary>
+    public bool automatic { get; private set; }
     public float duration => recording?.duration ?? 0f;
     public ShotRecording? shown => recording;
 
@@ -42,6 +53,31 @@ public sealed class ReplayPlayer : MonoBehaviour
     public void Play(GameObject? menu)
     {
         if (isPlaying || recorder?.last is not { duration: > 0f } last) return;
+        Begin(last, menu, 0f, last.duration, automatic: false);
+    }
+
+    /// <summary>
+    /// Plays the blast of the last shot by itself, slowed down, from a little before the projectile strikes;
+    /// <paramref name="then"/> runs when it ends or is skipped.
+    /// </summary>
+    public bool PlayAutomatic(Action then)
+    {
+        if (isPlaying || recorder?.last is not { duration: > 0f } last) return false;
+        var (from, to) = AutomaticWindow(last);
+        Begin(last, null, from, to, automatic: true);
+        afterwards = then;
+        return true;
+    }
+
+    /// <summary>The part of a shot an automatic replay shows: the last moment of flight and the blast's first seconds.</summary>
+    public static (float from, float to) AutomaticWindow(ShotRecording recording)
+    {
+        var strike = ReplayCamera.StrikeSeconds(recording);
+        return (MathF.Max(0f, strike - AutomaticLeadSeconds), MathF.Min(recording.duration, strike + AutomaticBlastSeconds));
+    }
+
+    private void Begin(ShotRecording last, GameObject? menu, float from, float to, bool automatic)
+    {
         recording = last;
         stage = new ReplayStage(last);
         shotCamera = new ReplayCamera(last);
@@ -49,7 +85,9 @@ public sealed class ReplayPlayer : MonoBehaviour
         menu?.SetActive(false);
         heldTimeScale = Time.timeScale;
         Time.timeScale = 0f;
-        seconds = 0f;
+        seconds = from;
+        stopAt = to;
+        this.automatic = automatic;
         speed = DefaultSpeed;
         paused = false;
         endHeld = 0f;
@@ -66,7 +104,7 @@ public sealed class ReplayPlayer : MonoBehaviour
         controls?.Open(this);
         Show();
         Debug.Log(FormattableString.Invariant(
-            $"Replay of the last shot: {last.duration:0.00} s, {last.steps} steps, {last.tracks.Count} bodies, {last.sampleCount} samples, {last.bytes / 1024.0:0.0} KB{(last.truncated ? " (cut at the cap)" : "")}"));
+            $"Replay of the last shot{(automatic ? " (automatic)" : "")}: {last.duration:0.00} s, {last.steps} steps, {last.tracks.Count} bodies, {last.sampleCount} samples, {last.bytes / 1024.0:0.0} KB{(last.truncated ? " (cut at the cap)" : "")}"));
     }
 
     public void Leave()
@@ -81,7 +119,19 @@ public sealed class ReplayPlayer : MonoBehaviour
         Time.timeScale = heldTimeScale;
         cameFrom?.SetActive(true);
         cameFrom = null;
+        automatic = false;
         Debug.Log("Replay closed");
+        var then = afterwards;
+        afterwards = null;
+        then?.Invoke();
+    }
+
+    /// <summary>Ends an automatic replay at once; the keys that did it serve nothing else this frame.</summary>
+    public void Skip()
+    {
+        if (!automatic) return;
+        foreach (var action in Enum.GetValues<InputAction>()) InputActions.Take(action);
+        Leave();
     }
 
     public void TogglePause()
@@ -102,7 +152,7 @@ public sealed class ReplayPlayer : MonoBehaviour
 
     public void SeekTo(float value)
     {
-        if (!isPlaying) return;
+        if (!isPlaying || automatic) return;
         seconds = Math.Clamp(value, 0f, duration);
         endHeld = 0f;
         Show();
@@ -113,12 +163,17 @@ public sealed class ReplayPlayer : MonoBehaviour
     protected override void Update()
     {
         if (!isPlaying) return;
-        ReadKeys();
+        if (automatic && SkipAsked())
+        {
+            Skip();
+            return;
+        }
+        if (!automatic) ReadKeys();
         if (!isPlaying) return;
         if (!paused)
         {
-            seconds = Math.Min(duration, seconds + Time.unscaledDeltaTime * speed);
-            if (seconds >= duration && (endHeld += Time.unscaledDeltaTime) >= EndHoldSeconds)
+            seconds = Math.Min(stopAt, seconds + Time.unscaledDeltaTime * speed);
+            if (seconds >= stopAt && (endHeld += Time.unscaledDeltaTime) >= (automatic ? AutomaticEndHoldSeconds : EndHoldSeconds))
             {
                 Leave();
                 return;
@@ -127,7 +182,21 @@ public sealed class ReplayPlayer : MonoBehaviour
         Show();
     }
 
-    protected override void OnDisable() => Leave();
+    /// <summary>The level is going away: whatever the replay held back goes with it.</summary>
+    protected override void OnDisable()
+    {
+        afterwards = null;
+        Leave();
+    }
+
+    private static bool SkipAsked()
+    {
+        if (Input.anyKeyDown || Input.GetMouseButtonDown(2)) return true;
+        if (Input.touchCount > 0 && Input.GetTouch(0).phase == TouchPhase.Began) return true;
+        foreach (var button in Enum.GetValues<GamepadButton>())
+            if (Input.GetGamepadButtonDown(button)) return true;
+        return false;
+    }
 
     private void ReadKeys()
     {
