@@ -43,6 +43,11 @@ public sealed class GameRun
     public readonly List<GameReport.LevelLoadError> levelLoadErrors = new();
     public Func<IReadOnlyDictionary<string, object>>? playerDataSnapshot;
 
+    /// <summary>A blast went off: its plan and what set it off (the template name of the projectile, or "Blast").</summary>
+    public event Action<Ammo.BlastPlan, string>? blasted;
+
+    public void Blasted(in Ammo.BlastPlan plan, string kind) => blasted?.Invoke(plan, kind);
+
     /// <summary>A new run starts with nothing of the last one.</summary>
     internal static void Begin() => current = new GameRun();
 }

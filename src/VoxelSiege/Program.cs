@@ -7,6 +7,10 @@ namespace VoxelSiege;
 public static class Program
 {
     public static int Main(string[] args)
+        => args.Contains(RunServer.Option) ? RunServer.Serve(args, Console.In, Console.Out) : Run(args);
+
+    /// <summary>One run of the game as the command line asks; returns its exit code.</summary>
+    internal static int Run(IReadOnlyList<string> args)
     {
         HostOptions options;
         InputScript? script;

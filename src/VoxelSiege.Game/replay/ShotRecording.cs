@@ -11,9 +11,13 @@ public sealed class ShotRecording
     public const int MaxSteps = 750;
     /// <summary>At most this many samples (16 bytes each): 8 MB, a few times the largest level's best shot.</summary>
     public const int MaxSamples = 512 * 1024;
+    /// <summary>Sounds and blasts kept at most; a machine gun's or a meteor shower's shot stays well under it.</summary>
+    public const int MaxEvents = 4096;
 
     public readonly Vector3 origin;
     public readonly List<ReplayTrack> tracks = new();
+    /// <summary>The shot's sounds and blasts, in the order they happened.</summary>
+    public readonly List<ReplayEvent> events = new();
     private readonly Dictionary<Transform, ReplayTrack> byTransform = new();
     /// <summary>Seconds from the shot's first step to the end of each step.</summary>
     private readonly List<float> stepEnds = new();
@@ -30,6 +34,13 @@ public sealed class ShotRecording
 
     /// <summary>Seconds until the last step in which anything moved: the quiet tail after the blast is not played.</summary>
     public float duration => lastMovingStep < 0 ? 0f : stepEnds[lastMovingStep];
+
+    /// <summary>Keeps a sound or blast as happening before the next step; past the caps it is dropped.</summary>
+    public void AddEvent(ReplayEvent moment)
+    {
+        if (full || events.Count >= MaxEvents) return;
+        events.Add(moment with { step = steps });
+    }
 
     /// <summary>Takes in one physics step: a sample for each moved body whose packed pose changed.</summary>
     public void AddStep(float seconds, IReadOnlyList<Transform> moved)
@@ -72,6 +83,9 @@ public sealed class ShotRecording
 
     /// <summary>Seconds from the shot's start to the end of <paramref name="step"/>.</summary>
     public float SecondsAt(int step) => steps == 0 ? 0f : stepEnds[Math.Clamp(step, 0, steps - 1)];
+
+    /// <summary>Seconds from the shot's start to the start of <paramref name="step"/>: when an event before it happened.</summary>
+    public float SecondsBefore(int step) => step <= 0 ? 0f : SecondsAt(step - 1);
 
     /// <summary>The step (with its fraction) playing at <paramref name="seconds"/> into the shot.</summary>
     public float StepAt(float seconds)

@@ -45,6 +45,9 @@ internal static class CommandLine
           --physics-threads N threads a physics step may use (1-64; default 1 headless, up to 4 in the window)
           --demo              open the engine's demonstration scene
           --crash-at-frame N  stop with an unexpected error at frame N, to try the crash report
+          --runs-from-stdin   play headless runs one after another in this process, each given as one line of
+                              standard input (its options as a JSON array of strings); one JSON line per run
+                              on standard output says how it ended (for playtests)
           --version           show the game's version
           --help              show this help
 

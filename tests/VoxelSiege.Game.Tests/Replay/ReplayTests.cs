@@ -2,6 +2,7 @@ using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Replay;
+using VoxelSiege.Game.Services;
 using VoxelSiege.Game.Tests.Cannons;
 
 namespace VoxelSiege.Game.Tests.Replay;
@@ -89,6 +90,36 @@ public sealed class ReplayTests
         var after = Snapshot();
         Assert.Equal(before.Keys.Where(g => !g.IsDestroyed).ToHashSet(), after.Keys.ToHashSet());
         foreach (var (go, state) in after) Assert.Equal(before[go], state);
+    }
+
+    [Fact]
+    public void TheShotsSoundsAndBlastAreRecordedWhenTheyHappenAndHeldTimeAddsNone()
+    {
+        using var level = new CannonLevel();
+        level.cannon.Turn(new Vector2(0f, -80f));
+        level.Fire();
+        Assert.True(level.StepUntil(() => level.cannon.hasCannonFired && GameObject.FindWithTag(Tags.CannonBall) is null, 4f), "the ball never landed");
+        // The menu holds time: its clicks are no part of the shot, though the shot is still being recorded.
+        Time.timeScale = 0f;
+        AudioManager.instance!.Play(SoundNames.Click);
+        Time.timeScale = 1f;
+        level.Step(10);
+        var recording = Player.recorder!.last!;
+        var ball = recording.tracks.Single(t => t.projectile);
+
+        // The cannon's own sound comes before the step that first finds its ball.
+        Assert.Equal(new ReplayEvent(0, ReplayEventKind.Sound, Vector3.Zero, SoundNames.Culverin, 0.9f, 0f) with { position = recording.events[0].position },
+            recording.events[0]);
+        var blast = Assert.Single(recording.events, e => e.kind == ReplayEventKind.Blast);
+        Assert.Equal("CannonBall", blast.name);
+        Assert.True(blast.radius > 1f);
+        // It goes off where the ball was last seen, right after that step.
+        Assert.InRange(Vector3.Distance(blast.position, ball.samples[^1].Position(recording.origin)), 0f, 1.5f);
+        Assert.InRange(blast.step, ball.LastStep, ball.LastStep + 1);
+        Assert.InRange(recording.SecondsBefore(blast.step), recording.SecondsAt(ball.LastStep - 1), recording.SecondsAt(ball.LastStep) + 0.001f);
+        Assert.Contains(recording.events, e => e.kind == ReplayEventKind.Sound && e.step == blast.step && e.position == blast.position);
+        Assert.DoesNotContain(recording.events, e => e.name == SoundNames.Click);
+        Assert.Equal(recording.events.OrderBy(e => e.step).ToList(), recording.events);
     }
 
     [Fact]
