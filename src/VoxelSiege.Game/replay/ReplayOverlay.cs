@@ -63,7 +63,7 @@ public static class ReplayOverlay
     private static GameObject SkipBar(Transform overlay, ReplayPlayer player)
     {
         var bar = UiFactory.Panel(overlay, "SkipBar", UiFactory.Bottom, new Vector2(0f, 20f), new Vector2(980f, 110f), UiPalette.MenuBar);
-        UiFactory.Label(bar.transform, "SkipHint", "A BIG SHOT, AGAIN AND SLOWER.   ANY KEY OR CLICK SKIPS", 28f, UiFactory.Center, new Vector2(-450f, 0f),
+        UiFactory.Label(bar.transform, "SkipHint", "PRESS ANY KEY OR CLICK TO SKIP", 28f, UiFactory.Center, new Vector2(-450f, 0f),
             new Vector2(700f, 60f), UiPalette.SubtleText, alignment: TextAnchor.MiddleLeft).rectTransform.pivot = new Vector2(0f, 0.5f);
         UiFactory.Button(bar.transform, SkipButtonName, "SKIP", player.Skip, UiFactory.Center, new Vector2(365f, 0f), new Vector2(190f, 76f));
         bar.SetActive(false);
