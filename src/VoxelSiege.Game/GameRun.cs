@@ -48,6 +48,11 @@ public sealed class GameRun
 
     public void Blasted(in Ammo.BlastPlan plan, string kind) => blasted?.Invoke(plan, kind);
 
+    /// <summary>A shot is over, before the cannon is re-armed or the level ends with it.</summary>
+    public event Action? shotEnded;
+
+    public void ShotEnded() => shotEnded?.Invoke();
+
     /// <summary>A new run starts with nothing of the last one.</summary>
     internal static void Begin() => current = new GameRun();
 }

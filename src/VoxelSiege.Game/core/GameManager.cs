@@ -143,6 +143,7 @@ public sealed class GameManager : MonoBehaviour
     /// <summary>Ends the current shot: camera back, hit cubes removed, the cannon re-armed or the level ended.</summary>
     public void PlayerCancelCinematic()
     {
+        GameRun.current.ShotEnded();
         if (shotEndHold?.Invoke(EndShot) == true) return;
         EndShot();
     }

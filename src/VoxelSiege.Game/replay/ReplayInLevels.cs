@@ -14,6 +14,7 @@ public static class ReplayInLevels
         var player = host.AddComponent<ReplayPlayer>();
         player.recorder = host.AddComponent<ShotRecorder>();
         host.AddComponent<AutomaticReplay>().player = player;
+        host.AddComponent<BestShotKeeper>().recorder = player.recorder;
         var view = new GameObject("ReplayCamera");
         view.transform.SetParent(host.transform, false);
         player.view = view.AddComponent<Camera>();
