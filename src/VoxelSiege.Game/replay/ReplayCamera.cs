@@ -43,6 +43,9 @@ public sealed class ReplayCamera
     public static float StrikeSeconds(ShotRecording recording)
         => Projectile(recording) is { } flight ? recording.SecondsAt(flight.LastStep) : 0f;
 
+    /// <summary>Where the shot struck: what the orbit circles, and what a free camera starts circling.</summary>
+    public Vector3 focus => blast;
+
     public (Vector3 position, Quaternion rotation) PoseAt(float seconds)
     {
         var orbit = Orbit(seconds);

@@ -13,8 +13,12 @@ public sealed class ReplayControls : MonoBehaviour
     public GameObject? skipBar;
     public Text? status;
     public Text? pauseLabel;
+    public Text? cameraLabel;
+    public Text? keysHint;
     public Button[] speedButtons = [];
     public float[] speeds = [];
+    public const string ShotCameraKeys = "Space pause    Left / Right scrub    1 2 3 speed    C free camera    Esc exit";
+    public const string FreeCameraKeys = "Drag or right stick turn    Wheel or Up / Down zoom    W A S D  Q E move    C shot camera    Esc exit";
     private bool refreshing;
     private readonly List<(CanvasGroup group, float alpha)> stepAside = new();
 
@@ -62,6 +66,8 @@ public sealed class ReplayControls : MonoBehaviour
         refreshing = false;
         if (status is not null) status.text = $"{(player.automatic ? "BIG SHOT" : "REPLAY")}   {player.SpeedLabel}{(player.paused ? "   PAUSED" : "")}";
         if (pauseLabel is not null) pauseLabel.text = player.paused ? "PLAY" : "PAUSE";
+        if (cameraLabel is not null) cameraLabel.text = player.freeCamera ? "SHOT CAMERA" : "FREE CAMERA";
+        if (keysHint is not null) keysHint.text = player.freeCamera ? FreeCameraKeys : ShotCameraKeys;
         for (var i = 0; i < speedButtons.Length; i++)
             speedButtons[i].interactable = speeds[i] != player.speed;
     }

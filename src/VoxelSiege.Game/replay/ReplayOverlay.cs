@@ -16,6 +16,7 @@ public static class ReplayOverlay
     public const string ExitButtonName = "ReplayExit";
     public const string TimelineName = "ReplayTimeline";
     public const string SkipButtonName = "ReplaySkip";
+    public const string CameraButtonName = "ReplayCameraSwitch";
     public static readonly float[] Speeds = [1f, 0.5f, 0.25f];
 
     private static readonly Vector2 BarSize = new(1500f, 210f);
@@ -23,8 +24,10 @@ public static class ReplayOverlay
     public static ReplayControls Build(Transform canvas, ReplayPlayer player)
     {
         var overlay = UiFactory.Overlay(canvas, ObjectName);
-        // The scene stays in full view: the overlay only keeps clicks off the level's controls.
-        overlay.GetComponent<Image>()!.color = new Color(0f, 0f, 0f, 0f);
+        // The scene stays in full view, and a drag over it reaches the free camera; the level's own controls step aside.
+        var background = overlay.GetComponent<Image>()!;
+        background.color = new Color(0f, 0f, 0f, 0f);
+        background.raycastTarget = false;
         var controls = overlay.AddComponent<ReplayControls>();
         player.controls = controls;
 
@@ -50,9 +53,12 @@ public static class ReplayOverlay
         controls.speedButtons = Speeds.Select((speed, i) => UiFactory.Button(bar, "ReplaySpeed" + i.ToString(CultureInfo.InvariantCulture),
             speed.ToString("0.##", CultureInfo.InvariantCulture) + "x", () => player.SetSpeed(speed), UiFactory.Bottom,
             row + new Vector2(-330f + i * 170f, 0f), new Vector2(150f, 76f), ButtonStyle.Secondary)).ToArray();
+        var camera = UiFactory.Button(bar, CameraButtonName, "FREE CAMERA", player.ToggleCamera, UiFactory.Bottom, row + new Vector2(300f, 0f),
+            new Vector2(290f, 76f), ButtonStyle.Secondary);
+        controls.cameraLabel = camera.GetComponentInChildren<Text>(includeInactive: true);
         var exit = UiFactory.Button(bar, ExitButtonName, "EXIT", player.Leave, UiFactory.Bottom, row + new Vector2(560f, 0f), size, ButtonStyle.Danger);
-        UiFactory.Label(bar, "KeysHint", "Space pause    Left / Right scrub    1 2 3 speed    Esc exit", 26f, UiFactory.Bottom, new Vector2(0f, 14f),
-            new Vector2(BarSize.X - 60f, 36f), UiPalette.SubtleText);
+        controls.keysHint = UiFactory.Label(bar, "KeysHint", "", 26f, UiFactory.Bottom, new Vector2(0f, 14f), new Vector2(BarSize.X - 60f, 36f),
+            UiPalette.SubtleText);
         controls.skipBar = SkipBar(overlay.transform, player);
         // The arrows scrub rather than walk the buttons; Tab still walks them.
         UiFactory.Keys(overlay, confirm: null, back: exit).openedByGame = true;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using VoxelSiege.Engine;
 
 namespace VoxelSiege.Game.Replay;
@@ -40,6 +41,9 @@ public sealed class ReplayPlayer : MonoBehaviour
     public float seconds { get; private set; }
     public float speed { get; private set; } = DefaultSpeed;
     public bool paused { get; private set; }
+    /// <summary>The player moves the camera instead of the replay's own following the shot.</summary>
+    public bool freeCamera { get; private set; }
+    public readonly ReplayFreeCamera free = new();
     public bool isPlaying => stage is not null;
     /// <summary>The game started this replay by itself: any key or click skips it, and it has no controls.</summary>
     public bool automatic { get; private set; }
@@ -90,6 +94,7 @@ public sealed class ReplayPlayer : MonoBehaviour
         this.automatic = automatic;
         speed = DefaultSpeed;
         paused = false;
+        freeCamera = false;
         endHeld = 0f;
         if (view is not null && Camera.main is { } live)
         {
@@ -140,6 +145,16 @@ public sealed class ReplayPlayer : MonoBehaviour
         if (paused && seconds >= duration) seconds = 0f;
         paused = !paused;
         endHeld = 0f;
+    }
+
+    /// <summary>Between the replay's own camera and one the player moves, which starts where the view is.</summary>
+    public void ToggleCamera()
+    {
+        if (!isPlaying || automatic) return;
+        freeCamera = !freeCamera;
+        if (freeCamera && view is not null && shotCamera is not null)
+            free.StartFrom(view.transform.position, view.transform.rotation, Vector3.Distance(view.transform.position, shotCamera.focus));
+        controls?.Refresh(this);
     }
 
     public void SetSpeed(float value)
@@ -206,12 +221,15 @@ public sealed class ReplayPlayer : MonoBehaviour
         if (Input.GetKeyDown(KeyCode.Alpha1)) SetSpeed(1f);
         if (Input.GetKeyDown(KeyCode.Alpha2)) SetSpeed(0.5f);
         if (Input.GetKeyDown(KeyCode.Alpha3)) SetSpeed(0.25f);
+        if (Input.GetKeyDown(KeyCode.C) || Input.GetGamepadButtonDown(GamepadButton.Y)) ToggleCamera();
+        if (freeCamera) free.Drive(Time.unscaledDeltaTime);
     }
 
     private void Show()
     {
         stage?.Show(seconds);
-        if (view is not null && shotCamera is not null)
+        if (view is not null && freeCamera) view.transform.SetPositionAndRotation(free.position, free.rotation);
+        else if (view is not null && shotCamera is not null)
         {
             var (position, rotation) = shotCamera.PoseAt(seconds);
             view.transform.SetPositionAndRotation(position, rotation);

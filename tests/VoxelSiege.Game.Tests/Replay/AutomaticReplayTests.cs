@@ -18,9 +18,7 @@ public sealed class AutomaticReplayTests
         {
             if (setting is { } on) Prefs.SetInt(PrefKeys.AutoReplay, on);
         });
-        // Level 1's tower is hit in its middle about 3° above the horizontal: one shot wins it.
-        level.cannon.Turn(new Vector2(0f, -80f));
-        level.Fire();
+        ReplayShots.FireWinningShot(level);
         return level;
     }
 
