@@ -41,4 +41,6 @@ public sealed class GameOptions
     /// scripts, tests) turn this off so no replay starts under their steps.
     /// </summary>
     public bool automaticReplayDefault = true;
+    /// <summary>A replay file to play in the replay theatre first; the main menu follows it.</summary>
+    public string? replayFile;
 }

@@ -14,6 +14,7 @@ public static class ReplayOverlay
     public const string ObjectName = "ReplayControls";
     public const string PauseButtonName = "ReplayPause";
     public const string ExitButtonName = "ReplayExit";
+    public const string ExportButtonName = "ReplayExport";
     public const string TimelineName = "ReplayTimeline";
     public const string SkipButtonName = "ReplaySkip";
     public const string CameraButtonName = "ReplayCameraSwitch";
@@ -46,18 +47,20 @@ public static class ReplayOverlay
         controls.timeline = timeline;
 
         var row = new Vector2(0f, 66f);
-        var size = new Vector2(190f, 76f);
-        var pause = UiFactory.Button(bar, PauseButtonName, "PAUSE", player.TogglePause, UiFactory.Bottom, row + new Vector2(-560f, 0f), size);
+        var size = new Vector2(170f, 76f);
+        var pause = UiFactory.Button(bar, PauseButtonName, "PAUSE", player.TogglePause, UiFactory.Bottom, row + new Vector2(-600f, 0f), size);
         controls.pauseLabel = pause.GetComponentInChildren<Text>(includeInactive: true);
         controls.speeds = Speeds;
         controls.speedButtons = Speeds.Select((speed, i) => UiFactory.Button(bar, "ReplaySpeed" + i.ToString(CultureInfo.InvariantCulture),
             speed.ToString("0.##", CultureInfo.InvariantCulture) + "x", () => player.SetSpeed(speed), UiFactory.Bottom,
-            row + new Vector2(-330f + i * 170f, 0f), new Vector2(150f, 76f), ButtonStyle.Secondary)).ToArray();
-        var camera = UiFactory.Button(bar, CameraButtonName, "FREE CAMERA", player.ToggleCamera, UiFactory.Bottom, row + new Vector2(300f, 0f),
-            new Vector2(290f, 76f), ButtonStyle.Secondary);
+            row + new Vector2(-430f + i * 145f, 0f), new Vector2(135f, 76f), ButtonStyle.Secondary)).ToArray();
+        var camera = UiFactory.Button(bar, CameraButtonName, "FREE CAMERA", player.ToggleCamera, UiFactory.Bottom, row + new Vector2(90f, 0f),
+            new Vector2(270f, 76f), ButtonStyle.Secondary);
         controls.cameraLabel = camera.GetComponentInChildren<Text>(includeInactive: true);
-        var exit = UiFactory.Button(bar, ExitButtonName, "EXIT", player.Leave, UiFactory.Bottom, row + new Vector2(560f, 0f), size, ButtonStyle.Danger);
-        controls.keysHint = UiFactory.Label(bar, "KeysHint", "", 26f, UiFactory.Bottom, new Vector2(0f, 14f), new Vector2(BarSize.X - 60f, 36f),
+        UiFactory.Button(bar, ExportButtonName, "EXPORT", () => controls.Export(player), UiFactory.Bottom, row + new Vector2(340f, 0f), new Vector2(180f, 76f),
+            ButtonStyle.Secondary);
+        var exit = UiFactory.Button(bar, ExitButtonName, "EXIT", player.Leave, UiFactory.Bottom, row + new Vector2(570f, 0f), size, ButtonStyle.Danger);
+        controls.hint = UiFactory.Label(bar, "KeysHint", "", 26f, UiFactory.Bottom, new Vector2(0f, 14f), new Vector2(BarSize.X - 60f, 36f),
             UiPalette.SubtleText);
         controls.skipBar = SkipBar(overlay.transform, player);
         // The arrows scrub rather than walk the buttons; Tab still walks them.

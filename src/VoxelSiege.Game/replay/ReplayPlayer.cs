@@ -26,8 +26,14 @@ public sealed class ReplayPlayer : MonoBehaviour
     /// <summary>The replay's own camera, drawn over the level's and enabled only while a replay plays.</summary>
     public Camera? view;
     public ReplayControls? controls;
+    /// <summary>At the end, hold the last pose paused instead of closing: a replay watched for itself, not after a shot.</summary>
+    public bool holdAtEnd;
+
+    /// <summary>The replay was left.</summary>
+    public event Action? left;
 
     private ShotRecording? recording;
+    private ReplayInfo info;
     private ReplayStage? stage;
     private ReplayCamera? shotCamera;
     private GameObject? cameFrom;
@@ -56,8 +62,14 @@ public sealed class ReplayPlayer : MonoBehaviour
     /// <summary>Plays the last shot from its start, hiding <paramref name="menu"/> until the replay is left.</summary>
     public void Play(GameObject? menu)
     {
-        if (isPlaying || recorder?.last is not { duration: > 0f } last) return;
-        Begin(last, menu, 0f, last.duration, automatic: false);
+        if (recorder?.last is { duration: > 0f } last) Play(last, recorder.InfoOfLast(), menu);
+    }
+
+    /// <summary>Plays <paramref name="last"/> from its start, hiding <paramref name="menu"/> until the replay is left.</summary>
+    public void Play(ShotRecording last, ReplayInfo about, GameObject? menu)
+    {
+        if (isPlaying || last.duration <= 0f) return;
+        Begin(last, about, menu, 0f, last.duration, automatic: false);
     }
 
     /// <summary>
@@ -68,7 +80,7 @@ public sealed class ReplayPlayer : MonoBehaviour
     {
         if (isPlaying || recorder?.last is not { duration: > 0f } last) return false;
         var (from, to) = AutomaticWindow(last);
-        Begin(last, null, from, to, automatic: true);
+        Begin(last, recorder.InfoOfLast(), null, from, to, automatic: true);
         afterwards = then;
         return true;
     }
@@ -80,9 +92,10 @@ public sealed class ReplayPlayer : MonoBehaviour
         return (MathF.Max(0f, strike - AutomaticLeadSeconds), MathF.Min(recording.duration, strike + AutomaticBlastSeconds));
     }
 
-    private void Begin(ShotRecording last, GameObject? menu, float from, float to, bool automatic)
+    private void Begin(ShotRecording last, ReplayInfo about, GameObject? menu, float from, float to, bool automatic)
     {
         recording = last;
+        info = about;
         stage = new ReplayStage(last);
         shotCamera = new ReplayCamera(last);
         cameFrom = menu;
@@ -109,7 +122,7 @@ public sealed class ReplayPlayer : MonoBehaviour
         controls?.Open(this);
         Show();
         Debug.Log(FormattableString.Invariant(
-            $"Replay of the last shot{(automatic ? " (automatic)" : "")}: {last.duration:0.00} s, {last.steps} steps, {last.tracks.Count} bodies, {last.sampleCount} samples, {last.bytes / 1024.0:0.0} KB{(last.truncated ? " (cut at the cap)" : "")}"));
+            $"Replay of {(last.restored ? "a saved" : "the last")} shot{(automatic ? " (automatic)" : "")}: {last.duration:0.00} s, {last.steps} steps, {last.tracks.Count} bodies, {last.sampleCount} samples, {last.bytes / 1024.0:0.0} KB{(last.truncated ? " (cut at the cap)" : "")}"));
     }
 
     public void Leave()
@@ -129,6 +142,17 @@ public sealed class ReplayPlayer : MonoBehaviour
         var then = afterwards;
         afterwards = null;
         then?.Invoke();
+        left?.Invoke();
+    }
+
+    /// <summary>Writes the shot on show as a file in the data folder's "exports/"; returns its path.</summary>
+    /// <exception cref="StorageException">It could not be written.</exception>
+    public string Export()
+    {
+        if (recording is null) throw new InvalidOperationException("No replay is playing.");
+        var path = ReplayExports.Write(info, recording);
+        Debug.Log($"Replay exported to '{path}'");
+        return path;
     }
 
     /// <summary>Ends an automatic replay at once; the keys that did it serve nothing else this frame.</summary>
@@ -190,8 +214,12 @@ public sealed class ReplayPlayer : MonoBehaviour
             seconds = Math.Min(stopAt, seconds + Time.unscaledDeltaTime * speed);
             if (seconds >= stopAt && (endHeld += Time.unscaledDeltaTime) >= (automatic ? AutomaticEndHoldSeconds : EndHoldSeconds))
             {
-                Leave();
-                return;
+                if (automatic || !holdAtEnd)
+                {
+                    Leave();
+                    return;
+                }
+                paused = true;
             }
         }
         Show();

@@ -50,17 +50,23 @@ public static class BestShots
         }
         catch (ReplayFileException e)
         {
-            var aside = path + ".damaged";
-            try
-            {
-                File.Move(path, aside, overwrite: true);
-                Debug.LogWarning($"{e.Message} It was moved to '{aside}'.");
-            }
-            catch (Exception move) when (move is IOException or UnauthorizedAccessException)
-            {
-                Debug.LogWarning($"{e.Message} It could not be moved aside: {move.Message}");
-            }
+            SetAside(path, e.Message);
             return null;
+        }
+    }
+
+    /// <summary>Moves a kept shot that cannot be read out of the way, keeping it beside the others with ".damaged" added to its name.</summary>
+    public static void SetAside(string path, string reason)
+    {
+        var aside = path + ".damaged";
+        try
+        {
+            File.Move(path, aside, overwrite: true);
+            Debug.LogWarning($"{reason} It was moved to '{aside}'.");
+        }
+        catch (Exception move) when (move is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"{reason} It could not be moved aside: {move.Message}");
         }
     }
 
