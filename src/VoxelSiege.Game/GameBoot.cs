@@ -28,8 +28,10 @@ public static class GameBoot
     {
         options ??= new GameOptions();
         GameArt.PaintAhead();
+        CodeWarmUp.Start(typeof(GameBoot).Assembly, typeof(GameLoop).Assembly, typeof(IGameServices).Assembly, typeof(Jitter2.World).Assembly);
         GameSounds.KeepFor(AudioMixer.current, DataFolder.Path);
         GameRun.Begin();
+        GameRun.current.automaticReplayDefault = options.automaticReplayDefault;
         KeyValueStore.DeclareEntries(StoreKeys.FileName, StoreKeys.Check);
 
         var extensions = new SceneExtensions();
