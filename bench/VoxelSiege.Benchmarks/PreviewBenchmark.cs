@@ -60,11 +60,13 @@ internal static class PreviewBenchmark
             game.AimAt(aim);
             var preview = game.Preview();
             if (preview is null || preview.predicted.Count == 0) continue;
-            var paths = preview.predicted.Take(Math.Max(1, PlannedCount(placed))).ToArray();
+            // What the player saw before firing: the preview's own paths are predicted again as soon as the cannon
+            // is re-armed or the level ends, with the cubes this shot knocked loose gone.
+            var paths = preview.predicted.Take(Math.Max(1, PlannedCount(placed))).Select(Shown.Of).ToArray();
             var probe = game.FireAndWatch(out var spawnedAt);
             if (probe?.contact is not { } real) continue;
             // The probed projectile is the first one fired: the path that starts where it was spawned.
-            var path = paths.OrderBy(p => Vector3.Distance(p.points[0], spawnedAt)).First();
+            var path = paths.OrderBy(p => Vector3.Distance(p.start, spawnedAt)).First();
             if (path.meets)
             {
                 marks.Add(Vector3.Distance(path.surface, real));
@@ -76,10 +78,18 @@ internal static class PreviewBenchmark
             else inAir++;
             if ((path.end == PathEnd.Structure) == game.Scored()) agree++;
             if (Environment.GetEnvironmentVariable("PREVIEW_DEBUG") is not null)
-                Console.WriteLine($"  {aim}: predicted {path.end} at {path.contact} mark {path.surface}, real {probe.met} at {real}, spawned {spawnedAt}, path from {path.points[0]} steps {path.points.Count}");
+                Console.WriteLine($"  {aim}: predicted {path.end} at {path.contact} mark {path.surface}, real {probe.met} at {real}, spawned {spawnedAt}, path from {path.start} steps {path.steps}");
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{CannonRoster.displayNames[cannon],-9} {level,5} {meets,6}  {Median(marks),10:F2} / {Worst(marks),-10:F2}            {Median(centres),10:F2} / {Worst(centres),-10:F2}          {inAir,6}  {Median(airEnds),10:F2} / {Worst(airEnds),-10:F2}  {agree} of {meets + inAir}"));
+    }
+
+    /// <summary>A predicted path as it was shown.</summary>
+    private sealed record Shown(PathEnd end, Vector3 contact, Vector3 surface, Vector3 start, int steps)
+    {
+        public bool meets => PredictedPath.Meets(end);
+
+        public static Shown Of(PredictedPath p) => new(p.end, p.contact, p.surface, p.points[0], p.points.Count - 1);
     }
 
     private static int PlannedCount(ICannon cannon)

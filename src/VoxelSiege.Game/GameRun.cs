@@ -23,6 +23,8 @@ public sealed class GameRun
     public AudioManager? audioManager;
     public bool muted;
     public bool isTablet;
+    /// <summary>A big shot replays by itself unless the settings say otherwise.</summary>
+    public bool automaticReplayDefault = true;
     /// <summary>The shared in-memory copy of the player data file.</summary>
     public KeyValueFile? playerData;
     public int saveFailures;
@@ -37,9 +39,21 @@ public sealed class GameRun
     public readonly Dictionary<int, bool> knownLevels = new();
     public CustomPlay? customPlay;
     public EditorSession? editorSession;
+    /// <summary>The saved shot the replay theatre is to show, and where the player goes after it.</summary>
+    public Replay.TheatreVisit? theatreVisit;
     public readonly List<GameReport.LevelResult> levelResults = new();
     public readonly List<GameReport.LevelLoadError> levelLoadErrors = new();
     public Func<IReadOnlyDictionary<string, object>>? playerDataSnapshot;
+
+    /// <summary>A blast went off: its plan and what set it off (the template name of the projectile, or "Blast").</summary>
+    public event Action<Ammo.BlastPlan, string>? blasted;
+
+    public void Blasted(in Ammo.BlastPlan plan, string kind) => blasted?.Invoke(plan, kind);
+
+    /// <summary>A shot is over, before the cannon is re-armed or the level ends with it.</summary>
+    public event Action? shotEnded;
+
+    public void ShotEnded() => shotEnded?.Invoke();
 
     /// <summary>A new run starts with nothing of the last one.</summary>
     internal static void Begin() => current = new GameRun();

@@ -7,6 +7,10 @@ namespace VoxelSiege;
 public static class Program
 {
     public static int Main(string[] args)
+        => args.Contains(RunServer.Option) ? RunServer.Serve(args, Console.In, Console.Out) : Run(args);
+
+    /// <summary>One run of the game as the command line asks; returns its exit code.</summary>
+    internal static int Run(IReadOnlyList<string> args)
     {
         HostOptions options;
         InputScript? script;
@@ -24,6 +28,8 @@ public static class Program
                 Console.Out.WriteLine($"Voxel Siege {Application.version}");
                 return 0;
             }
+            // Checking a replay file needs no game and no data folder.
+            if (options.headless && options.replayFile is { } replay) return ReplayCheck.Run(replay, Console.Out, Console.Error);
             CheckOutputFolder("--report", options.reportPath);
             CheckOutputFolder("--frame-log", options.frameLogPath);
             CheckOutputFolder("--screenshot", options.screenshotPath);

@@ -69,7 +69,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--report sub", "--report: '{temp}/sub' is a folder, not a file.")]
     [InlineData("--screenshot missing/a.png", "--screenshot: the folder '{temp}/missing' does not exist.")]
     [InlineData("--input missing.txt", "--input: Cannot read the input script 'missing.txt'")]
-    [InlineData("--input bad.txt", "--input: bad.txt: line 2: unknown command 'jump' (expected click, key, pad, stick or drag)")]
+    [InlineData("--input bad.txt", "--input: bad.txt: line 2: unknown command 'jump' (expected click, key, tap, pad, stick or drag)")]
     public void BadCommandLinesExitWithCodeTwoAndOneLine(string args, string message)
     {
         File.WriteAllText(temp["bad.txt"], "10 key Space\n20 jump\n");

@@ -16,6 +16,10 @@ public sealed class InputScriptTests
     [InlineData("5 key Space Enter", 1, "'Enter' is not a number of frames (1 to 1000000000)")]
     [InlineData("5 key Space 0", 1, "'0' is not a number of frames (1 to 1000000000)")]
     [InlineData("5 key Space 2 3", 1, "key needs one key name and optionally the frames to hold it, e.g. 'key Space' or 'key LeftArrow 30'")]
+    [InlineData("5 tap", 1, "tap needs one key name and optionally how many presses, e.g. 'tap LeftArrow 6'")]
+    [InlineData("5 tap Space 0", 1, "'0' is not a number of taps (1 to 10000)")]
+    [InlineData("5 tap Space 10001", 1, "'10001' is not a number of taps (1 to 10000)")]
+    [InlineData("5 tap Hyper 3", 1, "unknown key 'Hyper'")]
     [InlineData("5 pad Z", 1, "unknown gamepad button 'Z' (A, B, X, Y, Start, Select, DPadUp, ...)")]
     [InlineData("5 pad 3", 1, "unknown gamepad button '3' (A, B, X, Y, Start, Select, DPadUp, ...)")]
     [InlineData("5 pad", 1, "pad needs one gamepad button and optionally the frames to hold it, e.g. 'pad A' or 'pad DPadLeft 30'")]
@@ -28,13 +32,13 @@ public sealed class InputScriptTests
     [InlineData("5 drag 10 NaN 5", 1, "DY 'NaN' is not a number")]
     [InlineData("5 drag 10 20 0", 1, "'0' is not a number of frames (1 to 1000000000)")]
     [InlineData("5 drag 10 20 5 from 1 y", 1, "Y 'y' is not a number")]
-    [InlineData("5 jump", 1, "unknown command 'jump' (expected click, key, pad, stick or drag)")]
+    [InlineData("5 jump", 1, "unknown command 'jump' (expected click, key, tap, pad, stick or drag)")]
     [InlineData("10 drag 1 1 5\n12 drag 1 1 5", 2, "this drag starts at frame 12, before the drag of line 1 has ended (frame 16)")]
     [InlineData("10 drag 1 1 1000000000\n12 drag 1 1 5", 2, "this drag starts at frame 12, before the drag of line 1 has ended (frame 1000000011)")]
     [InlineData("5 drag 1 1 2147483646", 1, "'2147483646' is not a number of frames (1 to 1000000000)")]
     [InlineData("5 key Space 2147483647", 1, "'2147483647' is not a number of frames (1 to 1000000000)")]
     [InlineData("1000000001 key Space", 1, "'1000000001' is not a frame number (1 to 1000000000)")]
-    [InlineData("5 jump\u001b[2J\u0007", 1, "unknown command 'jump\\u001B[2J\\u0007' (expected click, key, pad, stick or drag)")]
+    [InlineData("5 jump\u001b[2J\u0007", 1, "unknown command 'jump\\u001B[2J\\u0007' (expected click, key, tap, pad, stick or drag)")]
     public void ABadLineIsReportedWithItsNumber(string script, int line, string message)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(script));
@@ -110,6 +114,17 @@ public sealed class InputScriptTests
         Assert.Equal(0, run.Run());
         Assert.Equal([4], recorder.frames.Where(f => f.spaceDown).Select(f => f.frame));
         Assert.Equal([4], recorder.frames.Where(f => f.spaceHeld).Select(f => f.frame));
+    }
+
+    [Fact]
+    public void ATapLinePressesItsKeySoManyTimesEachForOneFrame()
+    {
+        using var run = new HeadlessRun(new HostOptions { demo = true, frames = 14 }, "3 tap Space 4\n6 key Space\n");
+        var recorder = run.Add<InputRecorder>("Recorder");
+        Assert.Equal(0, run.Run());
+        // A line of its own on a frame of the taps is one more press of that frame, not a held key.
+        Assert.Equal([3, 5, 6, 7, 9], recorder.frames.Where(f => f.spaceDown).Select(f => f.frame));
+        Assert.Equal([3, 5, 6, 7, 9], recorder.frames.Where(f => f.spaceHeld).Select(f => f.frame));
     }
 
     [Fact]

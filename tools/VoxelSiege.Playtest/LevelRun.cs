@@ -5,14 +5,16 @@ using System.Text.Json;
 namespace VoxelSiege.Playtest;
 
 /// <summary>
-/// Plays one level in a game process of its own: headless, on a fresh data folder, the bot at the controls, quitting
-/// as soon as the level has a result; reads the result from the run's report.
+/// Plays one level headless on a fresh data folder, the bot at the controls, quitting as soon as the level has a
+/// result, and reads the result from the run's report: in a game process of the pool (a fresh game state in a
+/// process that played earlier levels) or in a game process of its own.
 /// </summary>
 public static class LevelRun
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public static async Task<LevelOutcome> Play(int level, PlaytestOptions options, CancellationToken cancel)
+    /// <param name="pool">The game processes to play in; null starts a process for this level alone.</param>
+    public static async Task<LevelOutcome> Play(int level, PlaytestOptions options, GamePool? pool, CancellationToken cancel)
     {
         var folder = Path.Combine(Path.GetTempPath(), "voxel-siege-playtest", $"{Environment.ProcessId}-{level}");
         var report = Path.Combine(folder, "report.json");
@@ -20,15 +22,9 @@ public static class LevelRun
         try
         {
             Directory.CreateDirectory(folder);
-            var start = GameProcess(level, options, Path.Combine(folder, "data"), report);
-            using var game = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
-            var stderr = game.StandardError.ReadToEndAsync(cancel);
-            var stdout = game.StandardOutput.ReadToEndAsync(cancel);
-            await game.WaitForExitAsync(cancel);
-            var errors = await stderr;
-            await stdout;
-            var wall = clock.Elapsed.TotalSeconds;
-            return Read(level, report, game.ExitCode, errors, wall);
+            var args = GameArguments(level, options, Path.Combine(folder, "data"), report);
+            var (exitCode, errors) = pool is null ? await OwnProcess(args, options.jobs, cancel) : await pool.Run(args, cancel);
+            return Read(level, report, exitCode, errors, clock.Elapsed.TotalSeconds);
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or System.ComponentModel.Win32Exception)
         {
@@ -41,18 +37,37 @@ public static class LevelRun
         }
     }
 
-    private static ProcessStartInfo GameProcess(int level, PlaytestOptions options, string data, string report)
+    /// <summary>The game's command line for one level.</summary>
+    public static List<string> GameArguments(int level, PlaytestOptions options, string data, string report)
+    {
+        var args = new List<string> { "--headless", "--autoplay", "--quit-after-level", "--level", level.ToString(CultureInfo.InvariantCulture),
+            "--data-dir", data, "--report", report, "--frames", options.frames.ToString(CultureInfo.InvariantCulture) };
+        args.AddRange(options.GameArguments());
+        return args;
+    }
+
+    private static async Task<(int exitCode, string errors)> OwnProcess(IReadOnlyList<string> args, int jobs, CancellationToken cancel)
+    {
+        var start = GameStart(jobs);
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        using var game = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+        var stderr = game.StandardError.ReadToEndAsync(cancel);
+        var stdout = game.StandardOutput.ReadToEndAsync(cancel);
+        await game.WaitForExitAsync(cancel);
+        var errors = await stderr;
+        await stdout;
+        return (game.ExitCode, errors);
+    }
+
+    /// <summary>How to start the game built beside the runner, its output read by the runner.</summary>
+    public static ProcessStartInfo GameStart(int jobs)
     {
         var beside = AppContext.BaseDirectory;
         var host = Path.Combine(beside, OperatingSystem.IsWindows() ? "VoxelSiege.exe" : "VoxelSiege");
         var start = File.Exists(host) ? new ProcessStartInfo(host) : new ProcessStartInfo("dotnet") { ArgumentList = { Path.Combine(beside, "VoxelSiege.dll") } };
-        foreach (var arg in new[] { "--headless", "--autoplay", "--quit-after-level", "--level", level.ToString(CultureInfo.InvariantCulture),
-                     "--data-dir", data, "--report", report, "--frames", options.frames.ToString(CultureInfo.InvariantCulture) })
-            start.ArgumentList.Add(arg);
-        foreach (var arg in options.GameArguments()) start.ArgumentList.Add(arg);
         // Each game sizes its worker threads (the pictures and sounds made at start-up, the collector) to its share
         // of the cores, so the processes played side by side do not crowd each other off the machine.
-        start.Environment["DOTNET_PROCESSOR_COUNT"] = ShareOfCores(options.jobs).ToString(CultureInfo.InvariantCulture);
+        start.Environment["DOTNET_PROCESSOR_COUNT"] = ShareOfCores(jobs).ToString(CultureInfo.InvariantCulture);
         start.RedirectStandardError = true;
         start.RedirectStandardOutput = true;
         start.UseShellExecute = false;

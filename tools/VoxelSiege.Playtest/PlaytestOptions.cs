@@ -9,6 +9,7 @@ public sealed class PlaytestOptions
         Plays levels headless with the aiming bot, each on a fresh data folder, and reports how each went.
 
         Usage: VoxelSiege.Playtest [--levels LIST] [--jobs N] [--cannon ID] [--ammo ID] [--aim-error DEGREES] [--frames N]
+                                   [--process-per-level]
 
           --levels LIST   levels to play, such as 7,44,100-120 (default 1-400)
           --jobs N        levels played at once (default: half the processors)
@@ -18,6 +19,9 @@ public sealed class PlaytestOptions
                           the bot misses its aim by up to DEGREES (0-10) in a random direction, as a less
                           careful player would (default 0)
           --frames N      frames (1/60 s) a level may take before it counts as an error (default 28800)
+          --process-per-level
+                          start a game process for every level instead of one per job that plays level
+                          after level (each on a fresh data folder and game state either way)
 
         Each row also gives how the level's structure fills the aiming view from the resting camera: the share of
         the screen its cubes cover, the height it stands as a share of the screen's, and "CUT" when it is not whole
@@ -32,6 +36,7 @@ public sealed class PlaytestOptions
     public int? ammo;
     public float aimError;
     public int frames = 60 * 60 * 8;
+    public bool processPerLevel;
 
     /// <exception cref="FormatException">The message says what is wrong.</exception>
     public static PlaytestOptions Parse(IReadOnlyList<string> args)
@@ -49,6 +54,7 @@ public sealed class PlaytestOptions
                 case "--ammo": options.ammo = Number(arg, Value(), 0, 17); break;
                 case "--aim-error": options.aimError = Degrees(arg, Value()); break;
                 case "--frames": options.frames = Number(arg, Value(), 60, int.MaxValue); break;
+                case "--process-per-level": options.processPerLevel = true; break;
                 default: throw new FormatException($"Unknown option '{arg}'.");
             }
         }

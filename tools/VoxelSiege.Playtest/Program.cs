@@ -3,7 +3,8 @@ using VoxelSiege.Game.Content.Levels;
 using VoxelSiege.Playtest;
 using VoxelSiege.Tools;
 
-// Plays the given levels headless with the aiming bot, several at once, one game process per level.
+// Plays the given levels headless with the aiming bot, several at once: each job's game process plays level after
+// level, each on a fresh data folder and game state (or, with --process-per-level, one process per level).
 PlaytestOptions options;
 try
 {
@@ -37,6 +38,7 @@ void Progress() => progress.Report(outcomes.Count,
 
 var fills = LevelFraming.Read(options.levels, LevelLibrary.DefaultFolder);
 Console.WriteLine(PlaytestSummary.Header);
+using var pool = options.processPerLevel ? null : new GamePool(options.jobs);
 try
 {
     await Parallel.ForEachAsync(options.levels, new ParallelOptions { MaxDegreeOfParallelism = options.jobs, CancellationToken = cancel.Token }, async (level, token) =>
@@ -46,7 +48,7 @@ try
             running++;
             Progress();
         }
-        var outcome = await LevelRun.Play(level, options, token);
+        var outcome = await LevelRun.Play(level, options, pool, token);
         lock (gate)
         {
             running--;

@@ -47,8 +47,9 @@ public sealed class AudioSource : MonoBehaviour
     public void Play()
     {
         Stop();
-        if (clip is null || AudioMixer.current is not { } mixer || !isActiveAndEnabled) return;
-        voice = mixer.Play(clip, heardVolume, pitch, loop, channel);
+        if (clip is null || !isActiveAndEnabled) return;
+        gameObject.world.SoundStarted(this, clip, heardVolume);
+        if (AudioMixer.current is { } mixer) voice = mixer.Play(clip, heardVolume, pitch, loop, channel);
     }
 
     public void Stop()
@@ -60,8 +61,9 @@ public sealed class AudioSource : MonoBehaviour
     /// <summary>Plays a clip over whatever is playing, without taking over the source.</summary>
     public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
     {
-        if (AudioMixer.current is { } mixer && isActiveAndEnabled && !muted)
-            mixer.Play(oneShot, vol * volumeScale, pitch, false, channel);
+        if (!isActiveAndEnabled || muted) return;
+        gameObject.world.SoundStarted(this, oneShot, vol * volumeScale);
+        AudioMixer.current?.Play(oneShot, vol * volumeScale, pitch, false, channel);
     }
 
     protected internal override void OnEnable()

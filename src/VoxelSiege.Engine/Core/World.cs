@@ -33,6 +33,14 @@ public sealed class World
     internal readonly Invoker invoker;
     public PhysicsWorld physics { get; }
 
+    /// <summary>
+    /// A source started a clip, with the volume it plays at; raised with or without a sound device, so what a run
+    /// would have sounded like can be followed headless too.
+    /// </summary>
+    public event Action<AudioSource, AudioClip, float>? soundStarted;
+
+    internal void SoundStarted(AudioSource source, AudioClip clip, float volume) => soundStarted?.Invoke(source, clip, volume);
+
     /// <summary>Errors thrown by callbacks; each is logged with its object and component and the frame goes on.</summary>
     public int unhandledErrors { get; private set; }
 

@@ -23,7 +23,7 @@ public static class InputActions
     ];
 
     /// <summary>Aiming keys: arrows and WASD, with their direction (x right, y up).</summary>
-    private static readonly (KeyCode key, Vector2 direction)[] aimKeys =
+    public static IReadOnlyList<(KeyCode key, Vector2 direction)> aimKeys { get; } =
     [
         (KeyCode.LeftArrow, -Vector2.UnitX), (KeyCode.RightArrow, Vector2.UnitX), (KeyCode.UpArrow, Vector2.UnitY), (KeyCode.DownArrow, -Vector2.UnitY),
         (KeyCode.A, -Vector2.UnitX), (KeyCode.D, Vector2.UnitX), (KeyCode.W, Vector2.UnitY), (KeyCode.S, -Vector2.UnitY),
@@ -63,14 +63,15 @@ public static class InputActions
         return true;
     }
 
-    /// <summary>The aiming asked for while held: x right, y up, no longer than 1.</summary>
-    public static Vector2 aim
+    /// <summary>
+    /// The gamepad's aiming while held (the stick and the D-pad): x right, y up, no longer than 1. The aiming keys
+    /// step by taps instead (<see cref="aimKeys"/>).
+    /// </summary>
+    public static Vector2 padAim
     {
         get
         {
             var sum = Input.leftStick;
-            foreach (var (key, direction) in aimKeys)
-                if (Input.GetKey(key)) sum += direction;
             foreach (var (button, direction) in aimPad)
                 if (Input.GetGamepadButton(button)) sum += direction;
             var length = sum.Length();

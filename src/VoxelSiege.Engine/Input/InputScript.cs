@@ -5,7 +5,7 @@ namespace VoxelSiege.Engine;
 
 /// <summary>
 /// A replayable play session, one command per line: <c>FRAME click NAME</c>, <c>FRAME key KEY [FRAMES]</c>,
-/// <c>FRAME pad BUTTON [FRAMES]</c>, <c>FRAME stick X Y FRAMES</c>, <c>FRAME drag DX DY FRAMES [from X Y]</c>; blank
+/// <c>FRAME tap KEY [COUNT]</c>, <c>FRAME pad BUTTON [FRAMES]</c>, <c>FRAME stick X Y FRAMES</c>, <c>FRAME drag DX DY FRAMES [from X Y]</c>; blank
 /// lines and lines starting with # are skipped.
 /// Frames count from 1, the first frame of the run.
 /// </summary>
@@ -16,6 +16,9 @@ public sealed class InputScript
 
     /// <summary>Largest frame number or count (over 190 days at 60 frames a second), so that a frame plus a count still fits.</summary>
     public const int MaxFrames = 1_000_000_000;
+
+    /// <summary>Most presses one tap line makes.</summary>
+    public const int MaxTaps = 10_000;
 
     public IReadOnlyList<InputScriptCommand> commands { get; }
 
@@ -41,7 +44,10 @@ public sealed class InputScript
         {
             var raw = lines[i].Trim();
             if (raw.Length == 0 || raw.StartsWith('#')) continue;
-            list.Add(ParseLine(i + 1, raw));
+            var command = ParseLine(i + 1, raw);
+            if (command.action == InputScriptAction.Key && command.taps > 1)
+                for (var tap = 0; tap < command.taps; tap++) list.Add(command with { frame = command.frame + 2 * tap, taps = 1 });
+            else list.Add(command);
         }
         // Stable: commands of one frame run in the order written.
         var ordered = list.OrderBy(c => c.frame).ToList();
@@ -69,6 +75,14 @@ public sealed class InputScript
                 if (parts.Length is not (3 or 4)) throw new InputScriptException(line, "key needs one key name and optionally the frames to hold it, e.g. 'key Space' or 'key LeftArrow 30'");
                 return new InputScriptCommand(line, frame, InputScriptAction.Key) { key = ParseKey(line, parts[2]), holdFrames = HoldFrames(line, parts) };
             }
+            case "tap":
+            {
+                if (parts.Length is not (3 or 4)) throw new InputScriptException(line, "tap needs one key name and optionally how many presses, e.g. 'tap LeftArrow 6'");
+                var taps = 1;
+                if (parts.Length == 4 && (!int.TryParse(parts[3], NumberStyles.None, CultureInfo.InvariantCulture, out taps) || taps is < 1 or > MaxTaps))
+                    throw new InputScriptException(line, $"'{parts[3]}' is not a number of taps (1 to {MaxTaps})");
+                return new InputScriptCommand(line, frame, InputScriptAction.Key) { key = ParseKey(line, parts[2]), taps = taps };
+            }
             case "pad":
             {
                 if (parts.Length is not (3 or 4)) throw new InputScriptException(line, "pad needs one gamepad button and optionally the frames to hold it, e.g. 'pad A' or 'pad DPadLeft 30'");
@@ -87,7 +101,7 @@ public sealed class InputScript
             case "drag":
                 return ParseDrag(line, frame, parts);
             default:
-                throw new InputScriptException(line, $"unknown command '{parts[1]}' (expected click, key, pad, stick or drag)");
+                throw new InputScriptException(line, $"unknown command '{parts[1]}' (expected click, key, tap, pad, stick or drag)");
         }
     }
 

@@ -11,6 +11,8 @@ public sealed record InputScriptCommand(int line, int frame, InputScriptAction a
     public GamepadButton button { get; init; }
     /// <summary>Key, pad and stick: frames the key or button is held, or the stick pushed (1 unless given).</summary>
     public int holdFrames { get; init; } = 1;
+    /// <summary>Key by taps: presses of one frame each, a frame apart (the script holds them as separate key commands).</summary>
+    public int taps { get; init; } = 1;
     /// <summary>Stick: where the left stick is pushed, each axis from -1 to 1 (y up).</summary>
     public Vector2 stick { get; init; }
     /// <summary>Drag: total movement in screen pixels (y up).</summary>

@@ -32,7 +32,16 @@ public static class Blast
             Score(target, gameManager);
             scored++;
         }
+        GameRun.current.Blasted(plan, KindOf(own));
         return scored;
+    }
+
+    /// <summary>What set a blast off, by template: the projectile's copy without its "(Clone)".</summary>
+    public static string KindOf(Rigidbody? own)
+    {
+        if (own is null) return nameof(Blast);
+        var name = own.gameObject.name;
+        return name.EndsWith("(Clone)", StringComparison.Ordinal) ? name[..^"(Clone)".Length] : name;
     }
 
     public static bool Reaches(BlastReach reach, GameObject target) => reach switch

@@ -44,6 +44,13 @@ public sealed class AutoPlayer : MonoBehaviour
     private readonly List<Vector3> missedTargets = new();
     private readonly Vector3[] probe = new Vector3[160];
     private readonly ShotDeployer deployer = new();
+    private readonly VolleyPlan volleyPlan = new();
+    private readonly List<ShotLaunch> launches = new();
+    /// <summary>The aims of a volley's pellets after the first: for the shot about to be fired, and for the one leaving.</summary>
+    private readonly List<Aim> sweepPending = new();
+    private readonly List<Aim> sweep = new();
+    private float sweepClock;
+    private int swept;
     private static readonly Vector3[] CentreOnly = { Vector3.Zero };
     /// <summary>
     /// The explosive wave is taller than a cube and misses on the ground: aimed higher, its lower edge clears it. It
@@ -61,6 +68,12 @@ public sealed class AutoPlayer : MonoBehaviour
             Application.Quit();
             return;
         }
+        // A big shot replays by itself; the bot skips it at once, as a player in a hurry does.
+        if (GameObject.Find(Replay.ReplayOverlay.SkipButtonName) is { activeInHierarchy: true } skip)
+        {
+            EventSystem.Click(skip);
+            return;
+        }
         // Paused, or watching an advert to its end.
         if (Time.timeScale <= 0f || GameManager.instance is { isAdRunning: true }) return;
         if (HandleEndMenus()) return;
@@ -73,6 +86,7 @@ public sealed class AutoPlayer : MonoBehaviour
         if (cannon.hasCannonFired || cannon.shotsLeftCannon == 0 || GameObject.FindWithTag(Tags.CannonBall) is not null)
         {
             armedFor = 0f;
+            if (cannon.hasCannonFired) Sweep(cannon);
             return;
         }
         if (LevelObjects.Structure() is not { spawningDone: true }) return;
@@ -87,6 +101,9 @@ public sealed class AutoPlayer : MonoBehaviour
             scoreAtShot = GameManager.instance?.currentScore ?? 0f;
             shotUnjudged = true;
             deployer.Aimed(target);
+            sweep.Clear();
+            sweep.AddRange(sweepPending);
+            (sweepClock, swept) = (0f, 0);
             EventSystem.Click(fireButton);
             return;
         }
@@ -99,9 +116,19 @@ public sealed class AutoPlayer : MonoBehaviour
         }
         blockedFor = 0f;
         var aim = Miss(chosen.aim);
+        for (var i = 0; i < sweepPending.Count; i++) sweepPending[i] = Miss(sweepPending[i]);
         DragAim.TurnTo(cannon, aim);
         pending = aim;
         target = chosen.target;
+    }
+
+    /// <summary>While a volley leaves, turns the barrel to the next pellet's aim halfway between two pellets.</summary>
+    private void Sweep(ICannon cannon)
+    {
+        if (swept >= sweep.Count) return;
+        sweepClock += Time.deltaTime;
+        if (sweepClock < (swept + 0.5f) * RibaultController.PelletIntervalSeconds) return;
+        DragAim.TurnTo(cannon, sweep[swept++]);
     }
 
     /// <summary>The aim moved by the aim error, uniformly over a disc of that many degrees.</summary>
@@ -137,6 +164,8 @@ public sealed class AutoPlayer : MonoBehaviour
         (Aim, Vector3, bool)? fallback = null;
         // Each kind is judged by what of it does the work: a ball's path, the grapes of a grapeshot's fan, the wave's whole width.
         var shape = AmmoTable.Find(cannon.shotAmmo)?.aimShape ?? AimShape.Ball;
+        sweepPending.Clear();
+        if (shape == AimShape.Volley && SpreadVolley(cannon, solver, cubes) is { } volley) return volley;
         var offsets = shape == AimShape.Wave ? WaveOffsets : CentreOnly;
         var performanceMode = GameSettings.Read().performanceMode;
         (Aim, Vector3, bool)? bestGrapes = null;
@@ -161,6 +190,18 @@ public sealed class AutoPlayer : MonoBehaviour
                 bestGrapes = (aim, at, true);
             }
         return bestGrapes ?? fallback;
+    }
+
+    /// <summary>The first pellet's aim of a volley spread over the structure; the others wait in <see cref="sweepPending"/>.</summary>
+    private (Aim aim, Vector3 target, bool clear)? SpreadVolley(ICannon cannon, BallisticSolver solver, GameObject[] cubes)
+    {
+        launches.Clear();
+        cannon.PlanShots(launches);
+        if (launches.Count == 0) return null;
+        var plan = volleyPlan.Plan(solver, Candidates(cubes, VolleyPlan.Candidates), launches.Count, launches[0].body.blastRadius);
+        if (plan.Count == 0) return null;
+        for (var i = 1; i < plan.Count; i++) sweepPending.Add(plan[i].aim);
+        return (plan[0].aim, plan[0].target, true);
     }
 
     private bool Reaches(AimShape shape, BallisticSolver solver, Aim aim)

@@ -53,20 +53,20 @@ public static class AmmoTable
             "A whirl that lifts cubes and hurls them away.", true, BallMass, GrapeAndTornadoTemplates.TornadoBall, p => Tornado(p, Rgba.Hex(0xA9C7E4))),
 
         new(CannonRoster.StandardIronShot, CannonRoster.Ribault, "IronShot", "IRON SHOT", 0, null, "", false, RibaultShotTemplates.PelletMass,
-            RibaultShotTemplates.IronShot, p => ShellPicture(p, V(0f, 0f), 0.75f, 0.26f, Rgba.Hex(0x7A808C))),
+            RibaultShotTemplates.IronShot, p => ShellPicture(p, V(0f, 0f), 0.75f, 0.26f, Rgba.Hex(0x7A808C)), AimShape.Volley),
         new(CannonRoster.BiggerShots, CannonRoster.Ribault, "BiggerShots", "BIGGER SHOTS", 5000, StoreKeys.BiggerShots,
             "Heavier shots for the Ribault.", false, RibaultShotTemplates.PelletMass, RibaultShotTemplates.BiggerShots, p =>
             {
                 ShellPicture(p, V(-0.05f, 0.3f), 0.62f, 0.22f, Rgba.Hex(0x6A707C));
                 ShellPicture(p, V(0.05f, -0.3f), 0.62f, 0.22f, Rgba.Hex(0x8A909C));
-            }),
+            }, AimShape.Volley),
         new(CannonRoster.FlamingInferno, CannonRoster.Ribault, "FlamingInferno", "FLAMING INFERNO", 7500, StoreKeys.FlamingInferno,
             "Burning shots that set the structure alight.", true, RibaultShotTemplates.PelletMass, RibaultShotTemplates.FlamingInferno, p =>
             {
                 p.Fill(Flames(V(-0.35f, -0.1f), 0.55f).Rotate(90f, V(-0.35f, -0.1f)).Grow(0.04f), ArtPalette.Outline);
                 p.Fill(Flames(V(-0.35f, -0.1f), 0.55f).Rotate(90f, V(-0.35f, -0.1f)), Paints.Linear(V(-0.9f, 0f), ArtPalette.Flame, V(-0.2f, 0f), ArtPalette.Fire));
                 ShellPicture(p, V(0.15f, -0.1f), 0.6f, 0.24f, Rgba.Hex(0xB0451E));
-            }),
+            }, AimShape.Volley),
         new(CannonRoster.StickyMines, CannonRoster.Ribault, "StickyMines", "STICKY MINES", 10000, StoreKeys.StickyMines,
             "Mines that stick and go off together.", true, RibaultShotTemplates.PelletMass, RibaultShotTemplates.StickyMines, p =>
             {

@@ -22,7 +22,10 @@ public sealed class PredictedPath
     public Vector3? throughStructureAt;
 
     /// <summary>The flight meets something rather than ending in the air.</summary>
-    public bool meets => end is PathEnd.Structure or PathEnd.Obstacle or PathEnd.Ground or PathEnd.Burst;
+    public bool meets => Meets(end);
+
+    /// <summary>A flight that ends so met something rather than ending in the air.</summary>
+    public static bool Meets(PathEnd end) => end is PathEnd.Structure or PathEnd.Obstacle or PathEnd.Ground or PathEnd.Burst;
 
     public void Clear()
     {

@@ -28,7 +28,7 @@ public sealed class ShotBody
     public float minX = DefaultMinX;
     public float minY = DefaultMinY;
     public int kind = -1;
-    /// <summary>Reach of the kind's blast, for what a bouncing ball still finds standing after its first one.</summary>
+    /// <summary>Reach of the kind's blast: what a bouncing ball still finds standing after its first one, what a pellet of a volley takes.</summary>
     public float blastRadius;
     /// <summary>For the grapeshot: where its grapes come out and how hard they are pushed.</summary>
     public GrapeBurst? burst;
@@ -87,7 +87,7 @@ public sealed class ShotBody
                 body.burst = GrapeBurst.Of(grape);
                 break;
             case MiniGrapesScript grape: (body.minX, body.minY, body.blastRadius) = (grape.minX, grape.minY, grape.expRadius); break;
-            case RibaultShot pellet: (body.lifeTime, body.minX, body.minY) = (pellet.lifeTime, pellet.minX, pellet.minY); break;
+            case RibaultShot pellet: (body.lifeTime, body.minX, body.minY, body.blastRadius) = (pellet.lifeTime, pellet.minX, pellet.minY, pellet.expRadius); break;
             case ExplosiveWave wave: (body.minX, body.minY) = (wave.minX, wave.minY); break;
             case HoloFlight holo: (body.minX, body.minY) = (holo.minX, holo.minY); break;
             case DeployedFlight deployed: (body.minX, body.minY) = (deployed.minX, deployed.minY); break;

@@ -4,9 +4,6 @@ using VoxelSiege.Game.Structure;
 
 namespace VoxelSiege.Game.Editor;
 
-/// <summary>How a cube kind looks in the editor: the material and shape of the game's own cube of that marker name.</summary>
-public readonly record struct CubeLook(Material material, Shape shape);
-
 /// <summary>
 /// The marker names a player can build with (the structure builder's kinds: cubes, then spheres) and their
 /// looks, taken from the structure builder's own templates so the editor shows exactly what the level will.

@@ -4,9 +4,6 @@ using VoxelSiege.Game.Content.Levels;
 
 namespace VoxelSiege.Game.Editor;
 
-/// <summary>A player's level on disk: its name, its file and when it was last written.</summary>
-public sealed record CustomLevelEntry(string name, string path, DateTime written);
-
 /// <summary>
 /// The player's own levels under the data folder: "levels/custom/NAME.json" in the shipped format, written
 /// atomically; beside them the autosaves of the level being edited and the exports to send to a friend.

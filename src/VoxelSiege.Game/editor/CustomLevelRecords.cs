@@ -4,12 +4,6 @@ using VoxelSiege.Engine;
 
 namespace VoxelSiege.Game.Editor;
 
-/// <summary>What the bot's proving run found: won or not, with its shots and stars, and the framing of the view.</summary>
-public sealed record ProofResult(bool won, int shots, int stars, float ratio, float framing, string? problem);
-
-/// <summary>What the game keeps about one of the player's levels: the proof of its current content and the best stars.</summary>
-public sealed record CustomLevelRecord(string? proofOf, ProofResult? proof, int bestStars);
-
 /// <summary>
 /// The results of the player's own levels, kept in "levels/custom-records.json" beside them and apart from the
 /// 400 levels' progress. A proof belongs to the text of the level it was made for: an edited level is unproven.

@@ -1,46 +1,4 @@
-using VoxelSiege.Game.Content.Levels;
-
 namespace VoxelSiege.Game.Editor;
-
-/// <summary>One step of editing as the player sees it: what it added and removed, and the rest of the level before and after.</summary>
-public sealed class EditStep(string label)
-{
-    public string label { get; } = label;
-    public readonly List<CubeMarker> added = new();
-    public readonly List<CubeMarker> removed = new();
-    public LevelExtras? before;
-    public LevelExtras? after;
-
-    public bool isEmpty => added.Count == 0 && removed.Count == 0 && before is null;
-}
-
-/// <summary>The changes one step makes to a level, recorded as they are made.</summary>
-public sealed class EditBatch(EditorLevel level, EditStep step)
-{
-    public EditorLevel level { get; } = level;
-
-    public bool Add(CubeMarker cube)
-    {
-        if (!level.cubes.Add(cube)) return false;
-        step.added.Add(cube);
-        return true;
-    }
-
-    public bool Remove(CubeMarker cube)
-    {
-        if (!level.cubes.Remove(cube)) return false;
-        // A cube placed and taken away again in the same step leaves no trace.
-        if (!step.added.Remove(cube)) step.removed.Add(cube);
-        return true;
-    }
-
-    /// <summary>Changes the poses, obstacles or screens; the step keeps them as they were first.</summary>
-    public void Extras(Action<EditorLevel> change)
-    {
-        step.before ??= LevelExtras.Of(level);
-        change(level);
-    }
-}
 
 /// <summary>
 /// Undo and redo of every editing step, up to <see cref="MaxSteps"/> back. A new step after an undo drops the

@@ -3,12 +3,6 @@ using VoxelSiege.Game.Content.Levels;
 
 namespace VoxelSiege.Game.Editor;
 
-/// <summary>What the selection in the editor is: nothing, the cannon, the camera's resting pose, an obstacle or a screen.</summary>
-public enum PickedKind { None, Cannon, Camera, Obstacle, Screen }
-
-/// <summary>The object the field panel edits.</summary>
-public readonly record struct Picked(PickedKind kind, int index = 0);
-
 /// <summary>
 /// The editing session: the level, its history, the tools and the camera. It outlives the editor's scene, so a
 /// test play and the way back lose nothing, undo included.

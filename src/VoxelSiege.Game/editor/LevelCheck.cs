@@ -4,12 +4,6 @@ using VoxelSiege.Game.Content.Levels;
 
 namespace VoxelSiege.Game.Editor;
 
-/// <summary>The verdict of the level files' validator on the level being built, and what in it is at fault.</summary>
-public sealed record LevelVerdict(string text, LevelData? data, string? problem, Picked culprit, CubeMarker? culpritCube)
-{
-    public bool ok => data is not null;
-}
-
 /// <summary>
 /// Runs the level being built through the same writer and reader as a saved file, so the editor refuses exactly
 /// what the game would, and turns the field the reader names into the cube or object to select.

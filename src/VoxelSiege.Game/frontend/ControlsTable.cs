@@ -5,7 +5,7 @@ public static class ControlsTable
 {
     public static readonly (string action, string keys, string gamepad)[] Rows =
     [
-        ("Aim the cannon", "Mouse drag, arrows, W A S D", "Left stick, D-pad"),
+        ("Aim the cannon", "Mouse drag; tap or hold arrows, W A S D", "Left stick, D-pad"),
         ("Fire", "Space, the FIRE button", "A"),
         ("Restart the level", "R", ""),
         ("Pause and resume the level", "Escape", "Start"),

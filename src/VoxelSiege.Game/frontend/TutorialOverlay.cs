@@ -43,7 +43,7 @@ public static class TutorialOverlay
 
         script.aim = Card(root, "AimHint", "AIM THE CANNON",
             "Drag anywhere on the screen to turn the barrel: sideways to turn it, up and down to raise or lower it. " +
-            "Arrow keys or WASD aim too.", active: true);
+            "Arrow keys or WASD aim too: tap them to move the mark a little, hold them to sweep.", active: true);
         UiFactory.Icon(script.aim.transform, "DragHint", GameArt.DragHint, UiFactory.Center, new Vector2(0f, 360f), 240f);
 
         script.fire[0] = Card(root, "FireHint", "FIRE!",

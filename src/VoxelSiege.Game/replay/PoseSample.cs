@@ -36,6 +36,39 @@ public readonly struct PoseSample : IEquatable<PoseSample>
         this.step = step;
     }
 
+    /// <summary>How many packed numbers a pose is: the position's three, then the rotation's x, y, z and w.</summary>
+    public const int PartCount = 7;
+
+    private PoseSample(ushort step, ReadOnlySpan<short> parts)
+    {
+        this.step = step;
+        (px, py, pz, qx, qy, qz, qw) = (parts[0], parts[1], parts[2], parts[3], parts[4], parts[5], parts[6]);
+    }
+
+    /// <summary>A pose from its packed numbers, as <see cref="CopyParts"/> gives them.</summary>
+    public static PoseSample FromParts(ushort step, ReadOnlySpan<short> parts) => new(step, parts);
+
+    public void CopyParts(Span<short> parts)
+    {
+        parts[0] = px;
+        parts[1] = py;
+        parts[2] = pz;
+        parts[3] = qx;
+        parts[4] = qy;
+        parts[5] = qz;
+        parts[6] = qw;
+    }
+
+    /// <summary>The packed rotation is a turn, within its rounding: anything else (all zeros, say) is not.</summary>
+    public bool HasUnitRotation
+    {
+        get
+        {
+            var length = MathF.Sqrt((float)qx * qx + (float)qy * qy + (float)qz * qz + (float)qw * qw) / RotationUnit;
+            return length is > 0.99f and < 1.01f;
+        }
+    }
+
     /// <summary>The same pose at another step.</summary>
     public PoseSample At(ushort step) => new(step, this);
 

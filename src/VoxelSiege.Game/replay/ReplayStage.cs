@@ -5,12 +5,14 @@ namespace VoxelSiege.Game.Replay;
 /// <summary>
 /// Puts a recording on show without touching the live game: the recorded bodies' own renderers are hidden and a
 /// stand-in of the same shape and colour plays each one, so physics, scripts and the score never see the replay,
-/// and closing it gives back exactly what was there.
+/// and closing it gives back exactly what was there. A recording read from a file brings the bodies that stood
+/// still as stand-ins too.
 /// </summary>
 public sealed class ReplayStage
 {
     private readonly ShotRecording recording;
     private readonly List<(ReplayTrack track, GameObject standIn)> actors = new();
+    private readonly List<GameObject> scenery = new();
     private readonly List<(MeshRenderer renderer, bool enabled)> hidden = new();
 
     public ReplayStage(ShotRecording recording)
@@ -20,7 +22,7 @@ public sealed class ReplayStage
         {
             if (track.samples.Count == 0) continue;
             if (track.Live)
-                foreach (var (look, _, _, _) in track.looks)
+                foreach (var look in track.renderers)
                     if (!look.IsDestroyed)
                     {
                         hidden.Add((look, look.enabled));
@@ -28,9 +30,17 @@ public sealed class ReplayStage
                     }
             actors.Add((track, StandIn(track)));
         }
+        if (!recording.restored) return;
+        foreach (var track in recording.Standing())
+        {
+            var standIn = StandIn(track);
+            var (position, rotation) = track.PoseAt(0f, recording.origin);
+            standIn.transform.SetPositionAndRotation(position, rotation);
+            scenery.Add(standIn);
+        }
     }
 
-    public int standIns => actors.Count;
+    public int standIns => actors.Count + scenery.Count;
 
     /// <summary>Every stand-in takes its pose at <paramref name="seconds"/> into the shot.</summary>
     public void Show(float seconds)
@@ -52,6 +62,8 @@ public sealed class ReplayStage
     {
         foreach (var (_, standIn) in actors) GameObject.Destroy(standIn);
         actors.Clear();
+        foreach (var standIn in scenery) GameObject.Destroy(standIn);
+        scenery.Clear();
         foreach (var (renderer, enabled) in hidden)
             if (!renderer.IsDestroyed) renderer.enabled = enabled;
         hidden.Clear();
@@ -60,16 +72,15 @@ public sealed class ReplayStage
     private static GameObject StandIn(ReplayTrack track)
     {
         var root = new GameObject("ReplayStandIn");
-        foreach (var (look, position, rotation, scale) in track.looks)
+        foreach (var look in track.looks)
         {
             var part = new GameObject("Part");
             part.transform.SetParent(root.transform, false);
-            part.transform.localPosition = position;
-            part.transform.localRotation = rotation;
-            part.transform.localScale = scale;
+            part.transform.localPosition = look.position;
+            part.transform.localRotation = look.rotation;
+            part.transform.localScale = look.scale;
             var renderer = part.AddComponent<MeshRenderer>();
             renderer.shape = look.shape;
-            renderer.mesh = look.mesh;
             renderer.material = look.material;
             renderer.size = look.size;
             renderer.offset = look.offset;

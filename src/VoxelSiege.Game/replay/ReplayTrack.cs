@@ -6,26 +6,35 @@ namespace VoxelSiege.Game.Replay;
 /// <summary>The recorded poses of one body, in step order, and what it looked like, so a stand-in can take its place once it is gone.</summary>
 public sealed class ReplayTrack
 {
-    public readonly Transform transform;
-    public readonly List<PoseSample> samples = new();
-    public readonly Vector3 scale;
-    /// <summary>The body's renderers as they were when it first moved, with their poses relative to the body.</summary>
-    public readonly IReadOnlyList<(MeshRenderer look, Vector3 position, Quaternion rotation, Vector3 scale)> looks;
+    /// <summary>The recorded body; null for a track read from a file.</summary>
+    public readonly Transform? transform;
+    public readonly List<PoseSample> samples;
+    /// <summary>The body's parts as they were when it first moved.</summary>
+    public readonly IReadOnlyList<ReplayLook> looks;
+    /// <summary>The live renderers the looks were taken from: hidden while the stand-in plays the body.</summary>
+    public readonly IReadOnlyList<MeshRenderer> renderers;
     public readonly bool projectile;
 
     public ReplayTrack(Transform transform)
     {
         this.transform = transform;
-        scale = transform.lossyScale;
+        samples = new List<PoseSample>();
         projectile = transform.gameObject.CompareTag(Core.Tags.CannonBall);
-        var inverse = Quaternion.Inverse(transform.rotation);
-        looks = transform.gameObject.GetComponentsInChildren<MeshRenderer>()
-            .Select(r => (r, Vector3.Transform(r.transform.position - transform.position, inverse), inverse * r.transform.rotation, r.transform.lossyScale))
-            .ToList();
+        looks = ReplayLook.Of(transform, out var live);
+        renderers = live;
+    }
+
+    /// <summary>A track with no body behind it, as a file holds it.</summary>
+    public ReplayTrack(bool projectile, IReadOnlyList<ReplayLook> looks, List<PoseSample> samples)
+    {
+        this.projectile = projectile;
+        this.looks = looks;
+        this.samples = samples;
+        renderers = [];
     }
 
     /// <summary>The body still stands in the scene as it was recorded, so it can be moved itself rather than by a stand-in.</summary>
-    public bool Live => !transform.gameObject.IsDestroyed && transform.gameObject.activeInHierarchy;
+    public bool Live => transform is not null && !transform.gameObject.IsDestroyed && transform.gameObject.activeInHierarchy;
 
     public ushort FirstStep => samples[0].step;
     public ushort LastStep => samples[^1].step;

@@ -11,25 +11,92 @@ public sealed class ShotRecording
     public const int MaxSteps = 750;
     /// <summary>At most this many samples (16 bytes each): 8 MB, a few times the largest level's best shot.</summary>
     public const int MaxSamples = 512 * 1024;
+    /// <summary>Sounds and blasts kept at most; a machine gun's or a meteor shower's shot stays well under it.</summary>
+    public const int MaxEvents = 4096;
+    /// <summary>Bodies that stood still through the shot, kept at most: the largest structure a level may hold, and room for its obstacles.</summary>
+    public const int MaxStanding = Content.Levels.LevelLibrary.MaxCubes + 4000;
+    /// <summary>Bodies that move, kept at most: every body of the fullest level and as many again thrown in by the shot.</summary>
+    public const int MaxTracks = 2 * MaxStanding;
 
     public readonly Vector3 origin;
     public readonly List<ReplayTrack> tracks = new();
+    /// <summary>The shot's sounds and blasts, in the order they happened.</summary>
+    public readonly List<ReplayEvent> events = new();
     private readonly Dictionary<Transform, ReplayTrack> byTransform = new();
     /// <summary>Seconds from the shot's first step to the end of each step.</summary>
     private readonly List<float> stepEnds = new();
     private int lastMovingStep = -1;
+    /// <summary>Every body there when the shot began, with its pose then: the scene a file shows around the shot.</summary>
+    private readonly List<(Transform body, PoseSample pose)> atStart = new();
+    private readonly List<ReplayTrack>? restoredStanding;
 
     public ShotRecording(Vector3 origin) => this.origin = origin;
 
+    /// <summary>A recording as a file holds it: no live body behind any track.</summary>
+    public ShotRecording(Vector3 origin, IReadOnlyList<float> stepLengths, List<ReplayTrack> tracks, List<ReplayTrack> standing, List<ReplayEvent> events, bool truncated)
+    {
+        this.origin = origin;
+        var end = 0f;
+        foreach (var length in stepLengths) stepEnds.Add(end += length);
+        this.tracks = tracks;
+        this.events = events;
+        this.truncated = truncated;
+        restoredStanding = standing;
+        foreach (var track in tracks)
+        {
+            sampleCount += track.samples.Count;
+            lastMovingStep = Math.Max(lastMovingStep, track.LastStep);
+        }
+    }
+
+    /// <summary>Read from a file: the scene around it is made of stand-ins too.</summary>
+    public bool restored => restoredStanding is not null;
+
     public int steps => stepEnds.Count;
     public int sampleCount { get; private set; }
-    public long bytes => (long)sampleCount * Unsafe.SizeOf<PoseSample>() + steps * sizeof(float);
+    public long bytes => (long)(sampleCount + atStart.Count) * Unsafe.SizeOf<PoseSample>() + steps * sizeof(float);
     /// <summary>The recording reached its cap and stopped before the shot did.</summary>
     public bool truncated { get; private set; }
     public bool full => truncated || steps >= MaxSteps;
 
     /// <summary>Seconds until the last step in which anything moved: the quiet tail after the blast is not played.</summary>
     public float duration => lastMovingStep < 0 ? 0f : stepEnds[lastMovingStep];
+
+    /// <summary>Notes the bodies standing as the shot begins; those that never move become <see cref="Standing"/>.</summary>
+    public void NoteStanding(IEnumerable<Transform> bodies)
+    {
+        foreach (var body in bodies)
+        {
+            if (atStart.Count >= MaxStanding) return;
+            atStart.Add((body, new PoseSample(0, body.position, body.rotation, origin)));
+        }
+    }
+
+    /// <summary>The bodies that stood still through the shot, each a track of one sample at its place.</summary>
+    public IReadOnlyList<ReplayTrack> Standing()
+    {
+        if (restoredStanding is not null) return restoredStanding;
+        var standing = new List<ReplayTrack>();
+        foreach (var (body, pose) in atStart)
+        {
+            if (byTransform.ContainsKey(body) || body.gameObject.IsDestroyed || !body.gameObject.activeInHierarchy) continue;
+            var track = new ReplayTrack(body);
+            if (track.looks.Count == 0) continue;
+            track.samples.Add(pose);
+            standing.Add(track);
+        }
+        return standing;
+    }
+
+    /// <summary>Seconds the step took.</summary>
+    public float StepLength(int step) => stepEnds[step] - (step == 0 ? 0f : stepEnds[step - 1]);
+
+    /// <summary>Keeps a sound or blast as happening before the next step; past the caps it is dropped.</summary>
+    public void AddEvent(ReplayEvent moment)
+    {
+        if (full || events.Count >= MaxEvents) return;
+        events.Add(moment with { step = steps });
+    }
 
     /// <summary>Takes in one physics step: a sample for each moved body whose packed pose changed.</summary>
     public void AddStep(float seconds, IReadOnlyList<Transform> moved)
@@ -48,6 +115,7 @@ public sealed class ShotRecording
             var sample = new PoseSample(step, t.position, t.rotation, origin);
             if (!byTransform.TryGetValue(t, out var track))
             {
+                if (tracks.Count >= MaxTracks) continue;
                 track = new ReplayTrack(t);
                 byTransform.Add(t, track);
                 tracks.Add(track);
@@ -72,6 +140,9 @@ public sealed class ShotRecording
 
     /// <summary>Seconds from the shot's start to the end of <paramref name="step"/>.</summary>
     public float SecondsAt(int step) => steps == 0 ? 0f : stepEnds[Math.Clamp(step, 0, steps - 1)];
+
+    /// <summary>Seconds from the shot's start to the start of <paramref name="step"/>: when an event before it happened.</summary>
+    public float SecondsBefore(int step) => step <= 0 ? 0f : SecondsAt(step - 1);
 
     /// <summary>The step (with its fraction) playing at <paramref name="seconds"/> into the shot.</summary>
     public float StepAt(float seconds)

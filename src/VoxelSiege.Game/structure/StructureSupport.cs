@@ -20,6 +20,7 @@ public sealed class StructureSupport : MonoBehaviour
     private GameObject[] cubes = [];
     private readonly Dictionary<GameObject, int> indexOf = new();
     private readonly List<int> fallen = new();
+    private readonly List<int> trial = new();
     private int scene;
 
     /// <summary>How long the last search for what lost its support took (not the release of what it found), and how many have run.</summary>
@@ -57,6 +58,16 @@ public sealed class StructureSupport : MonoBehaviour
     public void Lost(GameObject cube)
     {
         if (graph is not null && indexOf.TryGetValue(cube, out var i)) graph.Lose(i);
+    }
+
+    /// <summary>How many standing cubes would come down with these if they were knocked loose now; nothing is knocked.</summary>
+    public int WouldBringDown(IEnumerable<GameObject> knocked)
+    {
+        if (graph is null) return 0;
+        trial.Clear();
+        foreach (var cube in knocked)
+            if (indexOf.TryGetValue(cube, out var i)) trial.Add(i);
+        return graph.WouldFall(trial);
     }
 
     protected override void LateUpdate()

@@ -26,6 +26,8 @@ public sealed class SupportGraph
     private readonly List<int> candidates;
     private readonly List<int> reached;
     private readonly Stack<int> open;
+    private readonly List<int> trialLost = new();
+    private readonly List<int> trialFallen = new();
     private int search;
     private int round;
 
@@ -81,16 +83,42 @@ public sealed class SupportGraph
     public void Settle(List<int> fallen)
     {
         if (lost.Count == 0) return;
+        BringDown(lost, fallen);
+        lost.Clear();
+    }
+
+    /// <summary>
+    /// How many standing cubes would lose their support if these were knocked loose, without knocking anything:
+    /// the graph is as it was afterwards. A cube already loose, or named twice, is knocked once.
+    /// </summary>
+    public int WouldFall(IEnumerable<int> knocked)
+    {
+        trialLost.Clear();
+        trialFallen.Clear();
+        foreach (var cube in knocked)
+            if (standing[cube])
+            {
+                standing[cube] = false;
+                trialLost.Add(cube);
+            }
+        BringDown(trialLost, trialFallen);
+        foreach (var cube in trialLost) standing[cube] = true;
+        foreach (var cube in trialFallen) standing[cube] = true;
+        return trialFallen.Count;
+    }
+
+    /// <summary>Adds to <paramref name="fallen"/>, and counts as loose, every standing cube that the loss of <paramref name="loose"/> left without support.</summary>
+    private void BringDown(List<int> loose, List<int> fallen)
+    {
         round++;
         candidates.Clear();
-        foreach (var cube in lost)
+        foreach (var cube in loose)
             foreach (var next in Neighbours(cube))
                 if (standing[next] && queuedIn[next] != round)
                 {
                     queuedIn[next] = round;
                     candidates.Add(next);
                 }
-        lost.Clear();
         foreach (var start in candidates)
         {
             if (!standing[start] || supportedIn[start] == round) continue;

@@ -99,12 +99,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var points = CollectPointLights(view.position);
         pass.lit.SetFrame(lighting, RaylibSpace.Point(view.position), shadows ? shadowMap : null, pointPositions.AsSpan(0, points), pointColors.AsSpan(0, points));
         pass.litMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = shadows ? shadowMap.depthTexture : default;
-        DrawBatches(transparent: false);
-        Rlgl.DisableDepthMask();
-        DrawBatches(transparent: true);
-        DrawSeeThrough();
-        Rlgl.EnableDepthMask();
-        drawCalls += lines.Draw(world, view);
+        DrawSurfaces(world, view);
         drawCalls += particles.Draw(world, view);
         Raylib.EndMode3D();
         foreach (var inset in Camera.allCameras)
@@ -141,12 +136,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view.ToRaylib());
         pass.lit.SetFrame(lighting, RaylibSpace.Point(view.position), null, pointPositions.AsSpan(0, 0), pointColors.AsSpan(0, 0));
         pass.litMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
-        DrawBatches(transparent: false);
-        Rlgl.DisableDepthMask();
-        DrawBatches(transparent: true);
-        DrawSeeThrough();
-        Rlgl.EnableDepthMask();
-        drawCalls += lines.Draw(world, view);
+        DrawSurfaces(world, view);
         Raylib.EndMode3D();
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -230,6 +220,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (b.ownMesh) Rlgl.EnableBackfaceCulling();
         }
         shadowMap.End();
+    }
+
+    /// <summary>
+    /// The collected surfaces and the lines: opaque first, then the transparent ones without writing depth and the
+    /// see-through ones over whatever hides them.
+    /// </summary>
+    private void DrawSurfaces(World world, in CameraView view)
+    {
+        DrawBatches(transparent: false);
+        Rlgl.DisableDepthMask();
+        DrawBatches(transparent: true);
+        DrawSeeThrough();
+        Rlgl.EnableDepthMask();
+        drawCalls += lines.Draw(world, view);
     }
 
     private void DrawBatches(bool transparent)

@@ -59,4 +59,23 @@ public sealed class AudioSourceTests : IDisposable
         loop.audio.SetVolume(AudioChannel.Music, 0.25f);
         Assert.Equal(heard, Loudest(), 3);
     }
+
+    /// <summary>What a source starts is told with the volume it plays at; what it does not start is not.</summary>
+    [Theory]
+    [InlineData(false, false, true, 0.8f)]
+    [InlineData(false, true, false, 0f)]
+    [InlineData(true, false, true, 0.4f)]
+    [InlineData(true, true, false, 0f)]
+    public void StartingAClipIsToldToTheWorld(bool oneShot, bool disabled, bool told, float volume)
+    {
+        var started = new List<(AudioSource, string, float)>();
+        World.Current.soundStarted += (source, clip, v) => started.Add((source, clip.name, v));
+        var speaker = new GameObject("speaker").AddComponent<AudioSource>();
+        speaker.clip = new AudioClip("tone", new float[480], 48000);
+        speaker.volume = 0.8f;
+        speaker.enabled = !disabled;
+        if (oneShot) speaker.PlayOneShot(new AudioClip("tone", new float[480], 48000), 0.5f);
+        else speaker.Play();
+        Assert.Equal(told ? [(speaker, "tone", volume)] : [], started);
+    }
 }

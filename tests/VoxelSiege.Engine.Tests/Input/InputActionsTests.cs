@@ -44,23 +44,24 @@ public sealed class InputActionsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new[] { KeyCode.RightArrow }, 0f, 0f, 1f, 0f)]
-    [InlineData(new[] { KeyCode.A, KeyCode.W }, 0f, 0f, -0.7071f, 0.7071f)]
-    [InlineData(new[] { KeyCode.LeftArrow, KeyCode.D }, 0f, 0f, 0f, 0f)]
-    [InlineData(new[] { KeyCode.S }, 0.5f, 0f, 0.4472f, -0.8944f)]
-    [InlineData(new KeyCode[0], 0.3f, -0.4f, 0.3f, -0.4f)]
-    public void AimSumsTheKeysAndTheStickUpToALengthOfOne(KeyCode[] keys, float stickX, float stickY, float x, float y)
+    [InlineData(new[] { GamepadButton.DPadRight }, 0f, 0f, 1f, 0f)]
+    [InlineData(new[] { GamepadButton.DPadLeft, GamepadButton.DPadUp }, 0f, 0f, -0.7071f, 0.7071f)]
+    [InlineData(new[] { GamepadButton.DPadLeft, GamepadButton.DPadRight }, 0f, 0f, 0f, 0f)]
+    [InlineData(new[] { GamepadButton.DPadDown }, 0.5f, 0f, 0.4472f, -0.8944f)]
+    [InlineData(new GamepadButton[0], 0.3f, -0.4f, 0.3f, -0.4f)]
+    public void PadAimSumsTheDPadAndTheStickUpToALengthOfOne(GamepadButton[] buttons, float stickX, float stickY, float x, float y)
     {
-        foreach (var key in keys) Input.SetKey(key, true);
+        foreach (var button in buttons) Input.SetGamepadButton(button, true);
         Input.SetLeftStick(new Vector2(stickX, stickY));
-        Assert.Equal(x, InputActions.aim.X, 3);
-        Assert.Equal(y, InputActions.aim.Y, 3);
+        Assert.Equal(x, InputActions.padAim.X, 3);
+        Assert.Equal(y, InputActions.padAim.Y, 3);
     }
 
     [Fact]
-    public void TheDPadAimsLikeTheArrows()
+    public void TheAimingKeysAreNoPartOfThePadsHeldAim()
     {
-        Input.SetGamepadButton(GamepadButton.DPadUp, true);
-        Assert.Equal(Vector2.UnitY, InputActions.aim);
+        Input.SetKey(KeyCode.RightArrow, true);
+        Input.SetKey(KeyCode.W, true);
+        Assert.Equal(Vector2.Zero, InputActions.padAim);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Cannons;
 using VoxelSiege.Game.Core;
@@ -98,6 +99,42 @@ public sealed class AutoPlayerTests
         for (var frame = 0; frame < 60 * 60 && game.gameManager.shotsFired < 3; frame++) game.loop.Frames(1, 1f / 60f);
 
         Assert.True(game.gameManager.currentScore > 0f, $"{game.gameManager.shotsFired} shots all went into the wall");
+    }
+
+    /// <summary>
+    /// A wall 30 m wide, 6 high and 2 deep, 40 m out: a pellet's blast takes a few metres of it, and pellets that
+    /// follow one another into its hole fly out through the back.
+    /// </summary>
+    [Fact]
+    public void TheRibaultBotTurnsBetweenPelletsSoItsFirstVolleyStrikesTheWallInSeveralPlaces()
+    {
+        using var levels = new LevelFolder();
+        var layer = "[" + string.Join(", ", Enumerable.Repeat("\"RR\"", 30)) + "]";
+        levels.WriteLevel(1, $$"""
+            { "position": [40, 0, -15], "legend": { "R": "Red" }, "layers": [{{string.Join(", ", Enumerable.Repeat(layer, 6))}}] }
+            """);
+        var options = levels.Options(startLevel: 1);
+        options.autoplay = true;
+        options.loadout = new RunLoadout(CannonRoster.Ribault, CannonRoster.StandardIronShot);
+        using var game = new GameFixture(options);
+        Prefs.SetInt(PrefKeys.HasDoneTutorial, 1);
+        game.loop.LoadSceneNow(SceneRanges.Startup);
+        var headings = new Dictionary<GameObject, Vector3>();
+        for (var frame = 0; frame < 60 * 30 && !(game.gameManager.shotsFired == 1 && GameObject.FindWithTag(Tags.CannonBall) is null && headings.Count == 5); frame++)
+        {
+            game.loop.Frames(1, 1f / 60f);
+            foreach (var tag in new[] { Tags.IronShot, Tags.CannonBall })
+                foreach (var pellet in GameObject.FindGameObjectsWithTag(tag))
+                    if (!headings.ContainsKey(pellet) && pellet.GetComponent<Rigidbody>() is { } body && body.velocity.LengthSquared() > 1f)
+                        headings[pellet] = Vector3.Normalize(body.velocity);
+        }
+
+        Assert.Equal(5, headings.Count);
+        // The fan alone spreads a volley by about two degrees.
+        var widest = headings.Values.SelectMany(a => headings.Values, (a, b) => MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1f, 1f)) * 180f / MathF.PI).Max();
+        Assert.True(widest > 10f, $"the volley's pellets left at most {widest:0.0} degrees apart");
+        var ratio = game.gameManager.currentScore / game.gameManager.goalScore;
+        Assert.True(ratio > 0.5f, $"the first volley took {ratio:0.00} of the wall");
     }
 
     public static TheoryData<int, int> EveryCannonAndKind()

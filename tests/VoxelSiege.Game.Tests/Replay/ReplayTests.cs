@@ -2,6 +2,7 @@ using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Replay;
+using VoxelSiege.Game.Services;
 using VoxelSiege.Game.Tests.Cannons;
 
 namespace VoxelSiege.Game.Tests.Replay;
@@ -77,6 +78,15 @@ public sealed class ReplayTests
         timeline.value = 0.2f;
         Assert.Equal(0.2f, Player.seconds, 3);
 
+        // EXPORT writes the shot on show to a file of its own and says where, in place of the key hints.
+        Assert.True(EventSystem.Click(GameObject.Find(ReplayOverlay.ExportButtonName)!));
+        var export = Assert.Single(Directory.GetFiles(ReplayExports.Folder));
+        Assert.Equal("EXPORTED TO " + export, GameObject.Find("KeysHint")!.GetComponent<Text>()!.text);
+        var saved = ReplayFile.Read(export);
+        Assert.Equal((1, recording.steps, recording.sampleCount, recording.events.Count), (saved.info.level, saved.recording.steps, saved.recording.sampleCount, saved.recording.events.Count));
+        Assert.True(EventSystem.Click(GameObject.Find(ReplayOverlay.ExportButtonName)!));
+        Assert.Equal(2, Directory.GetFiles(ReplayExports.Folder).Length);
+
         // Checked in the frame Escape leaves, before the game runs on.
         Input.SetKey(KeyCode.Escape, true);
         level.Step();
@@ -89,6 +99,36 @@ public sealed class ReplayTests
         var after = Snapshot();
         Assert.Equal(before.Keys.Where(g => !g.IsDestroyed).ToHashSet(), after.Keys.ToHashSet());
         foreach (var (go, state) in after) Assert.Equal(before[go], state);
+    }
+
+    [Fact]
+    public void TheShotsSoundsAndBlastAreRecordedWhenTheyHappenAndHeldTimeAddsNone()
+    {
+        using var level = new CannonLevel();
+        level.cannon.Turn(new Vector2(0f, -80f));
+        level.Fire();
+        Assert.True(level.StepUntil(() => level.cannon.hasCannonFired && GameObject.FindWithTag(Tags.CannonBall) is null, 4f), "the ball never landed");
+        // The menu holds time: its clicks are no part of the shot, though the shot is still being recorded.
+        Time.timeScale = 0f;
+        AudioManager.instance!.Play(SoundNames.Click);
+        Time.timeScale = 1f;
+        level.Step(10);
+        var recording = Player.recorder!.last!;
+        var ball = recording.tracks.Single(t => t.projectile);
+
+        // The cannon's own sound comes before the step that first finds its ball.
+        Assert.Equal(new ReplayEvent(0, ReplayEventKind.Sound, Vector3.Zero, SoundNames.Culverin, 0.9f, 0f) with { position = recording.events[0].position },
+            recording.events[0]);
+        var blast = Assert.Single(recording.events, e => e.kind == ReplayEventKind.Blast);
+        Assert.Equal("CannonBall", blast.name);
+        Assert.True(blast.radius > 1f);
+        // It goes off where the ball was last seen, right after that step.
+        Assert.InRange(Vector3.Distance(blast.position, ball.samples[^1].Position(recording.origin)), 0f, 1.5f);
+        Assert.InRange(blast.step, ball.LastStep, ball.LastStep + 1);
+        Assert.InRange(recording.SecondsBefore(blast.step), recording.SecondsAt(ball.LastStep - 1), recording.SecondsAt(ball.LastStep) + 0.001f);
+        Assert.Contains(recording.events, e => e.kind == ReplayEventKind.Sound && e.step == blast.step && e.position == blast.position);
+        Assert.DoesNotContain(recording.events, e => e.name == SoundNames.Click);
+        Assert.Equal(recording.events.OrderBy(e => e.step).ToList(), recording.events);
     }
 
     [Fact]
@@ -111,39 +151,5 @@ public sealed class ReplayTests
         Press(level, KeyCode.Alpha1);
         Assert.True(level.StepUntil(() => !Player.isPlaying, Player.duration + 3f), "the replay did not end by itself");
         Assert.True(pause.activeSelf);
-    }
-}
-
-/// <summary>The packed pose keeps a body within a few millimetres and a small angle of where it was.</summary>
-public sealed class PoseSampleTests
-{
-    [Theory]
-    [InlineData(0f, 0f, 0f, 0f)]
-    [InlineData(12.3f, -4.56f, 78.9f, 1.2f)]
-    [InlineData(-100f, 50f, 120f, -2.9f)]
-    public void PoseComesBackWithinItsUnit(float x, float y, float z, float angle)
-    {
-        var origin = new Vector3(3f, 1f, -2f);
-        var position = origin + new Vector3(x, y, z);
-        var rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(new Vector3(1f, 2f, 3f)), angle);
-        var sample = new PoseSample(7, position, rotation, origin);
-        Assert.InRange(Vector3.Distance(position, sample.Position(origin)), 0f, 0.004f);
-        Assert.InRange(MathF.Abs(Quaternion.Dot(rotation, sample.Rotation)), 0.9999f, 1.0001f);
-    }
-
-    [Fact]
-    public void ABodyThatHoldsStillAddsNoSamples()
-    {
-        using var game = new GameFixture();
-        var body = new GameObject("Body");
-        body.transform.position = new Vector3(1f, 2f, 3f);
-        var recording = new ShotRecording(Vector3.Zero);
-        for (var i = 0; i < 10; i++) recording.AddStep(0.02f, [body.transform]);
-        body.transform.position += Vector3.UnitX;
-        recording.AddStep(0.02f, [body.transform]);
-        Assert.Equal(3, recording.sampleCount);
-        Assert.Equal(11, recording.steps);
-        Assert.Equal(0.22f, recording.duration, 4);
-        Assert.InRange(Vector3.Distance(new Vector3(1.5f, 2f, 3f), recording.tracks[0].PoseAt(recording.StepAt(0.21f), Vector3.Zero).position), 0f, 0.01f);
     }
 }

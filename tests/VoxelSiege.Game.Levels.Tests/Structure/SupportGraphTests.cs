@@ -62,6 +62,9 @@ public sealed class SupportGraphTests
     {
         var (graph, _, marked) = Drawn(layers);
         var mustFall = marked.GetValueOrDefault('2') ?? new List<int>();
+        // Asked first, the question knocks nothing loose and changes nothing of the answer after it.
+        Assert.Equal(mustFall.Count, graph.WouldFall(marked['1']));
+        Assert.All(Enumerable.Range(0, graph.Count), cube => Assert.True(graph.IsStanding(cube)));
         var fallen = Knock(graph, marked['1']);
         Assert.True(mustFall.Order().SequenceEqual(fallen.Order()), $"{name}: fell {string.Join(",", fallen.Order())}, expected {string.Join(",", mustFall.Order())}");
         Assert.Equal(left, Enumerable.Range(0, graph.Count).Count(graph.IsStanding));
@@ -82,6 +85,7 @@ public sealed class SupportGraphTests
         // Each leg alone holds the beam; only when both are gone does it come down.
         var (graph, _, marked) = Drawn([["1.3"], ["1.3"], ["222"]]);
         Assert.Empty(Knock(graph, marked['1']));
+        Assert.Equal(marked['2'].Count, graph.WouldFall(marked['3'].Concat(marked['3'])));
         Assert.Equal(marked['2'].Order(), Knock(graph, marked['3']).Order());
     }
 
