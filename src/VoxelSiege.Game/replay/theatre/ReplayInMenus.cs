@@ -62,7 +62,7 @@ public static class ReplayInMenus
             else SceneManager.LoadScene(theatre);
             return;
         }
-        BestShots.SetAside(path, refusal!);
+        Debug.LogWarning(BestShots.SetAside(path, refusal!));
         toast?.Show($"THE BEST SHOT OF LEVEL {n.ToString(CultureInfo.InvariantCulture)} COULD NOT BE READ", 4f);
         list.Refresh();
     }
