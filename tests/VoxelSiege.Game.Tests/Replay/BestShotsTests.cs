@@ -77,4 +77,20 @@ public sealed class BestShotsTests
         BestShots.Offer(Shot(6, 5, 11), ReplayShots.Small(), size / 2).Wait();
         Assert.Equal([false, true], new[] { 5, 6 }.Select(BestShots.Has));
     }
+
+    [Fact]
+    public void AWriteACrashCutShortIsFinishedWhenWholeAndRemovedWhenNot()
+    {
+        using var game = new GameFixture();
+        Directory.CreateDirectory(BestShots.Folder);
+        var whole = ReplayFile.ToBytes(Shot(3, 9, 1), ReplayShots.Small());
+        File.WriteAllBytes(Path.Combine(BestShots.Folder, $".level-003.vsreplay.{Guid.NewGuid():N}.tmp"), whole);
+        File.WriteAllBytes(Path.Combine(BestShots.Folder, $".level-004.vsreplay.{Guid.NewGuid():N}.tmp"), whole[..(whole.Length / 2)]);
+
+        BestShots.SettleInterrupted();
+
+        Assert.Equal(whole, File.ReadAllBytes(BestShots.FileOf(3)));
+        Assert.False(BestShots.Has(4));
+        Assert.Equal([BestShots.FileOf(3)], Directory.GetFiles(BestShots.Folder));
+    }
 }

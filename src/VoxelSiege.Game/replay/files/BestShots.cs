@@ -29,6 +29,26 @@ public static class BestShots
 
     public static bool Has(int level) => File.Exists(FileOf(level));
 
+    /// <summary>Settles the writes a crash cut short in the replay folders: a whole replay is put in place, a part of one removed.</summary>
+    public static void SettleInterrupted()
+    {
+        foreach (var folder in new[] { Folder, ReplayExports.Folder })
+            AtomicFile.SettleInterrupted(folder, static (name, bytes) => name.EndsWith(ReplayFile.Extension, StringComparison.Ordinal) && IsWhole(bytes));
+    }
+
+    private static bool IsWhole(byte[] bytes)
+    {
+        try
+        {
+            ReplayFile.FromBytes(bytes);
+            return true;
+        }
+        catch (ReplayFileException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Keeps the shot when it beats the level's kept one; the task says whether it did once the file is written.</summary>
     public static Task<bool> Offer(ReplayInfo info, ShotRecording recording, long maxTotalBytes = MaxTotalBytes)
     {
