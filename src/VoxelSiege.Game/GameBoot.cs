@@ -31,6 +31,7 @@ public static class GameBoot
         CodeWarmUp.Start(typeof(GameBoot).Assembly, typeof(GameLoop).Assembly, typeof(IGameServices).Assembly, typeof(Jitter2.World).Assembly);
         GameSounds.KeepFor(AudioMixer.current, DataFolder.Path);
         GameRun.Begin();
+        GameRun.current.automaticReplayDefault = options.automaticReplayDefault;
         KeyValueStore.DeclareEntries(StoreKeys.FileName, StoreKeys.Check);
 
         var extensions = new SceneExtensions();

@@ -23,6 +23,8 @@ public sealed class GameRun
     public AudioManager? audioManager;
     public bool muted;
     public bool isTablet;
+    /// <summary>A big shot replays by itself unless the settings say otherwise.</summary>
+    public bool automaticReplayDefault = true;
     /// <summary>The shared in-memory copy of the player data file.</summary>
     public KeyValueFile? playerData;
     public int saveFailures;

@@ -6,21 +6,32 @@ namespace VoxelSiege.Game.Replay;
 /// <summary>The replay's on-screen controls: they show the player's speed, pause and place in the shot, and the slider seeks.</summary>
 public sealed class ReplayControls : MonoBehaviour
 {
+    /// <summary>Real seconds what EXPORT did stays in place of the key hints.</summary>
+    private const float NoticeSeconds = 8f;
+
     public Slider? timeline;
+    /// <summary>The controls of a replay the player opened.</summary>
+    public GameObject? bar;
+    /// <summary>What an automatic replay shows instead: how to skip it.</summary>
+    public GameObject? skipBar;
     public Text? status;
     public Text? pauseLabel;
+    public Text? cameraLabel;
     public Button[] speedButtons = [];
     public float[] speeds = [];
     /// <summary>The key hints, which give way for a while to what EXPORT did.</summary>
     public Text? hint;
-    private string? keys;
-    private float noticeUntil;
+    private float noticeUntil = float.NegativeInfinity;
+    public const string ShotCameraKeys = "Space pause    Left / Right scrub    1 2 3 speed    C free camera    Esc exit";
+    public const string FreeCameraKeys = "Drag or right stick turn    Wheel or Up / Down zoom    W A S D  Q E move    C shot camera    Esc exit";
     private bool refreshing;
     private readonly List<(CanvasGroup group, float alpha)> stepAside = new();
 
     public void Open(ReplayPlayer player)
     {
         gameObject.SetActive(true);
+        bar?.SetActive(!player.automatic);
+        skipBar?.SetActive(player.automatic);
         HideLevelControls();
         Refresh(player);
     }
@@ -59,9 +70,10 @@ public sealed class ReplayControls : MonoBehaviour
             timeline.value = player.seconds;
         }
         refreshing = false;
-        if (status is not null) status.text = $"REPLAY   {player.SpeedLabel}{(player.paused ? "   PAUSED" : "")}";
+        if (status is not null) status.text = $"{(player.automatic ? "BIG SHOT" : "REPLAY")}   {player.SpeedLabel}{(player.paused ? "   PAUSED" : "")}";
         if (pauseLabel is not null) pauseLabel.text = player.paused ? "PLAY" : "PAUSE";
-        if (keys is not null && Time.unscaledTime >= noticeUntil) EndNotice();
+        if (cameraLabel is not null) cameraLabel.text = player.freeCamera ? "SHOT CAMERA" : "FREE CAMERA";
+        if (hint is not null && Time.unscaledTime >= noticeUntil) hint.text = player.freeCamera ? FreeCameraKeys : ShotCameraKeys;
         for (var i = 0; i < speedButtons.Length; i++)
             speedButtons[i].interactable = speeds[i] != player.speed;
     }
@@ -80,18 +92,11 @@ public sealed class ReplayControls : MonoBehaviour
             notice = "COULD NOT EXPORT: " + e.Message;
         }
         if (hint is null) return;
-        keys ??= hint.text;
         hint.text = notice;
         noticeUntil = Time.unscaledTime + NoticeSeconds;
     }
 
-    private const float NoticeSeconds = 8f;
-
-    private void EndNotice()
-    {
-        if (hint is not null && keys is not null) hint.text = keys;
-        keys = null;
-    }
+    private void EndNotice() => noticeUntil = float.NegativeInfinity;
 
     public void Seek(ReplayPlayer player, float value)
     {

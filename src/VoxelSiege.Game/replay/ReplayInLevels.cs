@@ -18,6 +18,7 @@ public static class ReplayInLevels
         if (recorder)
         {
             player.recorder = host.AddComponent<ShotRecorder>();
+            host.AddComponent<AutomaticReplay>().player = player;
             host.AddComponent<BestShotKeeper>().recorder = player.recorder;
         }
         var view = new GameObject("ReplayCamera");

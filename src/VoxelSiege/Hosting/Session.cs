@@ -95,6 +95,7 @@ internal sealed class Session : IDisposable
                 region = new LocaleRegion(options.region),
                 adverts = new HouseAdverts(switchedOff: options.noAds),
                 notifications = new FileLocalNotifications(DataFolder.Path, options.openNotification),
+                automaticReplayDefault = options.inputPath is null,
             });
         }
         if (CrashReport.TakeUnseen(DataFolder.Path) is { } crash)
