@@ -39,9 +39,13 @@ public sealed class ReplayCamera
     /// <summary>The flight the camera follows: the first projectile that moved.</summary>
     private static ReplayTrack? Projectile(ShotRecording recording) => recording.tracks.FirstOrDefault(t => t.projectile && t.samples.Count > 1);
 
-    /// <summary>Seconds into the shot at which its projectile struck (its flight's end); 0 when nothing flew.</summary>
+    /// <summary>Seconds into the shot of its first blast, or else of its projectile's flight's end; 0 when nothing flew.</summary>
     public static float StrikeSeconds(ShotRecording recording)
-        => Projectile(recording) is { } flight ? recording.SecondsAt(flight.LastStep) : 0f;
+    {
+        foreach (var moment in recording.events)
+            if (moment.kind == ReplayEventKind.Blast) return recording.SecondsBefore(moment.step);
+        return Projectile(recording) is { } flight ? recording.SecondsAt(flight.LastStep) : 0f;
+    }
 
     /// <summary>Where the shot struck: what the orbit circles, and what a free camera starts circling.</summary>
     public Vector3 focus => blast;

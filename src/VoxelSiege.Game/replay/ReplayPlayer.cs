@@ -36,6 +36,11 @@ public sealed class ReplayPlayer : MonoBehaviour
     private ReplayInfo info;
     private ReplayStage? stage;
     private ReplayCamera? shotCamera;
+    private ReplaySounds? sounds;
+    private ReplayBlasts? blasts;
+    /// <summary>The sources the replay's sounds play through; made at the first replay.</summary>
+    private AudioSource[] voices = [];
+    private const int VoiceCount = 6;
     private GameObject? cameFrom;
     private float heldTimeScale = 1f;
     private float endHeld;
@@ -98,6 +103,10 @@ public sealed class ReplayPlayer : MonoBehaviour
         info = about;
         stage = new ReplayStage(last);
         shotCamera = new ReplayCamera(last);
+        if (voices.Length == 0) voices = Enumerable.Range(0, VoiceCount).Select(_ => gameObject.AddComponent<AudioSource>()).ToArray();
+        sounds = new ReplaySounds(last, voices);
+        sounds.Seek(from);
+        blasts = new ReplayBlasts(last);
         cameFrom = menu;
         menu?.SetActive(false);
         heldTimeScale = Time.timeScale;
@@ -131,6 +140,10 @@ public sealed class ReplayPlayer : MonoBehaviour
         stage.Close();
         stage = null;
         shotCamera = null;
+        sounds?.Silence();
+        sounds = null;
+        blasts?.Close();
+        blasts = null;
         recording = null;
         if (view is not null) view.enabled = false;
         controls?.Close();
@@ -166,8 +179,9 @@ public sealed class ReplayPlayer : MonoBehaviour
     public void TogglePause()
     {
         // At the end, play means from the start again.
-        if (paused && seconds >= duration) seconds = 0f;
+        if (paused && seconds >= duration) SeekTo(0f);
         paused = !paused;
+        if (paused) sounds?.Silence();
         endHeld = 0f;
     }
 
@@ -193,6 +207,7 @@ public sealed class ReplayPlayer : MonoBehaviour
     {
         if (!isPlaying || automatic) return;
         seconds = Math.Clamp(value, 0f, duration);
+        sounds?.Seek(seconds);
         endHeld = 0f;
         Show();
     }
@@ -212,6 +227,7 @@ public sealed class ReplayPlayer : MonoBehaviour
         if (!paused)
         {
             seconds = Math.Min(stopAt, seconds + Time.unscaledDeltaTime * speed);
+            sounds?.PlayTo(seconds, speed);
             if (seconds >= stopAt && (endHeld += Time.unscaledDeltaTime) >= (automatic ? AutomaticEndHoldSeconds : EndHoldSeconds))
             {
                 if (automatic || !holdAtEnd)
@@ -256,6 +272,7 @@ public sealed class ReplayPlayer : MonoBehaviour
     private void Show()
     {
         stage?.Show(seconds);
+        blasts?.Show(seconds);
         if (view is not null && freeCamera) view.transform.SetPositionAndRotation(free.position, free.rotation);
         else if (view is not null && shotCamera is not null)
         {
