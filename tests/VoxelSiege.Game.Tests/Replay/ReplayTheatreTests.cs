@@ -19,7 +19,7 @@ public sealed class ReplayTheatreTests : IDisposable
     private static GameObject Badge(int level)
         => List.levelButtons[level - 1].transform.Find(ReplayInMenus.BadgeName)!.gameObject;
 
-    private static void Keep(int level) => Assert.True(BestShots.Offer(new ReplayInfo(level, 0, 0, new DateTime(2026, 5, 1, 0, 0, 0, DateTimeKind.Utc), 40, 12), ReplayShots.Small()));
+    private static void Keep(int level) => Assert.True(BestShots.Offer(new ReplayInfo(level, 0, 0, new DateTime(2026, 5, 1, 0, 0, 0, DateTimeKind.Utc), 40, 12), ReplayShots.Small()).Result);
 
     private void OpenList()
     {
