@@ -38,6 +38,7 @@ public sealed class ReplayPlayer : MonoBehaviour
     private ReplayCamera? shotCamera;
     private GameObject? cameFrom;
     private float heldTimeScale = 1f;
+    private Camera? heldMain;
     private float endHeld;
     /// <summary>Where an automatic replay stops; a replay opened from a menu plays to the end.</summary>
     private float stopAt;
@@ -118,6 +119,9 @@ public sealed class ReplayPlayer : MonoBehaviour
             view.sky = live.sky;
             view.depth = live.depth + 100f;
             view.enabled = true;
+            // The frame is drawn from the main camera while there is one: it steps aside for the replay's.
+            live.enabled = false;
+            heldMain = live;
         }
         controls?.Open(this);
         Show();
@@ -133,6 +137,8 @@ public sealed class ReplayPlayer : MonoBehaviour
         shotCamera = null;
         recording = null;
         if (view is not null) view.enabled = false;
+        if (heldMain is not null && !heldMain.IsDestroyed) heldMain.enabled = true;
+        heldMain = null;
         controls?.Close();
         Time.timeScale = heldTimeScale;
         cameFrom?.SetActive(true);
