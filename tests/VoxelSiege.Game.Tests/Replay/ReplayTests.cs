@@ -20,13 +20,9 @@ public sealed class ReplayTests
         level.Step();
     }
 
-    /// <summary>
-    /// Every object's pose and whether its renderer is on: what the player would see and physics would use. The aim
-    /// preview's landing marks are left out: they lean towards whichever camera draws the frame, the replay's too.
-    /// </summary>
+    /// <summary>Every object's pose and whether its renderer is on: what the player would see and physics would use.</summary>
     private static Dictionary<GameObject, (Vector3, Quaternion, bool)> Snapshot()
-        => World.Current.FindObjectsOfType<MeshRenderer>().Where(r => r.transform.parent?.name.StartsWith("LandingMark", StringComparison.Ordinal) != true)
-            .ToDictionary(r => r.gameObject, r => (r.transform.position, r.transform.rotation, r.enabled));
+        => World.Current.FindObjectsOfType<MeshRenderer>().ToDictionary(r => r.gameObject, r => (r.transform.position, r.transform.rotation, r.enabled));
 
     [Fact]
     public void TheWinningShotReplaysFromTheWinMenuAndLeavesTheLevelAsItWas()
