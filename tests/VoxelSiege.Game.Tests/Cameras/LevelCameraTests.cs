@@ -53,6 +53,20 @@ public sealed class LevelCameraTests : IDisposable
     }
 
     [Fact]
+    public void ACooldownLeftRunningByARestartedLevelDoesNotEndTheNewLevelsShot()
+    {
+        game.gameManager.ChangeToCannonSpecial(ShotCamera.HitCooldownSeconds);
+        game.loop.Frames(60, 1f / 60f);
+        game.LoadLevel(1);
+        game.loop.Frames(5 * 60, 1f / 60f);
+        Assert.Equal(0, game.cannon.resets);
+        // The new level's own hit still gets its cool-down.
+        game.gameManager.ChangeToCannonSpecial(ShotCamera.HitCooldownSeconds);
+        game.loop.Frames(5 * 60, 1f / 60f);
+        Assert.Equal(1, game.cannon.resets);
+    }
+
+    [Fact]
     public void InStaticModeTheCameraDoesNotMoveDuringAShot()
     {
         follow.isFollowCameraEnabled = CameraFollowMode.Static;
