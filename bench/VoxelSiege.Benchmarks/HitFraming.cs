@@ -9,8 +9,8 @@ namespace VoxelSiege.Benchmarks;
 
 /// <summary>
 /// How a hit is framed: one aimed shot on a level, then, every quarter second of the cool-down, where the level
-/// camera stands, how near the nearest knocked-loose cube comes to it and how many fly within a few metres of the
-/// lens (in front of it), the cubes a player would see point-blank.
+/// camera stands, how near the nearest knocked-loose cube in front of the lens comes and how many fly within a few
+/// metres of it, the cubes a player would see point-blank.
 /// Usage: framing LEVEL CANNON YAW ELEVATION
 /// </summary>
 internal static class HitFraming
@@ -42,7 +42,7 @@ internal static class HitFraming
             return 1;
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {level}, {CannonRoster.displayNames[cannonId]}, aim {aim}: hit at {Round(hit)} after {frames / 60f:F2} s"));
-        Console.WriteLine("  time  camera                 to impact  nearest cube  cubes within 6 m in view  field of view");
+        Console.WriteLine("  time  camera                 to impact  nearest cube in view  cubes within 6 m in view  field of view");
         var worstNear = 0;
         var closest = float.MaxValue;
         for (var i = 1; i <= 60 * 4 && cannon.hasCannonFired; i++)
@@ -54,17 +54,18 @@ internal static class HitFraming
             var inView = 0;
             foreach (var c in cubes)
             {
+                if (Vector3.Dot(c.transform.position - eye, camera.forward) <= 0f) continue;
                 var d = Vector3.Distance(c.transform.position, eye);
                 nearest = MathF.Min(nearest, d);
-                if (d < Near && Vector3.Dot(c.transform.position - eye, camera.forward) > 0f) inView++;
+                if (d < Near) inView++;
             }
             worstNear = Math.Max(worstNear, inView);
             closest = MathF.Min(closest, nearest);
             if (i % 15 == 0)
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"  {i / 60f,4:F2}  {Round(eye),-22} {Vector3.Distance(eye, hit),8:F1}  {nearest,12:F1}  {inView,24}  {Camera.main!.fieldOfView,13:F0}"));
+                    $"  {i / 60f,4:F2}  {Round(eye),-22} {Vector3.Distance(eye, hit),8:F1}  {nearest,20:F1}  {inView,24}  {Camera.main!.fieldOfView,13:F0}"));
         }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  closest cube {closest:F1} m; most cubes within {Near} m in view at once: {worstNear}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  closest cube in view {closest:F1} m; most cubes within {Near} m in view at once: {worstNear}"));
         return 0;
     }
 

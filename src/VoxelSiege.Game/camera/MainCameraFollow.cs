@@ -34,6 +34,9 @@ public sealed class MainCameraFollow : MonoBehaviour
     public bool customCamera;
 
     private Camera? view;
+    private readonly DebrisClearance clearance = new();
+    /// <summary>Where the chased projectile was last seen: where its blast threw the cubes from.</summary>
+    private Vector3? lastTargetAt;
 
     protected override void Awake() => view = GetComponent<Camera>();
 
@@ -53,14 +56,17 @@ public sealed class MainCameraFollow : MonoBehaviour
         if (isAimAssistOn)
         {
             if (aimAssistCamPos is null) return;
-            MoveTowards(aimAssistCamPos.transform, posDamp * step, rotationDamping * step);
+            MoveTowards(aimAssistCamPos.transform.position, aimAssistCamPos.transform.rotation, posDamp * step, rotationDamping * step);
             return;
         }
         if (isFollowCameraEnabled == CameraFollowMode.Static || !HasTarget) return;
 
+        lastTargetAt = target!.position;
+        clearance.Reset();
         if (customCamera)
         {
-            if (targetPosition is not null) MoveTowards(targetPosition.transform, (posDamp - CustomCameraSlowdown) * step, (rotationDamping - CustomCameraSlowdown) * step);
+            if (targetPosition is not null)
+                MoveTowards(targetPosition.transform.position, targetPosition.transform.rotation, (posDamp - CustomCameraSlowdown) * step, (rotationDamping - CustomCameraSlowdown) * step);
             Widen();
             return;
         }
@@ -76,7 +82,9 @@ public sealed class MainCameraFollow : MonoBehaviour
         if (isFollowCameraEnabled == CameraFollowMode.Static || isAimAssistOn || isGhostBallOn || isGrapeShot || HasTarget) return;
         if (transform.position == initialPos || targetPosition is null) return;
         var dt = Time.deltaTime;
-        MoveTowards(targetPosition.transform, posDamp * dt, rotationDamping * dt);
+        var goal = targetPosition.transform;
+        var position = lastTargetAt is { } blast ? clearance.Goal(goal.position, transform, blast) : goal.position;
+        MoveTowards(position, goal.rotation, posDamp * dt, rotationDamping * dt);
         Widen();
     }
 
@@ -85,12 +93,14 @@ public sealed class MainCameraFollow : MonoBehaviour
     {
         transform.SetPositionAndRotation(initialPos, initialRot);
         if (view is not null) view.fieldOfView = RestFieldOfView;
+        lastTargetAt = null;
+        clearance.Reset();
     }
 
-    private void MoveTowards(Transform goal, float positionFactor, float rotationFactor)
+    private void MoveTowards(Vector3 position, Quaternion rotation, float positionFactor, float rotationFactor)
     {
-        transform.position = VectorMath.Lerp(transform.position, goal.position, positionFactor);
-        transform.rotation = Quaternion.Slerp(transform.rotation, goal.rotation, Mathf.Clamp01(rotationFactor));
+        transform.position = VectorMath.Lerp(transform.position, position, positionFactor);
+        transform.rotation = Quaternion.Slerp(transform.rotation, rotation, Mathf.Clamp01(rotationFactor));
     }
 
     private void Widen()
