@@ -25,6 +25,9 @@ public sealed class DebrisClearance
     /// <summary>Metres the camera rises per metre it backs away, so it looks down over the cloud.</summary>
     public const float Rise = 0.35f;
 
+    /// <summary>The fastest the camera is pushed back, in metres a second along the ground.</summary>
+    public const float FastestPush = 40f;
+
     private readonly List<GameObject> cubes = new();
     private readonly float[] nearest = new float[Strays + 1];
     private Vector3 away;
@@ -35,17 +38,22 @@ public sealed class DebrisClearance
     /// <summary>A new shot: back to the level's own viewpoint.</summary>
     public void Reset() => retreat = 0f;
 
-    /// <summary>The glide's goal: the viewpoint, moved back from the blast as far as the cloud in view asks.</summary>
-    public Vector3 Goal(Vector3 viewpoint, Transform camera, Vector3 blast)
+    /// <summary>
+    /// The glide's goal (the viewpoint, moved back from the blast as far as the cloud in view has asked so far) and
+    /// how far the camera itself must back away this frame: a cloud thrown at it comes faster than the glide eases.
+    /// </summary>
+    public (Vector3 goal, Vector3 push) Glide(Vector3 viewpoint, Transform camera, Vector3 blast, float frameSeconds)
     {
         if (retreat == 0f) away = Away(camera.position, viewpoint, blast);
-        var edge = CloudEdge(camera);
-        if (edge < Clearance)
+        var deficit = Clearance - CloudEdge(camera);
+        var push = Vector3.Zero;
+        if (deficit > 0f)
         {
             var behind = Vector3.Dot(camera.position - viewpoint, away) / away.LengthSquared();
-            retreat = MathF.Min(MostRetreat, MathF.Max(retreat, behind + Clearance - edge));
+            retreat = MathF.Min(MostRetreat, MathF.Max(retreat, behind + deficit));
+            push = away * Math.Clamp(MathF.Min(deficit, FastestPush * frameSeconds), 0f, MathF.Max(0f, MostRetreat - behind));
         }
-        return viewpoint + away * retreat;
+        return (viewpoint + away * retreat, push);
     }
 
     /// <summary>Back from the blast along the ground, as the camera looks at it, with the rise.</summary>

@@ -14,6 +14,13 @@ public sealed class MainCameraFollow : MonoBehaviour
     public const float GlideFieldOfView = 90f;
     /// <summary>The Ribault's camera glides this much slower than the others, in position and rotation.</summary>
     public const float CustomCameraSlowdown = 2.2f;
+    /// <summary>The field of view widens by this much each physics step of the Ribault's glide.</summary>
+    public const float WidenPerStep = 0.3f;
+    /// <summary>
+    /// The glide after a shot widens by the same 0.3 degrees a frame at 60 frames a second, but by time, so the
+    /// view opens as fast at 30 or 144 frames a second.
+    /// </summary>
+    public const float WidenPerSecond = 18f;
 
     public Transform? target;
     public float distance = 10f;
@@ -67,7 +74,7 @@ public sealed class MainCameraFollow : MonoBehaviour
         {
             if (targetPosition is not null)
                 MoveTowards(targetPosition.transform.position, targetPosition.transform.rotation, (posDamp - CustomCameraSlowdown) * step, (rotationDamping - CustomCameraSlowdown) * step);
-            Widen();
+            Widen(WidenPerStep);
             return;
         }
 
@@ -83,9 +90,10 @@ public sealed class MainCameraFollow : MonoBehaviour
         if (transform.position == initialPos || targetPosition is null) return;
         var dt = Time.deltaTime;
         var goal = targetPosition.transform;
-        var position = lastTargetAt is { } blast ? clearance.Goal(goal.position, transform, blast) : goal.position;
+        var (position, push) = lastTargetAt is { } blast ? clearance.Glide(goal.position, transform, blast, dt) : (goal.position, Vector3.Zero);
         MoveTowards(position, goal.rotation, posDamp * dt, rotationDamping * dt);
-        Widen();
+        transform.position += push;
+        Widen(WidenPerSecond * dt);
     }
 
     /// <summary>Back to the pose the level started with, at the resting field of view.</summary>
@@ -103,8 +111,8 @@ public sealed class MainCameraFollow : MonoBehaviour
         transform.rotation = Quaternion.Slerp(transform.rotation, rotation, Mathf.Clamp01(rotationFactor));
     }
 
-    private void Widen()
+    private void Widen(float degrees)
     {
-        if (view is not null && view.fieldOfView < GlideFieldOfView) view.fieldOfView = MathF.Min(view.fieldOfView + 0.3f, GlideFieldOfView);
+        if (view is not null && view.fieldOfView < GlideFieldOfView) view.fieldOfView = MathF.Min(view.fieldOfView + degrees, GlideFieldOfView);
     }
 }

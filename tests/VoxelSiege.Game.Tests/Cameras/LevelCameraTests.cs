@@ -156,6 +156,21 @@ public sealed class LevelCameraTests : IDisposable
         Assert.True(Vector3.Distance(follow.transform.position, viewpoint) < 0.5f);
     }
 
+    [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 144f)]
+    public void TheGlideWidensTheViewAsFastAtAnyFrameRate(float frameSeconds)
+    {
+        var ball = Ball(new Vector3(10f, 3f, 0f), 0f);
+        game.gameManager.ChangeToCannonBall();
+        game.loop.Frames(10);
+        EngineObject.Destroy(ball);
+        game.loop.Frame(frameSeconds);
+        var start = view.fieldOfView;
+        game.loop.Frames((int)MathF.Round(1f / frameSeconds), frameSeconds);
+        Assert.Equal(start + MainCameraFollow.WidenPerSecond, view.fieldOfView, 1);
+    }
+
     [Fact]
     public void WithTheRibaultTheCameraGlidesInsteadOfChasing()
     {
