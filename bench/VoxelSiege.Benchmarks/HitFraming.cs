@@ -41,7 +41,9 @@ internal static class HitFraming
             Console.WriteLine("the shot hit nothing");
             return 1;
         }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {level}, {CannonRoster.displayNames[cannonId]}, aim {aim}: hit at {Round(hit)} after {frames / 60f:F2} s"));
+        var standing = NearestInView(camera, GameObject.FindGameObjectsWithTag(Tags.Structures));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"level {level}, {CannonRoster.displayNames[cannonId]}, aim {aim}: hit at {Round(hit)} after {frames / 60f:F2} s; camera {Round(camera.position)}, nearest standing cube in view {standing:F1} m"));
         Console.WriteLine("  time  camera                 to impact  nearest cube in view  cubes within 6 m in view  field of view");
         var worstNear = 0;
         var closest = float.MaxValue;
@@ -67,6 +69,17 @@ internal static class HitFraming
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  closest cube in view {closest:F1} m; most cubes within {Near} m in view at once: {worstNear}"));
         return 0;
+    }
+
+    private static float NearestInView(Transform camera, GameObject[] cubes)
+    {
+        var nearest = float.PositiveInfinity;
+        foreach (var c in cubes)
+        {
+            var offset = c.transform.position - camera.position;
+            if (Vector3.Dot(offset, camera.forward) > 0f) nearest = MathF.Min(nearest, offset.Length());
+        }
+        return nearest;
     }
 
     private static string Round(Vector3 v) => string.Create(CultureInfo.InvariantCulture, $"({v.X:F0}, {v.Y:F0}, {v.Z:F0})");
