@@ -34,8 +34,11 @@ internal sealed class FramePlay : IDisposable
     public readonly FrameCosts startup = new();
     /// <summary>The level's start: the frame that loads it, the cubes built in batches and <see cref="LevelStartTail"/> frames after.</summary>
     public readonly FrameCosts levelStart = new();
-    /// <summary>The slowest frame of the level's start: its time, its place in the start (1 is the frame that loads the level) and its fixed steps.</summary>
-    public (double milliseconds, int frame, double physics) worstStartFrame;
+    /// <summary>
+    /// The slowest frame of the level's start by the clock: its time, its place in the start (1 is the frame that loads
+    /// the level), its fixed steps, and the main thread's processor time and time spent compiling code in it.
+    /// </summary>
+    public (double milliseconds, int frame, double physics, double cpu, double compiling) worstStartFrame;
     /// <summary>The slowest physics step of the shot frames, with where its time went.</summary>
     public StepRecord? slowestStep;
     /// <summary>The longest physics step of each shot frame, by the wall clock and by the main thread's processor time.</summary>
@@ -157,10 +160,12 @@ internal sealed class FramePlay : IDisposable
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         var cpuStart = ThreadCpuClock.Milliseconds();
+        var compilingStart = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         loop.BeginFrame(HeadlessHost.FrameSeconds);
         loop.EndFrame();
         var frame = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         var cpu = ThreadCpuClock.Milliseconds() - cpuStart;
+        var compiling = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - compilingStart).TotalMilliseconds;
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         if (afterwards && InLevel()) costs = levelStart;
         var awake = loop.world.physics.activeBodyCount;
@@ -171,7 +176,7 @@ internal sealed class FramePlay : IDisposable
         }
         costs.Add(frame, cpu, loop.lastPhysicsMilliseconds, bytes, awake);
         if (costs == levelStart && frame > worstStartFrame.milliseconds)
-            worstStartFrame = (frame, levelStart.Count, loop.lastPhysicsMilliseconds);
+            worstStartFrame = (frame, levelStart.Count, loop.lastPhysicsMilliseconds, cpu, compiling);
         if (costs != shots) return;
         steps.Add(loop.longestStepMilliseconds);
         stepsCpu.Add(loop.longestStepCpuMilliseconds);

@@ -17,19 +17,20 @@ internal static class LevelStartBenchmark
             var levels = FrameBenchmark.Prepare(cores, folder, levelName, out var level, out var used);
             Console.WriteLine($"level start: {level.description}; {starts} starts in one process; {used}; frames of 1/60 s, no drawing");
             var problems = new List<string>();
-            var worst = 0.0;
+            var (worst, worstCpu) = (0.0, 0.0);
             for (var i = 0; i < starts; i++)
             {
                 using var play = new FramePlay(levels, level, problems);
                 if (!play.PlayStart()) problems.Add($"Error: start {i + 1}: {play.outcome}");
-                var (ms, frame, physics) = play.worstStartFrame;
+                var (ms, frame, physics, cpu, compiling) = play.worstStartFrame;
                 var costs = play.levelStart;
                 Console.WriteLine($"  start {i + 1}{(i == 0 ? " (first of the process)" : "")}: {costs.Count} frames, median {costs.frame.Median:F2} ms, " +
-                                  $"p95 {costs.frame.Percentile(0.95):F2}, worst {ms:F2} ms at frame {frame} (fixed steps {physics:F2} ms)");
+                                  $"p95 {costs.frame.Percentile(0.95):F2}, worst {ms:F2} ms at frame {frame} (processor {cpu:F2} ms, compiling code {compiling:F2} ms, fixed steps {physics:F2} ms)");
                 worst = Math.Max(worst, ms);
+                worstCpu = Math.Max(worstCpu, costs.frameCpu.Max);
             }
             foreach (var problem in problems.Distinct().Take(10)) Console.WriteLine($"  logged: {problem.Split('\n')[0]}");
-            Console.WriteLine($"worst frame of the level's start: {worst:F2} ms; budget {FrameBenchmark.FrameBudget:F2} ms");
+            Console.WriteLine($"worst frame of the level's start: {worst:F2} ms by the clock, {worstCpu:F2} ms of the main thread's processor time; budget {FrameBenchmark.FrameBudget:F2} ms");
             return problems.Exists(p => p.StartsWith("Error", StringComparison.Ordinal)) ? 1 : 0;
         });
     }

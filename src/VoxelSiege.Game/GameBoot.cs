@@ -28,8 +28,10 @@ public static class GameBoot
     {
         options ??= new GameOptions();
         GameArt.PaintAhead();
+        CodeWarmUp.Start(typeof(GameBoot).Assembly, typeof(GameLoop).Assembly, typeof(IGameServices).Assembly, typeof(Jitter2.World).Assembly);
         GameSounds.KeepFor(AudioMixer.current, DataFolder.Path);
         GameRun.Begin();
+        GameRun.current.automaticReplayDefault = options.automaticReplayDefault;
         KeyValueStore.DeclareEntries(StoreKeys.FileName, StoreKeys.Check);
 
         var extensions = new SceneExtensions();
@@ -40,6 +42,7 @@ public static class GameBoot
         }
         EconomyInScenes.AddTo(extensions, options);
         Replay.ReplayInLevels.AddTo(extensions);
+        Replay.ReplayInMenus.AddTo(extensions);
         extend?.Invoke(extensions);
         if (options.gameServices is { } services && options.cloudSave is { } cloud)
             extensions.startup.Add(persistent => persistent.gameManager.UseGameServices(services, cloud));
@@ -89,12 +92,19 @@ public static class GameBoot
             ApplyLoadout();
             EditorScene.Build(library);
         });
+        SceneManager.Register(SceneRanges.ReplayTheatre, "ReplayTheatre", () => Replay.ReplayTheatre.Build(library));
         GameReport.playerData = PlayerDataSnapshot;
         GameReport.shotsFired = static () => GameManager.instance?.shotsFired ?? 0;
     }
 
     private static int FirstScene(GameOptions options)
     {
+        if (options.replayFile is { } replay)
+        {
+            if (Replay.ReplayTheatre.Prepare(replay, SceneRanges.MainMenu, backToLevels: false, out var refusal) is { } theatre) return theatre;
+            MenuNotice.Post(MenuNotice.ReplayNotPlayed, refusal!);
+            return SceneRanges.MainMenu;
+        }
         if (options.playFile is { } play) return PlayFileScene(play);
         if (options.editFile is { } edit)
         {

@@ -36,4 +36,11 @@ public sealed class GameOptions
     public string? playFile;
     /// <summary>Open the editor on this level file (a new level of its name when it is not there yet).</summary>
     public string? editFile;
+    /// <summary>
+    /// A big shot replays by itself unless the settings say otherwise; runs whose input is timed to the frame (input
+    /// scripts, tests) turn this off so no replay starts under their steps.
+    /// </summary>
+    public bool automaticReplayDefault = true;
+    /// <summary>A replay file to play in the replay theatre first; the main menu follows it.</summary>
+    public string? replayFile;
 }

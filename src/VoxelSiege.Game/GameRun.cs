@@ -23,6 +23,8 @@ public sealed class GameRun
     public AudioManager? audioManager;
     public bool muted;
     public bool isTablet;
+    /// <summary>A big shot replays by itself unless the settings say otherwise.</summary>
+    public bool automaticReplayDefault = true;
     /// <summary>The shared in-memory copy of the player data file.</summary>
     public KeyValueFile? playerData;
     public int saveFailures;
@@ -37,6 +39,8 @@ public sealed class GameRun
     public readonly Dictionary<int, bool> knownLevels = new();
     public CustomPlay? customPlay;
     public EditorSession? editorSession;
+    /// <summary>The saved shot the replay theatre is to show, and where the player goes after it.</summary>
+    public Replay.TheatreVisit? theatreVisit;
     public readonly List<GameReport.LevelResult> levelResults = new();
     public readonly List<GameReport.LevelLoadError> levelLoadErrors = new();
     public Func<IReadOnlyDictionary<string, object>>? playerDataSnapshot;

@@ -28,6 +28,8 @@ public static class Program
                 Console.Out.WriteLine($"Voxel Siege {Application.version}");
                 return 0;
             }
+            // Checking a replay file needs no game and no data folder.
+            if (options.headless && options.replayFile is { } replay) return ReplayCheck.Run(replay, Console.Out, Console.Error);
             CheckOutputFolder("--report", options.reportPath);
             CheckOutputFolder("--frame-log", options.frameLogPath);
             CheckOutputFolder("--screenshot", options.screenshotPath);

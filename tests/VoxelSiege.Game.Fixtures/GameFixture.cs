@@ -24,6 +24,9 @@ public sealed class GameFixture : IDisposable
         sink = (level, text) => log.Add((level, text));
         Debug.AddSink(sink);
         loop = new GameLoop(7);
+        // Tests step frames on a plan; a big shot's replay may only start in the tests that turn it on.
+        options ??= new GameOptions();
+        options.automaticReplayDefault = false;
         GameBoot.Install(options, extend, cannons);
     }
 

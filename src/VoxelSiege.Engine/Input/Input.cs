@@ -35,6 +35,8 @@ public static class Input
 
     /// <summary>The gamepad's left stick, x right and y up, each from -1 to 1; zero inside the dead zone.</summary>
     public static Vector2 leftStick { get; private set; }
+    /// <summary>The gamepad's right stick, as the left one.</summary>
+    public static Vector2 rightStick { get; private set; }
 
     public static bool GetMouseButton(int button) => button is >= 0 and < 3 && mouseHeld[button];
     public static bool GetMouseButtonDown(int button) => button is >= 0 and < 3 && mouseDown[button];
@@ -67,6 +69,8 @@ public static class Input
     }
 
     public static void SetLeftStick(Vector2 value) => leftStick = Vector2.Clamp(value, -Vector2.One, Vector2.One);
+
+    public static void SetRightStick(Vector2 value) => rightStick = Vector2.Clamp(value, -Vector2.One, Vector2.One);
 
     public static void SetMouse(Vector2 position, Vector2 scroll)
     {
@@ -107,6 +111,7 @@ public static class Input
         padHeld.Clear();
         padDown.Clear();
         leftStick = Vector2.Zero;
+        rightStick = Vector2.Zero;
         InputActions.EndFrame();
         DialogKeys.Reset();
         held.Clear();

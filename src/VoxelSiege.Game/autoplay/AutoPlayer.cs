@@ -68,6 +68,12 @@ public sealed class AutoPlayer : MonoBehaviour
             Application.Quit();
             return;
         }
+        // A big shot replays by itself; the bot skips it at once, as a player in a hurry does.
+        if (GameObject.Find(Replay.ReplayOverlay.SkipButtonName) is { activeInHierarchy: true } skip)
+        {
+            EventSystem.Click(skip);
+            return;
+        }
         // Paused, or watching an advert to its end.
         if (Time.timeScale <= 0f || GameManager.instance is { isAdRunning: true }) return;
         if (HandleEndMenus()) return;

@@ -12,13 +12,16 @@ namespace VoxelSiege.Game.Cannons;
 /// </summary>
 public static class DragAim
 {
-    /// <summary>The first touch, when it is dragging across the field rather than over a control of the HUD.</summary>
+    /// <summary>
+    /// The first touch, when it is dragging across the field rather than over a control of the HUD, and the game is
+    /// not held (a replay's free camera takes drags while the level waits).
+    /// </summary>
     public static bool Dragging(out Touch touch)
     {
         touch = default;
         if (Input.touchCount == 0) return false;
         var first = Input.GetTouch(0);
-        if (first.phase != TouchPhase.Moved || EventSystem.current.pointerCapturedByUI) return false;
+        if (first.phase != TouchPhase.Moved || EventSystem.current.pointerCapturedByUI || Time.timeScale <= 0f) return false;
         touch = first;
         return true;
     }

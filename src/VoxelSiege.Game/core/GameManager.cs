@@ -134,10 +134,22 @@ public sealed class GameManager : MonoBehaviour
 
     public void ToggleAimAssistCamera() => shotCamera.ToggleAimAssistCamera();
 
+    /// <summary>
+    /// Asked as each shot ends, before any of its end runs: a handler that returns true has taken the end over and
+    /// runs the action it was given later (the level's automatic replay of a big shot plays first).
+    /// </summary>
+    public Func<Action, bool>? shotEndHold;
+
     /// <summary>Ends the current shot: camera back, hit cubes removed, the cannon re-armed or the level ended.</summary>
     public void PlayerCancelCinematic()
     {
         GameRun.current.ShotEnded();
+        if (shotEndHold?.Invoke(EndShot) == true) return;
+        EndShot();
+    }
+
+    private void EndShot()
+    {
         shotCamera.ReturnToCannon();
         wiring.EndShot();
     }

@@ -44,4 +44,6 @@ public static class PrefKeys
     public const string InterfaceScale = "InterfaceScale";
     /// <summary>1: camera shakes a quarter as strong, flashes dimmed.</summary>
     public const string ReduceMotion = "ReduceMotion";
+    /// <summary>1: a shot that brings down more than a third of the structure replays by itself, 0: never. Absent: on, except in input-script runs.</summary>
+    public const string AutoReplay = "AutoReplay";
 }

@@ -10,6 +10,8 @@ public static class SceneRanges
     public const int LevelCount = LastLevel - FirstLevel + 1;
     /// <summary>The level editor, after the levels.</summary>
     public const int Editor = 402;
+    /// <summary>The replay theatre, where a saved shot plays with nothing of its level running.</summary>
+    public const int ReplayTheatre = 403;
 
     /// <summary>The level whose first shot the tutorial plays; the cannon does not turn there until it is done.</summary>
     public const int TutorialLevel = 1;

@@ -27,6 +27,9 @@ public sealed class LevelSelectMenu : MonoBehaviour
     /// <summary>The tab of each page; the current one is drawn lit.</summary>
     public Image?[] tabs = [];
 
+    /// <summary>The page was set up again: its levels, locks and stars are as shown.</summary>
+    public event Action? refreshed;
+
     /// <summary>Index of the last page: the pages hold every level, none left over and none empty.</summary>
     public static int LastPage(int total, int perPage) => perPage <= 0 ? 0 : Math.Max(0, (total + perPage - 1) / perPage - 1);
 
@@ -81,6 +84,7 @@ public sealed class LevelSelectMenu : MonoBehaviour
         backButton?.SetActive(page > 0);
         nextButton?.SetActive(page < totalPage);
         ShowArea(first + 1, Math.Min(first + pageItem, totalLevel));
+        refreshed?.Invoke();
     }
 
     private void ShowArea(int firstLevel, int lastLevel)

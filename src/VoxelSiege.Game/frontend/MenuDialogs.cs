@@ -51,4 +51,19 @@ public static class MenuDialogs
         return UiFactory.Label(parent, label.Replace(' ', '_') + "Hint", hint, 26f, UiFactory.Center, new Vector2(x, y - 28f), new Vector2(640f, 40f),
             UiPalette.SubtleText, alignment: TextAnchor.MiddleLeft);
     }
+
+    /// <summary>
+    /// A settings row that is an object of its own carrying <typeparamref name="T"/>: its name and hint on the left and a
+    /// switch that runs the setting's toggle; returns the setting and the switch's on mark.
+    /// </summary>
+    public static (T setting, GameObject mark) SwitchRow<T>(Transform page, string name, string label, string hint, Func<T, Action> toggle,
+        Vector2 at, float labelX, float height) where T : MonoBehaviour, new()
+    {
+        var row = new GameObject(name + "Row");
+        row.transform.SetParent(page, false);
+        row.AddComponent<RectTransform>().Stretch();
+        var setting = row.AddComponent<T>();
+        RowLabel(row.transform, label, hint, at.Y, labelX);
+        return (setting, Switch(row.transform, name + "Toggle", toggle(setting), at, height));
+    }
 }

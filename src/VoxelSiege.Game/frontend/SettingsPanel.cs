@@ -92,6 +92,7 @@ public static class SettingsPanel
         Row(page, "CALMER CAMERA", "Less camera shake, dimmer flashes", 1);
         comfort.calmCheckMark = MenuDialogs.Switch(page, "CalmCameraToggle", comfort.ToggleReduceMotion, new Vector2(ControlX, RowY[1]), ControlHeight);
         AdvertSetting.AddRow(page, ControlX, RowY[2], LabelX, ControlHeight);
+        Replay.AutomaticReplaySetting.AddRow(page, ControlX, RowY[3], LabelX, ControlHeight);
     }
 
     private static void ControlsPage(Transform page)

@@ -19,7 +19,8 @@ public static class LevelObstacles
     public static void Build(int sceneIndex, LevelData data, SkyStyle sky)
     {
         foreach (var obstacle in data.obstacles) ObstaclePlacer.Place(obstacle);
-        for (var i = 0; i < data.grapeshotTriggers.Count; i++) GrapeshotTrigger(i, data.grapeshotTriggers[i]);
+        var screens = MortarCanopy.ScreensFor(data, StoredLoadout.ActiveCannon());
+        for (var i = 0; i < screens.Count; i++) GrapeshotTrigger(i, screens[i]);
         if (SceneRanges.IsSpecialCameraLevel(sceneIndex)) ObstacleCamera(data, sky);
     }
 
@@ -30,7 +31,8 @@ public static class LevelObstacles
     private static void GrapeshotTrigger(int index, TriggerVolume volume)
     {
         var go = new GameObject(TriggerName(index));
-        (go.transform.position, go.transform.localScale) = GrapeshotTriggerStructure.Placement(volume.position, volume.scale, StoredLoadout.ActiveCannon());
+        go.transform.position = volume.position;
+        go.transform.localScale = volume.scale;
         go.AddComponent<BoxCollider>().isTrigger = true;
         go.AddComponent<GrapeshotTriggerStructure>();
     }

@@ -25,7 +25,7 @@ public sealed class ReplayCamera
     public ReplayCamera(ShotRecording recording)
     {
         this.recording = recording;
-        ball = recording.tracks.FirstOrDefault(t => t.projectile && t.samples.Count > 1);
+        ball = Projectile(recording);
         if (ball is not null)
         {
             blast = ball.samples[^1].Position(recording.origin);
@@ -35,6 +35,16 @@ public sealed class ReplayCamera
         }
         else if (recording.tracks.Count > 0) blast = recording.tracks[0].samples[0].Position(recording.origin);
     }
+
+    /// <summary>The flight the camera follows: the first projectile that moved.</summary>
+    private static ReplayTrack? Projectile(ShotRecording recording) => recording.tracks.FirstOrDefault(t => t.projectile && t.samples.Count > 1);
+
+    /// <summary>Seconds into the shot at which its projectile struck (its flight's end); 0 when nothing flew.</summary>
+    public static float StrikeSeconds(ShotRecording recording)
+        => Projectile(recording) is { } flight ? recording.SecondsAt(flight.LastStep) : 0f;
+
+    /// <summary>Where the shot struck: what the orbit circles, and what a free camera starts circling.</summary>
+    public Vector3 focus => blast;
 
     public (Vector3 position, Quaternion rotation) PoseAt(float seconds)
     {

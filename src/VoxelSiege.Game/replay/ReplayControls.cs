@@ -6,23 +6,39 @@ namespace VoxelSiege.Game.Replay;
 /// <summary>The replay's on-screen controls: they show the player's speed, pause and place in the shot, and the slider seeks.</summary>
 public sealed class ReplayControls : MonoBehaviour
 {
+    /// <summary>Real seconds what EXPORT did stays in place of the key hints.</summary>
+    private const float NoticeSeconds = 8f;
+
     public Slider? timeline;
+    /// <summary>The controls of a replay the player opened.</summary>
+    public GameObject? bar;
+    /// <summary>What an automatic replay shows instead: how to skip it.</summary>
+    public GameObject? skipBar;
     public Text? status;
     public Text? pauseLabel;
+    public Text? cameraLabel;
     public Button[] speedButtons = [];
     public float[] speeds = [];
+    /// <summary>The key hints, which give way for a while to what EXPORT did.</summary>
+    public Text? hint;
+    private float noticeUntil = float.NegativeInfinity;
+    public const string ShotCameraKeys = "Space pause    Left / Right scrub    1 2 3 speed    C free camera    Esc exit";
+    public const string FreeCameraKeys = "Drag or right stick turn    Wheel or Up / Down zoom    W A S D  Q E move    C shot camera    Esc exit";
     private bool refreshing;
     private readonly List<(CanvasGroup group, float alpha)> stepAside = new();
 
     public void Open(ReplayPlayer player)
     {
         gameObject.SetActive(true);
+        bar?.SetActive(!player.automatic);
+        skipBar?.SetActive(player.automatic);
         HideLevelControls();
         Refresh(player);
     }
 
     public void Close()
     {
+        EndNotice();
         foreach (var (group, alpha) in stepAside) group.alpha = alpha;
         stepAside.Clear();
         gameObject.SetActive(false);
@@ -54,11 +70,33 @@ public sealed class ReplayControls : MonoBehaviour
             timeline.value = player.seconds;
         }
         refreshing = false;
-        if (status is not null) status.text = $"REPLAY   {player.SpeedLabel}{(player.paused ? "   PAUSED" : "")}";
+        if (status is not null) status.text = $"{(player.automatic ? "BIG SHOT" : "REPLAY")}   {player.SpeedLabel}{(player.paused ? "   PAUSED" : "")}";
         if (pauseLabel is not null) pauseLabel.text = player.paused ? "PLAY" : "PAUSE";
+        if (cameraLabel is not null) cameraLabel.text = player.freeCamera ? "SHOT CAMERA" : "FREE CAMERA";
+        if (hint is not null && Time.unscaledTime >= noticeUntil) hint.text = player.freeCamera ? FreeCameraKeys : ShotCameraKeys;
         for (var i = 0; i < speedButtons.Length; i++)
             speedButtons[i].interactable = speeds[i] != player.speed;
     }
+
+    /// <summary>Writes the shot on show to a file and says where, in place of the key hints.</summary>
+    public void Export(ReplayPlayer player)
+    {
+        string notice;
+        try
+        {
+            notice = "EXPORTED TO " + player.Export();
+        }
+        catch (StorageException e)
+        {
+            Debug.LogWarning($"Could not export the replay: {e.Message}");
+            notice = "COULD NOT EXPORT: " + e.Message;
+        }
+        if (hint is null) return;
+        hint.text = notice;
+        noticeUntil = Time.unscaledTime + NoticeSeconds;
+    }
+
+    private void EndNotice() => noticeUntil = float.NegativeInfinity;
 
     public void Seek(ReplayPlayer player, float value)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using VoxelSiege.Engine;
 
 namespace VoxelSiege.Game.Replay;
@@ -15,23 +16,43 @@ public sealed class ReplayPlayer : MonoBehaviour
     public const float ScrubSeconds = 0.5f;
     /// <summary>Real seconds the last pose stays on screen before the replay closes by itself.</summary>
     private const float EndHoldSeconds = 1.5f;
+    private const float AutomaticEndHoldSeconds = 0.4f;
+    /// <summary>Shot seconds of flight an automatic replay shows before the strike.</summary>
+    public const float AutomaticLeadSeconds = 0.8f;
+    /// <summary>Shot seconds after the strike an automatic replay shows: at half speed, about six seconds in all.</summary>
+    public const float AutomaticBlastSeconds = 2.4f;
 
     public ShotRecorder? recorder;
     /// <summary>The replay's own camera, drawn over the level's and enabled only while a replay plays.</summary>
     public Camera? view;
     public ReplayControls? controls;
+    /// <summary>At the end, hold the last pose paused instead of closing: a replay watched for itself, not after a shot.</summary>
+    public bool holdAtEnd;
+
+    /// <summary>The replay was left.</summary>
+    public event Action? left;
 
     private ShotRecording? recording;
+    private ReplayInfo info;
     private ReplayStage? stage;
     private ReplayCamera? shotCamera;
     private GameObject? cameFrom;
     private float heldTimeScale = 1f;
     private float endHeld;
+    /// <summary>Where an automatic replay stops; a replay opened from a menu plays to the end.</summary>
+    private float stopAt;
+    /// <summary>What an automatic replay held back: the end of its shot, run once it is over.</summary>
+    private Action? afterwards;
 
     public float seconds { get; private set; }
     public float speed { get; private set; } = DefaultSpeed;
     public bool paused { get; private set; }
+    /// <summary>The player moves the camera instead of the replay's own following the shot.</summary>
+    public bool freeCamera { get; private set; }
+    public readonly ReplayFreeCamera free = new();
     public bool isPlaying => stage is not null;
+    /// <summary>The game started this replay by itself: any key or click skips it, and it has no controls.</summary>
+    public bool automatic { get; private set; }
     public float duration => recording?.duration ?? 0f;
     public ShotRecording? shown => recording;
 
@@ -41,17 +62,52 @@ public sealed class ReplayPlayer : MonoBehaviour
     /// <summary>Plays the last shot from its start, hiding <paramref name="menu"/> until the replay is left.</summary>
     public void Play(GameObject? menu)
     {
-        if (isPlaying || recorder?.last is not { duration: > 0f } last) return;
+        if (recorder?.last is { duration: > 0f } last) Play(last, recorder.InfoOfLast(), menu);
+    }
+
+    /// <summary>Plays <paramref name="last"/> from its start, hiding <paramref name="menu"/> until the replay is left.</summary>
+    public void Play(ShotRecording last, ReplayInfo about, GameObject? menu)
+    {
+        if (isPlaying || last.duration <= 0f) return;
+        Begin(last, about, menu, 0f, last.duration, automatic: false);
+    }
+
+    /// <summary>
+    /// Plays the blast of the last shot by itself, slowed down, from a little before the projectile strikes;
+    /// <paramref name="then"/> runs when it ends or is skipped.
+    /// </summary>
+    public bool PlayAutomatic(Action then)
+    {
+        if (isPlaying || recorder?.last is not { duration: > 0f } last) return false;
+        var (from, to) = AutomaticWindow(last);
+        Begin(last, recorder.InfoOfLast(), null, from, to, automatic: true);
+        afterwards = then;
+        return true;
+    }
+
+    /// <summary>The part of a shot an automatic replay shows: the last moment of flight and the blast's first seconds.</summary>
+    public static (float from, float to) AutomaticWindow(ShotRecording recording)
+    {
+        var strike = ReplayCamera.StrikeSeconds(recording);
+        return (MathF.Max(0f, strike - AutomaticLeadSeconds), MathF.Min(recording.duration, strike + AutomaticBlastSeconds));
+    }
+
+    private void Begin(ShotRecording last, ReplayInfo about, GameObject? menu, float from, float to, bool automatic)
+    {
         recording = last;
+        info = about;
         stage = new ReplayStage(last);
         shotCamera = new ReplayCamera(last);
         cameFrom = menu;
         menu?.SetActive(false);
         heldTimeScale = Time.timeScale;
         Time.timeScale = 0f;
-        seconds = 0f;
+        seconds = from;
+        stopAt = to;
+        this.automatic = automatic;
         speed = DefaultSpeed;
         paused = false;
+        freeCamera = false;
         endHeld = 0f;
         if (view is not null && Camera.main is { } live)
         {
@@ -66,7 +122,7 @@ public sealed class ReplayPlayer : MonoBehaviour
         controls?.Open(this);
         Show();
         Debug.Log(FormattableString.Invariant(
-            $"Replay of the last shot: {last.duration:0.00} s, {last.steps} steps, {last.tracks.Count} bodies, {last.sampleCount} samples, {last.bytes / 1024.0:0.0} KB{(last.truncated ? " (cut at the cap)" : "")}"));
+            $"Replay of {(last.restored ? "a saved" : "the last")} shot{(automatic ? " (automatic)" : "")}: {last.duration:0.00} s, {last.steps} steps, {last.tracks.Count} bodies, {last.sampleCount} samples, {last.bytes / 1024.0:0.0} KB{(last.truncated ? " (cut at the cap)" : "")}"));
     }
 
     public void Leave()
@@ -81,7 +137,30 @@ public sealed class ReplayPlayer : MonoBehaviour
         Time.timeScale = heldTimeScale;
         cameFrom?.SetActive(true);
         cameFrom = null;
+        automatic = false;
         Debug.Log("Replay closed");
+        var then = afterwards;
+        afterwards = null;
+        then?.Invoke();
+        left?.Invoke();
+    }
+
+    /// <summary>Writes the shot on show as a file in the data folder's "exports/"; returns its path.</summary>
+    /// <exception cref="StorageException">It could not be written.</exception>
+    public string Export()
+    {
+        if (recording is null) throw new InvalidOperationException("No replay is playing.");
+        var path = ReplayExports.Write(info, recording);
+        Debug.Log($"Replay exported to '{path}'");
+        return path;
+    }
+
+    /// <summary>Ends an automatic replay at once; the keys that did it serve nothing else this frame.</summary>
+    public void Skip()
+    {
+        if (!automatic) return;
+        foreach (var action in Enum.GetValues<InputAction>()) InputActions.Take(action);
+        Leave();
     }
 
     public void TogglePause()
@@ -90,6 +169,16 @@ public sealed class ReplayPlayer : MonoBehaviour
         if (paused && seconds >= duration) seconds = 0f;
         paused = !paused;
         endHeld = 0f;
+    }
+
+    /// <summary>Between the replay's own camera and one the player moves, which starts where the view is.</summary>
+    public void ToggleCamera()
+    {
+        if (!isPlaying || automatic) return;
+        freeCamera = !freeCamera;
+        if (freeCamera && view is not null && shotCamera is not null)
+            free.StartFrom(view.transform.position, view.transform.rotation, Vector3.Distance(view.transform.position, shotCamera.focus));
+        controls?.Refresh(this);
     }
 
     public void SetSpeed(float value)
@@ -102,7 +191,7 @@ public sealed class ReplayPlayer : MonoBehaviour
 
     public void SeekTo(float value)
     {
-        if (!isPlaying) return;
+        if (!isPlaying || automatic) return;
         seconds = Math.Clamp(value, 0f, duration);
         endHeld = 0f;
         Show();
@@ -113,21 +202,44 @@ public sealed class ReplayPlayer : MonoBehaviour
     protected override void Update()
     {
         if (!isPlaying) return;
-        ReadKeys();
+        if (automatic && SkipAsked())
+        {
+            Skip();
+            return;
+        }
+        if (!automatic) ReadKeys();
         if (!isPlaying) return;
         if (!paused)
         {
-            seconds = Math.Min(duration, seconds + Time.unscaledDeltaTime * speed);
-            if (seconds >= duration && (endHeld += Time.unscaledDeltaTime) >= EndHoldSeconds)
+            seconds = Math.Min(stopAt, seconds + Time.unscaledDeltaTime * speed);
+            if (seconds >= stopAt && (endHeld += Time.unscaledDeltaTime) >= (automatic ? AutomaticEndHoldSeconds : EndHoldSeconds))
             {
-                Leave();
-                return;
+                if (automatic || !holdAtEnd)
+                {
+                    Leave();
+                    return;
+                }
+                paused = true;
             }
         }
         Show();
     }
 
-    protected override void OnDisable() => Leave();
+    /// <summary>The level is going away: whatever the replay held back goes with it.</summary>
+    protected override void OnDisable()
+    {
+        afterwards = null;
+        Leave();
+    }
+
+    private static bool SkipAsked()
+    {
+        if (Input.anyKeyDown || Input.GetMouseButtonDown(2)) return true;
+        if (Input.touchCount > 0 && Input.GetTouch(0).phase == TouchPhase.Began) return true;
+        foreach (var button in Enum.GetValues<GamepadButton>())
+            if (Input.GetGamepadButtonDown(button)) return true;
+        return false;
+    }
 
     private void ReadKeys()
     {
@@ -137,12 +249,15 @@ public sealed class ReplayPlayer : MonoBehaviour
         if (Input.GetKeyDown(KeyCode.Alpha1)) SetSpeed(1f);
         if (Input.GetKeyDown(KeyCode.Alpha2)) SetSpeed(0.5f);
         if (Input.GetKeyDown(KeyCode.Alpha3)) SetSpeed(0.25f);
+        if (Input.GetKeyDown(KeyCode.C) || Input.GetGamepadButtonDown(GamepadButton.Y)) ToggleCamera();
+        if (freeCamera) free.Drive(Time.unscaledDeltaTime);
     }
 
     private void Show()
     {
         stage?.Show(seconds);
-        if (view is not null && shotCamera is not null)
+        if (view is not null && freeCamera) view.transform.SetPositionAndRotation(free.position, free.rotation);
+        else if (view is not null && shotCamera is not null)
         {
             var (position, rotation) = shotCamera.PoseAt(seconds);
             view.transform.SetPositionAndRotation(position, rotation);

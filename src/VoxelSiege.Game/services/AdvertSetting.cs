@@ -24,12 +24,9 @@ public sealed class AdvertSetting : MonoBehaviour
     /// <summary>Adds the switch as a row of a settings panel.</summary>
     public static AdvertSetting AddRow(Transform panel, float switchX, float y, float labelX = -160f, float height = 84f)
     {
-        var row = new GameObject("AdvertsRow");
-        row.transform.SetParent(panel, false);
-        row.AddComponent<RectTransform>().Stretch();
-        var setting = row.AddComponent<AdvertSetting>();
-        MenuDialogs.RowLabel(row.transform, "REWARDED ADVERTS", "Offer an advert for coins, an extra shot or a trial", y, labelX);
-        setting.checkMark = MenuDialogs.Switch(row.transform, "AdvertsToggle", setting.Toggle, new Vector2(switchX, y), height);
+        var (setting, mark) = MenuDialogs.SwitchRow<AdvertSetting>(panel, "Adverts", "REWARDED ADVERTS", "Offer an advert for coins, an extra shot or a trial",
+            s => s.Toggle, new Vector2(switchX, y), labelX, height);
+        setting.checkMark = mark;
         return setting;
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Cannons;
 using VoxelSiege.Game.Core;
@@ -11,23 +10,6 @@ public sealed class GrapeshotTriggerStructure : MonoBehaviour
     public int activeCannon;
     public int activeAmmo;
     public int cannonLimiter = 1;
-
-    /// <summary>
-    /// How much higher a Mortar's screen reaches: its steep fall crosses the screen's plane this far above the
-    /// structure, while its arcs to the parts behind pass over the screen higher still.
-    /// </summary>
-    public const float MortarRaise = 25f;
-
-    /// <summary>
-    /// Where a level's screen stands for the cannon in play. The Mortar's shots come down steeply and cross the
-    /// plane in front of the structure far above a screen sized for the Culverin's flat shots, so for the Mortar the
-    /// screen keeps its foot and reaches <see cref="MortarRaise"/> higher.
-    /// </summary>
-    public static (Vector3 position, Vector3 scale) Placement(Vector3 position, Vector3 scale, int cannon)
-    {
-        if (cannon != CannonRoster.Mortar) return (position, scale);
-        return (position with { Y = position.Y + MortarRaise / 2f }, scale with { Y = scale.Y + MortarRaise });
-    }
 
     protected override void Awake()
     {

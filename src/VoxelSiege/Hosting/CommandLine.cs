@@ -42,6 +42,8 @@ internal static class CommandLine
           --play-file FILE    play a level file (a level made in the editor, say); with --autoplay
                               the bot plays it, as the editor's PROVE does
           --edit FILE         open the level editor on a level file (a new level if it is not there)
+          --replay FILE       play a replay file (a best shot or an export) in the window; with --headless,
+                              check it and print what it holds
           --physics-threads N threads a physics step may use (1-64; default 1 headless, up to 4 in the window)
           --demo              open the engine's demonstration scene
           --crash-at-frame N  stop with an unexpected error at frame N, to try the crash report
@@ -81,6 +83,7 @@ internal static class CommandLine
                 case "--input": options.inputPath = Path(arg, Value(args, ref i)); break;
                 case "--play-file": options.playFile = Path(arg, Value(args, ref i)); break;
                 case "--edit": options.editFile = Path(arg, Value(args, ref i)); break;
+                case "--replay": options.replayFile = Path(arg, Value(args, ref i)); break;
                 case "--open-notification": options.openNotification = Title(arg, Value(args, ref i)); break;
                 case "--level": options.level = Number(arg, Value(args, ref i), 1, SceneRanges.LevelCount); break;
                 case "--frames": options.frames = Number(arg, Value(args, ref i), 1, int.MaxValue); break;
@@ -97,6 +100,8 @@ internal static class CommandLine
             throw new CommandLineException("--play-file and --edit cannot be used together.");
         if ((options.playFile is not null || options.editFile is not null) && options.level is not null)
             throw new CommandLineException($"--level cannot be used with {(options.playFile is not null ? "--play-file" : "--edit")}.");
+        if (options.replayFile is not null && (options.playFile is not null || options.editFile is not null || options.level is not null || options.autoplay))
+            throw new CommandLineException("--replay plays one replay file: it cannot be used with --level, --play-file, --edit or --autoplay.");
         if (options.quitAfterLevel && !options.autoplay)
             throw new CommandLineException("--quit-after-level needs --autoplay.");
         if (options.aimErrorDegrees > 0f && !options.autoplay)

@@ -23,6 +23,8 @@ internal sealed class HostOptions
     public int? cannon;
     public int? ammo;
     public string? playFile;
+    /// <summary>A replay file to play (the window) or to check and summarise (headless).</summary>
+    public string? replayFile;
     public string? editFile;
     /// <summary>Threads a physics step may use; one headless (playtests run many processes), a few in the window.</summary>
     public int? physicsThreads;

@@ -73,6 +73,7 @@ internal sealed class Session : IDisposable
     /// <summary>Lets the game register itself and opens the first scene.</summary>
     public void OpenFirstScene()
     {
+        CodeWarmUp.Start(typeof(Session).Assembly);
         if (options.demo) DemoScene.Register();
         else
         {
@@ -81,6 +82,7 @@ internal sealed class Session : IDisposable
             {
                 startLevel = options.level,
                 playFile = options.playFile,
+                replayFile = options.replayFile,
                 editFile = options.editFile,
                 levelFolder = options.levelFolder,
                 autoplay = options.autoplay,
@@ -93,6 +95,7 @@ internal sealed class Session : IDisposable
                 region = new LocaleRegion(options.region),
                 adverts = new HouseAdverts(switchedOff: options.noAds),
                 notifications = new FileLocalNotifications(DataFolder.Path, options.openNotification),
+                automaticReplayDefault = options.inputPath is null,
             });
         }
         if (CrashReport.TakeUnseen(DataFolder.Path) is { } crash)

@@ -5,7 +5,7 @@ using VoxelSiege.Engine;
 namespace VoxelSiege.Platform;
 
 /// <summary>
-/// Feeds the window's keyboard, first gamepad and mouse to the engine: keys and buttons, the left stick, the pointer
+/// Feeds the window's keyboard, first gamepad and mouse to the engine: keys and buttons, the sticks, the pointer
 /// for UI, and touch 0 for aiming drags. Keys, buttons and the stick are passed on when they change, so what an input
 /// script holds stays held until the player touches the same control.
 /// </summary>
@@ -18,6 +18,7 @@ internal sealed class WindowInput
     private readonly bool[] keyWasDown = new bool[KeyMap.all.Length];
     private readonly bool[] buttonWasDown = new bool[KeyMap.gamepad.Length];
     private Vector2 lastStick;
+    private Vector2 lastRightStick;
     private Vector2 lastPointer = new(float.NaN);
 
     public WindowInput(PointerTouches pointer) => this.pointer = pointer;
@@ -59,13 +60,17 @@ internal sealed class WindowInput
             if (isDown != buttonWasDown[i]) Input.SetGamepadButton(KeyMap.gamepad[i].button, isDown);
             buttonWasDown[i] = isDown;
         }
-        // Raylib's stick y grows downwards; the engine's grows up like the screen's.
-        var stick = available
-            ? DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)))
-            : Vector2.Zero;
+        var stick = Stick(available, GamepadAxis.LeftX, GamepadAxis.LeftY);
         if (stick != lastStick) Input.SetLeftStick(stick);
         lastStick = stick;
+        var right = Stick(available, GamepadAxis.RightX, GamepadAxis.RightY);
+        if (right != lastRightStick) Input.SetRightStick(right);
+        lastRightStick = right;
     }
+
+    // Raylib's stick y grows downwards; the engine's grows up like the screen's.
+    private static Vector2 Stick(bool available, GamepadAxis x, GamepadAxis y)
+        => available ? DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(0, x), -Raylib.GetGamepadAxisMovement(0, y))) : Vector2.Zero;
 
     private static Vector2 DeadZone(Vector2 stick) => stick.Length() < StickDeadZone ? Vector2.Zero : stick;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Cameras;
+using VoxelSiege.Game.Cannons;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Obstacles;
 using VoxelSiege.Game.Structure;
@@ -138,6 +139,25 @@ public sealed class LevelObstacleTests : IDisposable
             // The stored ammunition is the standard ball, so the volumes stay off.
             Assert.False(volume.GetComponent<Collider>()!.enabled);
         }
+    }
+
+    /// <summary>
+    /// The structure (two cubes at x 40, 2 m tall) has a low far screen and a near one. The Culverin gets both as the
+    /// file has them; the Mortar keeps the far one and gets the near one as a canopy from the screen's front face over
+    /// the structure, 3 m past its back and sides and 8 m above its top.
+    /// </summary>
+    [Theory]
+    [InlineData(CannonRoster.Culverin, 36f, 3f, 0f, 2f, 8f, 12f)]
+    [InlineData(CannonRoster.Mortar, 39.25f, 4.5f, 0f, 8.5f, 11f, 12f)]
+    public void ForTheMortarTheScreenNearestTheStructureIsLaidOverItAsACanopy(int cannon, float x, float y, float z, float width, float height, float span)
+    {
+        WriteLevel(7, "", """, "grapeshotTriggers": [ { "position": [16, 2, 0], "scale": [2, 4, 12] }, { "position": [36, 3, 0], "scale": [2, 8, 12] } ] """);
+        using var game = GameFixture.InLevel(levels, 7, () => SaveLoadCache.SaveInt(StoreKeys.ActiveCannon, cannon));
+        var far = GameObject.Find(ObjectNames.GrapeshotTriggerDetector)!.transform;
+        var near = GameObject.Find(ObjectNames.GrapeshotTriggerDetector1)!.transform;
+
+        Assert.Equal((new Vector3(16f, 2f, 0f), new Vector3(2f, 4f, 12f)), (far.position, far.localScale));
+        Assert.Equal((new Vector3(x, y, z), new Vector3(width, height, span)), (near.position, near.localScale));
     }
 
     [Theory]

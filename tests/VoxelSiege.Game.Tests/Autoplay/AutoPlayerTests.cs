@@ -171,17 +171,20 @@ public sealed class AutoPlayerTests
     }
 
     /// <summary>
-    /// Level 9's screens stand no higher than its structure: the Mortar's steep grapeshot falls through them only
-    /// because its screens reach higher, while the Culverin's flat shots burst in them as before.
+    /// Level 9's screens stand no higher than its structure; level 15 has a low screen halfway out that the Mortar's
+    /// steep shots climb through, and level 4 one screen before a pyramid: the Mortar's grapeshot bursts over the
+    /// structure on its way down and wins each, while the Culverin's flat shots burst in the screens as they stand.
     /// </summary>
     [Theory]
-    [InlineData(CannonRoster.Culverin)]
-    [InlineData(CannonRoster.Mortar)]
-    public void TheGrapeshotOfBothCannonsBurstsAndScoresOnALevelWithLowScreens(int cannon)
+    [InlineData(9, CannonRoster.Culverin)]
+    [InlineData(9, CannonRoster.Mortar)]
+    [InlineData(15, CannonRoster.Mortar)]
+    [InlineData(4, CannonRoster.Mortar)]
+    public void TheGrapeshotOfBothCannonsBurstsAndWinsLevelsWithLowAndFarScreens(int level, int cannon)
     {
-        var options = new GameOptions { startLevel = 9, autoplay = true, quitAfterLevel = true, loadout = new RunLoadout(cannon, CannonRoster.GrapeShot) };
+        var options = new GameOptions { startLevel = level, autoplay = true, quitAfterLevel = true, loadout = new RunLoadout(cannon, CannonRoster.GrapeShot) };
         var (result, _) = BotPlaysOneLevel(options);
 
-        Assert.True(result.stars >= 1, $"level 9 ended with {result.stars} stars after {result.shots} shots");
+        Assert.True(result.stars >= 1, $"level {level} ended with {result.stars} stars after {result.shots} shots");
     }
 }

@@ -19,6 +19,7 @@ public sealed class BestShotsTests
         level.Fire();
         Assert.True(level.StepUntil(() => level.game.levelManager.finishedLevelMenu!.activeSelf, 20f), "the win menu never came");
 
+        Assert.True(BestShots.WaitForWrites(TimeSpan.FromSeconds(10)));
         Assert.True(BestShots.Has(1), "the winning shot was not kept");
         var saved = ReplayFile.Read(BestShots.FileOf(1));
         Assert.Equal((1, 0, 0), (saved.info.level, saved.info.cannon, saved.info.ammo));
@@ -39,20 +40,20 @@ public sealed class BestShotsTests
     {
         using var game = new GameFixture();
         var path = BestShots.FileOf(7);
-        Assert.True(BestShots.Offer(Shot(7, 10, 1), ReplayShots.Small()));
-        Assert.False(BestShots.Offer(Shot(7, 10, 2), ReplayShots.Small()), "a shot no better replaced the kept one");
-        Assert.False(BestShots.Offer(Shot(7, 4, 3), ReplayShots.Small()));
+        Assert.True(BestShots.Offer(Shot(7, 10, 1), ReplayShots.Small()).Result);
+        Assert.False(BestShots.Offer(Shot(7, 10, 2), ReplayShots.Small()).Result, "a shot no better replaced the kept one");
+        Assert.False(BestShots.Offer(Shot(7, 4, 3), ReplayShots.Small()).Result);
         Assert.Equal(10, ReplayFile.ReadInfo(path).cubesScored);
         Assert.Equal(1, ReplayFile.ReadInfo(path).date.Day);
-        Assert.True(BestShots.Offer(Shot(7, 11, 4), ReplayShots.Small()));
+        Assert.True(BestShots.Offer(Shot(7, 11, 4), ReplayShots.Small()).Result);
         Assert.Equal(11, ReplayFile.ReadInfo(path).cubesScored);
         // A player's own level, and a shot that scored nothing, are never kept.
-        Assert.False(BestShots.Offer(Shot(0, 50, 5), ReplayShots.Small()));
-        Assert.False(BestShots.Offer(Shot(8, 0, 5), ReplayShots.Small()));
+        Assert.False(BestShots.Offer(Shot(0, 50, 5), ReplayShots.Small()).Result);
+        Assert.False(BestShots.Offer(Shot(8, 0, 5), ReplayShots.Small()).Result);
         Assert.False(BestShots.Has(8));
 
         File.WriteAllBytes(path, [1, 2, 3]);
-        Assert.True(BestShots.Offer(Shot(7, 2, 6), ReplayShots.Small()));
+        Assert.True(BestShots.Offer(Shot(7, 2, 6), ReplayShots.Small()).Result);
         Assert.Equal(2, ReplayFile.ReadInfo(path).cubesScored);
         Assert.Equal([1, 2, 3], File.ReadAllBytes(path + ".damaged"));
     }
@@ -64,16 +65,32 @@ public sealed class BestShotsTests
         var size = ReplayFile.ToBytes(Shot(1, 1, 1), ReplayShots.Small()).Length;
         var cap = 3L * size + size / 2;
         // Kept on days 5, 2, 9: level 2 is the oldest, then level 1.
-        BestShots.Offer(Shot(1, 5, 5), ReplayShots.Small(), cap);
-        BestShots.Offer(Shot(2, 5, 2), ReplayShots.Small(), cap);
-        BestShots.Offer(Shot(3, 5, 9), ReplayShots.Small(), cap);
+        BestShots.Offer(Shot(1, 5, 5), ReplayShots.Small(), cap).Wait();
+        BestShots.Offer(Shot(2, 5, 2), ReplayShots.Small(), cap).Wait();
+        BestShots.Offer(Shot(3, 5, 9), ReplayShots.Small(), cap).Wait();
         Assert.True(BestShots.Has(1) && BestShots.Has(2) && BestShots.Has(3));
 
-        BestShots.Offer(Shot(4, 5, 1), ReplayShots.Small(), cap);
+        BestShots.Offer(Shot(4, 5, 1), ReplayShots.Small(), cap).Wait();
         Assert.Equal([false, true, true, true], new[] { 2, 1, 3, 4 }.Select(BestShots.Has));
-        BestShots.Offer(Shot(5, 5, 10), ReplayShots.Small(), 2L * size + size / 2);
+        BestShots.Offer(Shot(5, 5, 10), ReplayShots.Small(), 2L * size + size / 2).Wait();
         Assert.Equal([false, false, true, false, true], new[] { 2, 1, 3, 4, 5 }.Select(BestShots.Has));
-        BestShots.Offer(Shot(6, 5, 11), ReplayShots.Small(), size / 2);
+        BestShots.Offer(Shot(6, 5, 11), ReplayShots.Small(), size / 2).Wait();
         Assert.Equal([false, true], new[] { 5, 6 }.Select(BestShots.Has));
+    }
+
+    [Fact]
+    public void AWriteACrashCutShortIsFinishedWhenWholeAndRemovedWhenNot()
+    {
+        using var game = new GameFixture();
+        Directory.CreateDirectory(BestShots.Folder);
+        var whole = ReplayFile.ToBytes(Shot(3, 9, 1), ReplayShots.Small());
+        File.WriteAllBytes(Path.Combine(BestShots.Folder, $".level-003.vsreplay.{Guid.NewGuid():N}.tmp"), whole);
+        File.WriteAllBytes(Path.Combine(BestShots.Folder, $".level-004.vsreplay.{Guid.NewGuid():N}.tmp"), whole[..(whole.Length / 2)]);
+
+        BestShots.SettleInterrupted();
+
+        Assert.Equal(whole, File.ReadAllBytes(BestShots.FileOf(3)));
+        Assert.False(BestShots.Has(4));
+        Assert.Equal([BestShots.FileOf(3)], Directory.GetFiles(BestShots.Folder));
     }
 }

@@ -30,4 +30,11 @@ public static class ReplayShots
         recording.AddEvent(new ReplayEvent(0, ReplayEventKind.Blast, new Vector3(4f, 2.7f, 3.1f), "CannonBall", 1f, 15f));
         return recording;
     }
+
+    /// <summary>Fires level 1's winning shot: its tower is hit in its middle about 3° above the horizontal.</summary>
+    public static void FireWinningShot(Cannons.CannonLevel level)
+    {
+        level.cannon.Turn(new Vector2(0f, -80f));
+        level.Fire();
+    }
 }

@@ -78,6 +78,15 @@ public sealed class ReplayTests
         timeline.value = 0.2f;
         Assert.Equal(0.2f, Player.seconds, 3);
 
+        // EXPORT writes the shot on show to a file of its own and says where, in place of the key hints.
+        Assert.True(EventSystem.Click(GameObject.Find(ReplayOverlay.ExportButtonName)!));
+        var export = Assert.Single(Directory.GetFiles(ReplayExports.Folder));
+        Assert.Equal("EXPORTED TO " + export, GameObject.Find("KeysHint")!.GetComponent<Text>()!.text);
+        var saved = ReplayFile.Read(export);
+        Assert.Equal((1, recording.steps, recording.sampleCount, recording.events.Count), (saved.info.level, saved.recording.steps, saved.recording.sampleCount, saved.recording.events.Count));
+        Assert.True(EventSystem.Click(GameObject.Find(ReplayOverlay.ExportButtonName)!));
+        Assert.Equal(2, Directory.GetFiles(ReplayExports.Folder).Length);
+
         // Checked in the frame Escape leaves, before the game runs on.
         Input.SetKey(KeyCode.Escape, true);
         level.Step();

@@ -79,6 +79,15 @@ public static class Emblems
         return p.Fill(bars, ArtPalette.Glyph).Finish();
     }
 
+    /// <summary>The face of a replay button: a play mark on green, set apart from the blue of the level buttons.</summary>
+    public static PixelImage Replay()
+    {
+        var p = ButtonFaces.Square(Rgba.Hex(0x3E9B4F));
+        var mark = Sdf.Polygon(V(-0.24f, -0.4f), V(0.4f, 0f), V(-0.24f, 0.4f));
+        p.Fill(mark.Grow(0.07f), ArtPalette.Outline.WithAlpha(0.6f));
+        return p.Fill(mark, ArtPalette.Glyph).Finish();
+    }
+
     /// <summary>The round face of the fire button, brighter than the skill faces; its label is set over it in type.</summary>
     public static PixelImage FireFace()
     {

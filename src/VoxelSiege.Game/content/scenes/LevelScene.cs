@@ -70,10 +70,7 @@ public static class LevelScene
 
         Sun(look);
 
-        var terrain = new GameObject(ObjectNames.Terrain) { tag = Tags.Terrain };
-        terrain.transform.position = new Vector3(data.structurePosition.X * 0.5f, -data.terrainSize.Y / 2f, 0f);
-        terrain.transform.localScale = data.terrainSize;
-        terrain.AddComponent<MeshRenderer>().material = CubeTemplates.MaterialOf(look.ground, MaterialFlags.NoShadows);
+        var terrain = Ground(data, look);
         terrain.AddComponent<BoxCollider>();
         terrain.AddComponent<GroundFootprint>();
         EffectTemplates.AddLandingDust(terrain, look.ground);
@@ -119,6 +116,16 @@ public static class LevelScene
 
         var structure = BuildStructure(data);
         viewpoint.AddComponent<RotateAroundStructure>().center = structure;
+    }
+
+    /// <summary>The level's ground, tagged "Terrain", as it is drawn: under the structure and the cannon, in the area's colour.</summary>
+    public static GameObject Ground(LevelData data, AreaLook look)
+    {
+        var terrain = new GameObject(ObjectNames.Terrain) { tag = Tags.Terrain };
+        terrain.transform.position = new Vector3(data.structurePosition.X * 0.5f, -data.terrainSize.Y / 2f, 0f);
+        terrain.transform.localScale = data.terrainSize;
+        terrain.AddComponent<MeshRenderer>().material = CubeTemplates.MaterialOf(look.ground, MaterialFlags.NoShadows);
+        return terrain;
     }
 
     /// <summary>How far the structure's cubes reach to either side of its position, across the line of fire.</summary>

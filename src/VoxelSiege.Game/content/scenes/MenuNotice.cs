@@ -9,6 +9,7 @@ public static class MenuNotice
     public const string LevelNotLoaded = "THIS LEVEL COULD NOT BE LOADED";
     public const string SaveDamaged = "YOUR SAVED PROGRESS WAS DAMAGED";
     public const string NoMoreLevels = "MORE LEVELS ON THE WAY";
+    public const string ReplayNotPlayed = "THIS REPLAY COULD NOT BE PLAYED";
 
     private static Notice? pending { get => GameRun.current.pendingNotice; set => GameRun.current.pendingNotice = value; }
 

@@ -27,6 +27,7 @@ public static class GameArt
     public static Sprite CameraMode(int mode) => Get("CameraMode" + mode, () => Emblems.CameraMode(mode));
     public static Sprite Logo => Get("Logo", Emblems.Logo);
     public static Sprite Pause => Get("Pause", Emblems.Pause);
+    public static Sprite Replay => Get("Replay", Emblems.Replay);
     public static Sprite FireFace => Get("FireFace", Emblems.FireFace);
     public static Sprite Highlight => Get("Highlight", Emblems.Highlight);
     public static Sprite DragHint => Get("DragHint", Emblems.DragHint);
@@ -60,6 +61,7 @@ public static class GameArt
         yield return () => Coin;
         yield return () => Gem;
         yield return () => Pause;
+        yield return () => Replay;
         yield return () => FireFace;
         yield return () => Highlight;
         yield return () => DragHint;

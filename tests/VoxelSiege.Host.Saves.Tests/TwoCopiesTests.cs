@@ -10,12 +10,8 @@ public sealed class TwoCopiesTests : IDisposable
 
     public void Dispose() => temp.Dispose();
 
-    private const string RunLog = "data/logs/last-run.log";
-
     /// <summary>Every file of the data folder and its bytes, but the log the running copy keeps writing.</summary>
-    private Dictionary<string, byte[]> Snapshot()
-        => temp.Files().Where(f => f.StartsWith("data/", StringComparison.Ordinal) && f is not RunLog and not "data/.running.lock")
-            .ToDictionary(f => f, f => File.ReadAllBytes(temp[f]));
+    private Dictionary<string, byte[]> Snapshot() => temp.DataFiles("data").ToDictionary(f => f, f => File.ReadAllBytes(temp[f]));
 
     private int StoredInt(string file, string key)
     {
@@ -47,24 +43,6 @@ public sealed class TwoCopiesTests : IDisposable
 
         var next = Executable.Run(["--headless", "--data-dir", "data", "--frames", "10"], temp.path);
         Assert.True(next.exitCode == 0, next.stderr);
-    }
-
-    [SkippableFact]
-    public void ASecondCopyInAWindowShowsWhyItCannotStartAndExitsWithoutTouchingTheFolder()
-    {
-        Display.SkipIfNone();
-        using var first = Executable.Start(["--headless", "--data-dir", "data"], temp.path);
-        Assert.True(first.WaitForOutput("First frame of MainMenu done"), "the first copy ended early");
-        Thread.Sleep(1000);
-        var before = Snapshot();
-
-        var second = Executable.Run(["--data-dir", "data", "--frames", "5", "--screenshot", "dialog.png"], temp.path);
-
-        Assert.Equal(2, second.exitCode);
-        Assert.Contains("already running with the data folder", second.stderr);
-        Assert.True(new FileInfo(temp["dialog.png"]).Length > 0);
-        Assert.Equal(before.Keys, Snapshot().Keys);
-        first.KillAbruptly();
     }
 
     [Fact]

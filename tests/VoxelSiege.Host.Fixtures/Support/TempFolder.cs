@@ -11,6 +11,11 @@ public sealed class TempFolder : IDisposable
     public string[] Files() => Directory.EnumerateFiles(path, "*", SearchOption.AllDirectories)
         .Select(f => Path.GetRelativePath(path, f)).Order(StringComparer.Ordinal).ToArray();
 
+    /// <summary>The files of a game's data folder below this one, but its running log and its lock, which a running copy keeps changing.</summary>
+    public IEnumerable<string> DataFiles(string dataFolder)
+        => Files().Where(f => f.StartsWith(dataFolder + "/", StringComparison.Ordinal)
+            && f != dataFolder + "/logs/last-run.log" && f != dataFolder + "/.running.lock");
+
     public void Dispose()
     {
         try { Directory.Delete(path, recursive: true); }

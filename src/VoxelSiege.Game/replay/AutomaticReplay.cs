@@ -1,0 +1,43 @@
+using VoxelSiege.Engine;
+using VoxelSiege.Game.Core;
+
+namespace VoxelSiege.Game.Replay;
+
+/// <summary>
+/// A shot that brings down more than a third of the structure plays again by itself, slowed down, as the shot
+/// ends: it holds the end of the shot (the cannon re-armed, or the win menu) until the replay is over or skipped.
+/// </summary>
+public sealed class AutomaticReplay : MonoBehaviour
+{
+    public const float ShareOfStructure = 1f / 3f;
+
+    public ReplayPlayer? player;
+    private GameManager? holding;
+    /// <summary>The score when the shot now running began: the end of the one before, 0 in a new level.</summary>
+    private float scoreBeforeShot;
+
+    protected override void OnEnable()
+    {
+        holding = GameManager.instance;
+        if (holding is null) return;
+        holding.shotEndHold = Hold;
+    }
+
+    protected override void OnDisable()
+    {
+        if (holding is not null && holding.shotEndHold == Hold) holding.shotEndHold = null;
+        holding = null;
+    }
+
+    /// <summary>Whether a shot that counted <paramref name="cubes"/> of a structure of <paramref name="goal"/> replays by itself.</summary>
+    public static bool IsBigShot(float cubes, float goal) => goal > 0f && cubes > goal * ShareOfStructure;
+
+    private bool Hold(Action endShot)
+    {
+        if (holding is null) return false;
+        var cubes = holding.currentScore - scoreBeforeShot;
+        scoreBeforeShot = holding.currentScore;
+        if (!AutomaticReplaySetting.On || !IsBigShot(cubes, holding.goalScore) || player is null) return false;
+        return player.PlayAutomatic(endShot);
+    }
+}
