@@ -1,14 +1,13 @@
 using System.Diagnostics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Cannons;
-using JitterThreads = Jitter2.Parallelization.ThreadPool;
 
 namespace VoxelSiege.Benchmarks;
 
 /// <summary>
 /// Times whole frames of game logic and physics (no drawing) while the real game plays the largest structure it
 /// must carry: the fortress level of 3000 cubes, played headless by the aiming bot through the fire button until
-/// the level is won, each hit throwing hundreds of cubes. The physics gets the threads Jitter2 picks on a machine of
+/// the level is won, each hit throwing hundreds of cubes. The physics gets the threads the window takes on a machine of
 /// [cores] cores and the process is kept to that many cores, so a bigger machine stands in for the target one. One warm-up play, then
 /// [plays] timed ones, each on a fresh loop; before them, [fresh] processes started afresh play once each, for
 /// the first blast of a process (reported last). Options: [plays] [cores] [level] [fresh]; the level is a level file
@@ -181,16 +180,16 @@ internal static class FrameBenchmark
     }
 
     /// <summary>
-    /// Gives the physics as many threads as Jitter2 picks on a machine of the given cores, and keeps the whole
-    /// process to that many cores where the system allows it.
+    /// Gives the physics the threads the window takes on a machine of the given cores, and keeps the whole process
+    /// to that many cores where the system allows it.
     /// </summary>
     private static string KeepToCores(int cores)
     {
         var available = Environment.ProcessorCount;
         cores = Math.Clamp(cores, 1, available);
-        var threads = Math.Max((int)(cores * JitterThreads.ThreadsPerProcessor), 1);
+        var threads = PhysicsThreads.ForWindow(cores);
         PhysicsThreads.Use(threads);
-        var physics = $"physics on {threads} threads as on {cores} cores";
+        var physics = $"physics on {threads} threads as the window's on {cores} cores";
         if (cores == available) return $"{physics}, all {available} cores";
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsWindows()) return $"{physics}, process free on {available} cores";
         Process.GetCurrentProcess().ProcessorAffinity = (nint)((1L << cores) - 1);

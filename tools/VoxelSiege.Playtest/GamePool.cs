@@ -16,7 +16,11 @@ public sealed class GamePool(int jobs) : IDisposable
 
     public async Task<(int exitCode, string errors)> Run(IReadOnlyList<string> args, CancellationToken cancel)
     {
-        if (!idle.TryTake(out var worker))
+        GameWorker? worker = null;
+        // A process that ended while it waited (killed from outside, say) is passed over.
+        while (worker is null && idle.TryTake(out var waiting))
+            if (waiting.isReady) worker = waiting;
+        if (worker is null)
         {
             worker = GameWorker.Start(jobs);
             all.Add(worker);

@@ -31,8 +31,10 @@ public sealed class GameWorker : IDisposable
         process.BeginErrorReadLine();
     }
 
+    private bool lastRunClean = true;
+
     /// <summary>Can take another run: the process is running and its last run ended cleanly.</summary>
-    public bool isReady { get; private set; } = true;
+    public bool isReady => lastRunClean && !process.HasExited;
 
     public static GameWorker Start(int jobs)
     {
@@ -46,7 +48,7 @@ public sealed class GameWorker : IDisposable
     /// <summary>Plays one run; returns its exit code and what it wrote to the error stream.</summary>
     public async Task<(int exitCode, string errors)> Run(IReadOnlyList<string> args, CancellationToken cancel)
     {
-        isReady = false;
+        lastRunClean = false;
         await process.StandardInput.WriteLineAsync(JsonSerializer.Serialize(args).AsMemory(), cancel);
         await process.StandardInput.FlushAsync(cancel);
         var line = await process.StandardOutput.ReadLineAsync(cancel);
@@ -58,7 +60,7 @@ public sealed class GameWorker : IDisposable
             return (process.ExitCode, $"the game process ended before the run did: {tail}");
         }
         var (exitCode, errors) = ParseResult(line);
-        isReady = exitCode == 0;
+        lastRunClean = exitCode == 0;
         return (exitCode, errors);
     }
 

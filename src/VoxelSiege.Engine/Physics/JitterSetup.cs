@@ -13,6 +13,16 @@ internal static class JitterSetup
 
     public const float Friction = 0.5f;
 
+    /// <summary>
+    /// From this many awake bodies a step is crowded: a heap of falling debris, where each new contact's full
+    /// manifold and the last solver passes cost most of the step and show least. Such steps build one point per new
+    /// contact (the persistent manifold fills in the rest over the next steps) and solve with fewer passes.
+    /// </summary>
+    public const int CrowdedStepBodies = 400;
+
+    public static readonly (int solver, int relaxation) SolverPasses = (6, 4);
+    public static readonly (int solver, int relaxation) CrowdedSolverPasses = (4, 2);
+
     public static JitterWorld CreateWorld()
     {
         var world = new JitterWorld { AllowDeactivation = true, BroadPhaseFilter = Physics.layerCollisions };
@@ -22,11 +32,18 @@ internal static class JitterSetup
 
     public static int SubstepsFor(float dt) => Math.Max(1, (int)MathF.Ceiling(dt / MaxSubstep - 1e-3f));
 
+    public static bool Crowded(int awakeBodies) => awakeBodies >= CrowdedStepBodies;
+
     public static void Step(JitterWorld world, float dt)
     {
         var substeps = SubstepsFor(dt);
         if (world.SubstepCount != substeps) world.SubstepCount = substeps;
-        world.Step(dt, PhysicsThreads.Spreads(world.RigidBodies.ActiveCount));
+        var awake = world.RigidBodies.ActiveCount;
+        var crowded = Crowded(awake);
+        world.EnableAuxiliaryContactPoints = !crowded;
+        var passes = crowded ? CrowdedSolverPasses : SolverPasses;
+        if (world.SolverIterations != passes) world.SolverIterations = passes;
+        world.Step(dt, PhysicsThreads.Spreads(awake));
     }
 
     public static void ConfigureBody(RigidBody body) => body.Friction = Friction;

@@ -5,9 +5,9 @@ using VoxelSiege.Game.Core;
 namespace VoxelSiege.Game.Cannons;
 
 /// <summary>
-/// The trajectory preview: while the cannon is armed it flies every projectile a press of fire would launch now
-/// (<see cref="ICannon.PlanShots"/>) ahead of time, with the launch values and physics steps of the real flight
-/// (<see cref="FlightPrediction"/>), and draws each path up to what it first meets, where a
+/// The trajectory preview: while the cannon is armed, and while a volley still leaves, it flies every projectile a
+/// press of fire would launch now (<see cref="ICannon.PlanShots"/>) ahead of time, with the launch values and physics
+/// steps of the real flight (<see cref="FlightPrediction"/>), and draws each path up to what it first meets, where a
 /// <see cref="LandingMark"/> lies on the surface. A path that ends in the air (the shot's time or the play area
 /// runs out first) ends in a grey ball instead, so the line never stops short without saying so. Kinds that go on
 /// after their first contact show what follows: the bouncing ball's jump, the grapeshot's grapes.
@@ -55,7 +55,7 @@ public sealed class AimAssist : MonoBehaviour
     public void simulatePath()
     {
         var cannon = PlacedCannon.Find();
-        if (sightLine is null || cannon is null || !sightLine.enabled || cannon.hasCannonFired)
+        if (sightLine is null || cannon is null || !sightLine.enabled || cannon.hasCannonFired && !cannon.shotStillLeaving)
         {
             _hitObject = null;
             HideFrom(0);

@@ -28,7 +28,7 @@ public static class CannonTable
                 p.Badge(Sdf.Circle(V(0f, -0.3f), 0.18f), Paints.Sphere(V(0f, -0.3f), 0.18f, Rgba.Hex(0x50545E)), ArtPalette.Outline, 0.04f, 0f);
             }),
         new(CannonRoster.Ribault, "Ribault", "Ribault", "RIBAULT", StoreKeys.RibaultPurchased, 25000, 100,
-            "A volley gun: many small shots at once.", CannonRoster.Ribault, StoreKeys.ActiveAmmoRibault, RibaultTemplate.Create, p =>
+            "A volley gun: drag as it fires to sweep its shots.", CannonRoster.Ribault, StoreKeys.ActiveAmmoRibault, RibaultTemplate.Create, p =>
             {
                 for (var k = 2; k >= 0; k--) Barrel(p, V(-0.05f, 0.28f - k * 0.18f), 0.75f, 0.08f, 0.07f, 8f, Rgba.Hex(0x7C828E).Darker(k * 0.12f));
                 p.Badge(Sdf.Box(V(-0.55f, 0.1f), V(0.18f, 0.3f), 0.05f), Paints.Solid(Rgba.Hex(0x5A3A22)), ArtPalette.Outline);

@@ -19,6 +19,9 @@ public interface ICannon : ICannonController
     /// <summary>A shot is under way; fire requests are ignored.</summary>
     bool hasCannonFired { get; }
 
+    /// <summary>Part of the shot under way is still to leave the muzzles (a volley): the preview goes on showing it.</summary>
+    bool shotStillLeaving => false;
+
     /// <summary>
     /// Ammunition kind of the main projectile of the shot in flight (before the first shot, of the selected
     /// ammunition): a companion fired with it reads this to know what it flies beside.
@@ -48,7 +51,7 @@ public interface ICannon : ICannonController
 
     /// <summary>
     /// The projectiles a press of fire would launch now, with the muzzles, pushes and bodies it will launch them
-    /// with: what the trajectory preview flies ahead of time.
+    /// with: what the trajectory preview flies ahead of time. While a shot still leaves, the part of it to come.
     /// </summary>
     void PlanShots(List<ShotLaunch> into);
 

@@ -52,19 +52,28 @@ public sealed class RibaultController : AimedCannon, ICannon
     /// <summary>The shot under way: every pellet of it, and what they call down, carries it.</summary>
     public ShotVolley? volley { get; private set; }
 
+    /// <summary>The muzzles of the shot under way that have not fired yet, in firing order.</summary>
+    private readonly List<int> muzzlesToCome = new();
+
+    /// <summary>Pellets of the shot under way are still to leave: the barrel turns them, and the preview shows them.</summary>
+    public bool shotStillLeaving => hasCannonFired && muzzlesToCome.Count > 0;
+
     public int cannonId => CannonRoster.Ribault;
     public int shotAmmo { get; private set; }
     public bool firesHighArc => false;
     public override Quaternion FiringRotation(Aim setting) => BarrelRotation(setting.yaw, setting.elevation);
     public bool shotsPassObstacles => isMachineGunOn && !VolleyOnly(shotAmmo);
 
-    /// <summary>The volley's pellets, the followed one (muzzle 8) first: the fan the preview draws.</summary>
+    /// <summary>
+    /// The volley's pellets, the followed one (muzzle 8) first: the fan the preview draws. While a volley leaves, the
+    /// pellets still to come.
+    /// </summary>
     public void PlanShots(List<ShotLaunch> into)
     {
         if (Loadout()?.activeAmmoTypeRibault is not { } template) return;
         var body = ShotBody.Of(template);
-        var muzzles = isMachineGunOn && !VolleyOnly(KindOf(template)) ? ShortVolleyMuzzles : VolleyMuzzles;
-        for (var i = muzzles.Length - 1; i >= 0; i--)
+        IReadOnlyList<int> muzzles = hasCannonFired ? muzzlesToCome : isMachineGunOn && !VolleyOnly(KindOf(template)) ? ShortVolleyMuzzles : VolleyMuzzles;
+        for (var i = muzzles.Count - 1; i >= 0; i--)
             if (shotPos[muzzles[i]] is { } at) into.Add(new ShotLaunch(at.position, transform.rotation, PelletForce(muzzles[i]), body));
     }
 
@@ -132,6 +141,9 @@ public sealed class RibaultController : AimedCannon, ICannon
         if (shotAmmo == CannonRoster.DeathFromAbove && pooledAmmo.Count == 0) FillPool();
         var machineGun = isMachineGunOn && !VolleyOnly(shotAmmo);
         var muzzles = machineGun ? ShortVolleyMuzzles : VolleyMuzzles;
+        muzzlesToCome.Clear();
+        muzzlesToCome.AddRange(muzzles);
+        if (!machineGun && isBarrageOn) muzzlesToCome.AddRange(ShortVolleyMuzzles);
         for (var i = 0; i < muzzles.Length; i++)
         {
             var last = i == muzzles.Length - 1;
@@ -157,6 +169,7 @@ public sealed class RibaultController : AimedCannon, ICannon
         var template = Loadout()?.activeAmmoTypeRibault;
         if (template is null)
         {
+            muzzlesToCome.Clear();
             volley?.Close();
             yield break;
         }
@@ -184,6 +197,7 @@ public sealed class RibaultController : AimedCannon, ICannon
     /// <summary>One pellet from a muzzle, with its forces along the barrel and sideways, the sound and the blast.</summary>
     private GameObject? Pellet(Template template, int muzzle)
     {
+        if (muzzlesToCome.Count > 0) muzzlesToCome.RemoveAt(0);
         if (shotPos[muzzle] is not { } at) return null;
         var force = PelletForce(muzzle);
         cannonballRB = CannonShot.Launch(template, at, transform.rotation, Vector3.Normalize(force), force.Length(), explosion, out var pellet);

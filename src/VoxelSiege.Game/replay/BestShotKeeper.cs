@@ -21,6 +21,9 @@ public sealed class BestShotKeeper : MonoBehaviour
         run = null;
     }
 
+    /// <summary>A best shot being written when the game closes is finished first, so it is not lost.</summary>
+    protected override void OnApplicationQuit() => BestShots.WaitForWrites(TimeSpan.FromSeconds(5));
+
     private void OnShotEnded()
     {
         if (recorder?.last is not { } shot || shot == offered) return;

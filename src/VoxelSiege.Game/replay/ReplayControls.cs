@@ -6,6 +6,9 @@ namespace VoxelSiege.Game.Replay;
 /// <summary>The replay's on-screen controls: they show the player's speed, pause and place in the shot, and the slider seeks.</summary>
 public sealed class ReplayControls : MonoBehaviour
 {
+    /// <summary>Real seconds what EXPORT did stays in place of the key hints.</summary>
+    private const float NoticeSeconds = 8f;
+
     public Slider? timeline;
     /// <summary>The controls of a replay the player opened.</summary>
     public GameObject? bar;
@@ -92,8 +95,6 @@ public sealed class ReplayControls : MonoBehaviour
         hint.text = notice;
         noticeUntil = Time.unscaledTime + NoticeSeconds;
     }
-
-    private const float NoticeSeconds = 8f;
 
     private void EndNotice() => noticeUntil = float.NegativeInfinity;
 

@@ -36,7 +36,16 @@ public sealed class ReplayPlayer : MonoBehaviour
     private ReplayInfo info;
     private ReplayStage? stage;
     private ReplayCamera? shotCamera;
+    private ReplaySounds? sounds;
+    private ReplayBlasts? blasts;
+    /// <summary>The sources the replay's sounds play through; made at the first replay.</summary>
+    private AudioSource[] voices = [];
+    private const int VoiceCount = 6;
     private GameObject? cameFrom;
+    /// <summary>The level's cameras, its insets included, switched off while the replay's own is the only one drawn.</summary>
+    private readonly List<Camera> camerasPutAway = new();
+    /// <summary>The live cannon's aiming lines and landing marks, put away while the shot plays: they were not part of it.</summary>
+    private readonly List<Cannons.AimAssist> aimingPutAway = new();
     private float heldTimeScale = 1f;
     private float endHeld;
     /// <summary>Where an automatic replay stops; a replay opened from a menu plays to the end.</summary>
@@ -98,8 +107,18 @@ public sealed class ReplayPlayer : MonoBehaviour
         info = about;
         stage = new ReplayStage(last);
         shotCamera = new ReplayCamera(last);
+        if (voices.Length == 0) voices = Enumerable.Range(0, VoiceCount).Select(_ => gameObject.AddComponent<AudioSource>()).ToArray();
+        sounds = new ReplaySounds(last, voices);
+        sounds.Seek(from);
+        blasts = new ReplayBlasts(last);
         cameFrom = menu;
         menu?.SetActive(false);
+        foreach (var aiming in FindObjectsOfType<Cannons.AimAssist>())
+            if (aiming.enabled)
+            {
+                aiming.enabled = false;
+                aimingPutAway.Add(aiming);
+            }
         heldTimeScale = Time.timeScale;
         Time.timeScale = 0f;
         seconds = from;
@@ -109,16 +128,7 @@ public sealed class ReplayPlayer : MonoBehaviour
         paused = false;
         freeCamera = false;
         endHeld = 0f;
-        if (view is not null && Camera.main is { } live)
-        {
-            view.fieldOfView = live.fieldOfView;
-            view.nearClipPlane = live.nearClipPlane;
-            view.farClipPlane = live.farClipPlane;
-            view.backgroundColor = live.backgroundColor;
-            view.sky = live.sky;
-            view.depth = live.depth + 100f;
-            view.enabled = true;
-        }
+        if (view is not null) TakeOverView(view);
         controls?.Open(this);
         Show();
         Debug.Log(FormattableString.Invariant(
@@ -131,9 +141,24 @@ public sealed class ReplayPlayer : MonoBehaviour
         stage.Close();
         stage = null;
         shotCamera = null;
+        sounds?.Silence();
+        sounds = null;
+        blasts?.Close();
+        blasts = null;
         recording = null;
         if (view is not null) view.enabled = false;
         controls?.Close();
+        foreach (var camera in camerasPutAway)
+            if (!camera.IsDestroyed) camera.enabled = true;
+        camerasPutAway.Clear();
+        // Drawn again at once from the level's camera, so the level is back as it was within the frame the replay is left.
+        foreach (var aiming in aimingPutAway)
+            if (!aiming.IsDestroyed)
+            {
+                aiming.enabled = true;
+                aiming.simulatePath();
+            }
+        aimingPutAway.Clear();
         Time.timeScale = heldTimeScale;
         cameFrom?.SetActive(true);
         cameFrom = null;
@@ -155,6 +180,29 @@ public sealed class ReplayPlayer : MonoBehaviour
         return path;
     }
 
+    /// <summary>
+    /// The replay's camera sees as the level's did and is the only one drawn: the level's own cameras, and the insets
+    /// of the cannon's view, are switched off until the replay is left.
+    /// </summary>
+    private void TakeOverView(Camera replayView)
+    {
+        var cameras = Camera.allCameras.Where(c => c != replayView && c.isActiveAndEnabled).ToList();
+        if ((Camera.main ?? cameras.LastOrDefault(c => c.inset is null)) is { } live)
+        {
+            replayView.fieldOfView = live.fieldOfView;
+            replayView.nearClipPlane = live.nearClipPlane;
+            replayView.farClipPlane = live.farClipPlane;
+            replayView.backgroundColor = live.backgroundColor;
+            replayView.sky = live.sky;
+        }
+        foreach (var camera in cameras)
+        {
+            camera.enabled = false;
+            camerasPutAway.Add(camera);
+        }
+        replayView.enabled = true;
+    }
+
     /// <summary>Ends an automatic replay at once; the keys that did it serve nothing else this frame.</summary>
     public void Skip()
     {
@@ -166,8 +214,9 @@ public sealed class ReplayPlayer : MonoBehaviour
     public void TogglePause()
     {
         // At the end, play means from the start again.
-        if (paused && seconds >= duration) seconds = 0f;
+        if (paused && seconds >= duration) SeekTo(0f);
         paused = !paused;
+        if (paused) sounds?.Silence();
         endHeld = 0f;
     }
 
@@ -193,6 +242,7 @@ public sealed class ReplayPlayer : MonoBehaviour
     {
         if (!isPlaying || automatic) return;
         seconds = Math.Clamp(value, 0f, duration);
+        sounds?.Seek(seconds);
         endHeld = 0f;
         Show();
     }
@@ -212,6 +262,7 @@ public sealed class ReplayPlayer : MonoBehaviour
         if (!paused)
         {
             seconds = Math.Min(stopAt, seconds + Time.unscaledDeltaTime * speed);
+            sounds?.PlayTo(seconds, speed);
             if (seconds >= stopAt && (endHeld += Time.unscaledDeltaTime) >= (automatic ? AutomaticEndHoldSeconds : EndHoldSeconds))
             {
                 if (automatic || !holdAtEnd)
@@ -256,6 +307,7 @@ public sealed class ReplayPlayer : MonoBehaviour
     private void Show()
     {
         stage?.Show(seconds);
+        blasts?.Show(seconds);
         if (view is not null && freeCamera) view.transform.SetPositionAndRotation(free.position, free.rotation);
         else if (view is not null && shotCamera is not null)
         {

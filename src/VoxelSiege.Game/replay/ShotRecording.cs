@@ -19,6 +19,8 @@ public sealed class ShotRecording
     public const int MaxTracks = 2 * MaxStanding;
 
     public readonly Vector3 origin;
+    /// <summary>The ground under the shot, so a file shows it without the level; none when there was no ground.</summary>
+    public ReplayGround? ground;
     public readonly List<ReplayTrack> tracks = new();
     /// <summary>The shot's sounds and blasts, in the order they happened.</summary>
     public readonly List<ReplayEvent> events = new();

@@ -34,8 +34,13 @@ internal static class ReplayCheck
         output.WriteLine(string.Create(c, $"  length     {recording.duration:0.00} s played, {recording.steps} steps{(recording.truncated ? " (cut at the recording's cap)" : "")}"));
         output.WriteLine($"  bodies     {recording.tracks.Count.ToString(c)} moving, {recording.Standing().Count.ToString(c)} standing still");
         output.WriteLine($"  samples    {recording.sampleCount.ToString(c)}");
-        output.WriteLine($"  events     {recording.events.Count.ToString(c)} ({sounds.ToString(c)} sounds, {(recording.events.Count - sounds).ToString(c)} blasts)");
+        output.WriteLine($"  events     {recording.events.Count.ToString(c)} ({Count(sounds, "sound")}, {Count(recording.events.Count - sounds, "blast")})");
+        output.WriteLine(recording.ground is { } ground
+            ? string.Create(c, $"  ground     {ground.size.X:0.#} x {ground.size.Z:0.#} m at ({ground.position.X:0.#}, {ground.position.Y:0.#}, {ground.position.Z:0.#}), in the look of level {ground.scene - 1}")
+            : "  ground     none");
         output.WriteLine(string.Create(c, $"  size       {saved.fileBytes / 1024.0:0.0} KB"));
         return 0;
     }
+
+    private static string Count(int n, string thing) => n.ToString(CultureInfo.InvariantCulture) + " " + thing + (n == 1 ? "" : "s");
 }

@@ -126,6 +126,38 @@ public sealed class RibaultControllerTests
         Assert.Equal(30f, ribault.ribault.aim.elevation, 3);
     }
 
+    /// <summary>
+    /// A player may turn the barrels while a volley leaves: each pellet flies where they point as it leaves, and the
+    /// preview goes on showing the pellets still to come until the last has left.
+    /// </summary>
+    [Fact]
+    public void WhileAVolleyLeavesTheBarrelsTurnThePelletsToComeAndThePreviewShowsThem()
+    {
+        using var ribault = new RibaultLevel(CannonRoster.StandardIronShot);
+        ribault.Aim(-10f, 5f);
+        ribault.Step();
+        var preview = EngineObject.FindObjectsOfType<AimAssist>().Single();
+        Assert.Equal(5, preview.predicted.Count);
+        ribault.Fire();
+        var shown = new List<int>();
+        var headings = new List<Vector3>();
+        for (var k = 1; k <= 5; k++)
+        {
+            Assert.True(ribault.StepUntil(() => ribault.pellets.Count == k, 1f), $"pellet {k} never left");
+            ribault.Step();
+            headings.Add(Vector3.Normalize(ribault.pellets[k - 1].GetComponent<Rigidbody>()!.velocity));
+            shown.Add(preview.predicted.Count);
+            ribault.Aim(5f, 0f);
+        }
+        Assert.Equal([4, 3, 2, 1, 0], shown);
+        // Five degrees a turn against the fan's own spread of about one.
+        for (var k = 1; k < 5; k++)
+        {
+            var apart = MathF.Acos(Math.Clamp(Vector3.Dot(headings[k - 1], headings[k]), -1f, 1f)) * Mathf.Rad2Deg;
+            Assert.InRange(apart, 3f, 7f);
+        }
+    }
+
     [Fact]
     public void FireRequestsDuringAVolleyAreIgnored()
     {

@@ -22,6 +22,7 @@ public sealed class ReplayFileTests : IDisposable
         public const int FirstSampleRotation = Samples + 4 + 2 + 6;
         public const int Standing = Samples + 4 + 32, StandingSamples = Standing + 4 + 2 + 67;
         public const int Events = Standing + 4 + 89, FirstEventName = Events + 2 + 15;
+        public const int GroundScene = Events + 2 + 32 + 34 + 1, GroundSize = GroundScene + 4 + 12;
     }
 
     private static byte[] Body(byte[] file)
@@ -55,6 +56,7 @@ public sealed class ReplayFileTests : IDisposable
         Assert.True(back.restored);
         Assert.Equal((shot.origin, shot.steps, shot.sampleCount, shot.duration, shot.truncated), (back.origin, back.steps, back.sampleCount, back.duration, back.truncated));
         Assert.Equal(shot.events, back.events);
+        Assert.Equal(shot.ground, back.ground);
         Assert.Equal(shot.tracks.Select(t => (t.projectile, t.samples.ToList())), back.tracks.Select(t => (t.projectile, t.samples.ToList())));
         // The parts keep their shape and look; materials alike stay one material, so they still draw together.
         var (was, now) = (shot.tracks[0].looks[0], back.tracks[0].looks[0]);
@@ -91,6 +93,8 @@ public sealed class ReplayFileTests : IDisposable
         { "a still body that moves", f => Body(f, b => Patched(b, Layout.StandingSamples, BitConverter.GetBytes(2))), "wrong number of poses" },
         { "a huge name", f => Body(f, b => Patched(b, Layout.FirstEventName, (byte)0xFF, (byte)0xFF, (byte)0xFF, (byte)0x7F)), "longer than 64" },
         { "a name that is a path", f => Body(f, b => Patched(b, Layout.FirstEventName + 1, "../../x/"u8.ToArray())), "characters a replay never holds" },
+        { "a ground in no level", f => Body(f, b => Patched(b, Layout.GroundScene, BitConverter.GetBytes(1))), "ground in no level's scene" },
+        { "a ground of no size", f => Body(f, b => Patched(b, Layout.GroundSize, BitConverter.GetBytes(0f))), "ground of no size" },
         { "more after its end", f => Body(f, b => [.. b, 0]), "does not end where a replay ends" },
     };
 

@@ -27,14 +27,25 @@ public static class ReplayFile
         return bytes.Length;
     }
 
-    public static byte[] ToBytes(ReplayInfo info, ShotRecording recording)
+    public static byte[] ToBytes(ReplayInfo info, ShotRecording recording) => Pack(Encode(info, recording));
+
+    /// <summary>The file's body, not yet packed: the part of writing that reads the recording and its live bodies, so it runs on the main loop.</summary>
+    public static byte[] Encode(ReplayInfo info, ShotRecording recording)
+    {
+        using var memory = new MemoryStream();
+        using (var writer = new BinaryWriter(memory, System.Text.Encoding.UTF8, leaveOpen: true))
+            new ReplayWriter(writer).Write(info, recording);
+        return memory.ToArray();
+    }
+
+    /// <summary>The file's bytes around an encoded body: the slow part of writing, which touches nothing of the game and may run on any thread.</summary>
+    public static byte[] Pack(byte[] body)
     {
         using var memory = new MemoryStream();
         memory.Write(Magic);
         memory.Write(BitConverter.GetBytes(Version));
         using (var deflate = new DeflateStream(memory, CompressionLevel.Optimal, leaveOpen: true))
-        using (var writer = new BinaryWriter(deflate))
-            new ReplayWriter(writer).Write(info, recording);
+            deflate.Write(body);
         return memory.ToArray();
     }
 

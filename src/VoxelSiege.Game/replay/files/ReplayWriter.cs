@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Numerics;
 using VoxelSiege.Engine;
 
@@ -51,6 +52,13 @@ internal sealed class ReplayWriter(BinaryWriter writer)
             writer.Write(moment.volume);
             writer.Write(moment.radius);
         }
+        writer.Write(recording.ground.HasValue);
+        if (recording.ground is { } ground)
+        {
+            writer.Write(ground.scene);
+            Write(ground.position);
+            Write(ground.size);
+        }
         writer.Write(EndMark);
     }
 
@@ -74,19 +82,27 @@ internal sealed class ReplayWriter(BinaryWriter writer)
         }
         writer.Write(track.samples.Count);
         // Each sample as its change from the one before: a body moves little in a step, so most bytes are zero.
+        // They go out as one block a track: a large shot has a few hundred thousand.
+        var block = new byte[track.samples.Count * SampleBytes];
         Span<short> before = stackalloc short[PoseSample.PartCount];
         Span<short> parts = stackalloc short[PoseSample.PartCount];
         before.Clear();
         ushort step = 0;
+        var at = 0;
         foreach (var sample in track.samples)
         {
-            writer.Write((ushort)(sample.step - step));
+            BinaryPrimitives.WriteUInt16LittleEndian(block.AsSpan(at), (ushort)(sample.step - step));
+            at += sizeof(ushort);
             step = sample.step;
             sample.CopyParts(parts);
-            for (var i = 0; i < parts.Length; i++) writer.Write(unchecked((short)(parts[i] - before[i])));
+            for (var i = 0; i < parts.Length; i++, at += sizeof(short))
+                BinaryPrimitives.WriteInt16LittleEndian(block.AsSpan(at), unchecked((short)(parts[i] - before[i])));
             parts.CopyTo(before);
         }
+        writer.Write(block);
     }
+
+    private const int SampleBytes = sizeof(ushort) + PoseSample.PartCount * sizeof(short);
 
     private void Write(Vector3 v)
     {

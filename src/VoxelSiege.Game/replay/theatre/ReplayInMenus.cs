@@ -10,14 +10,19 @@ namespace VoxelSiege.Game.Replay;
 
 /// <summary>
 /// What replays add to the main menu: a replay badge on each level of the level list that has a kept best shot,
-/// which plays it in the replay theatre; and, back from there, the level list open again at that level's page.
+/// which plays it in the replay theatre; and, back from there, the level list open again at that level's page. At
+/// start-up it settles what a crash left of a replay being written.
 /// </summary>
 public static class ReplayInMenus
 {
     public const string BadgeName = "BestShotButton";
     private const float BadgeSize = 46f;
 
-    public static void AddTo(SceneExtensions extensions) => extensions.mainMenu.Add(AddTo);
+    public static void AddTo(SceneExtensions extensions)
+    {
+        extensions.startup.Add(_ => BestShots.SettleInterrupted());
+        extensions.mainMenu.Add(AddTo);
+    }
 
     private static void AddTo(MainMenuObjects menu)
     {
@@ -62,7 +67,7 @@ public static class ReplayInMenus
             else SceneManager.LoadScene(theatre);
             return;
         }
-        BestShots.SetAside(path, refusal!);
+        Debug.LogWarning(BestShots.SetAside(path, refusal!));
         toast?.Show($"THE BEST SHOT OF LEVEL {n.ToString(CultureInfo.InvariantCulture)} COULD NOT BE READ", 4f);
         list.Refresh();
     }

@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace VoxelSiege.Engine.Tests;
+
+/// <summary>Steps with hundreds of bodies awake take cheaper contact settings; a heap must still come to rest.</summary>
+public class CrowdedStepTests
+{
+    [Fact]
+    public void ABlockOfFiveHundredReleasedCubesLandsAndSleepsWithNoCubeSunkIntoTheGroundOrAnother()
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.Ground();
+        var cubes = new List<Rigidbody>();
+        for (var y = 0; y < 5; y++)
+            for (var z = 0; z < 10; z++)
+                for (var x = 0; x < 10; x++)
+                    cubes.Add(PhysicsScene.Cube($"Cube{cubes.Count}", new Vector3(x, 1.5f + y, z)));
+        scene.Steps(2);
+
+        foreach (var cube in cubes)
+        {
+            cube.constraints = RigidbodyConstraints.None;
+            cube.useGravity = true;
+        }
+        scene.Steps(1);
+        var physics = scene.loop.world.physics;
+        Assert.True(JitterSetup.Crowded(physics.activeBodyCount), $"{physics.activeBodyCount} awake: the heap's steps must be crowded ones");
+
+        scene.Steps(10 * 50);
+        Assert.Equal(0, physics.activeBodyCount);
+        Assert.All(cubes, c => Assert.True(c.position.Y > 0.45f, $"{c.name} rests sunk into the ground at {c.position.Y}"));
+        var closest = float.MaxValue;
+        for (var i = 0; i < cubes.Count; i++)
+            for (var j = i + 1; j < cubes.Count; j++)
+                closest = MathF.Min(closest, Vector3.Distance(cubes[i].position, cubes[j].position));
+        Assert.True(closest > 0.95f, $"two cubes rest sunk into each other: centres {closest} apart");
+    }
+}
