@@ -109,6 +109,50 @@ public sealed class ReplayFileTests : IDisposable
         Assert.StartsWith($"'{path}' ", refused.Message);
     }
 
+    /// <summary>
+    /// Bytes changed at random in the body, thousands of times: each file is refused, or read and then played
+    /// through (every pose, time and event asked for) without an error.
+    /// </summary>
+    [Fact]
+    public void ABodyChangedAtRandomIsReadOrRefusedButNeverBreaksTheReader()
+    {
+        var body = Body(ReplayFile.ToBytes(Info, ReplayShots.Small()));
+        var random = new System.Random(25);
+        for (var round = 0; round < 3000; round++)
+        {
+            var damaged = body.ToArray();
+            for (var n = random.Next(1, 4); n > 0; n--) damaged[random.Next(damaged.Length)] = (byte)random.Next(256);
+            if (random.Next(4) == 0) damaged = damaged[..random.Next(damaged.Length)];
+            ShotRecording read;
+            try
+            {
+                read = ReplayFile.FromBytes(File(damaged)).recording;
+            }
+            catch (ReplayFileException)
+            {
+                continue;
+            }
+            for (var t = 0f; t <= read.duration + 0.1f; t += 0.01f)
+                foreach (var track in read.tracks.Concat(read.Standing()))
+                    Assert.True(float.IsFinite(track.PoseAt(read.StepAt(t), read.origin).position.X));
+            foreach (var moment in read.events) Assert.InRange(read.SecondsBefore(moment.step), 0f, read.SecondsAt(read.steps));
+        }
+    }
+
+    [Fact]
+    public void AMovingBodyWithNoStepsToMoveInIsRefused()
+    {
+        // A shot of one step whose body loses that step: its ball's one pose is then before any step.
+        var shot = new ShotRecording(Vector3.Zero);
+        var ball = new GameObject("Ball");
+        ball.AddComponent<MeshRenderer>();
+        shot.AddStep(0.02f, [ball.transform]);
+        var body = Body(ReplayFile.ToBytes(Info, shot));
+        var noSteps = (byte[])[.. body[..Layout.Steps], 0, 0, .. body[(Layout.FirstStepLength + 4)..]];
+        var refused = Assert.Throws<ReplayFileException>(() => ReplayFile.FromBytes(File(noSteps)));
+        Assert.Contains("pose out of its steps", refused.Message);
+    }
+
     [Fact]
     public void WhatIsNoFileOrTooLargeIsRefusedBeforeItIsRead()
     {

@@ -127,7 +127,8 @@ internal sealed class ReplayReader(BinaryReader reader)
         {
             var delta = reader.ReadUInt16();
             step += delta;
-            if ((i > 0 && delta == 0) || step >= Math.Max(steps, 1)) throw Refused("has a pose out of its steps");
+            // A body that stood still is placed before the first step; a moving one moves within the steps.
+            if ((i > 0 && delta == 0) || step >= (standing ? Math.Max(steps, 1) : steps)) throw Refused("has a pose out of its steps");
             for (var p = 0; p < parts.Length; p++) parts[p] = unchecked((short)(parts[p] + reader.ReadInt16()));
             var sample = PoseSample.FromParts((ushort)step, parts);
             if (!sample.HasUnitRotation) throw Refused("has a pose turned by no rotation");
