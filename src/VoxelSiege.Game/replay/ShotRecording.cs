@@ -17,8 +17,9 @@ public sealed class ShotRecording
     public const int MaxStanding = Content.Levels.LevelLibrary.MaxCubes + 4000;
     /// <summary>Bodies that move, kept at most: every body of the fullest level and as many again thrown in by the shot.</summary>
     public const int MaxTracks = 2 * MaxStanding;
-    /// <summary>More bodies than this moving in a step, and the cubes among them are taken every other step.</summary>
+    /// <summary>More bodies than this moving in a step, and the cubes among them are taken every <see cref="DenseStride"/>-th step.</summary>
     public const int DenseBodies = 200;
+    public const int DenseStride = 3;
 
     public readonly Vector3 origin;
     /// <summary>The ground under the shot, so a file shows it without the level; none when there was no ground.</summary>
@@ -108,9 +109,9 @@ public sealed class ShotRecording
         if (full) return;
         var step = (ushort)steps;
         stepEnds.Add((steps == 0 ? 0f : stepEnds[^1]) + seconds);
-        // A blast throws hundreds of cubes at once: they are taken every other step (playback blends between),
-        // the projectile every step, so the chase stays smooth and the recording half the size.
-        var everyBody = moved.Count <= DenseBodies || step % 2 == 0;
+        // A blast throws hundreds of cubes at once: they are taken every third step (playback blends between; a
+        // thrown cube's arc strays by millimetres), the projectile every step, so the chase stays smooth.
+        var everyBody = moved.Count <= DenseBodies || step % DenseStride == 0;
         for (var i = 0; i < moved.Count; i++)
         {
             if (!everyBody && !moved[i].gameObject.CompareTag(Core.Tags.CannonBall)) continue;
@@ -134,7 +135,7 @@ public sealed class ShotRecording
                 if (held.NearPose(sample)) continue;
                 // It held still since its last sample (longer than a skipped step): pin that pose to the step
                 // before, so playback does not spread this step's move over the whole pause.
-                if (held.step < step - 2)
+                if (held.step < step - DenseStride)
                 {
                     track.samples.Add(held.At((ushort)(step - 1)));
                     sampleCount++;

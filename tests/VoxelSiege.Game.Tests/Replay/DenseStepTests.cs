@@ -5,11 +5,11 @@ using VoxelSiege.Game.Replay;
 
 namespace VoxelSiege.Game.Tests.Replay;
 
-/// <summary>What keeps a blast's recording small: cubes thrown in crowds are taken every other step, and resting shake is not taken at all.</summary>
+/// <summary>What keeps a blast's recording small: cubes thrown in crowds are taken every few steps, and resting shake is not taken at all.</summary>
 public sealed class DenseStepTests
 {
     [Fact]
-    public void InACrowdCubesAreTakenEveryOtherStepAndTheProjectileEveryStepAndPlaybackBlendsBetween()
+    public void InACrowdCubesAreTakenEveryFewStepsAndTheProjectileEveryStepAndPlaybackBlendsBetween()
     {
         using var game = new GameFixture();
         var ball = new GameObject("Ball") { tag = Tags.CannonBall };
@@ -24,8 +24,8 @@ public sealed class DenseStepTests
         var ballTrack = recording.tracks.Single(t => t.projectile);
         var cubeTrack = recording.tracks.First(t => !t.projectile);
         Assert.Equal(10, ballTrack.samples.Count);
-        Assert.Equal([0, 2, 4, 6, 8], cubeTrack.samples.Select(s => (int)s.step));
-        Assert.Equal(3f, cubeTrack.PoseAt(3f, Vector3.Zero).position.X, 2);
+        Assert.Equal(Enumerable.Range(0, 10).Where(s => s % ShotRecording.DenseStride == 0), cubeTrack.samples.Select(s => (int)s.step));
+        Assert.Equal(1f, cubeTrack.PoseAt(1f, Vector3.Zero).position.X, 2);
 
         // A few bodies are taken every step as before.
         var few = new ShotRecording(Vector3.Zero);
