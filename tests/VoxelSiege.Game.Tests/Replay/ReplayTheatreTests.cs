@@ -61,6 +61,9 @@ public sealed class ReplayTheatreTests : IDisposable
         game.Seconds(1f);
         Assert.Equal(SceneRanges.MainMenu, game.activeScene);
         Assert.True(List.gameObject.activeSelf, "the level list is not open again");
+        // As the player's progress has it: level 1 open, and its shot still offered.
+        Assert.True(List.levelButtons[0].isUnlocked, "the list came back with level 1 locked");
+        Assert.True(Badge(1).activeInHierarchy);
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(unlocked, SaveLoadCache.LoadInt(StoreKeys.UnlockedLevels));
         Assert.Null(GameRun.current.theatreVisit);
