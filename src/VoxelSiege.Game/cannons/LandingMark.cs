@@ -7,8 +7,8 @@ namespace VoxelSiege.Game.Cannons;
 /// Where a predicted shot ends, lying on the surface it meets: a bright target on the structure, a grey bar on an
 /// obstacle (the shot stops there), a pale ring on the ground, a yellow burst where a grapeshot splits, and a small
 /// grey ball in the air where a shot's flight ends before it meets anything. On a surface that faces up (the
-/// ground, a roof) a pin stands on it carrying a small target that faces the camera, so the mark still reads when
-/// the camera sees the surface edge-on. It grows with its distance from the camera so that it reads at any range.
+/// ground, a roof) or that the camera sees edge-on (the side of a tower) a pin stands out of it carrying a small
+/// target that faces the camera, so the mark still reads. It grows with its distance from the camera so that it reads at any range.
 /// </summary>
 public sealed class LandingMark : MonoBehaviour
 {
@@ -22,6 +22,8 @@ public sealed class LandingMark : MonoBehaviour
     /// <summary>Radius of the mark seen from 40 m; nearer it keeps this size, further it grows.</summary>
     public const float Radius = 0.9f;
     private const float ReferenceDistance = 40f;
+    /// <summary>A surface whose normal lies this close to square with the line of sight is seen edge-on.</summary>
+    private const float EdgeOn = 0.35f;
 
     private MeshRenderer? rim;
     private MeshRenderer? face;
@@ -65,7 +67,10 @@ public sealed class LandingMark : MonoBehaviour
         Show(rim, meets);
         Show(face, meets);
         Show(ball, !meets);
-        var pinned = meets && normal.Y > 0.6f;
+        // A surface the camera sees edge-on (a roof, the ground, the side of a tower) would hide a flat mark.
+        var towardsEye = eye - at;
+        var edgeOn = towardsEye.LengthSquared() > 1e-6f && MathF.Abs(Vector3.Dot(normal, Vector3.Normalize(towardsEye))) < EdgeOn;
+        var pinned = meets && (normal.Y > 0.6f || edgeOn);
         Show(pin, pinned);
         Show(pinHead, pinned);
         Show(pinRim, pinned);

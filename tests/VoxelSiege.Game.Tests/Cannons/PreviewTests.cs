@@ -64,8 +64,9 @@ public sealed class PreviewTests
 
     [Theory]
     [InlineData(0f, 1f, 0f, true)]
+    [InlineData(0f, 0f, -1f, true)]
     [InlineData(-1f, 0f, 0f, false)]
-    public void AMarkOnAnUpFacingSurfaceCarriesATargetTurnedToTheCamera(float nx, float ny, float nz, bool pinned)
+    public void AMarkOnARoofOrASurfaceSeenEdgeOnCarriesATargetTurnedToTheCamera(float nx, float ny, float nz, bool pinned)
     {
         using var level = new CannonLevel();
         var mark = LandingMark.Create(null, "Mark");
@@ -76,7 +77,7 @@ public sealed class PreviewTests
         Assert.Equal(pinned, head.GetComponent<MeshRenderer>()!.enabled);
         Assert.Equal(pinned, mark.transform.Find("PinRim")!.GetComponent<MeshRenderer>()!.enabled);
         if (!pinned) return;
-        Assert.True(head.position.Y > at.Y + LandingMark.Radius, "the target stands above the ground on its pin");
+        Assert.True(Vector3.Dot(head.position - at, new Vector3(nx, ny, nz)) > LandingMark.Radius, "the target stands out of the surface on its pin");
         var towardsEye = Vector3.Normalize(eye - head.position);
         Assert.True(Vector3.Dot(head.up, towardsEye) > 0.999f, $"the target faces {head.up}, the camera lies along {towardsEye}");
     }
