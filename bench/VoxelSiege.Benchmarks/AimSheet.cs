@@ -8,8 +8,9 @@ namespace VoxelSiege.Benchmarks;
 
 /// <summary>
 /// What the preview shows over a grid of aims on a level, for writing input scripts that aim by it: for each group
-/// of the structure's cubes, the aim whose landing mark lies nearest the group's middle.
-/// Usage: aims LEVEL [groups, default 6] [cannon, default 0]
+/// of the structure's cubes, the aim whose landing mark lies nearest the group's middle; with "facing", only marks
+/// on surfaces that face the cannon (the mark then shows as a full target from the aiming view).
+/// Usage: aims LEVEL [groups, default 6] [cannon, default 0] [facing]
 /// </summary>
 internal static class AimSheet
 {
@@ -18,6 +19,7 @@ internal static class AimSheet
         var level = int.Parse(args[0], CultureInfo.InvariantCulture);
         var groups = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 6;
         var cannonId = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 0;
+        var facing = args.Length > 3 && args[3] == "facing";
         using var game = new PreviewSession(cannonId, cannonId switch { 2 => 6, 3 => 12, _ => 0 }, level);
         var cubes = GameObject.FindGameObjectsWithTag(Tags.Structures).Select(c => c.transform.position).ToArray();
         var centres = Groups(cubes, groups);
@@ -28,7 +30,9 @@ internal static class AimSheet
             for (var e = MathF.Min(cannon.minAim.elevation, cannon.maxAim.elevation); e <= MathF.Max(cannon.minAim.elevation, cannon.maxAim.elevation); e += 0.5f)
             {
                 game.AimAt(new Aim(yaw, e));
-                if (preview.predicted.Count > 0 && preview.predicted[0].end == PathEnd.Structure) marks.Add((new Aim(yaw, e), preview.predicted[0].surface));
+                if (preview.predicted.Count == 0 || preview.predicted[0] is not { end: PathEnd.Structure } path) continue;
+                if (facing && Vector3.Dot(path.normal, Vector3.Normalize(path.surface - path.points[0])) > -0.8f) continue;
+                marks.Add((new Aim(yaw, e), path.surface));
             }
         foreach (var (centre, count) in centres.OrderByDescending(c => c.count))
         {

@@ -92,6 +92,7 @@ internal static class FrameBenchmark
                           $"max frame is {shots.frame.Max / FrameBudget:F2} of it");
         Console.WriteLine($"  {supportChecks.Count} blasts searched the structure for cubes left without support:");
         Console.WriteLine($"support check per blast: median {supportChecks.Median:F3} ms, worst {supportChecks.Max:F3} ms");
+        RecorderCost.Report(levels, level, problems);
         if (level.isPlainFortress)
         {
             var undercut = Undercut(levels, level, problems);

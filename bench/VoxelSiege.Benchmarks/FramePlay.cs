@@ -59,6 +59,8 @@ internal sealed class FramePlay : IDisposable
     /// <summary>The level ended with a result (won, or lost with the shots spent).</summary>
     public bool finished;
     public string outcome = "did not finish";
+    /// <summary>Runs once the level's structure stands, before the first shot.</summary>
+    public Action? levelBuilt;
 
     /// <param name="loadout">The cannon and ammunition the bot plays with; the stored loadout (the Culverin) when none.</param>
     public FramePlay(string levelFolder, BenchLevel level, List<string> problems, RunLoadout? loadout = null)
@@ -94,6 +96,7 @@ internal sealed class FramePlay : IDisposable
         for (var i = 0; i < LevelStartTail && ShotsFired() == 0; i++) Timed(levelStart);
         var standing = GameObject.FindGameObjectsWithTag(Tags.Structures).Length;
         if (standing != level.cubes) problems.Add($"Error: the level stands with {standing} cubes, not {level.cubes}");
+        levelBuilt?.Invoke();
         return true;
     }
 

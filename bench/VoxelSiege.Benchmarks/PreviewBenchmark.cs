@@ -76,7 +76,8 @@ internal static class PreviewBenchmark
             else airEnds.Add(Vector3.Distance(path.contact, real));
             if (path.meets) meets++;
             else inAir++;
-            if ((path.end == PathEnd.Structure) == game.Scored()) agree++;
+            // A volley scores when any of its pellets meets the structure, so every path of the fan counts.
+            if (paths.Any(p => p.end == PathEnd.Structure) == game.Scored()) agree++;
             if (Environment.GetEnvironmentVariable("PREVIEW_DEBUG") is not null)
                 Console.WriteLine($"  {aim}: predicted {path.end} at {path.contact} mark {path.surface}, real {probe.met} at {real}, spawned {spawnedAt}, path from {path.start} steps {path.steps}");
         }

@@ -49,6 +49,9 @@ internal sealed class PreviewSession : IDisposable
         loop.Frame(HeadlessHost.FrameSeconds);
     }
 
+    /// <summary>One frame of the game, as the headless host runs it.</summary>
+    public void Frame() => loop.Frame(HeadlessHost.FrameSeconds);
+
     public AimAssist? Preview()
     {
         var cannon = PlacedCannon.Find();

@@ -10,6 +10,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["editor"] = EditorBenchmark.Run,
     ["preview"] = PreviewBenchmark.Run,
     ["aims"] = AimSheet.Run,
+    ["framing"] = HitFraming.Run,
     [ColdPlay.Benchmark] = ColdPlay.RunChild,
 };
 

@@ -92,7 +92,7 @@ public static class GameBoot
             ApplyLoadout();
             EditorScene.Build(library);
         });
-        SceneManager.Register(SceneRanges.ReplayTheatre, "ReplayTheatre", () => Replay.ReplayTheatre.Build(library));
+        SceneManager.Register(SceneRanges.ReplayTheatre, "ReplayTheatre", () => Replay.ReplayTheatre.Build());
         GameReport.playerData = PlayerDataSnapshot;
         GameReport.shotsFired = static () => GameManager.instance?.shotsFired ?? 0;
     }

@@ -164,5 +164,8 @@ public sealed class GameObject : EngineObject
     public static GameObject? FindWithTag(string tag) => World.Current.FindByTag(tag);
     public static GameObject[] FindGameObjectsWithTag(string tag) => World.Current.FindAllByTag(tag);
 
+    /// <summary>The same into a list of the caller's (cleared first), for a lookup made every frame.</summary>
+    public static void FindGameObjectsWithTag(string tag, List<GameObject> into) => World.Current.FindAllByTag(tag, into);
+
     public override string ToString() => objectName;
 }

@@ -144,9 +144,16 @@ public sealed class World
     {
         if (!byTag.TryGetValue(tag, out var set)) return Array.Empty<GameObject>();
         var list = new List<GameObject>(set.Count);
-        foreach (var go in set)
-            if (go.activeInHierarchy) list.Add(go);
+        FindAllByTag(tag, list);
         return list.ToArray();
+    }
+
+    public void FindAllByTag(string tag, List<GameObject> into)
+    {
+        into.Clear();
+        if (!byTag.TryGetValue(tag, out var set)) return;
+        foreach (var go in set)
+            if (go.activeInHierarchy) into.Add(go);
     }
 
     public T? FindObjectOfType<T>() where T : Component

@@ -14,6 +14,13 @@ public sealed class MainCameraFollow : MonoBehaviour
     public const float GlideFieldOfView = 90f;
     /// <summary>The Ribault's camera glides this much slower than the others, in position and rotation.</summary>
     public const float CustomCameraSlowdown = 2.2f;
+    /// <summary>The field of view widens by this much each physics step of the Ribault's glide.</summary>
+    public const float WidenPerStep = 0.3f;
+    /// <summary>
+    /// The glide after a shot widens by the same 0.3 degrees a frame at 60 frames a second, but by time, so the
+    /// view opens as fast at 30 or 144 frames a second.
+    /// </summary>
+    public const float WidenPerSecond = 18f;
 
     public Transform? target;
     public float distance = 10f;
@@ -34,6 +41,9 @@ public sealed class MainCameraFollow : MonoBehaviour
     public bool customCamera;
 
     private Camera? view;
+    private readonly DebrisClearance clearance = new();
+    /// <summary>Where the chased projectile was last seen: where its blast threw the cubes from.</summary>
+    private Vector3? lastTargetAt;
 
     protected override void Awake() => view = GetComponent<Camera>();
 
@@ -53,15 +63,18 @@ public sealed class MainCameraFollow : MonoBehaviour
         if (isAimAssistOn)
         {
             if (aimAssistCamPos is null) return;
-            MoveTowards(aimAssistCamPos.transform, posDamp * step, rotationDamping * step);
+            MoveTowards(aimAssistCamPos.transform.position, aimAssistCamPos.transform.rotation, posDamp * step, rotationDamping * step);
             return;
         }
         if (isFollowCameraEnabled == CameraFollowMode.Static || !HasTarget) return;
 
+        lastTargetAt = target!.position;
+        clearance.Reset();
         if (customCamera)
         {
-            if (targetPosition is not null) MoveTowards(targetPosition.transform, (posDamp - CustomCameraSlowdown) * step, (rotationDamping - CustomCameraSlowdown) * step);
-            Widen();
+            if (targetPosition is not null)
+                MoveTowards(targetPosition.transform.position, targetPosition.transform.rotation, (posDamp - CustomCameraSlowdown) * step, (rotationDamping - CustomCameraSlowdown) * step);
+            Widen(WidenPerStep);
             return;
         }
 
@@ -76,8 +89,11 @@ public sealed class MainCameraFollow : MonoBehaviour
         if (isFollowCameraEnabled == CameraFollowMode.Static || isAimAssistOn || isGhostBallOn || isGrapeShot || HasTarget) return;
         if (transform.position == initialPos || targetPosition is null) return;
         var dt = Time.deltaTime;
-        MoveTowards(targetPosition.transform, posDamp * dt, rotationDamping * dt);
-        Widen();
+        var goal = targetPosition.transform;
+        var (position, push) = lastTargetAt is { } blast ? clearance.Glide(goal.position, transform, blast, dt) : (goal.position, Vector3.Zero);
+        MoveTowards(position, goal.rotation, posDamp * dt, rotationDamping * dt);
+        transform.position += push;
+        Widen(WidenPerSecond * dt);
     }
 
     /// <summary>Back to the pose the level started with, at the resting field of view.</summary>
@@ -85,16 +101,18 @@ public sealed class MainCameraFollow : MonoBehaviour
     {
         transform.SetPositionAndRotation(initialPos, initialRot);
         if (view is not null) view.fieldOfView = RestFieldOfView;
+        lastTargetAt = null;
+        clearance.Reset();
     }
 
-    private void MoveTowards(Transform goal, float positionFactor, float rotationFactor)
+    private void MoveTowards(Vector3 position, Quaternion rotation, float positionFactor, float rotationFactor)
     {
-        transform.position = VectorMath.Lerp(transform.position, goal.position, positionFactor);
-        transform.rotation = Quaternion.Slerp(transform.rotation, goal.rotation, Mathf.Clamp01(rotationFactor));
+        transform.position = VectorMath.Lerp(transform.position, position, positionFactor);
+        transform.rotation = Quaternion.Slerp(transform.rotation, rotation, Mathf.Clamp01(rotationFactor));
     }
 
-    private void Widen()
+    private void Widen(float degrees)
     {
-        if (view is not null && view.fieldOfView < GlideFieldOfView) view.fieldOfView = MathF.Min(view.fieldOfView + 0.3f, GlideFieldOfView);
+        if (view is not null && view.fieldOfView < GlideFieldOfView) view.fieldOfView = MathF.Min(view.fieldOfView + degrees, GlideFieldOfView);
     }
 }

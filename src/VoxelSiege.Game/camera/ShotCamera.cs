@@ -38,9 +38,14 @@ public sealed class ShotCamera
         missedCoroutine = GameObject.Find(ObjectNames.Missed)?.GetComponent<MissedCoroutine>();
     }
 
-    /// <summary>Every scene load: a special camera level opens on its obstacle camera.</summary>
+    /// <summary>
+    /// Every scene load: a cool-down left running by the scene before (a hit, then a restart) must not end the new
+    /// level's first shot; a special camera level opens on its obstacle camera.
+    /// </summary>
     public void NewScene(int sceneIndex)
     {
+        host.StopCoroutine(nameof(CooldownCamera));
+        playerMissed = false;
         specialCameraLevel = SceneRanges.IsSpecialCameraLevel(sceneIndex);
         if (!specialCameraLevel) return;
         if (cannonCam is not null) cannonCam.enabled = false;

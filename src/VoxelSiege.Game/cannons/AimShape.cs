@@ -9,6 +9,6 @@ public enum AimShape
     Grapes,
     /// <summary>The explosive wave: the box it sweeps, as wide as the wave.</summary>
     Wave,
-    /// <summary>A volley of pellets that each blast where they strike: one aim per pellet, the barrel turned between them.</summary>
+    /// <summary>A volley of pellets that each take the cubes where they strike: one aim per pellet, the barrel turned between them.</summary>
     Volley,
 }

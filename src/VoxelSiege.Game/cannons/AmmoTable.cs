@@ -80,7 +80,7 @@ public static class AmmoTable
             {
                 p.Fill(Sdf.Box(V(0f, -0.72f), V(0.9f, 0.14f), 0.05f), Rgba.Hex(0x7A5A3A));
                 p.Badge(Arrow(V(0f, -0.5f), V(0f, 0.75f), 0.26f), Paints.Vertical(0.7f, Rgba.Hex(0xFFD23F), -0.5f, Rgba.Hex(0xE0581E)), ArtPalette.Outline);
-            }),
+            }, AimShape.Volley),
         new(CannonRoster.DeathFromAbove, CannonRoster.Ribault, "DeathFromAbove", "DEATH FROM ABOVE", 40000, StoreKeys.DeathFromAbove,
             "Calls down a strike from the sky.", true, RibaultShotTemplates.PelletMass, RibaultShotTemplates.DeathFromAbove, p =>
             {

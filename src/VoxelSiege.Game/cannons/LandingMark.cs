@@ -7,8 +7,8 @@ namespace VoxelSiege.Game.Cannons;
 /// Where a predicted shot ends, lying on the surface it meets: a bright target on the structure, a grey bar on an
 /// obstacle (the shot stops there), a pale ring on the ground, a yellow burst where a grapeshot splits, and a small
 /// grey ball in the air where a shot's flight ends before it meets anything. On a surface that faces up (the
-/// ground, a roof) a pin stands on it, so the mark still reads when the camera sees the surface edge-on. It grows
-/// with its distance from the camera so that it reads at any range.
+/// ground, a roof) or that the camera sees edge-on (the side of a tower) a pin stands out of it carrying a small
+/// target that faces the camera, so the mark still reads. It grows with its distance from the camera so that it reads at any range.
 /// </summary>
 public sealed class LandingMark : MonoBehaviour
 {
@@ -22,12 +22,15 @@ public sealed class LandingMark : MonoBehaviour
     /// <summary>Radius of the mark seen from 40 m; nearer it keeps this size, further it grows.</summary>
     public const float Radius = 0.9f;
     private const float ReferenceDistance = 40f;
+    /// <summary>A surface whose normal lies this close to square with the line of sight is seen edge-on.</summary>
+    private const float EdgeOn = 0.35f;
 
     private MeshRenderer? rim;
     private MeshRenderer? face;
     private MeshRenderer? ball;
     private MeshRenderer? pin;
     private MeshRenderer? pinHead;
+    private MeshRenderer? pinRim;
     /// <summary>Drawn smaller: the marks of pellets after the first, of grapes and of a second bounce.</summary>
     public float scale = 1f;
 
@@ -41,7 +44,8 @@ public sealed class LandingMark : MonoBehaviour
         mark.face = Part(go.transform, "Face", Shape.Cylinder, OnStructure);
         mark.ball = Part(go.transform, "End", Shape.Sphere, InTheAir);
         mark.pin = Part(go.transform, "Pin", Shape.Cylinder, Rim);
-        mark.pinHead = Part(go.transform, "PinHead", Shape.Sphere, OnStructure);
+        mark.pinRim = Part(go.transform, "PinRim", Shape.Cylinder, Rim);
+        mark.pinHead = Part(go.transform, "PinHead", Shape.Cylinder, OnStructure);
         mark.Hide();
         return mark;
     }
@@ -63,16 +67,30 @@ public sealed class LandingMark : MonoBehaviour
         Show(rim, meets);
         Show(face, meets);
         Show(ball, !meets);
-        var pinned = meets && normal.Y > 0.6f;
+        // A surface the camera sees edge-on (a roof, the ground, the side of a tower) would hide a flat mark.
+        var towardsEye = eye - at;
+        var edgeOn = towardsEye.LengthSquared() > 1e-6f && MathF.Abs(Vector3.Dot(normal, Vector3.Normalize(towardsEye))) < EdgeOn;
+        var pinned = meets && (normal.Y > 0.6f || edgeOn);
         Show(pin, pinned);
         Show(pinHead, pinned);
-        if (pinned && pin is not null && pinHead is not null)
+        Show(pinRim, pinned);
+        if (pinned && pin is not null && pinHead is not null && pinRim is not null)
         {
-            // Cylinders are two units tall: a pin of 2.4 mark radii, its head on top.
+            // Cylinders are two units tall: a pin of 2.4 mark radii, its target on top, turned to the camera.
             pin.size = new Vector3(0.12f * size, 1.2f * size, 0.12f * size);
             pin.offset = new Vector3(0f, 1.2f * size, 0f);
-            pinHead.size = new Vector3(0.55f * size);
-            pinHead.offset = new Vector3(0f, 2.4f * size, 0f);
+            var top = new Vector3(0f, 2.4f * size, 0f);
+            var head = at + normal * (2.4f * size);
+            var towards = eye - head;
+            var facing = towards.LengthSquared() > 1e-6f ? VectorMath.FromToRotation(Vector3.UnitY, Vector3.Normalize(towards)) : transform.rotation;
+            foreach (var part in (ReadOnlySpan<MeshRenderer>)[pinRim, pinHead])
+            {
+                part.transform.localPosition = top;
+                part.transform.rotation = facing;
+            }
+            pinRim.size = new Vector3(size * 1.5f, 0.02f * size, size * 1.5f);
+            pinHead.size = new Vector3(size * 1.1f, 0.03f * size, size * 1.1f);
+            pinHead.offset = new Vector3(0f, 0.01f * size, 0f);
         }
         if (meets && rim is not null && face is not null)
         {
@@ -98,6 +116,7 @@ public sealed class LandingMark : MonoBehaviour
         Show(ball, false);
         Show(pin, false);
         Show(pinHead, false);
+        Show(pinRim, false);
     }
 
     /// <summary>The mark is showing.</summary>

@@ -80,6 +80,19 @@ public readonly struct PoseSample : IEquatable<PoseSample>
     public bool SamePose(PoseSample other)
         => px == other.px && py == other.py && pz == other.pz && qx == other.qx && qy == other.qy && qz == other.qz && qw == other.qw;
 
+    /// <summary>
+    /// Within the shake of a body settling (a unit of place, a few of turn) of <paramref name="other"/>, whatever the
+    /// step: no sample is needed for it, and a pile of awake but resting cubes costs the recording nothing.
+    /// </summary>
+    public bool NearPose(PoseSample other)
+        => Near(px, other.px, 1) && Near(py, other.py, 1) && Near(pz, other.pz, 1)
+           && Near(qx, other.qx, TurnShake) && Near(qy, other.qy, TurnShake) && Near(qz, other.qz, TurnShake) && Near(qw, other.qw, TurnShake);
+
+    /// <summary>Rotation units a resting body may shake by unrecorded: about a fiftieth of a degree.</summary>
+    private const int TurnShake = 6;
+
+    private static bool Near(short a, short b, int by) => Math.Abs(a - b) <= by;
+
     public bool Equals(PoseSample other) => step == other.step && SamePose(other);
 
     public override bool Equals(object? obj) => obj is PoseSample other && Equals(other);

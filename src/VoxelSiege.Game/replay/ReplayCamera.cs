@@ -28,20 +28,27 @@ public sealed class ReplayCamera
         ball = Projectile(recording);
         if (ball is not null)
         {
-            blast = ball.samples[^1].Position(recording.origin);
-            blastSeconds = recording.SecondsAt(ball.LastStep);
+            // The first blast ends the chase; a shot that never went off is followed to the end of its flight.
+            (blast, blastSeconds) = FirstBlast(recording) ?? (ball.samples[^1].Position(recording.origin), recording.SecondsAt(ball.LastStep));
             var flight = blast - ball.samples[0].Position(recording.origin);
             startAngle = MathF.Atan2(-flight.Z, -flight.X);
         }
         else if (recording.tracks.Count > 0) blast = recording.tracks[0].samples[0].Position(recording.origin);
     }
 
+    private static (Vector3 position, float seconds)? FirstBlast(ShotRecording recording)
+    {
+        foreach (var moment in recording.events)
+            if (moment.kind == ReplayEventKind.Blast) return (moment.position, recording.SecondsBefore(moment.step));
+        return null;
+    }
+
     /// <summary>The flight the camera follows: the first projectile that moved.</summary>
     private static ReplayTrack? Projectile(ShotRecording recording) => recording.tracks.FirstOrDefault(t => t.projectile && t.samples.Count > 1);
 
-    /// <summary>Seconds into the shot at which its projectile struck (its flight's end); 0 when nothing flew.</summary>
+    /// <summary>Seconds into the shot of its first blast, or else of its projectile's flight's end; 0 when nothing flew.</summary>
     public static float StrikeSeconds(ShotRecording recording)
-        => Projectile(recording) is { } flight ? recording.SecondsAt(flight.LastStep) : 0f;
+        => FirstBlast(recording)?.seconds ?? (Projectile(recording) is { } flight ? recording.SecondsAt(flight.LastStep) : 0f);
 
     /// <summary>Where the shot struck: what the orbit circles, and what a free camera starts circling.</summary>
     public Vector3 focus => blast;

@@ -36,7 +36,13 @@ public sealed class ReplayPlayer : MonoBehaviour
     private ReplayInfo info;
     private ReplayStage? stage;
     private ReplayCamera? shotCamera;
+    private ReplaySounds? sounds;
+    private ReplayBlasts? blasts;
+    /// <summary>The sources the replay's sounds play through; made at the first replay.</summary>
+    private AudioSource[] voices = [];
+    private const int VoiceCount = 6;
     private GameObject? cameFrom;
+    private readonly LiveViewPutAway liveView = new();
     private float heldTimeScale = 1f;
     private float endHeld;
     /// <summary>Where an automatic replay stops; a replay opened from a menu plays to the end.</summary>
@@ -98,6 +104,10 @@ public sealed class ReplayPlayer : MonoBehaviour
         info = about;
         stage = new ReplayStage(last);
         shotCamera = new ReplayCamera(last);
+        if (voices.Length == 0) voices = Enumerable.Range(0, VoiceCount).Select(_ => gameObject.AddComponent<AudioSource>()).ToArray();
+        sounds = new ReplaySounds(last, voices);
+        sounds.Seek(from);
+        blasts = new ReplayBlasts(last);
         cameFrom = menu;
         menu?.SetActive(false);
         heldTimeScale = Time.timeScale;
@@ -109,16 +119,7 @@ public sealed class ReplayPlayer : MonoBehaviour
         paused = false;
         freeCamera = false;
         endHeld = 0f;
-        if (view is not null && Camera.main is { } live)
-        {
-            view.fieldOfView = live.fieldOfView;
-            view.nearClipPlane = live.nearClipPlane;
-            view.farClipPlane = live.farClipPlane;
-            view.backgroundColor = live.backgroundColor;
-            view.sky = live.sky;
-            view.depth = live.depth + 100f;
-            view.enabled = true;
-        }
+        if (view is not null) liveView.PutAway(view);
         controls?.Open(this);
         Show();
         Debug.Log(FormattableString.Invariant(
@@ -131,9 +132,14 @@ public sealed class ReplayPlayer : MonoBehaviour
         stage.Close();
         stage = null;
         shotCamera = null;
+        sounds?.Silence();
+        sounds = null;
+        blasts?.Close();
+        blasts = null;
         recording = null;
         if (view is not null) view.enabled = false;
         controls?.Close();
+        liveView.PutBack();
         Time.timeScale = heldTimeScale;
         cameFrom?.SetActive(true);
         cameFrom = null;
@@ -166,8 +172,9 @@ public sealed class ReplayPlayer : MonoBehaviour
     public void TogglePause()
     {
         // At the end, play means from the start again.
-        if (paused && seconds >= duration) seconds = 0f;
+        if (paused && seconds >= duration) SeekTo(0f);
         paused = !paused;
+        if (paused) sounds?.Silence();
         endHeld = 0f;
     }
 
@@ -193,6 +200,7 @@ public sealed class ReplayPlayer : MonoBehaviour
     {
         if (!isPlaying || automatic) return;
         seconds = Math.Clamp(value, 0f, duration);
+        sounds?.Seek(seconds);
         endHeld = 0f;
         Show();
     }
@@ -212,6 +220,7 @@ public sealed class ReplayPlayer : MonoBehaviour
         if (!paused)
         {
             seconds = Math.Min(stopAt, seconds + Time.unscaledDeltaTime * speed);
+            sounds?.PlayTo(seconds, speed);
             if (seconds >= stopAt && (endHeld += Time.unscaledDeltaTime) >= (automatic ? AutomaticEndHoldSeconds : EndHoldSeconds))
             {
                 if (automatic || !holdAtEnd)
@@ -256,6 +265,7 @@ public sealed class ReplayPlayer : MonoBehaviour
     private void Show()
     {
         stage?.Show(seconds);
+        blasts?.Show(seconds);
         if (view is not null && freeCamera) view.transform.SetPositionAndRotation(free.position, free.rotation);
         else if (view is not null && shotCamera is not null)
         {

@@ -92,6 +92,8 @@ public sealed class ShotRecorder : MonoBehaviour
             last = new ShotRecording(ball.transform.position);
             last.NoteStanding(SceneBodies());
             NoteInfo();
+            if (GameObject.Find(ObjectNames.Terrain)?.transform is { } ground)
+                last.ground = new ReplayGround(SceneManager.GetActiveScene().buildIndex, ground.position, ground.localScale);
         }
         ballInFlight = ball is not null;
         if (last is not null)

@@ -17,8 +17,13 @@ public sealed class ShotRecording
     public const int MaxStanding = Content.Levels.LevelLibrary.MaxCubes + 4000;
     /// <summary>Bodies that move, kept at most: every body of the fullest level and as many again thrown in by the shot.</summary>
     public const int MaxTracks = 2 * MaxStanding;
+    /// <summary>More bodies than this moving in a step, and the cubes among them are taken every <see cref="DenseStride"/>-th step.</summary>
+    public const int DenseBodies = 200;
+    public const int DenseStride = 3;
 
     public readonly Vector3 origin;
+    /// <summary>The ground under the shot, so a file shows it without the level; none when there was no ground.</summary>
+    public ReplayGround? ground;
     public readonly List<ReplayTrack> tracks = new();
     /// <summary>The shot's sounds and blasts, in the order they happened.</summary>
     public readonly List<ReplayEvent> events = new();
@@ -104,8 +109,12 @@ public sealed class ShotRecording
         if (full) return;
         var step = (ushort)steps;
         stepEnds.Add((steps == 0 ? 0f : stepEnds[^1]) + seconds);
+        // A blast throws hundreds of cubes at once: they are taken every third step (playback blends between; a
+        // thrown cube's arc strays by millimetres), the projectile every step, so the chase stays smooth.
+        var everyBody = moved.Count <= DenseBodies || step % DenseStride == 0;
         for (var i = 0; i < moved.Count; i++)
         {
+            if (!everyBody && !moved[i].gameObject.CompareTag(Core.Tags.CannonBall)) continue;
             if (sampleCount >= MaxSamples)
             {
                 truncated = true;
@@ -123,10 +132,10 @@ public sealed class ShotRecording
             else
             {
                 var held = track.samples[^1];
-                if (held.SamePose(sample)) continue;
-                // It held still since its last sample: pin that pose to the step before, so playback does not
-                // spread this step's move over the whole pause.
-                if (held.step < step - 1)
+                if (held.NearPose(sample)) continue;
+                // It held still since its last sample (longer than a skipped step): pin that pose to the step
+                // before, so playback does not spread this step's move over the whole pause.
+                if (held.step < step - DenseStride)
                 {
                     track.samples.Add(held.At((ushort)(step - 1)));
                     sampleCount++;

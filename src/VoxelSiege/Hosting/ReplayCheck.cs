@@ -35,6 +35,9 @@ internal static class ReplayCheck
         output.WriteLine($"  bodies     {recording.tracks.Count.ToString(c)} moving, {recording.Standing().Count.ToString(c)} standing still");
         output.WriteLine($"  samples    {recording.sampleCount.ToString(c)}");
         output.WriteLine($"  events     {recording.events.Count.ToString(c)} ({Count(sounds, "sound")}, {Count(recording.events.Count - sounds, "blast")})");
+        output.WriteLine(recording.ground is { } ground
+            ? string.Create(c, $"  ground     {ground.size.X:0.#} x {ground.size.Z:0.#} m at ({ground.position.X:0.#}, {ground.position.Y:0.#}, {ground.position.Z:0.#}), in the look of level {ground.scene - 1}")
+            : "  ground     none");
         output.WriteLine(string.Create(c, $"  size       {saved.fileBytes / 1024.0:0.0} KB"));
         return 0;
     }

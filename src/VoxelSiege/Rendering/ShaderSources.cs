@@ -131,9 +131,17 @@ internal static class ShaderSources
             return 1.0 - edgeShade * (1.0 - smoothstep(0.0, 0.07, rim));
         }
 
+        // The haze lies over the land up to this height: only the part of a ray below it is hazed, so a camera
+        // high above (chasing a steep shot) still sees the land beneath it.
+        const float hazeTop = 60.0;
+
         vec3 Fog(vec3 color)
         {
-            float d = length(viewPos - fragPosition) * fogDensity;
+            float len = length(viewPos - fragPosition);
+            float lo = min(viewPos.y, fragPosition.y);
+            float hi = max(viewPos.y, fragPosition.y);
+            if (hi > hazeTop) len *= clamp((hazeTop - lo) / (hi - lo), 0.0, 1.0);
+            float d = len * fogDensity;
             return mix(color, fogColor, 1.0 - exp(-d * d));
         }
 
@@ -237,8 +245,9 @@ internal static class ShaderSources
             if (dir.y >= 0.0) color = mix(skyHorizon, skyTop, pow(dir.y, 0.55));
             else if (landOn != 0 && eyeHeight > 0.0)
             {
-                // The land under the horizon, where the ray meets y = 0, hazed by the distance as the lit shader's fog.
-                float d = eyeHeight / max(-dir.y, 1e-4) * fogDensity;
+                // The land under the horizon, where the ray meets y = 0, hazed as the lit shader's fog: along the part
+                // of the ray under the haze's top (60 m).
+                float d = min(eyeHeight, 60.0) / max(-dir.y, 1e-4) * fogDensity;
                 color = mix(landColor * landLight, fogColor, 1.0 - exp(-d * d));
             }
             else color = mix(skyHorizon, groundColor, clamp(-dir.y * 6.0, 0.0, 1.0));

@@ -53,6 +53,20 @@ public sealed class LevelCameraTests : IDisposable
     }
 
     [Fact]
+    public void ACooldownLeftRunningByARestartedLevelDoesNotEndTheNewLevelsShot()
+    {
+        game.gameManager.ChangeToCannonSpecial(ShotCamera.HitCooldownSeconds);
+        game.loop.Frames(60, 1f / 60f);
+        game.LoadLevel(1);
+        game.loop.Frames(5 * 60, 1f / 60f);
+        Assert.Equal(0, game.cannon.resets);
+        // The new level's own hit still gets its cool-down.
+        game.gameManager.ChangeToCannonSpecial(ShotCamera.HitCooldownSeconds);
+        game.loop.Frames(5 * 60, 1f / 60f);
+        Assert.Equal(1, game.cannon.resets);
+    }
+
+    [Fact]
     public void InStaticModeTheCameraDoesNotMoveDuringAShot()
     {
         follow.isFollowCameraEnabled = CameraFollowMode.Static;
@@ -101,6 +115,60 @@ public sealed class LevelCameraTests : IDisposable
         Assert.Equal(60f, view.fieldOfView);
         game.Seconds(1f);
         Assert.Equal(rest, follow.transform.position);
+    }
+
+    [Theory]
+    [InlineData(DebrisClearance.Strays, false)]
+    [InlineData(DebrisClearance.Strays + 8, true)]
+    public void TheGlideBacksAwayFromACloudOfCubesAtItsViewpointButNotFromAFewStrays(int cubes, bool backsAway)
+    {
+        var blast = new Vector3(10f, 3f, 0f);
+        var ball = Ball(blast, 0f);
+        game.gameManager.ChangeToCannonBall();
+        game.loop.Frames(10);
+        EngineObject.Destroy(ball);
+        var viewpoint = GameObject.Find(ObjectNames.FromPositionStructure)!.transform.position;
+        // Knocked-loose cubes hanging a few metres in front of the viewpoint, on the way to the blast.
+        var towards = Vector3.Normalize(blast - viewpoint);
+        for (var i = 0; i < cubes; i++)
+            new GameObject("Cube") { tag = Tags.CubeHit }.transform.position = viewpoint + towards * (3f + 0.2f * i) + new Vector3(0f, 0.1f * i, 0.3f * (i % 3));
+        game.Seconds(3f);
+
+        var eye = follow.transform.position;
+        if (!backsAway)
+        {
+            Assert.True(Vector3.Distance(eye, viewpoint) < 0.5f, $"the camera stopped at {eye}, not at its viewpoint {viewpoint}");
+            return;
+        }
+        var edge = GameObject.FindGameObjectsWithTag(Tags.CubeHit).Select(c => Vector3.Distance(c.transform.position, eye)).Order().ElementAt(DebrisClearance.Strays);
+        Assert.InRange(edge, DebrisClearance.Clearance - 0.5f, DebrisClearance.Clearance + 1.5f);
+        Assert.True(eye.Y > viewpoint.Y, "the camera did not rise as it backed away");
+        Assert.True(Vector3.Distance(eye, blast) > Vector3.Distance(viewpoint, blast) + 5f);
+
+        // The next shot glides to the level's own viewpoint again.
+        game.gameManager.PlayerCancelCinematic();
+        foreach (var cube in GameObject.FindGameObjectsWithTag(Tags.CubeHit)) EngineObject.Destroy(cube);
+        ball = Ball(blast, 0f);
+        game.gameManager.ChangeToCannonBall();
+        game.loop.Frames(10);
+        EngineObject.Destroy(ball);
+        game.Seconds(3f);
+        Assert.True(Vector3.Distance(follow.transform.position, viewpoint) < 0.5f);
+    }
+
+    [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 144f)]
+    public void TheGlideWidensTheViewAsFastAtAnyFrameRate(float frameSeconds)
+    {
+        var ball = Ball(new Vector3(10f, 3f, 0f), 0f);
+        game.gameManager.ChangeToCannonBall();
+        game.loop.Frames(10);
+        EngineObject.Destroy(ball);
+        game.loop.Frame(frameSeconds);
+        var start = view.fieldOfView;
+        game.loop.Frames((int)MathF.Round(1f / frameSeconds), frameSeconds);
+        Assert.Equal(start + MainCameraFollow.WidenPerSecond, view.fieldOfView, 1);
     }
 
     [Fact]

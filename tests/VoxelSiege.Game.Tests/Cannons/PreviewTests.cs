@@ -62,6 +62,26 @@ public sealed class PreviewTests
         Assert.True(Vector3.Distance(mark.transform.position, path.surface) < 0.2f);
     }
 
+    [Theory]
+    [InlineData(0f, 1f, 0f, true)]
+    [InlineData(0f, 0f, -1f, true)]
+    [InlineData(-1f, 0f, 0f, false)]
+    public void AMarkOnARoofOrASurfaceSeenEdgeOnCarriesATargetTurnedToTheCamera(float nx, float ny, float nz, bool pinned)
+    {
+        using var level = new CannonLevel();
+        var mark = LandingMark.Create(null, "Mark");
+        var eye = new Vector3(0f, 12f, 0f);
+        var at = new Vector3(60f, 0f, 5f);
+        mark.Place(at, new Vector3(nx, ny, nz), PathEnd.Ground, eye, 0f);
+        var head = mark.transform.Find("PinHead")!;
+        Assert.Equal(pinned, head.GetComponent<MeshRenderer>()!.enabled);
+        Assert.Equal(pinned, mark.transform.Find("PinRim")!.GetComponent<MeshRenderer>()!.enabled);
+        if (!pinned) return;
+        Assert.True(Vector3.Dot(head.position - at, new Vector3(nx, ny, nz)) > LandingMark.Radius, "the target stands out of the surface on its pin");
+        var towardsEye = Vector3.Normalize(eye - head.position);
+        Assert.True(Vector3.Dot(head.up, towardsEye) > 0.999f, $"the target faces {head.up}, the camera lies along {towardsEye}");
+    }
+
     [Fact]
     public void AShotThatMeetsNothingBeforeItsTimeRunsOutEndsInTheAir()
     {

@@ -25,6 +25,8 @@ public sealed class BestShotsTests
         Assert.Equal((1, 0, 0), (saved.info.level, saved.info.cannon, saved.info.ammo));
         Assert.Equal((int)level.game.gameManager.currentScore, saved.info.cubesScored);
         Assert.Equal((int)level.game.gameManager.goalScore, saved.info.structureCubes);
+        var terrain = GameObject.Find(Core.ObjectNames.Terrain)!.transform;
+        Assert.Equal(new ReplayGround(2, terrain.position, terrain.localScale), saved.recording.ground);
         // The file shows the shot and the structure around it: every cube is either played or standing.
         var recording = saved.recording;
         Assert.Contains(recording.tracks, t => t.projectile && t.samples.Count > 3);
@@ -36,45 +38,45 @@ public sealed class BestShotsTests
     }
 
     [Fact]
-    public void OnlyAShotThatScoresMoreReplacesTheKeptOneAndAnUnreadableOneIsSetAside()
+    public async Task OnlyAShotThatScoresMoreReplacesTheKeptOneAndAnUnreadableOneIsSetAside()
     {
         using var game = new GameFixture();
         var path = BestShots.FileOf(7);
-        Assert.True(BestShots.Offer(Shot(7, 10, 1), ReplayShots.Small()).Result);
-        Assert.False(BestShots.Offer(Shot(7, 10, 2), ReplayShots.Small()).Result, "a shot no better replaced the kept one");
-        Assert.False(BestShots.Offer(Shot(7, 4, 3), ReplayShots.Small()).Result);
+        Assert.True(await BestShots.Offer(Shot(7, 10, 1), ReplayShots.Small()));
+        Assert.False(await BestShots.Offer(Shot(7, 10, 2), ReplayShots.Small()), "a shot no better replaced the kept one");
+        Assert.False(await BestShots.Offer(Shot(7, 4, 3), ReplayShots.Small()));
         Assert.Equal(10, ReplayFile.ReadInfo(path).cubesScored);
         Assert.Equal(1, ReplayFile.ReadInfo(path).date.Day);
-        Assert.True(BestShots.Offer(Shot(7, 11, 4), ReplayShots.Small()).Result);
+        Assert.True(await BestShots.Offer(Shot(7, 11, 4), ReplayShots.Small()));
         Assert.Equal(11, ReplayFile.ReadInfo(path).cubesScored);
         // A player's own level, and a shot that scored nothing, are never kept.
-        Assert.False(BestShots.Offer(Shot(0, 50, 5), ReplayShots.Small()).Result);
-        Assert.False(BestShots.Offer(Shot(8, 0, 5), ReplayShots.Small()).Result);
+        Assert.False(await BestShots.Offer(Shot(0, 50, 5), ReplayShots.Small()));
+        Assert.False(await BestShots.Offer(Shot(8, 0, 5), ReplayShots.Small()));
         Assert.False(BestShots.Has(8));
 
         File.WriteAllBytes(path, [1, 2, 3]);
-        Assert.True(BestShots.Offer(Shot(7, 2, 6), ReplayShots.Small()).Result);
+        Assert.True(await BestShots.Offer(Shot(7, 2, 6), ReplayShots.Small()));
         Assert.Equal(2, ReplayFile.ReadInfo(path).cubesScored);
         Assert.Equal([1, 2, 3], File.ReadAllBytes(path + ".damaged"));
     }
 
     [Fact]
-    public void PastTheCapTheShotsKeptLongestAgoAreDroppedButNeverTheNewOne()
+    public async Task PastTheCapTheShotsKeptLongestAgoAreDroppedButNeverTheNewOne()
     {
         using var game = new GameFixture();
         var size = ReplayFile.ToBytes(Shot(1, 1, 1), ReplayShots.Small()).Length;
         var cap = 3L * size + size / 2;
         // Kept on days 5, 2, 9: level 2 is the oldest, then level 1.
-        BestShots.Offer(Shot(1, 5, 5), ReplayShots.Small(), cap).Wait();
-        BestShots.Offer(Shot(2, 5, 2), ReplayShots.Small(), cap).Wait();
-        BestShots.Offer(Shot(3, 5, 9), ReplayShots.Small(), cap).Wait();
+        await BestShots.Offer(Shot(1, 5, 5), ReplayShots.Small(), cap);
+        await BestShots.Offer(Shot(2, 5, 2), ReplayShots.Small(), cap);
+        await BestShots.Offer(Shot(3, 5, 9), ReplayShots.Small(), cap);
         Assert.True(BestShots.Has(1) && BestShots.Has(2) && BestShots.Has(3));
 
-        BestShots.Offer(Shot(4, 5, 1), ReplayShots.Small(), cap).Wait();
+        await BestShots.Offer(Shot(4, 5, 1), ReplayShots.Small(), cap);
         Assert.Equal([false, true, true, true], new[] { 2, 1, 3, 4 }.Select(BestShots.Has));
-        BestShots.Offer(Shot(5, 5, 10), ReplayShots.Small(), 2L * size + size / 2).Wait();
+        await BestShots.Offer(Shot(5, 5, 10), ReplayShots.Small(), 2L * size + size / 2);
         Assert.Equal([false, false, true, false, true], new[] { 2, 1, 3, 4, 5 }.Select(BestShots.Has));
-        BestShots.Offer(Shot(6, 5, 11), ReplayShots.Small(), size / 2).Wait();
+        await BestShots.Offer(Shot(6, 5, 11), ReplayShots.Small(), size / 2);
         Assert.Equal([false, true], new[] { 5, 6 }.Select(BestShots.Has));
     }
 

@@ -33,6 +33,8 @@ public sealed class FreeCameraTests
         Assert.True(level.StepUntil(() => level.game.levelManager.finishedLevelMenu!.activeSelf, 20f), "the win menu never came");
         Assert.True(EventSystem.Click(level.game.levelManager.finishedLevelMenu!.transform.Find("Panel")!.Find("ReplayButton")!.gameObject));
         level.Step(20);
+        // The replay's camera is the only one drawn: the level's, and any inset of the cannon's view, wait.
+        Assert.Equal([Player.view!], World.Current.FindObjectsOfType<Camera>().Where(c => c.isActiveAndEnabled));
         var view = Player.view!.transform;
         var aim = level.cannon.aim;
         Press(level, KeyCode.C);
@@ -68,6 +70,9 @@ public sealed class FreeCameraTests
         Assert.False(Player.freeCamera);
         Assert.Equal(ReplayControls.ShotCameraKeys, GameObject.Find("KeysHint")!.GetComponent<Text>()!.text);
         Assert.Equal(aim, level.cannon.aim);
+        Press(level, KeyCode.Escape);
+        Assert.False(Player.view!.enabled);
+        Assert.NotNull(Camera.main);
     }
 
     private static void Press(CannonLevel level, KeyCode key)

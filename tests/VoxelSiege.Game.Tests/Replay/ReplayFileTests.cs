@@ -22,6 +22,7 @@ public sealed class ReplayFileTests : IDisposable
         public const int FirstSampleRotation = Samples + 4 + 2 + 6;
         public const int Standing = Samples + 4 + 32, StandingSamples = Standing + 4 + 2 + 67;
         public const int Events = Standing + 4 + 89, FirstEventName = Events + 2 + 15;
+        public const int GroundScene = Events + 2 + 32 + 34 + 1, GroundSize = GroundScene + 4 + 12;
     }
 
     private static byte[] Body(byte[] file)
@@ -55,6 +56,7 @@ public sealed class ReplayFileTests : IDisposable
         Assert.True(back.restored);
         Assert.Equal((shot.origin, shot.steps, shot.sampleCount, shot.duration, shot.truncated), (back.origin, back.steps, back.sampleCount, back.duration, back.truncated));
         Assert.Equal(shot.events, back.events);
+        Assert.Equal(shot.ground, back.ground);
         Assert.Equal(shot.tracks.Select(t => (t.projectile, t.samples.ToList())), back.tracks.Select(t => (t.projectile, t.samples.ToList())));
         // The parts keep their shape and look; materials alike stay one material, so they still draw together.
         var (was, now) = (shot.tracks[0].looks[0], back.tracks[0].looks[0]);
@@ -91,6 +93,8 @@ public sealed class ReplayFileTests : IDisposable
         { "a still body that moves", f => Body(f, b => Patched(b, Layout.StandingSamples, BitConverter.GetBytes(2))), "wrong number of poses" },
         { "a huge name", f => Body(f, b => Patched(b, Layout.FirstEventName, (byte)0xFF, (byte)0xFF, (byte)0xFF, (byte)0x7F)), "longer than 64" },
         { "a name that is a path", f => Body(f, b => Patched(b, Layout.FirstEventName + 1, "../../x/"u8.ToArray())), "characters a replay never holds" },
+        { "a ground in no level", f => Body(f, b => Patched(b, Layout.GroundScene, BitConverter.GetBytes(1))), "ground in no level's scene" },
+        { "a ground of no size", f => Body(f, b => Patched(b, Layout.GroundSize, BitConverter.GetBytes(0f))), "ground of no size" },
         { "more after its end", f => Body(f, b => [.. b, 0]), "does not end where a replay ends" },
     };
 
@@ -103,6 +107,50 @@ public sealed class ReplayFileTests : IDisposable
         var refused = Assert.Throws<ReplayFileException>(() => ReplayFile.Read(path));
         Assert.Contains(reason, refused.Message);
         Assert.StartsWith($"'{path}' ", refused.Message);
+    }
+
+    /// <summary>
+    /// Bytes changed at random in the body, thousands of times: each file is refused, or read and then played
+    /// through (every pose, time and event asked for) without an error.
+    /// </summary>
+    [Fact]
+    public void ABodyChangedAtRandomIsReadOrRefusedButNeverBreaksTheReader()
+    {
+        var body = Body(ReplayFile.ToBytes(Info, ReplayShots.Small()));
+        var random = new System.Random(25);
+        for (var round = 0; round < 3000; round++)
+        {
+            var damaged = body.ToArray();
+            for (var n = random.Next(1, 4); n > 0; n--) damaged[random.Next(damaged.Length)] = (byte)random.Next(256);
+            if (random.Next(4) == 0) damaged = damaged[..random.Next(damaged.Length)];
+            ShotRecording read;
+            try
+            {
+                read = ReplayFile.FromBytes(File(damaged)).recording;
+            }
+            catch (ReplayFileException)
+            {
+                continue;
+            }
+            for (var t = 0f; t <= read.duration + 0.1f; t += 0.01f)
+                foreach (var track in read.tracks.Concat(read.Standing()))
+                    Assert.True(float.IsFinite(track.PoseAt(read.StepAt(t), read.origin).position.X));
+            foreach (var moment in read.events) Assert.InRange(read.SecondsBefore(moment.step), 0f, read.SecondsAt(read.steps));
+        }
+    }
+
+    [Fact]
+    public void AMovingBodyWithNoStepsToMoveInIsRefused()
+    {
+        // A shot of one step whose body loses that step: its ball's one pose is then before any step.
+        var shot = new ShotRecording(Vector3.Zero);
+        var ball = new GameObject("Ball");
+        ball.AddComponent<MeshRenderer>();
+        shot.AddStep(0.02f, [ball.transform]);
+        var body = Body(ReplayFile.ToBytes(Info, shot));
+        var noSteps = (byte[])[.. body[..Layout.Steps], 0, 0, .. body[(Layout.FirstStepLength + 4)..]];
+        var refused = Assert.Throws<ReplayFileException>(() => ReplayFile.FromBytes(File(noSteps)));
+        Assert.Contains("pose out of its steps", refused.Message);
     }
 
     [Fact]

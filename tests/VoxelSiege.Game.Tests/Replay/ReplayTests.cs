@@ -42,8 +42,12 @@ public sealed class ReplayTests
         var timeScale = Time.timeScale;
         var button = menu.transform.Find("Panel")!.Find("ReplayButton")!.gameObject;
         Assert.True(button.activeInHierarchy, "REPLAY is not offered");
+        var main = Camera.main;
+        Assert.NotNull(main);
         Assert.True(EventSystem.Click(button), "REPLAY could not be clicked");
         Assert.True(Player.isPlaying);
+        Assert.Null(Camera.main);
+        Assert.Same(Player.view, Camera.allCameras.Last(c => c.isActiveAndEnabled && c.inset is null));
         Assert.False(menu.activeSelf);
         Assert.Equal(0f, Time.timeScale);
         Assert.Equal(ReplayPlayer.DefaultSpeed, Player.speed);
@@ -93,6 +97,7 @@ public sealed class ReplayTests
         Input.SetKey(KeyCode.Escape, false);
         Assert.False(Player.isPlaying);
         Assert.True(menu.activeSelf, "the win menu did not come back");
+        Assert.Same(main, Camera.main);
         Assert.Equal(timeScale, Time.timeScale);
         Assert.All(levelControls, g => Assert.Equal(1f, g!.alpha));
         Assert.DoesNotContain(GameObject.FindObjectsOfType<MeshRenderer>(), r => r.transform.parent?.name == "ReplayStandIn");

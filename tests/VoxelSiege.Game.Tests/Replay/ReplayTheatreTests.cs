@@ -1,3 +1,4 @@
+using System.Numerics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Frontend;
@@ -19,7 +20,7 @@ public sealed class ReplayTheatreTests : IDisposable
     private static GameObject Badge(int level)
         => List.levelButtons[level - 1].transform.Find(ReplayInMenus.BadgeName)!.gameObject;
 
-    private static void Keep(int level) => Assert.True(BestShots.Offer(new ReplayInfo(level, 0, 0, new DateTime(2026, 5, 1, 0, 0, 0, DateTimeKind.Utc), 40, 12), ReplayShots.Small()).Result);
+    private static async Task Keep(int level) => Assert.True(await BestShots.Offer(new ReplayInfo(level, 0, 0, new DateTime(2026, 5, 1, 0, 0, 0, DateTimeKind.Utc), 40, 12), ReplayShots.Small()));
 
     private void OpenList()
     {
@@ -28,14 +29,14 @@ public sealed class ReplayTheatreTests : IDisposable
     }
 
     [Fact]
-    public void TheBestShotPlaysFromItsBadgeAndLeadsBackToTheList()
+    public async Task TheBestShotPlaysFromItsBadgeAndLeadsBackToTheList()
     {
         var unlocked = SaveLoadCache.LoadInt(StoreKeys.UnlockedLevels);
         OpenList();
         Assert.False(Badge(1).activeSelf, "a badge with no shot kept");
-        Keep(1);
+        await Keep(1);
         // Kept for a level not unlocked yet, a shot is not offered there.
-        Keep(5);
+        await Keep(5);
         List.Close();
         OpenList();
         Assert.True(Badge(1).activeInHierarchy, "the kept shot is not offered");
@@ -48,7 +49,8 @@ public sealed class ReplayTheatreTests : IDisposable
         var player = GameObject.Find(ReplayInLevels.ObjectName)!.GetComponent<ReplayPlayer>()!;
         Assert.True(player.isPlaying);
         Assert.Equal(0f, Time.timeScale);
-        // The ball and the cube that stood by, both from the file.
+        // The ground it was fired over, and the ball and the cube that stood by, all from the file.
+        Assert.Equal(new Vector3(240f, 1f, 160f), GameObject.Find(ObjectNames.Terrain)!.transform.localScale);
         Assert.Equal(2, GameObject.FindObjectsOfType<MeshRenderer>().Count(r => r.transform.parent?.name == "ReplayStandIn"));
         game.Seconds(3f);
         Assert.True(player.isPlaying && player.paused, "the theatre does not hold the shot's end");
@@ -59,15 +61,18 @@ public sealed class ReplayTheatreTests : IDisposable
         game.Seconds(1f);
         Assert.Equal(SceneRanges.MainMenu, game.activeScene);
         Assert.True(List.gameObject.activeSelf, "the level list is not open again");
+        // As the player's progress has it: level 1 open, and its shot still offered.
+        Assert.True(List.levelButtons[0].isUnlocked, "the list came back with level 1 locked");
+        Assert.True(Badge(1).activeInHierarchy);
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(unlocked, SaveLoadCache.LoadInt(StoreKeys.UnlockedLevels));
         Assert.Null(GameRun.current.theatreVisit);
     }
 
     [Fact]
-    public void ABestShotThatCannotBeReadIsSetAsideAndNoLongerOffered()
+    public async Task ABestShotThatCannotBeReadIsSetAsideAndNoLongerOffered()
     {
-        Keep(1);
+        await Keep(1);
         File.WriteAllBytes(BestShots.FileOf(1), "VSREPLAY\u0001\u0000 damaged"u8.ToArray());
         OpenList();
         Assert.True(EventSystem.Click(Badge(1)));

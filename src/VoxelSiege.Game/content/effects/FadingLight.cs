@@ -16,10 +16,13 @@ public sealed class FadingLight : MonoBehaviour
         startIntensity = lamp?.intensity ?? 0f;
     }
 
-    protected override void Update()
+    protected override void Update() => ShowAt(age + Time.deltaTime);
+
+    /// <summary>The light as it is <paramref name="seconds"/> after the blast; a replay sets it by its own clock.</summary>
+    public void ShowAt(float seconds)
     {
+        age = seconds;
         if (lamp is null) return;
-        age += Time.deltaTime;
         var left = 1f - Mathf.Clamp01(age / duration);
         lamp.intensity = startIntensity * left * left;
         if (left <= 0f) lamp.enabled = false;

@@ -120,10 +120,14 @@ public static class LevelScene
 
     /// <summary>The level's ground, tagged "Terrain", as it is drawn: under the structure and the cannon, in the area's colour.</summary>
     public static GameObject Ground(LevelData data, AreaLook look)
+        => Ground(new Vector3(data.structurePosition.X * 0.5f, -data.terrainSize.Y / 2f, 0f), data.terrainSize, look);
+
+    /// <summary>A ground box at <paramref name="position"/>, tagged "Terrain", in the area's colour.</summary>
+    public static GameObject Ground(Vector3 position, Vector3 size, AreaLook look)
     {
         var terrain = new GameObject(ObjectNames.Terrain) { tag = Tags.Terrain };
-        terrain.transform.position = new Vector3(data.structurePosition.X * 0.5f, -data.terrainSize.Y / 2f, 0f);
-        terrain.transform.localScale = data.terrainSize;
+        terrain.transform.position = position;
+        terrain.transform.localScale = size;
         terrain.AddComponent<MeshRenderer>().material = CubeTemplates.MaterialOf(look.ground, MaterialFlags.NoShadows);
         return terrain;
     }

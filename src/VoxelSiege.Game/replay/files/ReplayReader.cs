@@ -73,8 +73,18 @@ internal sealed class ReplayReader(BinaryReader reader)
             var radius = Number(reader.ReadSingle(), 0f, MaxPart, "blast radius");
             events.Add(new ReplayEvent(step, (ReplayEventKind)kind, position, name, volume, radius));
         }
+        ReplayGround? ground = null;
+        if (reader.ReadBoolean())
+        {
+            var scene = reader.ReadInt32();
+            if (!SceneRanges.IsLevel(scene)) throw Refused("has its ground in no level's scene");
+            var at = Vector(MaxCoordinate, "ground position");
+            var size = Vector(MaxCoordinate, "ground size");
+            if (size.X <= 0f || size.Y <= 0f || size.Z <= 0f) throw Refused("has a ground of no size");
+            ground = new ReplayGround(scene, at, size);
+        }
         if (reader.ReadUInt32() != ReplayWriter.EndMark || reader.BaseStream.ReadByte() != -1) throw Refused("does not end where a replay ends");
-        return (info, new ShotRecording(origin, lengths, tracks, standing, events, truncated));
+        return (info, new ShotRecording(origin, lengths, tracks, standing, events, truncated) { ground = ground });
     }
 
     private Material ReadMaterial()
@@ -117,7 +127,8 @@ internal sealed class ReplayReader(BinaryReader reader)
         {
             var delta = reader.ReadUInt16();
             step += delta;
-            if ((i > 0 && delta == 0) || step >= Math.Max(steps, 1)) throw Refused("has a pose out of its steps");
+            // A body that stood still is placed before the first step; a moving one moves within the steps.
+            if ((i > 0 && delta == 0) || step >= (standing ? Math.Max(steps, 1) : steps)) throw Refused("has a pose out of its steps");
             for (var p = 0; p < parts.Length; p++) parts[p] = unchecked((short)(parts[p] + reader.ReadInt16()));
             var sample = PoseSample.FromParts((ushort)step, parts);
             if (!sample.HasUnitRotation) throw Refused("has a pose turned by no rotation");

@@ -52,6 +52,13 @@ internal sealed class ReplayWriter(BinaryWriter writer)
             writer.Write(moment.volume);
             writer.Write(moment.radius);
         }
+        writer.Write(recording.ground.HasValue);
+        if (recording.ground is { } ground)
+        {
+            writer.Write(ground.scene);
+            Write(ground.position);
+            Write(ground.size);
+        }
         writer.Write(EndMark);
     }
 

@@ -43,8 +43,9 @@ public static class ReplayInMenus
         };
         if (visit is { backToLevels: true, replay.info.level: > 0 and var shown })
         {
-            list.Open();
-            list.ShowPage((shown - 1) / Math.Max(list.pageItem, 1));
+            var back = menu.canvas.AddComponent<LevelListReturn>();
+            back.list = list;
+            back.page = (shown - 1) / Math.Max(list.pageItem, 1);
         }
     }
 

@@ -8,7 +8,7 @@ using VoxelSiege.Game.Core;
 namespace VoxelSiege.Game.Replay;
 
 /// <summary>
-/// The replay theatre: a scene of its own where a saved shot plays over its level's ground, landscape and sky.
+/// The replay theatre: a scene of its own where a saved shot plays over the ground, landscape and sky it was fired in.
 /// Nothing of the level runs there (no cannon, score, menus or level start), so watching a shot changes nothing of
 /// the player's progress; every body is a stand-in from the file.
 /// </summary>
@@ -31,27 +31,25 @@ public static class ReplayTheatre
         }
     }
 
-    public static void Build(LevelLibrary library)
+    public static void Build()
     {
         if (GameRun.current.theatreVisit is not { } visit)
         {
             SceneManager.LoadScene(SceneRanges.MainMenu);
             return;
         }
-        var info = visit.replay.info;
-        var scene = info.level >= 1 ? SceneRanges.SceneOfLevel(info.level) : SceneRanges.FirstLevel;
+        var recording = visit.replay.recording;
+        var scene = recording.ground?.scene ?? SceneRanges.FirstLevel;
         var look = AreaLooks.ForScene(scene);
         LevelScene.Sun(look);
-        var data = Level(library, info.level);
-        if (data is not null)
+        if (recording.ground is { } ground)
         {
-            LevelScene.Ground(data, look);
+            LevelScene.Ground(ground.position, ground.size, look);
             if (SceneRanges.LandscapeIndex(scene) is { } area && GameManager.instance?.areaLandscapes is { } landscapes && area < landscapes.Length && landscapes[area] is { } landscape)
                 EngineObject.Instantiate(landscape);
         }
 
         var cameraObject = new GameObject(ObjectNames.MainCamera) { tag = Tags.MainCamera };
-        if (data is not null) cameraObject.transform.SetPositionAndRotation(data.camera.position, VectorMath.Euler(data.camera.rotation));
         var camera = cameraObject.AddComponent<Camera>();
         camera.fieldOfView = MainCameraFollow.RestFieldOfView;
         camera.backgroundColor = look.skyHorizon;
@@ -63,20 +61,5 @@ public static class ReplayTheatre
         var stage = player.gameObject.AddComponent<TheatreStage>();
         stage.player = player;
         stage.visit = visit;
-    }
-
-    /// <summary>The level's data for its ground; a level file that cannot be read leaves the shot over the sky alone.</summary>
-    private static LevelData? Level(LevelLibrary library, int level)
-    {
-        if (level < 1) return null;
-        try
-        {
-            return library.Load(level);
-        }
-        catch (LevelDataException e)
-        {
-            Debug.LogWarning($"The replay's level {level} could not be read, so it plays without its ground: {e.Message}");
-            return null;
-        }
     }
 }

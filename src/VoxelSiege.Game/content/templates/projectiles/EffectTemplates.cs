@@ -14,22 +14,36 @@ public static class EffectTemplates
 {
     private static readonly Color Soot = new(0.16f, 0.14f, 0.13f);
 
+    /// <summary>Seconds the impact explosion is seen for.</summary>
+    public const float ExplosionSeconds = 2.8f;
+
     public static Template Explosion() => new("Explosion", root =>
     {
-        root.AddComponent<ParticleDestroyer>().lifeTime = 2.8f;
+        root.AddComponent<ParticleDestroyer>().lifeTime = ExplosionSeconds;
         root.AddComponent<BlastShake>().amplitude = 0.22f;
-        Flare(root.transform, new Color(1f, 0.62f, 0.25f), intensity: 2.5f, range: 10f, duration: 0.4f);
-        Burst(root.transform, "Flash", count: 10, lifetime: new MinMax(0.08f, 0.18f), speed: new MinMax(2f, 6f), size: new MinMax(1.6f, 2.6f),
-            from: new Color(1f, 0.9f, 0.65f, 0.8f), to: new Color(1f, 0.55f, 0.15f, 0f), additive: true, grow: t => 1f + 0.8f * t);
-        Burst(root.transform, "Fireball", count: 34, lifetime: new MinMax(0.35f, 0.75f), speed: new MinMax(2f, 8f), size: new MinMax(1.2f, 2.4f),
-            from: new Color(1f, 0.62f, 0.16f), to: new Color(0.7f, 0.12f, 0.02f, 0f), additive: true, grow: t => 1f + 0.7f * t, drag: 2f, gravity: -0.1f);
-        Burst(root.transform, "Smoke", count: 30, lifetime: new MinMax(1.2f, 2.2f), speed: new MinMax(1.5f, 5f), size: new MinMax(0.9f, 1.8f),
-            from: new Color(0.38f, 0.35f, 0.33f, 0.7f), to: new Color(0.75f, 0.74f, 0.72f, 0f), additive: false, grow: t => 1f + 1.4f * t, drag: 1.6f, gravity: -0.06f);
-        Burst(root.transform, "Sparks", count: 26, lifetime: new MinMax(0.5f, 1.1f), speed: new MinMax(10f, 22f), size: new MinMax(0.12f, 0.26f),
-            from: new Color(1f, 0.88f, 0.45f), to: new Color(1f, 0.3f, 0f, 0f), additive: true, gravity: 1f);
-        Burst(root.transform, "Debris", count: 22, lifetime: new MinMax(0.9f, 1.6f), speed: new MinMax(6f, 14f), size: new MinMax(0.22f, 0.42f),
-            from: Soot, to: Soot.WithAlpha(0.6f), additive: false, gravity: 1.4f, drag: 0.3f);
+        AddExplosionLook(root.transform);
     });
+
+    /// <summary>
+    /// The impact explosion's flare and bursts alone, with nothing that times itself out or shakes the view: a replay
+    /// drives them by its own clock.
+    /// </summary>
+    public static Template ExplosionLook() => new("ExplosionLook", root => AddExplosionLook(root.transform));
+
+    private static void AddExplosionLook(Transform root)
+    {
+        Flare(root, new Color(1f, 0.62f, 0.25f), intensity: 2.5f, range: 10f, duration: 0.4f);
+        Burst(root, "Flash", count: 10, lifetime: new MinMax(0.08f, 0.18f), speed: new MinMax(2f, 6f), size: new MinMax(1.6f, 2.6f),
+            from: new Color(1f, 0.9f, 0.65f, 0.8f), to: new Color(1f, 0.55f, 0.15f, 0f), additive: true, grow: t => 1f + 0.8f * t);
+        Burst(root, "Fireball", count: 34, lifetime: new MinMax(0.35f, 0.75f), speed: new MinMax(2f, 8f), size: new MinMax(1.2f, 2.4f),
+            from: new Color(1f, 0.62f, 0.16f), to: new Color(0.7f, 0.12f, 0.02f, 0f), additive: true, grow: t => 1f + 0.7f * t, drag: 2f, gravity: -0.1f);
+        Burst(root, "Smoke", count: 30, lifetime: new MinMax(1.2f, 2.2f), speed: new MinMax(1.5f, 5f), size: new MinMax(0.9f, 1.8f),
+            from: new Color(0.38f, 0.35f, 0.33f, 0.7f), to: new Color(0.75f, 0.74f, 0.72f, 0f), additive: false, grow: t => 1f + 1.4f * t, drag: 1.6f, gravity: -0.06f);
+        Burst(root, "Sparks", count: 26, lifetime: new MinMax(0.5f, 1.1f), speed: new MinMax(10f, 22f), size: new MinMax(0.12f, 0.26f),
+            from: new Color(1f, 0.88f, 0.45f), to: new Color(1f, 0.3f, 0f, 0f), additive: true, gravity: 1f);
+        Burst(root, "Debris", count: 22, lifetime: new MinMax(0.9f, 1.6f), speed: new MinMax(6f, 14f), size: new MinMax(0.22f, 0.42f),
+            from: Soot, to: Soot.WithAlpha(0.6f), additive: false, gravity: 1.4f, drag: 0.3f);
+    }
 
     /// <summary>Blows out along the barrel: the effect's forward axis is turned onto the muzzle's firing axis.</summary>
     public static Template MuzzleBlast() => new("MuzzleBlast", root =>
