@@ -93,7 +93,8 @@ public sealed class LevelSelectMenu : MonoBehaviour
         var invariant = CultureInfo.InvariantCulture;
         if (title is not null) title.text = $"AREA {(page + 1).ToString(invariant)}: {look.name.ToUpperInvariant()}";
         if (subtitle is not null) subtitle.text = $"LEVELS {firstLevel.ToString(invariant)} - {lastLevel.ToString(invariant)}";
-        if (panel is not null) panel.color = Color.Lerp(look.skyTop, Color.Black, 0.55f).WithAlpha(0.97f);
+        // Opaque, like the other menus: the hills behind must not show through the level list.
+        if (panel is not null) panel.color = Color.Lerp(look.skyTop, Color.Black, 0.55f).WithAlpha(1f);
         for (var t = 0; t < tabs.Length; t++)
             // The other areas' tabs keep the solid colour of a button, readable on every area's panel, dark ones too.
             if (tabs[t] is { } tab) tab.color = t == page ? Content.UI.UiPalette.Primary : Content.UI.UiPalette.Secondary;

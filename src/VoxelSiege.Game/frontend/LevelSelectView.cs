@@ -40,7 +40,8 @@ public static class LevelSelectView
         for (var i = 0; i < buttons.Length; i++)
         {
             var x = (i % Columns - (Columns - 1) / 2f) * 160f;
-            var y = 250f - i / Columns * 140f;
+            // The rows keep clear of the area tabs and BACK / NEXT below them, focus ring included.
+            var y = 262f - i / Columns * 135f;
             buttons[i] = LevelButton(grid.transform, i, new Vector2(x, y), fader, toast);
         }
         menu.levelButtons = buttons;

@@ -44,7 +44,8 @@ public static class TutorialOverlay
         script.aim = Card(root, "AimHint", "AIM THE CANNON",
             "Drag anywhere on the screen to turn the barrel: sideways to turn it, up and down to raise or lower it. " +
             "Arrow keys or WASD aim too: tap them to move the mark a little, hold them to sweep.", active: true);
-        UiFactory.Icon(script.aim.transform, "DragHint", GameArt.DragHint, UiFactory.Center, new Vector2(0f, 360f), 240f);
+        // Over the structure, below the bar and its stars.
+        UiFactory.Icon(script.aim.transform, "DragHint", GameArt.DragHint, UiFactory.Center, new Vector2(0f, 300f), 240f);
 
         script.fire[0] = Card(root, "FireHint", "FIRE!",
             "Press FIRE, Space or gamepad A to shoot. The dotted line from the barrel shows the ball's flight; " +
@@ -87,7 +88,7 @@ public static class TutorialOverlay
     {
         var page = UiFactory.Group(root, name, active);
         var card = UiFactory.Panel(page.transform, "Card", UiFactory.Center, CardPosition, CardSize, UiPalette.SolidPanel).transform;
-        UiFactory.Label(card, "Title", title, 56f, UiFactory.Top, new Vector2(0f, -26f), new Vector2(CardSize.X - 60f, 76f), UiPalette.Title, bold: true);
+        UiFactory.Label(card, "Title", title, title.Length > 16 ? 48f : 56f, UiFactory.Top, new Vector2(0f, -26f), new Vector2(CardSize.X - 60f, 76f), UiPalette.Title, bold: true);
         UiFactory.Label(card, "Body", body, 38f, UiFactory.Top, new Vector2(0f, -116f), new Vector2(CardSize.X - 70f, 250f), alignment: TextAnchor.UpperCenter);
         return page;
     }
@@ -115,8 +116,8 @@ public static class TutorialOverlay
         UiFactory.Label(panel, "Title", "PLAY IT FOR ME?", 68f, UiFactory.Top, new Vector2(0f, -50f), new Vector2(960f, 100f), UiPalette.Title, bold: true);
         UiFactory.Label(panel, "Body", "The game can aim and fire this first level for you, and pays 500 coins whatever the stars. " +
             "Or take the cannon and play it yourself.", 40f, UiFactory.Top, new Vector2(0f, -170f), new Vector2(940f, 170f), alignment: TextAnchor.UpperCenter);
-        UiFactory.Icon(panel, "Coin", GameArt.Coin, UiFactory.Center, new Vector2(-70f, -40f), 72f);
-        UiFactory.Label(panel, "Reward", "500", 56f, UiFactory.Center, new Vector2(45f, -40f), new Vector2(160f, 80f), UiPalette.Coin, bold: true,
+        UiFactory.Icon(panel, "Coin", GameArt.Coin, UiFactory.Center, new Vector2(-70f, -75f), 72f);
+        UiFactory.Label(panel, "Reward", "500", 56f, UiFactory.Center, new Vector2(45f, -75f), new Vector2(160f, 80f), UiPalette.Coin, bold: true,
             alignment: TextAnchor.MiddleLeft);
         var no = UiFactory.Button(panel, DontAutoPlayButtonName, "I'LL PLAY", script.DontAutoPlay, UiFactory.Bottom, new Vector2(-230f, 45f), new Vector2(420f, 110f), ButtonStyle.Secondary);
         var yes = UiFactory.Button(panel, AutoPlayButtonName, "PLAY IT FOR ME", script.AutoPlay, UiFactory.Bottom, new Vector2(230f, 45f), new Vector2(420f, 110f));

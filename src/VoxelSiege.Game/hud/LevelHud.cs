@@ -70,6 +70,11 @@ public static class LevelHud
         // Says what a padlocked slot holds and where it is bought; set and shown by the HUD while the skill is not owned.
         var caption = UiFactory.Label(button.transform, LevelUIButtons.LockedCaptionName, "", 22f, UiFactory.Top, new Vector2(0f, 62f),
             new Vector2(180f, 58f), UiPalette.Text, bold: true);
+        // A dark plate under the words keeps them readable over snow, sand and sky alike.
+        var plate = caption.gameObject.AddComponent<Image>();
+        plate.color = UiPalette.BarBack;
+        plate.cornerRadius = 14f;
+        plate.raycastTarget = false;
         caption.gameObject.SetActive(false);
         return button;
     }

@@ -42,10 +42,7 @@ public sealed class ReplayPlayer : MonoBehaviour
     private AudioSource[] voices = [];
     private const int VoiceCount = 6;
     private GameObject? cameFrom;
-    /// <summary>The level's cameras, its insets included, switched off while the replay's own is the only one drawn.</summary>
-    private readonly List<Camera> camerasPutAway = new();
-    /// <summary>The live cannon's aiming lines and landing marks, put away while the shot plays: they were not part of it.</summary>
-    private readonly List<Cannons.AimAssist> aimingPutAway = new();
+    private readonly LiveViewPutAway liveView = new();
     private float heldTimeScale = 1f;
     private float endHeld;
     /// <summary>Where an automatic replay stops; a replay opened from a menu plays to the end.</summary>
@@ -113,12 +110,6 @@ public sealed class ReplayPlayer : MonoBehaviour
         blasts = new ReplayBlasts(last);
         cameFrom = menu;
         menu?.SetActive(false);
-        foreach (var aiming in FindObjectsOfType<Cannons.AimAssist>())
-            if (aiming.enabled)
-            {
-                aiming.enabled = false;
-                aimingPutAway.Add(aiming);
-            }
         heldTimeScale = Time.timeScale;
         Time.timeScale = 0f;
         seconds = from;
@@ -128,7 +119,7 @@ public sealed class ReplayPlayer : MonoBehaviour
         paused = false;
         freeCamera = false;
         endHeld = 0f;
-        if (view is not null) TakeOverView(view);
+        if (view is not null) liveView.PutAway(view);
         controls?.Open(this);
         Show();
         Debug.Log(FormattableString.Invariant(
@@ -148,17 +139,7 @@ public sealed class ReplayPlayer : MonoBehaviour
         recording = null;
         if (view is not null) view.enabled = false;
         controls?.Close();
-        foreach (var camera in camerasPutAway)
-            if (!camera.IsDestroyed) camera.enabled = true;
-        camerasPutAway.Clear();
-        // Drawn again at once from the level's camera, so the level is back as it was within the frame the replay is left.
-        foreach (var aiming in aimingPutAway)
-            if (!aiming.IsDestroyed)
-            {
-                aiming.enabled = true;
-                aiming.simulatePath();
-            }
-        aimingPutAway.Clear();
+        liveView.PutBack();
         Time.timeScale = heldTimeScale;
         cameFrom?.SetActive(true);
         cameFrom = null;
@@ -178,29 +159,6 @@ public sealed class ReplayPlayer : MonoBehaviour
         var path = ReplayExports.Write(info, recording);
         Debug.Log($"Replay exported to '{path}'");
         return path;
-    }
-
-    /// <summary>
-    /// The replay's camera sees as the level's did and is the only one drawn: the level's own cameras, and the insets
-    /// of the cannon's view, are switched off until the replay is left.
-    /// </summary>
-    private void TakeOverView(Camera replayView)
-    {
-        var cameras = Camera.allCameras.Where(c => c != replayView && c.isActiveAndEnabled).ToList();
-        if ((Camera.main ?? cameras.LastOrDefault(c => c.inset is null)) is { } live)
-        {
-            replayView.fieldOfView = live.fieldOfView;
-            replayView.nearClipPlane = live.nearClipPlane;
-            replayView.farClipPlane = live.farClipPlane;
-            replayView.backgroundColor = live.backgroundColor;
-            replayView.sky = live.sky;
-        }
-        foreach (var camera in cameras)
-        {
-            camera.enabled = false;
-            camerasPutAway.Add(camera);
-        }
-        replayView.enabled = true;
     }
 
     /// <summary>Ends an automatic replay at once; the keys that did it serve nothing else this frame.</summary>

@@ -232,6 +232,36 @@ public sealed class LevelOutcomeTests : IDisposable
         Assert.True(notice.y >= Screen.height * 0.8f, $"the notice comes down to {notice.y} of {Screen.height}");
     }
 
+    [Theory]
+    [InlineData("win", true)]
+    [InlineData("failed", true)]
+    [InlineData("pause", true)]
+    [InlineData("pause", false)]
+    public void EveryButtonOfAnOutcomeMenuLiesInsideItsPanelAndClearOfTheOthers(string which, bool withReplay)
+    {
+        using var game = InLevel(1);
+        var flow = game.levelManager;
+        var menu = (which switch { "win" => flow.finishedLevelMenu, "failed" => flow.finishedLevelMenuFailed, _ => flow.pauseMenu })!;
+        menu.SetActive(true);
+        var panel = menu.transform.Find("Panel")!;
+        panel.Find("ReplayButton")!.gameObject.SetActive(withReplay);
+        game.loop.Frames(1);
+        var area = panel.GetComponent<RectTransform>()!.ScreenRect;
+        var buttons = panel.GetComponentsInChildren<Button>(false).Select(b => (b.name, rect: b.GetComponent<RectTransform>()!.ScreenRect)).ToArray();
+        Assert.Equal(withReplay, buttons.Any(b => b.name == "ReplayButton"));
+        foreach (var (name, r) in buttons)
+            Assert.True(r.x >= area.x && r.xMax <= area.xMax && r.y >= area.y && r.yMax <= area.yMax, $"{name} at {r} leaves the panel {area}");
+        foreach (var (a, ra) in buttons)
+        foreach (var (b, rb) in buttons.Where(other => string.CompareOrdinal(other.name, a) > 0))
+            Assert.False(ra.x < rb.xMax && rb.x < ra.xMax && ra.y < rb.yMax && rb.y < ra.yMax, $"{a} at {ra} overlaps {b} at {rb}");
+        // A lone sound toggle stands in the middle of the pause menu; beside REPLAY the pair is centred.
+        if (which == "pause")
+        {
+            var row = buttons.Where(b => b.name is "SoundOn" or "ReplayButton").ToArray();
+            Assert.Equal(area.x + area.width / 2f, (row.Min(b => b.rect.x) + row.Max(b => b.rect.xMax)) / 2f, 1f);
+        }
+    }
+
     [Fact]
     public void TheShotsDisplayFollowsTheCannonFromTheStartOfTheLevel()
     {

@@ -26,6 +26,30 @@ public sealed class FreeCameraTests
     }
 
     [Fact]
+    public void TheGamepadsSticksTurnAndMoveItAndTheDPadZooms()
+    {
+        using var game = new GameFixture();
+        var free = new ReplayFreeCamera();
+        free.StartFrom(new Vector3(0f, 5f, -20f), Quaternion.Identity, 20f);
+        var (yaw, pivot, distance) = (free.yaw, free.pivot, free.distance);
+        Input.SetRightStick(new Vector2(1f, 0f));
+        free.Drive(0.5f);
+        Input.SetRightStick(Vector2.Zero);
+        Assert.Equal(yaw + ReplayFreeCamera.StickDegreesPerSecond * 0.5f, free.yaw, 2);
+        Input.SetLeftStick(new Vector2(0f, 1f));
+        free.Drive(0.5f);
+        Input.SetLeftStick(Vector2.Zero);
+        // Ahead as the camera now faces, along the ground.
+        var ahead = free.pivot - pivot;
+        Assert.Equal(0f, ahead.Y, 3);
+        Assert.True(Vector3.Dot(Vector3.Normalize(ahead), Vector3.Transform(Vector3.UnitZ, VectorMath.Euler(0f, free.yaw, 0f))) > 0.99f);
+        Input.SetGamepadButton(GamepadButton.DPadUp, true);
+        free.Drive(0.5f);
+        Input.SetGamepadButton(GamepadButton.DPadUp, false);
+        Assert.True(free.distance < distance);
+    }
+
+    [Fact]
     public void ItTurnsZoomsAndMovesWhileTheLevelAndItsCannonHoldStill()
     {
         using var level = new CannonLevel();

@@ -178,6 +178,11 @@ public static class LevelScene
             new Vector2(40f, -30f), new Vector2(520f, 70f), UiPalette.Text, bold: true, alignment: TextAnchor.MiddleLeft);
 
         var barSize = new Vector2(720f, 40f);
+        // A pale rim keeps the dark bar in sight against the night skies of the last areas.
+        const float rim = 3f;
+        var edge = UiFactory.Panel(root, ObjectNames.Slider + "Rim", UiFactory.Top, new Vector2(0f, -40f + rim), barSize + new Vector2(2f * rim), Color.White.WithAlpha(0.4f));
+        edge.GetComponent<Image>()!.cornerRadius = barSize.Y / 2f + rim;
+        edge.GetComponent<Image>()!.raycastTarget = false;
         var bar = UiFactory.Bar(root, ObjectNames.Slider, UiFactory.Top, new Vector2(0f, -40f), barSize);
         bar.gameObject.AddComponent<ProgressBar>();
 

@@ -16,6 +16,9 @@ public static class OutcomeMenus
 {
     private static readonly Vector2 PanelSize = new(900f, 760f);
     private static readonly Vector2 WideButton = new(420f, 100f);
+    // The win and failed menus keep a row under their buttons for REPLAY, inside the panel.
+    private static readonly Vector2 TallPanel = PanelSize + new Vector2(0f, 120f);
+    private static readonly Vector2 ReplaySize = new(320f, 90f);
 
     public static void Build(Transform canvas, LevelManager manager, CurrencyManager currency)
     {
@@ -34,45 +37,45 @@ public static class OutcomeMenus
 
     private static GameObject WinMenu(Transform canvas, LevelManager manager, AdsManager ads)
     {
-        var (menu, panel) = Frame(canvas, "FinishedLevelMenu", "LEVEL COMPLETE");
+        var (menu, panel) = Frame(canvas, "FinishedLevelMenu", "LEVEL COMPLETE", TallPanel);
         for (var k = 0; k < 3; k++)
         {
             var lift = k == 1 ? 30f : 0f;
-            manager.levelStars[k] = UiFactory.StarSlot(panel, $"Star{k + 1}", UiFactory.Center, new Vector2((k - 1) * 190f, 40f + lift), k == 1 ? 160f : 135f);
+            manager.levelStars[k] = UiFactory.StarSlot(panel, $"Star{k + 1}", UiFactory.Center, new Vector2((k - 1) * 190f, 80f + lift), k == 1 ? 160f : 135f);
         }
         var money = new GameObject("MoneyEarned");
         money.transform.SetParent(panel, false);
-        money.AddComponent<RectTransform>().Place(UiFactory.Center, new Vector2(0f, -80f), new Vector2(420f, 80f));
+        money.AddComponent<RectTransform>().Place(UiFactory.Center, new Vector2(0f, -40f), new Vector2(420f, 80f));
         UiFactory.Icon(money.transform, "Coin", GameArt.Coin, UiFactory.Center, new Vector2(-80f, 0f), 64f);
         UiFactory.Label(money.transform, "Amount", "+0", 56f, UiFactory.Center, new Vector2(70f, 0f), new Vector2(220f, 80f), UiPalette.Coin, bold: true,
             alignment: TextAnchor.MiddleLeft);
         manager.moneyEarned = money;
         var advert = UiFactory.PriceButton(panel, "CoinsAdvertButton", "WATCH AN ADVERT FOR", GameArt.Coin, AdsManager.CoinReward, ads.CoinsRewardedAd,
-            UiFactory.Center, new Vector2(0f, -175f), new Vector2(640f, 84f), ButtonStyle.Secondary);
+            UiFactory.Center, new Vector2(0f, -135f), new Vector2(640f, 84f), ButtonStyle.Secondary);
         ads.rewardedCoinsButton = advert;
         AdvertButtonsOf(menu, ads, advert);
 
         var buttons = menu.AddComponent<EndLevelMenuButtons>();
-        manager.finishedLevelButtons[0] = UiFactory.Button(panel, "MenuButton", "MENU", buttons.ReturnToMainMenu, UiFactory.Bottom, new Vector2(-270f, 40f), new Vector2(240f, 100f), ButtonStyle.Secondary);
-        manager.finishedLevelButtons[1] = UiFactory.Button(panel, "RetryButton", "RETRY", buttons.ReloadLevel, UiFactory.Bottom, new Vector2(0f, 40f), new Vector2(240f, 100f), ButtonStyle.Secondary);
-        manager.finishedLevelButtons[2] = UiFactory.Button(panel, "NextButton", "NEXT", buttons.NextLevel, UiFactory.Bottom, new Vector2(270f, 40f), new Vector2(240f, 100f));
+        manager.finishedLevelButtons[0] = UiFactory.Button(panel, "MenuButton", "MENU", buttons.ReturnToMainMenu, UiFactory.Bottom, new Vector2(-270f, 140f), new Vector2(240f, 100f), ButtonStyle.Secondary);
+        manager.finishedLevelButtons[1] = UiFactory.Button(panel, "RetryButton", "RETRY", buttons.ReloadLevel, UiFactory.Bottom, new Vector2(0f, 140f), new Vector2(240f, 100f), ButtonStyle.Secondary);
+        manager.finishedLevelButtons[2] = UiFactory.Button(panel, "NextButton", "NEXT", buttons.NextLevel, UiFactory.Bottom, new Vector2(270f, 140f), new Vector2(240f, 100f));
         UiFactory.Keys(menu, confirm: manager.finishedLevelButtons[2], back: manager.finishedLevelButtons[0]);
-        ReplayButton(menu, panel);
+        ReplayButton(menu, panel, new Vector2(0f, 30f), ReplaySize);
         return menu;
     }
 
     private static GameObject FailedMenu(Transform canvas)
     {
-        var (menu, panel) = Frame(canvas, "FinishedLevelMenuFailed", "LEVEL FAILED");
+        var (menu, panel) = Frame(canvas, "FinishedLevelMenuFailed", "LEVEL FAILED", TallPanel);
         for (var k = 0; k < 3; k++)
-            UiFactory.Star(panel, $"Star{k + 1}", lit: false, UiFactory.Center, new Vector2((k - 1) * 150f, 50f + (k == 1 ? 20f : 0f)), k == 1 ? 130f : 110f);
-        UiFactory.Label(panel, "Hint", "The structure still stands. Aim for its base!", 38f, UiFactory.Center, new Vector2(0f, -100f), new Vector2(800f, 100f), UiPalette.SubtleText);
+            UiFactory.Star(panel, $"Star{k + 1}", lit: false, UiFactory.Center, new Vector2((k - 1) * 150f, 90f + (k == 1 ? 20f : 0f)), k == 1 ? 130f : 110f);
+        UiFactory.Label(panel, "Hint", "The structure still stands. Aim for its base!", 38f, UiFactory.Center, new Vector2(0f, -60f), new Vector2(800f, 100f), UiPalette.SubtleText);
         var back = menu.AddComponent<BackToMain>();
         var reload = menu.AddComponent<ReloadButton>();
-        var toMenu = UiFactory.Button(panel, "MenuButton", "MENU", back.NextLevelLoad, UiFactory.Bottom, new Vector2(-160f, 40f), new Vector2(280f, 100f), ButtonStyle.Secondary);
-        var retry = UiFactory.Button(panel, "RetryButton", "RETRY", reload.ReloadCurrent, UiFactory.Bottom, new Vector2(160f, 40f), new Vector2(280f, 100f));
+        var toMenu = UiFactory.Button(panel, "MenuButton", "MENU", back.NextLevelLoad, UiFactory.Bottom, new Vector2(-160f, 140f), new Vector2(280f, 100f), ButtonStyle.Secondary);
+        var retry = UiFactory.Button(panel, "RetryButton", "RETRY", reload.ReloadCurrent, UiFactory.Bottom, new Vector2(160f, 140f), new Vector2(280f, 100f));
         UiFactory.Keys(menu, confirm: retry, back: toMenu);
-        ReplayButton(menu, panel);
+        ReplayButton(menu, panel, new Vector2(0f, 30f), ReplaySize);
         return menu;
     }
 
@@ -127,19 +130,24 @@ public static class OutcomeMenus
         UiFactory.Keys(menu, confirm: resume, back: resume).backActions = [InputAction.Back, InputAction.Pause];
         UiFactory.Button(panel, "RestartButton", "RESTART", buttons.RestartLevel, UiFactory.Center, new Vector2(0f, -20f), WideButton, ButtonStyle.Secondary);
         UiFactory.Button(panel, "MainMenuButton", "MAIN MENU", buttons.ExitToMenu, UiFactory.Center, new Vector2(0f, -140f), WideButton, ButtonStyle.Secondary);
-        buttons.soundOnOff[0] = UiFactory.Button(panel, "SoundOn", "SOUND: ON", buttons.ToggleSoundOff, UiFactory.Bottom, new Vector2(0f, 70f), new Vector2(320f, 80f), ButtonStyle.Secondary).gameObject;
-        buttons.soundOnOff[1] = UiFactory.Button(panel, "SoundOff", "SOUND: OFF", buttons.ToggleSoundOn, UiFactory.Bottom, new Vector2(0f, 70f), new Vector2(320f, 80f), ButtonStyle.Danger).gameObject;
-        ReplayButton(menu, panel);
+        var small = new Vector2(320f, 80f);
+        buttons.soundOnOff[0] = UiFactory.Button(panel, "SoundOn", "SOUND: ON", buttons.ToggleSoundOff, UiFactory.Bottom, new Vector2(0f, 70f), small, ButtonStyle.Secondary).gameObject;
+        buttons.soundOnOff[1] = UiFactory.Button(panel, "SoundOff", "SOUND: OFF", buttons.ToggleSoundOn, UiFactory.Bottom, new Vector2(0f, 70f), small, ButtonStyle.Danger).gameObject;
+        var replay = ReplayButton(menu, panel, new Vector2(0f, 70f), small);
+        // Before the level's first shot there is nothing to play again: the sound toggle then stands alone, centred.
+        menu.AddComponent<CentredRow>().items = [.. buttons.soundOnOff.Select(RectOf), RectOf(replay)];
         return menu;
     }
 
-    /// <summary>REPLAY just under the panel, shown while the level has a shot to play again.</summary>
-    private static void ReplayButton(GameObject menu, Transform panel)
+    /// <summary>REPLAY near the panel's foot, shown while the level has a shot to play again.</summary>
+    private static GameObject ReplayButton(GameObject menu, Transform panel, Vector2 position, Vector2 size)
     {
         var replay = menu.AddComponent<ReplayMenuButton>();
-        replay.button = UiFactory.Button(panel, "ReplayButton", "REPLAY", replay.Play, UiFactory.Bottom, new Vector2(0f, -70f), new Vector2(320f, 90f),
-            ButtonStyle.Secondary).gameObject;
+        replay.button = UiFactory.Button(panel, "ReplayButton", "REPLAY", replay.Play, UiFactory.Bottom, position, size, ButtonStyle.Secondary).gameObject;
+        return replay.button;
     }
+
+    private static RectTransform RectOf(GameObject? go) => go!.GetComponent<RectTransform>()!;
 
     /// <summary>The "watch an advert" button of an offer, beside its gem button.</summary>
     private static void AdvertButton(GameObject menu, Transform panel, AdsManager ads, string name, Action request, Vector2 position)
@@ -157,10 +165,10 @@ public static class OutcomeMenus
     }
 
     /// <summary>A hidden dimmed overlay holding a panel titled above the running level's number; returns the overlay and the panel.</summary>
-    private static (GameObject menu, Transform panel) Frame(Transform canvas, string name, string title)
+    private static (GameObject menu, Transform panel) Frame(Transform canvas, string name, string title, Vector2? size = null)
     {
         var menu = UiFactory.Overlay(canvas, name);
-        var panel = UiFactory.Panel(menu.transform, "Panel", UiFactory.Center, Vector2.Zero, PanelSize, UiPalette.SolidPanel).transform;
+        var panel = UiFactory.Panel(menu.transform, "Panel", UiFactory.Center, Vector2.Zero, size ?? PanelSize, UiPalette.SolidPanel).transform;
         UiFactory.Label(panel, "Title", title, title.Length > 14 ? 60f : 72f, UiFactory.Top, new Vector2(0f, -40f), new Vector2(860f, 100f), UiPalette.Title, bold: true);
         var level = UiFactory.Label(panel, "Level", "", 36f, UiFactory.Top, new Vector2(0f, -150f), new Vector2(600f, 50f), UiPalette.SubtleText);
         level.gameObject.AddComponent<CurrentLevelLabel>();
