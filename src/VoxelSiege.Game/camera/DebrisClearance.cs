@@ -31,9 +31,8 @@ public sealed class DebrisClearance
     private readonly List<GameObject> cubes = new();
     private readonly float[] nearest = new float[Strays + 1];
     private Vector3 away;
-
-    /// <summary>How far behind the viewpoint the glide's goal lies now.</summary>
-    public float retreat { get; private set; }
+    /// <summary>How far behind the viewpoint the glide's goal lies now, in metres along the ground.</summary>
+    private float retreat;
 
     /// <summary>A new shot: back to the level's own viewpoint.</summary>
     public void Reset() => retreat = 0f;

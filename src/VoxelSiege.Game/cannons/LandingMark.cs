@@ -8,7 +8,8 @@ namespace VoxelSiege.Game.Cannons;
 /// obstacle (the shot stops there), a pale ring on the ground, a yellow burst where a grapeshot splits, and a small
 /// grey ball in the air where a shot's flight ends before it meets anything. On a surface that faces up (the
 /// ground, a roof) or that the camera sees edge-on (the side of a tower) a pin stands out of it carrying a small
-/// target that faces the camera, so the mark still reads. It grows with its distance from the camera so that it reads at any range.
+/// target that faces the camera, so the mark still reads. It grows with its distance from the camera so that it
+/// reads at any range.
 /// </summary>
 public sealed class LandingMark : MonoBehaviour
 {
