@@ -12,7 +12,7 @@ public sealed class ReplayCamera
     private const float FollowBack = 7f;
     private const float FollowUp = 2.5f;
     private const float OrbitDistance = 20f;
-    private const float OrbitHeight = 8f;
+    private const float OrbitHeight = 12f;
     private const float OrbitRadiansPerSecond = 0.25f;
     private const float BlendSeconds = 1f;
     /// <summary>How far the orbit keeps beyond the debris, and the furthest it backs away to.</summary>
@@ -22,6 +22,8 @@ public sealed class ReplayCamera
     private const int ReachEvery = 5;
     /// <summary>The share of thrown bodies the orbit keeps clear of: the odd cube that flew far is let go.</summary>
     private const float ReachShare = 0.9f;
+    /// <summary>A gap this wide, outward from the blast, ends the structure the orbit circles outside: the cannon far off is no part of it.</summary>
+    private const float StructureGap = 6f;
 
     private readonly ShotRecording recording;
     private readonly ReplayTrack? ball;
@@ -49,8 +51,8 @@ public sealed class ReplayCamera
     private static float[] Reach(ShotRecording recording, Vector3 around)
     {
         var reach = new float[recording.steps / ReachEvery + 1];
+        var most = Extent(recording.PlacesAtStart().Select(place => Vector3.Distance(place, around)).ToArray());
         var distances = new float[recording.tracks.Count];
-        var most = 0f;
         for (var point = 0; point < reach.Length; point++)
         {
             var step = point * ReachEvery;
@@ -58,15 +60,31 @@ public sealed class ReplayCamera
             foreach (var track in recording.tracks)
                 if (!track.projectile && track.samples.Count > 0 && track.FirstStep <= step)
                     distances[count++] = Vector3.Distance(track.PoseAt(step, recording.origin).position, around);
-            if (count > 0)
-            {
-                var moved = distances.AsSpan(0, count);
-                moved.Sort();
-                most = MathF.Max(most, moved[(int)(ReachShare * (count - 1))]);
-            }
+            most = MathF.Max(most, Share(distances.AsSpan(0, count), ReachShare));
             reach[point] = most;
         }
         return reach;
+    }
+
+    /// <summary>How far the bodies reach from the blast without a gap of <see cref="StructureGap"/> between them; 0 for none.</summary>
+    private static float Extent(float[] distances)
+    {
+        Array.Sort(distances);
+        var extent = 0f;
+        foreach (var distance in distances)
+        {
+            if (distance - extent > StructureGap) break;
+            extent = distance;
+        }
+        return extent;
+    }
+
+    /// <summary>The distance that <paramref name="share"/> of <paramref name="distances"/> lie within (sorts them); 0 for none.</summary>
+    private static float Share(Span<float> distances, float share)
+    {
+        if (distances.Length == 0) return 0f;
+        distances.Sort();
+        return distances[(int)(share * (distances.Length - 1))];
     }
 
     /// <summary>How far the orbit stands from the blast at <paramref name="seconds"/>: its usual distance, or clear of the debris.</summary>

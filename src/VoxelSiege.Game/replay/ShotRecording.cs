@@ -105,6 +105,19 @@ public sealed class ShotRecording
         return standing;
     }
 
+    /// <summary>Where every body stood as the shot began, those that moved at their first pose.</summary>
+    public IEnumerable<Vector3> PlacesAtStart()
+    {
+        if (restoredStanding is null)
+        {
+            foreach (var (_, pose) in atStart) yield return pose.Position(origin);
+            yield break;
+        }
+        foreach (var track in restoredStanding) yield return track.samples[0].Position(origin);
+        foreach (var track in tracks)
+            if (track.samples.Count > 0) yield return track.samples[0].Position(origin);
+    }
+
     /// <summary>Seconds the step took.</summary>
     public float StepLength(int step) => stepEnds[step] - (step == 0 ? 0f : stepEnds[step - 1]);
 

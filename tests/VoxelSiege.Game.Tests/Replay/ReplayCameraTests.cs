@@ -10,7 +10,7 @@ public sealed class ReplayCameraTests
     private const float Step = 0.02f;
 
     /// <summary>A ball that strikes at the origin on step 20, throwing cubes straight out at <paramref name="speed"/> m/s.</summary>
-    private static ShotRecording Blast(float speed, int cubes = 60)
+    private static ShotRecording Blast(float speed, int cubes = 60, IEnumerable<Vector3>? standing = null)
     {
         var pages = new PosePages();
         TrackSamples Track(Func<int, Vector3> at, int from)
@@ -27,7 +27,14 @@ public sealed class ReplayCameraTests
             tracks.Add(new ReplayTrack(false, [], Track(s => heading * speed * (s - 20) * Step, 20)));
         }
         var strike = new ReplayEvent(20, ReplayEventKind.Blast, Vector3.Zero, "ball", 1f, 4f);
-        return new ShotRecording(Vector3.Zero, Enumerable.Repeat(Step, Steps).ToList(), tracks, [], [strike], truncated: false);
+        var still = new PosePages(blockSize: 1);
+        var stood = (standing ?? []).Select(place =>
+        {
+            var pose = new TrackSamples(still);
+            pose.Add(new PoseSample(0, place, Quaternion.Identity, Vector3.Zero));
+            return new ReplayTrack(false, [], pose);
+        }).ToList();
+        return new ShotRecording(Vector3.Zero, Enumerable.Repeat(Step, Steps).ToList(), tracks, stood, [strike], truncated: false);
     }
 
     [Fact]
@@ -56,5 +63,15 @@ public sealed class ReplayCameraTests
         var camera = new ReplayCamera(Blast(speed: 2f));
         Assert.Equal(20f, camera.OrbitDistanceAt(3.9f), 0.01f);
         Assert.Equal(20f, new Vector2(camera.PoseAt(3.9f).position.X, camera.PoseAt(3.9f).position.Z).Length(), 0.1f);
+    }
+
+    [Fact]
+    public void TheOrbitCirclesOutsideTheWallsRoundTheBlastButNotOutToTheCannon()
+    {
+        // A ring of wall, a body a metre apart out to 26 m from the blast, and the cannon alone 45 m off.
+        var walls = Enumerable.Range(0, 27).SelectMany(r => Enumerable.Range(0, 8).Select(a => new Vector3(MathF.Cos(a * 0.8f) * r, 0f, MathF.Sin(a * 0.8f) * r)));
+        var camera = new ReplayCamera(Blast(speed: 2f, standing: walls.Append(new Vector3(45f, 0f, 0f))));
+        Assert.Equal(26f + 6f, camera.OrbitDistanceAt(0.5f), 0.01f);
+        Assert.Equal(32f, new Vector2(camera.PoseAt(3.9f).position.X, camera.PoseAt(3.9f).position.Z).Length(), 0.1f);
     }
 }
