@@ -9,10 +9,16 @@ public static class MenuDialogs
 {
     public sealed record Dialog(GameObject overlay, Transform panel);
 
+    /// <summary>Where the words of the main menu's logo end, in canvas units above the middle of the screen.</summary>
+    private const float LogoFoot = 245f;
+
     public static Dialog Build(Transform root, string name, string title, Vector2 size, float titleSize = 60f)
     {
         var overlay = UiFactory.Overlay(root, name);
-        var panel = UiFactory.Panel(overlay.transform, "Panel", UiFactory.Center, Vector2.Zero, size, UiPalette.SolidPanel).transform;
+        // A dialog that fits between the menu's bars sits low enough to leave the logo's words whole rather than cut
+        // through them; the large panels cover the logo anyway and stay centred.
+        var y = size.Y <= 620f ? MathF.Max(-60f, MathF.Min(0f, LogoFoot - size.Y / 2f)) : 0f;
+        var panel = UiFactory.Panel(overlay.transform, "Panel", UiFactory.Center, new Vector2(0f, y), size, UiPalette.SolidPanel).transform;
         UiFactory.Label(panel, "Title", title, titleSize, UiFactory.Top, new Vector2(0f, -40f), new Vector2(size.X - 80f, 90f), UiPalette.Title, bold: true);
         return new Dialog(overlay, panel);
     }

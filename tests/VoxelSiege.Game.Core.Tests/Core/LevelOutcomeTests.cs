@@ -253,7 +253,7 @@ public sealed class LevelOutcomeTests : IDisposable
             Assert.True(r.x >= area.x && r.xMax <= area.xMax && r.y >= area.y && r.yMax <= area.yMax, $"{name} at {r} leaves the panel {area}");
         foreach (var (a, ra) in buttons)
         foreach (var (b, rb) in buttons.Where(other => string.CompareOrdinal(other.name, a) > 0))
-            Assert.False(ra.x < rb.xMax && rb.x < ra.xMax && ra.y < rb.yMax && rb.y < ra.yMax, $"{a} at {ra} overlaps {b} at {rb}");
+            Assert.False(ra.Overlaps(rb), $"{a} at {ra} overlaps {b} at {rb}");
         // A lone sound toggle stands in the middle of the pause menu; beside REPLAY the pair is centred.
         if (which == "pause")
         {

@@ -31,6 +31,25 @@ public sealed class MainMenuTests
     }
 
     [Fact]
+    public void TheSmallDialogsOfTheMainMenuLeaveTheWordsOfTheLogoWhole()
+    {
+        using var menu = new MenuGame();
+        var words = MenuGame.UnityObject<MainMenuUIButtons>().transform.root.GetComponentsInChildren<Text>(true).Single(t => t.text == "VOXEL SIEGE" && t.transform.parent!.name == "Logo");
+        var line = words.rectTransform.ScreenRect;
+        var scale = words.GetComponentInParent<Canvas>()!.scaleFactor;
+        var foot = line.center.Y - words.fontSize * scale / 2f;
+        var m = menu.menu;
+        foreach (var dialog in new[] { m.firstTimeWelcome, m.dailyRewards!.rewardPanel, m.notificationRewardCoins, m.exitPanel, m.notice })
+        {
+            dialog!.SetActive(true);
+            var panel = dialog.transform.Find("Panel")!.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(panel.yMax <= foot + 0.5f, $"{dialog.name} reaches up to {panel.yMax}, into the logo's words (their foot at {foot})");
+            Assert.True(panel.y >= 0f, $"{dialog.name} leaves the screen at {panel.y}");
+            dialog.SetActive(false);
+        }
+    }
+
+    [Fact]
     public void AStartWithoutTheRemindersMarkSchedulesThemAgain()
     {
         using var menu = new MenuGame();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using VoxelSiege.Engine;
+using VoxelSiege.Game.Cannons;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Hud;
 using VoxelSiege.Game.Tests.Cannons;
@@ -69,6 +70,32 @@ public sealed class LevelHudTests
         Assert.False(hud.leftButton.IsInteractable());
         Assert.False(hud.rightButton.IsInteractable());
         Assert.False(EventSystem.Click(hud.leftButton.gameObject));
+    }
+
+    [Theory]
+    [InlineData(100, CannonRoster.Culverin)]
+    [InlineData(150, CannonRoster.Culverin)]
+    [InlineData(200, CannonRoster.Culverin)]
+    [InlineData(200, CannonRoster.Ribault)]
+    public void AtAnyInterfaceScaleTheLevelsControlsStayApartAndGrowAsFarAsTheyFit(int percent, int cannon)
+    {
+        using var level = new CannonLevel(() => Prefs.SetInt(PrefKeys.InterfaceScale, percent), loadout: new RunLoadout(cannon, null));
+        level.loop.Frames(2);
+        var ui = GameObject.Find(ObjectNames.LevelUI)!.transform;
+        var scale = ui.GetComponentInParent<Canvas>()!.interfaceScale;
+        var shown = ui.Children.Select(c => c.gameObject).Where(g => g.activeSelf && g.GetComponent<Button>() is not null).ToList();
+        var parts = shown.Select(g => (g.name, rect: g.GetComponent<RectTransform>()!.ScreenRect))
+            .Concat(shown.Select(g => g.transform.Find(LevelUIButtons.LockedCaptionName)).Where(c => c is { gameObject.activeSelf: true })
+                .Select(c => (c!.parent!.name + " caption", rect: c.GetComponent<RectTransform>()!.ScreenRect)))
+            .Append(("bar", ui.Find(ObjectNames.Slider + "Back")!.GetComponent<RectTransform>()!.ScreenRect))
+            .Concat(ui.Find(ObjectNames.CannonballsLeft)!.Children.Where(c => c.GetComponent<Image>() is not null)
+                .Select(c => ("shot " + c.name, rect: c.GetComponent<RectTransform>()!.ScreenRect))).ToArray();
+        foreach (var (a, ra) in parts)
+        foreach (var (b, rb) in parts.Where(p => string.CompareOrdinal(p.Item1, a) > 0))
+            Assert.False(ra.Overlaps(rb), $"at {scale}: {a} at {ra} overlaps {b} at {rb}");
+        Assert.InRange(scale, 1f, percent / 100f);
+        // 125 % of the layout still fits a 16:9 screen side by side, so a larger choice never ends up smaller than that.
+        Assert.True(scale >= MathF.Min(percent / 100f, 1.25f) - 0.001f, $"the controls stayed at {scale}");
     }
 
     [Fact]

@@ -95,6 +95,7 @@ public static class LevelScene
         var canvas = UiFactory.Canvas(ObjectNames.LevelCanvas, 5);
         canvas.GetComponent<Canvas>()!.interfaceScale = ComfortSettings.InterfaceScale / 100f;
         var levelUI = LevelDisplay(canvas.transform, title ?? "LEVEL " + SceneRanges.LevelNumber(sceneIndex).ToString(CultureInfo.InvariantCulture));
+        levelUI.AddComponent<Hud.HudFit>().canvas = canvas.GetComponent<Canvas>();
         var levelSetup = new GameObject(ObjectNames.LevelSetup) { tag = Tags.LevelUI };
 
         var objects = new LevelSceneObjects
