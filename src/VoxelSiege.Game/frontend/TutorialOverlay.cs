@@ -24,6 +24,7 @@ public static class TutorialOverlay
     private static readonly Color Shade = new(0.02f, 0.03f, 0.06f, 0.5f);
     private static readonly Vector2 CardPosition = new(-520f, 10f);
     private static readonly Vector2 CardSize = new(820f, 450f);
+    private const float ReferenceHalfWidth = 960f;
     private static readonly Vector2 RowButtonSize = new(350f, 90f);
 
     public static void AddTo(SceneExtensions extensions) => extensions.level.Add(level =>
@@ -76,6 +77,8 @@ public static class TutorialOverlay
             row + new Vector2(-RowButtonSize.X / 2f - 15f, 0f), RowButtonSize, ButtonStyle.Secondary);
         var next = UiFactory.Button(buttons.transform, NextButtonName, "NEXT", script.Next, UiFactory.Center, row + new Vector2(RowButtonSize.X / 2f + 15f, 0f), RowButtonSize);
         UiFactory.Keys(buttons, confirm: next, back: skip);
+        KeepToTheLeftEdge(skip.GetComponent<RectTransform>()!);
+        KeepToTheLeftEdge(next.GetComponent<RectTransform>()!);
         script.button = buttons;
 
         var checker = UiFactory.Group(canvas, "TutorialChecker").AddComponent<TutorialChecker>();
@@ -88,9 +91,21 @@ public static class TutorialOverlay
     {
         var page = UiFactory.Group(root, name, active);
         var card = UiFactory.Panel(page.transform, "Card", UiFactory.Center, CardPosition, CardSize, UiPalette.SolidPanel).transform;
+        KeepToTheLeftEdge(card.GetComponent<RectTransform>()!);
         UiFactory.Label(card, "Title", title, title.Length > 16 ? 48f : 56f, UiFactory.Top, new Vector2(0f, -26f), new Vector2(CardSize.X - 60f, 76f), UiPalette.Title, bold: true);
         UiFactory.Label(card, "Body", body, 38f, UiFactory.Top, new Vector2(0f, -116f), new Vector2(CardSize.X - 70f, 250f), alignment: TextAnchor.UpperCenter);
         return page;
+    }
+
+    /// <summary>
+    /// Holds a piece of the card, laid out from the middle of a 16:9 screen, at the same distance from the left edge
+    /// instead, so a larger interface scale (which grows distances from the anchor too) never pushes it off screen.
+    /// </summary>
+    private static void KeepToTheLeftEdge(RectTransform rect)
+    {
+        rect.anchorMin = rect.anchorMax = new Vector2(0f, 0.5f);
+        rect.pivot = new Vector2(0.5f, 0.5f);
+        rect.anchoredPosition += new Vector2(ReferenceHalfWidth, 0f);
     }
 
     /// <summary>A ring laid around a heads-up control; an empty object when the control is missing.</summary>

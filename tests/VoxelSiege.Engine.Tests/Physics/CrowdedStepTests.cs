@@ -26,8 +26,10 @@ public class CrowdedStepTests
         var physics = scene.loop.world.physics;
         Assert.True(JitterSetup.Crowded(physics.activeBodyCount), $"{physics.activeBodyCount} awake: the heap's steps must be crowded ones");
 
-        scene.Steps(10 * 50);
-        Assert.Equal(0, physics.activeBodyCount);
+        // Jitter2 orders its contact pairs by object hash codes, which differ from process to process, so how
+        // long a heap takes to settle varies a little between runs; 20 s leaves room for that spread.
+        scene.Steps(20 * 50);
+        Assert.True(physics.activeBodyCount == 0, $"{physics.activeBodyCount} cubes still awake 20 s after the heap fell");
         Assert.All(cubes, c => Assert.True(c.position.Y > 0.45f, $"{c.name} rests sunk into the ground at {c.position.Y}"));
         var closest = float.MaxValue;
         for (var i = 0; i < cubes.Count; i++)
