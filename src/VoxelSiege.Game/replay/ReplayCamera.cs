@@ -5,22 +5,33 @@ namespace VoxelSiege.Game.Replay;
 
 /// <summary>
 /// Where the replay looks from: behind the projectile while it flies, then, over a second, out to a wide view
-/// that slowly circles the blast.
+/// that slowly circles the blast, backing away as the debris flies out so it never sits inside the cloud.
 /// </summary>
 public sealed class ReplayCamera
 {
     private const float FollowBack = 7f;
     private const float FollowUp = 2.5f;
     private const float OrbitDistance = 20f;
-    private const float OrbitHeight = 8f;
+    private const float OrbitHeight = 12f;
     private const float OrbitRadiansPerSecond = 0.25f;
     private const float BlendSeconds = 1f;
+    /// <summary>How far the orbit keeps beyond the debris, and the furthest it backs away to.</summary>
+    private const float DebrisMargin = 6f;
+    private const float MaxOrbitDistance = 60f;
+    /// <summary>The debris' reach is measured every so many steps, and blended between.</summary>
+    private const int ReachEvery = 5;
+    /// <summary>The share of thrown bodies the orbit keeps clear of: the odd cube that flew far is let go.</summary>
+    private const float ReachShare = 0.9f;
+    /// <summary>A gap this wide, outward from the blast, ends the structure the orbit circles outside: the cannon far off is no part of it.</summary>
+    private const float StructureGap = 6f;
 
     private readonly ShotRecording recording;
     private readonly ReplayTrack? ball;
     private readonly Vector3 blast;
     private readonly float blastSeconds;
     private readonly float startAngle;
+    /// <summary>How far the thrown bodies have reached from the blast by each measured step, never less than before.</summary>
+    private readonly float[] reach;
 
     public ReplayCamera(ShotRecording recording)
     {
@@ -34,6 +45,55 @@ public sealed class ReplayCamera
             startAngle = MathF.Atan2(-flight.Z, -flight.X);
         }
         else if (recording.tracks.Count > 0) blast = recording.tracks[0].samples[0].Position(recording.origin);
+        reach = Reach(recording, blast);
+    }
+
+    private static float[] Reach(ShotRecording recording, Vector3 around)
+    {
+        var reach = new float[recording.steps / ReachEvery + 1];
+        var most = Extent(recording.PlacesAtStart().Select(place => Vector3.Distance(place, around)).ToArray());
+        var distances = new float[recording.tracks.Count];
+        for (var point = 0; point < reach.Length; point++)
+        {
+            var step = point * ReachEvery;
+            var count = 0;
+            foreach (var track in recording.tracks)
+                if (!track.projectile && track.samples.Count > 0 && track.FirstStep <= step)
+                    distances[count++] = Vector3.Distance(track.PoseAt(step, recording.origin).position, around);
+            most = MathF.Max(most, Share(distances.AsSpan(0, count), ReachShare));
+            reach[point] = most;
+        }
+        return reach;
+    }
+
+    /// <summary>How far the bodies reach from the blast without a gap of <see cref="StructureGap"/> between them; 0 for none.</summary>
+    private static float Extent(float[] distances)
+    {
+        Array.Sort(distances);
+        var extent = 0f;
+        foreach (var distance in distances)
+        {
+            if (distance - extent > StructureGap) break;
+            extent = distance;
+        }
+        return extent;
+    }
+
+    /// <summary>The distance that <paramref name="share"/> of <paramref name="distances"/> lie within (sorts them); 0 for none.</summary>
+    private static float Share(Span<float> distances, float share)
+    {
+        if (distances.Length == 0) return 0f;
+        distances.Sort();
+        return distances[(int)(share * (distances.Length - 1))];
+    }
+
+    /// <summary>How far the orbit stands from the blast at <paramref name="seconds"/>: its usual distance, or clear of the debris.</summary>
+    public float OrbitDistanceAt(float seconds)
+    {
+        var at = recording.StepAt(seconds) / ReachEvery;
+        var i = Math.Clamp((int)at, 0, reach.Length - 1);
+        var debris = i + 1 < reach.Length ? float.Lerp(reach[i], reach[i + 1], Math.Clamp(at - i, 0f, 1f)) : reach[i];
+        return Math.Clamp(debris + DebrisMargin, OrbitDistance, MaxOrbitDistance);
     }
 
     private static (Vector3 position, float seconds)? FirstBlast(ShotRecording recording)
@@ -77,7 +137,8 @@ public sealed class ReplayCamera
     private (Vector3 position, Quaternion rotation) Orbit(float seconds)
     {
         var angle = startAngle + OrbitRadiansPerSecond * MathF.Max(0f, seconds - blastSeconds);
-        var eye = blast + new Vector3(MathF.Cos(angle) * OrbitDistance, OrbitHeight, MathF.Sin(angle) * OrbitDistance);
+        var distance = OrbitDistanceAt(seconds);
+        var eye = blast + new Vector3(MathF.Cos(angle) * distance, OrbitHeight * distance / OrbitDistance, MathF.Sin(angle) * distance);
         return LookingAt(eye, blast + Vector3.UnitY);
     }
 

@@ -8,24 +8,24 @@ public sealed class ReplayTrack
 {
     /// <summary>The recorded body; null for a track read from a file.</summary>
     public readonly Transform? transform;
-    public readonly List<PoseSample> samples;
+    public readonly TrackSamples samples;
     /// <summary>The body's parts as they were when it first moved.</summary>
     public readonly IReadOnlyList<ReplayLook> looks;
     /// <summary>The live renderers the looks were taken from: hidden while the stand-in plays the body.</summary>
     public readonly IReadOnlyList<MeshRenderer> renderers;
     public readonly bool projectile;
 
-    public ReplayTrack(Transform transform)
+    public ReplayTrack(Transform transform, PosePages pages)
     {
         this.transform = transform;
-        samples = new List<PoseSample>();
+        samples = new TrackSamples(pages);
         projectile = transform.gameObject.CompareTag(Core.Tags.CannonBall);
         looks = ReplayLook.Of(transform, out var live);
         renderers = live;
     }
 
     /// <summary>A track with no body behind it, as a file holds it.</summary>
-    public ReplayTrack(bool projectile, IReadOnlyList<ReplayLook> looks, List<PoseSample> samples)
+    public ReplayTrack(bool projectile, IReadOnlyList<ReplayLook> looks, TrackSamples samples)
     {
         this.projectile = projectile;
         this.looks = looks;

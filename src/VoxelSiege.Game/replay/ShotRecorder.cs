@@ -20,6 +20,8 @@ public sealed class ShotRecorder : MonoBehaviour
     /// <summary>What the latest shot was, as it began; its score is counted from <see cref="scoreAtStart"/>.</summary>
     private ReplayInfo lastInfo;
     private float scoreAtStart;
+    /// <summary>The poses' storage, reused by each shot once the one before is replaced.</summary>
+    private readonly PosePages pages = new();
 
     /// <summary>The latest shot, still being recorded while it runs; null before the first shot.</summary>
     public ShotRecording? last { get; private set; }
@@ -89,7 +91,7 @@ public sealed class ShotRecorder : MonoBehaviour
         // A projectile that was not there a step ago is a new shot.
         if (ball is not null && !ballInFlight)
         {
-            last = new ShotRecording(ball.transform.position);
+            last = new ShotRecording(ball.transform.position, pages);
             last.NoteStanding(SceneBodies());
             NoteInfo();
             if (GameObject.Find(ObjectNames.Terrain)?.transform is { } ground)

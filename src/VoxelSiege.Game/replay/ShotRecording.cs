@@ -35,12 +35,22 @@ public sealed class ShotRecording
     private readonly List<(Transform body, PoseSample pose)> atStart = new();
     private readonly List<ReplayTrack>? restoredStanding;
 
-    public ShotRecording(Vector3 origin) => this.origin = origin;
+    /// <summary>Where the moving tracks' poses are kept: the recorder hands the same pages to each shot in turn.</summary>
+    private readonly PosePages pages;
+
+    /// <summary>A recording of a shot about to begin; <paramref name="pages"/> are cleared, so the recording that used them before is gone.</summary>
+    public ShotRecording(Vector3 origin, PosePages? pages = null)
+    {
+        this.origin = origin;
+        this.pages = pages ?? new PosePages();
+        this.pages.Clear();
+    }
 
     /// <summary>A recording as a file holds it: no live body behind any track.</summary>
     public ShotRecording(Vector3 origin, IReadOnlyList<float> stepLengths, List<ReplayTrack> tracks, List<ReplayTrack> standing, List<ReplayEvent> events, bool truncated)
     {
         this.origin = origin;
+        pages = new PosePages();
         var end = 0f;
         foreach (var length in stepLengths) stepEnds.Add(end += length);
         this.tracks = tracks;
@@ -82,15 +92,30 @@ public sealed class ShotRecording
     {
         if (restoredStanding is not null) return restoredStanding;
         var standing = new List<ReplayTrack>();
+        // One pose each: blocks of one, apart from the moving tracks' pages.
+        var single = new PosePages(blockSize: 1);
         foreach (var (body, pose) in atStart)
         {
             if (byTransform.ContainsKey(body) || body.gameObject.IsDestroyed || !body.gameObject.activeInHierarchy) continue;
-            var track = new ReplayTrack(body);
+            var track = new ReplayTrack(body, single);
             if (track.looks.Count == 0) continue;
             track.samples.Add(pose);
             standing.Add(track);
         }
         return standing;
+    }
+
+    /// <summary>Where every body stood as the shot began, those that moved at their first pose.</summary>
+    public IEnumerable<Vector3> PlacesAtStart()
+    {
+        if (restoredStanding is null)
+        {
+            foreach (var (_, pose) in atStart) yield return pose.Position(origin);
+            yield break;
+        }
+        foreach (var track in restoredStanding) yield return track.samples[0].Position(origin);
+        foreach (var track in tracks)
+            if (track.samples.Count > 0) yield return track.samples[0].Position(origin);
     }
 
     /// <summary>Seconds the step took.</summary>
@@ -125,7 +150,7 @@ public sealed class ShotRecording
             if (!byTransform.TryGetValue(t, out var track))
             {
                 if (tracks.Count >= MaxTracks) continue;
-                track = new ReplayTrack(t);
+                track = new ReplayTrack(t, pages);
                 byTransform.Add(t, track);
                 tracks.Add(track);
             }

@@ -52,10 +52,13 @@ internal sealed class ReplayReader(BinaryReader reader)
 
         var trackCount = Count(reader.ReadInt32(), ShotRecording.MaxTracks, "body count");
         var tracks = new List<ReplayTrack>(trackCount);
-        for (var i = 0; i < trackCount; i++) tracks.Add(ReadTrack(standing: false));
+        // Small blocks: a file of many short tracks wastes little room past its last poses.
+        var moving = new PosePages(blockSize: 8);
+        for (var i = 0; i < trackCount; i++) tracks.Add(ReadTrack(moving, standing: false));
         var standingCount = Count(reader.ReadInt32(), ShotRecording.MaxStanding, "count of bodies standing still");
         var standing = new List<ReplayTrack>(standingCount);
-        for (var i = 0; i < standingCount; i++) standing.Add(ReadTrack(standing: true));
+        var still = new PosePages(blockSize: 1);
+        for (var i = 0; i < standingCount; i++) standing.Add(ReadTrack(still, standing: true));
 
         var eventCount = Count(reader.ReadUInt16(), ShotRecording.MaxEvents, "count of sounds and blasts");
         var events = new List<ReplayEvent>(eventCount);
@@ -98,7 +101,7 @@ internal sealed class ReplayReader(BinaryReader reader)
         return new Material("Replay", color, (MaterialFlags)flags) { emission = emission, smoothness = smoothness };
     }
 
-    private ReplayTrack ReadTrack(bool standing)
+    private ReplayTrack ReadTrack(PosePages pages, bool standing)
     {
         var projectile = reader.ReadBoolean();
         var lookCount = Count(reader.ReadByte(), MaxLooks, "count of a body's parts");
@@ -119,7 +122,7 @@ internal sealed class ReplayReader(BinaryReader reader)
         var sampleCount = reader.ReadInt32();
         if (standing ? sampleCount != 1 : sampleCount < 1) throw Refused("has a body with a wrong number of poses");
         if ((samplesLeft -= sampleCount) < 0) throw Refused($"has more poses than a replay holds ({ShotRecording.MaxSamples})");
-        var samples = new List<PoseSample>(sampleCount);
+        var samples = new TrackSamples(pages);
         Span<short> parts = stackalloc short[PoseSample.PartCount];
         parts.Clear();
         var step = 0;
