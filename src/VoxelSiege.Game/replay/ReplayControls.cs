@@ -26,9 +26,14 @@ public sealed class ReplayControls : MonoBehaviour
     public const string FreeCameraKeys = "Drag or right stick turn    Wheel or Up / Down zoom    W A S D  Q E move    C shot camera    Esc exit";
     private bool refreshing;
     private readonly List<(CanvasGroup group, float alpha)> stepAside = new();
+    /// <summary>Canvas units kept free either side of the bar.</summary>
+    private const float BarMargin = 20f;
+    private Canvas? fittedCanvas;
+    private float scaleBefore;
 
     public void Open(ReplayPlayer player)
     {
+        FitBar();
         gameObject.SetActive(true);
         bar?.SetActive(!player.automatic);
         skipBar?.SetActive(player.automatic);
@@ -41,7 +46,26 @@ public sealed class ReplayControls : MonoBehaviour
         EndNotice();
         foreach (var (group, alpha) in stepAside) group.alpha = alpha;
         stepAside.Clear();
+        if (fittedCanvas is not null) fittedCanvas.interfaceScale = scaleBefore;
+        fittedCanvas = null;
         gameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// The bar is as wide as a screen at the interface's own size; while a replay shows, a larger interface scale
+    /// is taken down as far as the bar fits the screen's width, and given back when it closes.
+    /// </summary>
+    private void FitBar()
+    {
+        if (fittedCanvas is not null) return;
+        var canvas = GetComponentInParent<Canvas>();
+        if (canvas is null || canvas.interfaceScale <= 0f) return;
+        var screenUnits = Screen.width / (canvas.scaleFactor / canvas.interfaceScale);
+        var fits = screenUnits / (ReplayOverlay.BarSize.X + 2f * BarMargin);
+        if (canvas.interfaceScale <= fits) return;
+        fittedCanvas = canvas;
+        scaleBefore = canvas.interfaceScale;
+        canvas.interfaceScale = fits;
     }
 
     /// <summary>

@@ -20,7 +20,7 @@ public static class ReplayOverlay
     public const string CameraButtonName = "ReplayCameraSwitch";
     public static readonly float[] Speeds = [1f, 0.5f, 0.25f];
 
-    private static readonly Vector2 BarSize = new(1500f, 210f);
+    public static readonly Vector2 BarSize = new(1500f, 210f);
 
     public static ReplayControls Build(Transform canvas, ReplayPlayer player)
     {

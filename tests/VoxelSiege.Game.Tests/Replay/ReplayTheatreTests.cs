@@ -69,6 +69,24 @@ public sealed class ReplayTheatreTests : IDisposable
         Assert.Null(GameRun.current.theatreVisit);
     }
 
+    [Theory]
+    [InlineData(100)]
+    [InlineData(200)]
+    public async Task AtAnyInterfaceScaleTheControlsBarFitsTheScreenAndTheScaleComesBack(int percent)
+    {
+        Prefs.SetInt(PrefKeys.InterfaceScale, percent);
+        await Keep(1);
+        OpenList();
+        Assert.True(EventSystem.Click(Badge(1)));
+        game.Seconds(1f);
+        var bar = GameObject.Find("Bar")!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(bar.x >= 0f && bar.x + bar.width <= Screen.width, $"the bar spans {bar.x}..{bar.x + bar.width} of {Screen.width} pixels");
+        var canvas = GameObject.Find("ReplayTheatreCanvas")!.GetComponent<Canvas>()!;
+        Assert.True(canvas.interfaceScale >= 1f, "the bar was fitted below the interface's own size");
+        GameObject.Find(ReplayInLevels.ObjectName)!.GetComponent<ReplayPlayer>()!.controls!.Close();
+        Assert.Equal(ComfortSettings.InterfaceScale / 100f, canvas.interfaceScale);
+    }
+
     [Fact]
     public async Task ABestShotThatCannotBeReadIsSetAsideAndNoLongerOffered()
     {
