@@ -11,7 +11,7 @@ namespace VoxelSiege.Game.Frontend;
 /// </summary>
 public static class SettingsPanel
 {
-    private static readonly Vector2 Size = new(1600f, 760f);
+    private static readonly Vector2 Size = new(1600f, 820f);
     private const float ControlX = 440f;
     private const float LabelX = -270f;
     private static readonly float[] RowY = [134f, 42f, -50f, -142f, -234f];
@@ -20,7 +20,8 @@ public static class SettingsPanel
     public static void Build(Transform root, MainMenuUIButtons menu, DesktopSettings desktop)
     {
         var dialog = MenuDialogs.Build(root, "SettingsPanel", "SETTINGS", Size, titleSize: 52f);
-        dialog.panel.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -8f);
+        // Its top stays clear of the main menu's top bar; it grows downwards, over the menu's own buttons.
+        dialog.panel.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -38f);
         var panel = dialog.panel;
         menu.settingsPanel = dialog.overlay;
         var tabs = dialog.overlay.AddComponent<SettingsTabs>();
