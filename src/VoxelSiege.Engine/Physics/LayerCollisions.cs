@@ -4,8 +4,10 @@ using Jitter2.Collision.Shapes;
 namespace VoxelSiege.Engine;
 
 /// <summary>
-/// Which pairs of object layers do not collide (their bodies pass through each other; triggers still report).
-/// Consulted for every pair of touching boxes the broad phase finds, so with nothing ignored it answers at once.
+/// Which pairs of bodies do not collide (they pass through each other; triggers still report): bodies on two
+/// layers set to ignore each other, and two fast bodies of one pass-through cloud while it is young. Consulted for
+/// every pair of touching boxes the broad phase finds, before their shapes are tested, so with no ignored layers
+/// and no young cloud it answers at once.
 /// </summary>
 internal sealed class LayerCollisions : IBroadPhaseFilter
 {
@@ -13,6 +15,10 @@ internal sealed class LayerCollisions : IBroadPhaseFilter
 
     private readonly uint[] ignored = new uint[Layers];
     private int ignoredPairs;
+    private int lastCloud;
+
+    /// <summary>Physics time until which some cloud is still young.</summary>
+    private float cloudsUntil = float.NegativeInfinity;
 
     public void Ignore(int layer1, int layer2, bool ignore)
     {
@@ -26,18 +32,29 @@ internal sealed class LayerCollisions : IBroadPhaseFilter
 
     public bool Ignores(int layer1, int layer2) => (ignored[layer1] & (1u << layer2)) != 0;
 
+    public int NewCloud() => ++lastCloud;
+
+    public void CloudYoungUntil(float time) => cloudsUntil = MathF.Max(cloudsUntil, time);
+
     public void Clear()
     {
         Array.Clear(ignored);
         ignoredPairs = 0;
+        cloudsUntil = float.NegativeInfinity;
     }
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (ignoredPairs == 0) return true;
-        return proxyA is not RigidBodyShape { RigidBody.Tag: PhysicsBody a } || proxyB is not RigidBodyShape { RigidBody.Tag: PhysicsBody b }
-               || !Ignores(LayerOf(a), LayerOf(b));
+        if (ignoredPairs == 0 && Time.fixedTime >= cloudsUntil) return true;
+        if (proxyA is not RigidBodyShape { RigidBody: var ja } || proxyB is not RigidBodyShape { RigidBody: var jb }
+            || ja.Tag is not PhysicsBody a || jb.Tag is not PhysicsBody b) return true;
+        if (a.rigidbody is { } ra && b.rigidbody is { } rb && InOneYoungCloud(ra, rb)
+            && ja.Data.Velocity.LengthSquared() > ra.cloudSpeedSquared && jb.Data.Velocity.LengthSquared() > rb.cloudSpeedSquared) return false;
+        return ignoredPairs == 0 || !Ignores(LayerOf(a), LayerOf(b));
     }
+
+    private static bool InOneYoungCloud(Rigidbody a, Rigidbody b)
+        => a.cloud != 0 && a.cloud == b.cloud && Time.fixedTime < a.cloudUntil && Time.fixedTime < b.cloudUntil;
 
     private static int LayerOf(PhysicsBody body) => (body.rigidbody?.gameObject ?? body.transform.gameObject).layer & (Layers - 1);
 

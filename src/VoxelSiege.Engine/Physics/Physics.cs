@@ -26,6 +26,9 @@ public static class Physics
 
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) => layerCollisions.Ignores(layer1, layer2);
 
+    /// <summary>A new pass-through cloud for <see cref="Rigidbody.JoinCloud"/>: a number no other cloud of this run has.</summary>
+    public static int NewCloud() => layerCollisions.NewCloud();
+
     /// <summary>Colliders whose shape overlaps the sphere (triggers included), in creation order.</summary>
     public static Collider[] OverlapSphere(Vector3 centre, float radius) => World.Current.physics.Queries.OverlapSphere(centre, radius);
 

@@ -32,6 +32,11 @@ public sealed class Rigidbody : Component
     internal Vector3 pendingAngularImpulse;
     internal bool forcesQueued;
 
+    // The pass-through cloud the body belongs to (0: none), until when, and the speed above which it passes.
+    internal int cloud;
+    internal float cloudUntil;
+    internal float cloudSpeedSquared;
+
     internal Vector3? movePosition;
     internal Quaternion? moveRotation;
     internal bool moveQueued;
@@ -192,6 +197,20 @@ public sealed class Rigidbody : Component
     {
         moveRotation = Quaternion.Normalize(rotation);
         QueueMove();
+    }
+
+    /// <summary>
+    /// Makes the body one of a cloud (a number from <see cref="Physics.NewCloud"/>) for the next
+    /// <paramref name="seconds"/> of physics time: two bodies of one cloud that both move faster than
+    /// <paramref name="speed"/> pass through each other, so debris thrown apart together does not test itself
+    /// against itself while it spreads. Slower ones, and everything outside the cloud, collide as usual.
+    /// </summary>
+    public void JoinCloud(int cloudNumber, float seconds, float speed)
+    {
+        cloud = cloudNumber;
+        cloudUntil = Time.fixedTime + seconds;
+        cloudSpeedSquared = speed * speed;
+        Physics.layerCollisions.CloudYoungUntil(cloudUntil);
     }
 
     public bool IsSleeping() => body?.IsSleeping ?? false;

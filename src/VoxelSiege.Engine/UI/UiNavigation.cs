@@ -68,28 +68,26 @@ public sealed class UiNavigation : MonoBehaviour
 
     /// <summary>
     /// The nearest button within 45 degrees of the direction, favouring those straight ahead over those to the side;
-    /// none at the edge of the screen.
+    /// failing that, the nearest within about 70 degrees (REPLAY centred under a row of three is still reached from
+    /// the row's outer buttons, while a step past a row's end still stays put); none at the edge of the screen.
     /// </summary>
     private static Selectable? Next(GameObject scope, Selectable from, Vector2 direction)
     {
         var origin = Centre(from);
-        Selectable? best = null;
-        var bestScore = float.MaxValue;
+        Selectable? best = null, bestAside = null;
+        float bestScore = float.MaxValue, bestAsideScore = float.MaxValue;
         foreach (var s in Candidates(scope))
         {
             if (s == from) continue;
             var offset = Centre(s) - origin;
             var ahead = Vector2.Dot(offset, direction);
+            if (ahead <= 1f) continue;
             var aside = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
-            if (ahead <= 1f || aside > ahead) continue;
             var score = ahead + 2f * aside;
-            if (score < bestScore)
-            {
-                bestScore = score;
-                best = s;
-            }
+            if (aside <= ahead && score < bestScore) (best, bestScore) = (s, score);
+            if (aside <= 3f * ahead && score < bestAsideScore) (bestAside, bestAsideScore) = (s, score);
         }
-        return best;
+        return best ?? bestAside;
     }
 
     /// <summary>The button after (or before) <paramref name="from"/> in reading order, top row first, going round at the ends.</summary>

@@ -16,12 +16,21 @@ public static class Blast
     /// <summary>Scenes above this index are weightless: released cubes keep their gravity off.</summary>
     public const int LastSceneWithGravity = SceneRanges.LastSceneWhereBlastsGiveGravity;
 
+    /// <summary>
+    /// How long the cubes one blast throws pass through each other while they fly faster than <see cref="CloudSpeed"/>:
+    /// they spread radially, and testing the whole cloud against itself while it does is most of a big blast's step.
+    /// They hit everything else (and each other once slowed) as ever.
+    /// </summary>
+    public const float CloudSeconds = 0.5f;
+    public const float CloudSpeed = 3f;
+
     public static bool GravityIn(int scene) => SceneRanges.BlastGivesGravity(scene);
 
     /// <summary>Releases, pushes and scores every body of the blast's reach in its sphere; returns how many.</summary>
     public static int Apply(in BlastPlan plan, Rigidbody? own, GameManager? gameManager)
     {
         var scored = 0;
+        var cloud = Physics.NewCloud();
         foreach (var hit in Physics.OverlapSphere(plan.queryCentre, plan.queryRadius))
         {
             var target = hit.gameObject;
@@ -29,6 +38,7 @@ public static class Blast
             if (body is null || body == own || !Reaches(plan.reach, target)) continue;
             Release(body, plan.gravity);
             DebrisSpread.Push(body, plan.force, plan.forceCentre, plan.forceRadius, UpwardsModifier);
+            body.JoinCloud(cloud, CloudSeconds, CloudSpeed);
             Score(target, gameManager);
             scored++;
         }

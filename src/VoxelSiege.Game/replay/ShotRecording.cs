@@ -48,11 +48,15 @@ public sealed class ShotRecording
 
     /// <summary>A recording as a file holds it: no live body behind any track.</summary>
     public ShotRecording(Vector3 origin, IReadOnlyList<float> stepLengths, List<ReplayTrack> tracks, List<ReplayTrack> standing, List<ReplayEvent> events, bool truncated)
+        : this(Ends(stepLengths), origin, tracks, standing, events, truncated)
+    {
+    }
+
+    private ShotRecording(List<float> stepEnds, Vector3 origin, List<ReplayTrack> tracks, List<ReplayTrack> standing, List<ReplayEvent> events, bool truncated)
     {
         this.origin = origin;
         pages = new PosePages();
-        var end = 0f;
-        foreach (var length in stepLengths) stepEnds.Add(end += length);
+        this.stepEnds = stepEnds;
         this.tracks = tracks;
         this.events = events;
         this.truncated = truncated;
@@ -62,6 +66,32 @@ public sealed class ShotRecording
             sampleCount += track.samples.Count;
             lastMovingStep = Math.Max(lastMovingStep, track.LastStep);
         }
+    }
+
+    private static List<float> Ends(IReadOnlyList<float> stepLengths)
+    {
+        var ends = new List<float>(stepLengths.Count);
+        var end = 0f;
+        foreach (var length in stepLengths) ends.Add(end += length);
+        return ends;
+    }
+
+    /// <summary>
+    /// The recording as a file would hold it, sharing nothing the game goes on changing: the poses copied into
+    /// <paramref name="into"/> (the recorder reuses its own pages for the next shot), the bodies that stood still
+    /// read from the scene now, each material copied. Taken on the main loop, it may then be written on any thread.
+    /// </summary>
+    public ShotRecording Snapshot(PosePages into)
+    {
+        var materials = new Dictionary<Material, Material>(ReferenceEqualityComparer.Instance);
+        var moving = new List<ReplayTrack>(tracks.Count);
+        foreach (var track in tracks)
+        {
+            if (track.samples.Count == 0) continue;
+            moving.Add(new ReplayTrack(track.projectile, ReplayLook.Copies(track.looks, materials), track.samples.CopyInto(into)));
+        }
+        var standing = Standing().Select(t => new ReplayTrack(t.projectile, ReplayLook.Copies(t.looks, materials), t.samples)).ToList();
+        return new ShotRecording(new List<float>(stepEnds), origin, moving, standing, new List<ReplayEvent>(events), truncated) { ground = ground };
     }
 
     /// <summary>Read from a file: the scene around it is made of stand-ins too.</summary>

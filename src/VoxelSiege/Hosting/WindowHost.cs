@@ -111,6 +111,9 @@ internal static class WindowHost
                 // Read from the engine's input, so an input script can toggle them too.
                 if (Input.GetKeyDown(KeyCode.F11)) Screen.fullScreen = !Screen.fullScreen;
                 if (Input.GetKeyDown(KeyCode.F3)) overlay.visible = !overlay.visible;
+                // After the frame's scripts, which may change the quality: the driver builds its pipelines per
+                // multisampling state, so the start-up warm-up must draw with the state play will have.
+                multisampling.Apply();
                 Raylib.BeginDrawing();
                 Draw(start);
                 if (screenshotPath is not null && session.isLastFrame)
@@ -132,7 +135,7 @@ internal static class WindowHost
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             // Drawn over by the frame's own scene, which clears the buffer first.
-            if (!warmUp.isDone) warmUp.DrawNext(loop.world, scene, width, height);
+            if (!warmUp.isDone) warmUp.DrawNext(loop.world, scene, ui, width, height);
             scene.Draw(loop.world, width, height);
             ui.Draw(loop.world, height);
             var work = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
@@ -178,7 +181,6 @@ internal static class WindowHost
                 targetFps = wantedFps;
                 Raylib.SetTargetFPS(Math.Max(targetFps, 0));
             }
-            multisampling.Apply();
         }
 
         public void Dispose()

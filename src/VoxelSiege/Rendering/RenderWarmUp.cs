@@ -4,6 +4,7 @@ using System.Reflection;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Cannons;
 using VoxelSiege.Game.Core;
+using VoxelSiege.UI;
 
 using Debug = VoxelSiege.Engine.Debug;
 
@@ -15,6 +16,7 @@ namespace VoxelSiege.Rendering;
 /// particles, lines) in the middle of play. Each template is built still (its scripts never run) in a world of its
 /// own, with its particle systems given particles, and drawn into the back buffer before the frame's own drawing
 /// clears it: nothing of it is ever shown. Templates that a template spawns (explosions, fire, strike balls) follow.
+/// The <see cref="WarmUpScene"/> comes first, with the UI, for the states a level's first frame draws in.
 /// </summary>
 internal sealed class RenderWarmUp
 {
@@ -36,7 +38,7 @@ internal sealed class RenderWarmUp
     /// the first frame after it (a loading frame), so none of it falls into play. Call inside the frame's drawing,
     /// before the frame's own scene.
     /// </summary>
-    public void DrawNext(World gameWorld, SceneRenderer scene, int width, int height)
+    public void DrawNext(World gameWorld, SceneRenderer scene, UiRenderer ui, int width, int height)
     {
         if (isDone) return;
         var onStartupScreen = SceneManager.GetActiveScene().buildIndex == 0;
@@ -49,6 +51,7 @@ internal sealed class RenderWarmUp
                 return;
             }
             started = true;
+            DrawWorld(WarmUpScene.Build, scene, width, height, ui);
             foreach (var t in manager.cannonList.Concat(manager.ammoTypeList)) Enqueue(t);
         }
         var clock = Stopwatch.StartNew();
@@ -71,6 +74,25 @@ internal sealed class RenderWarmUp
 
     private void Draw(Template template, SceneRenderer scene, int width, int height)
     {
+        DrawWorld(() =>
+        {
+            var copy = World.Current.InstantiateStill(template, Vector3.Zero);
+            foreach (var part in copy.GetComponentsInChildren<Component>(includeInactive: true))
+            {
+                FollowTemplates(part);
+                if (part is ParticleSystem particles)
+                {
+                    particles.Emit(ParticlesEach);
+                    particles.Simulate(0.1f);
+                }
+            }
+        }, scene, width, height);
+        drawn++;
+    }
+
+    /// <summary>Draws what <paramref name="build"/> puts in a world of its own, lit by a sun, seen by a camera.</summary>
+    private static void DrawWorld(Action build, SceneRenderer scene, int width, int height, UiRenderer? ui = null)
+    {
         var world = new World();
         try
         {
@@ -82,19 +104,10 @@ internal sealed class RenderWarmUp
                 var sun = new GameObject(world, "WarmUpSun");
                 sun.transform.rotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.9f, 0f);
                 sun.AddComponent<Light>();
-                var copy = world.InstantiateStill(template, Vector3.Zero);
-                foreach (var part in copy.GetComponentsInChildren<Component>(includeInactive: true))
-                {
-                    FollowTemplates(part);
-                    if (part is ParticleSystem particles)
-                    {
-                        particles.Emit(ParticlesEach);
-                        particles.Simulate(0.1f);
-                    }
-                }
+                build();
                 scene.Draw(world, width, height);
+                ui?.Draw(world, height);
             });
-            drawn++;
         }
         finally
         {

@@ -69,6 +69,28 @@ public sealed class UiNavigationTests : IDisposable
         Assert.Equal(expected, Focused);
     }
 
+    [Theory]
+    [InlineData(KeyCode.LeftArrow)]
+    [InlineData(KeyCode.RightArrow)]
+    public void DownFromEitherEndOfARowReachesTheButtonCentredUnderIt(KeyCode side)
+    {
+        // The win menu: MENU, RETRY and NEXT in a row, REPLAY under RETRY, further aside from the outer ones than below.
+        var menu = Screen("Menu");
+        menu.AddComponent<NavigableScreen>();
+        ButtonAt(menu, "Menu", 370f, 330f);
+        ButtonAt(menu, "Retry", 640f, 330f);
+        ButtonAt(menu, "Next", 910f, 330f);
+        ButtonAt(menu, "Replay", 640f, 220f);
+        loop.Press(KeyCode.UpArrow);
+        loop.Press(side);
+        loop.Press(side);
+        Assert.Equal(side == KeyCode.LeftArrow ? "Menu" : "Next", Focused);
+        loop.Press(KeyCode.DownArrow);
+        Assert.Equal("Replay", Focused);
+        loop.Press(KeyCode.DownArrow);
+        Assert.Equal("Replay", Focused);
+    }
+
     [Fact]
     public void EnterPressesTheFocusedButtonAndNothingElseTakesThatPress()
     {

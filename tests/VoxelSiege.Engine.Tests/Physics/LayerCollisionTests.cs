@@ -39,4 +39,26 @@ public class LayerCollisionTests
         Assert.False(Physics.GetIgnoreLayerCollision(4, 4));
         Assert.Throws<ArgumentOutOfRangeException>(() => Physics.IgnoreLayerCollision(32, 0));
     }
+
+    [Theory]
+    [InlineData(true, 10f, 5f, true)]
+    [InlineData(false, 10f, 5f, false)]
+    [InlineData(true, 1f, 10f, false)]
+    [InlineData(true, 10f, 0.1f, false)]
+    public void CubesOfOneYoungCloudPassThroughEachOtherOnlyWhileFast(bool oneCloud, float speed, float seconds, bool passes)
+    {
+        using var scene = new PhysicsScene();
+        var left = PhysicsScene.Cube("Left", new Vector3(-3f, 5f, 0f), locked: false);
+        var right = PhysicsScene.Cube("Right", new Vector3(3f, 5f, 0f), locked: false);
+        left.useGravity = right.useGravity = false;
+        var cloud = Physics.NewCloud();
+        left.JoinCloud(cloud, seconds, 3f);
+        right.JoinCloud(oneCloud ? cloud : Physics.NewCloud(), seconds, 3f);
+        left.velocity = new Vector3(speed, 0f, 0f);
+        right.velocity = new Vector3(-speed, 0f, 0f);
+
+        scene.Steps((int)MathF.Ceiling(6f / speed / PhysicsScene.Dt));
+
+        Assert.Equal(passes, left.transform.position.X > right.transform.position.X);
+    }
 }
