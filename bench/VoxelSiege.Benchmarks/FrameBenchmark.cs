@@ -137,7 +137,7 @@ internal static class FrameBenchmark
             if (cpu > worstCpu.step) worstCpu = (cpu, name);
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"  kind {ammo,2} {name}: worst step {step:F2} ms{(step > ColdPlay.StepGoal ? " (over)" : "")} ({cpu:F2} ms of processor time), p95 frame {p95:F2} ms ({p95Cpu:F2} ms of processor time){(Fits(p95, p95Cpu) ? "" : " (over)")}, " +
-                $"max frame {play.shots.frame.Max:F2} ms; {play.shotsFired} shots, {play.outcome}; {play.shots.Count} shot frames, up to {play.shots.mostAwake} bodies awake"));
+                $"max frame {play.shots.frame.Max:F2} ms, worst frame outside physics {play.shots.logic.Max:F2} ms; {play.shotsFired} shots, {play.outcome}; {play.shots.Count} shot frames, up to {play.shots.mostAwake} bodies awake"));
             if (play.slowestStep is { } slowest) Console.WriteLine($"      slowest step {slowest}");
         }
         Console.WriteLine($"worst step over every kind: {worst.step:F2} ms ({worst.kind}); in processor time {worstCpu.step:F2} ms ({worstCpu.kind})");

@@ -10,6 +10,8 @@ namespace VoxelSiege.Game.Replay;
 public sealed class AutomaticReplay : MonoBehaviour
 {
     public const float ShareOfStructure = 1f / 3f;
+    /// <summary>Stand-ins made ahead each frame while a big shot runs: a large level's few thousand within the camera's cool-down, well inside a frame each.</summary>
+    public const int StandInsPerFrame = 100;
 
     public ReplayPlayer? player;
     private GameManager? holding;
@@ -27,6 +29,13 @@ public sealed class AutomaticReplay : MonoBehaviour
     {
         if (holding is not null && holding.shotEndHold == Hold) holding.shotEndHold = null;
         holding = null;
+    }
+
+    /// <summary>Once the running shot is big enough to replay, its stand-ins are made a few a frame, so the replay opens without a stall.</summary>
+    protected override void Update()
+    {
+        if (holding is null || player?.recorder?.last is not { } shot || !IsBigShot(holding.currentScore - scoreBeforeShot, holding.goalScore)) return;
+        if (AutomaticReplaySetting.On) player.Prepare(shot, StandInsPerFrame);
     }
 
     /// <summary>Whether a shot that counted <paramref name="cubes"/> of a structure of <paramref name="goal"/> replays by itself.</summary>

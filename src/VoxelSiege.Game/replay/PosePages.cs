@@ -35,6 +35,9 @@ public sealed class PosePages
 
     public ref PoseSample At(int block, int index) => ref pages[block / blocksPerPage][block % blocksPerPage * blockSize + index];
 
+    /// <summary>The first <paramref name="length"/> poses of a block, in place.</summary>
+    public Span<PoseSample> Block(int block, int length) => pages[block / blocksPerPage].AsSpan(block % blocksPerPage * blockSize, length);
+
     /// <summary>Frees every block for the next recording, keeping the pages: the samples held so far are gone.</summary>
     public void Clear() => blocksUsed = 0;
 }

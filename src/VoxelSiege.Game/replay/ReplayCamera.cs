@@ -30,8 +30,16 @@ public sealed class ReplayCamera
     private readonly Vector3 blast;
     private readonly float blastSeconds;
     private readonly float startAngle;
-    /// <summary>How far the thrown bodies have reached from the blast by each measured step, never less than before.</summary>
+    /// <summary>
+    /// How far the thrown bodies have reached from the blast by each measured step, never less than before. Measured
+    /// as the replay first needs each one, so opening a replay of thousands of bodies costs no frame of its own.
+    /// </summary>
     private readonly float[] reach;
+    private int reachMeasured;
+    private float reachSoFar;
+    private readonly float[] distances;
+    /// <summary>Each track's place in its samples as the measuring walks through the steps.</summary>
+    private readonly int[] sampleAfter;
 
     public ReplayCamera(ShotRecording recording)
     {
@@ -45,25 +53,28 @@ public sealed class ReplayCamera
             startAngle = MathF.Atan2(-flight.Z, -flight.X);
         }
         else if (recording.tracks.Count > 0) blast = recording.tracks[0].samples[0].Position(recording.origin);
-        reach = Reach(recording, blast);
+        reach = new float[recording.steps / ReachEvery + 1];
+        reachSoFar = Extent(recording.PlacesAtStart().Select(place => Vector3.Distance(place, blast)).ToArray());
+        distances = new float[recording.tracks.Count];
+        sampleAfter = new int[recording.tracks.Count];
     }
 
-    private static float[] Reach(ShotRecording recording, Vector3 around)
+    private float ReachAt(int point)
     {
-        var reach = new float[recording.steps / ReachEvery + 1];
-        var most = Extent(recording.PlacesAtStart().Select(place => Vector3.Distance(place, around)).ToArray());
-        var distances = new float[recording.tracks.Count];
-        for (var point = 0; point < reach.Length; point++)
+        for (; reachMeasured <= point; reachMeasured++)
         {
-            var step = point * ReachEvery;
+            var step = reachMeasured * ReachEvery;
             var count = 0;
-            foreach (var track in recording.tracks)
+            for (var i = 0; i < distances.Length; i++)
+            {
+                var track = recording.tracks[i];
                 if (!track.projectile && track.samples.Count > 0 && track.FirstStep <= step)
-                    distances[count++] = Vector3.Distance(track.PoseAt(step, recording.origin).position, around);
-            most = MathF.Max(most, Share(distances.AsSpan(0, count), ReachShare));
-            reach[point] = most;
+                    distances[count++] = Vector3.Distance(track.PositionAt(step, recording.origin, ref sampleAfter[i]), blast);
+            }
+            reachSoFar = MathF.Max(reachSoFar, Share(distances.AsSpan(0, count), ReachShare));
+            reach[reachMeasured] = reachSoFar;
         }
-        return reach;
+        return reach[point];
     }
 
     /// <summary>How far the bodies reach from the blast without a gap of <see cref="StructureGap"/> between them; 0 for none.</summary>
@@ -92,7 +103,7 @@ public sealed class ReplayCamera
     {
         var at = recording.StepAt(seconds) / ReachEvery;
         var i = Math.Clamp((int)at, 0, reach.Length - 1);
-        var debris = i + 1 < reach.Length ? float.Lerp(reach[i], reach[i + 1], Math.Clamp(at - i, 0f, 1f)) : reach[i];
+        var debris = i + 1 < reach.Length ? float.Lerp(ReachAt(i), ReachAt(i + 1), Math.Clamp(at - i, 0f, 1f)) : ReachAt(i);
         return Math.Clamp(debris + DebrisMargin, OrbitDistance, MaxOrbitDistance);
     }
 

@@ -16,4 +16,18 @@ public readonly record struct ReplayLook(Shape shape, Material material, Vector3
                 r.transform.lossyScale, r.size, r.offset))
             .ToList();
     }
+
+    /// <summary>The looks with their materials copied (once each, through <paramref name="copies"/>), so a later change to a live material does not reach them.</summary>
+    public static List<ReplayLook> Copies(IReadOnlyList<ReplayLook> looks, Dictionary<Material, Material> copies)
+    {
+        var copied = new List<ReplayLook>(looks.Count);
+        foreach (var look in looks)
+        {
+            if (!copies.TryGetValue(look.material, out var material))
+                copies.Add(look.material, material = new Material(look.material.name, look.material.color, look.material.flags)
+                    { emission = look.material.emission, smoothness = look.material.smoothness });
+            copied.Add(look with { material = material });
+        }
+        return copied;
+    }
 }

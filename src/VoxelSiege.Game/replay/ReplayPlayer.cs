@@ -34,7 +34,11 @@ public sealed class ReplayPlayer : MonoBehaviour
 
     private ShotRecording? recording;
     private ReplayInfo info;
+    /// <summary>The stage on show; null when no replay plays.</summary>
     private ReplayStage? stage;
+    /// <summary>The stage of the shot last shown or prepared, kept so the same shot opens again at once.</summary>
+    private ReplayStage? kept;
+    private readonly ReplayStandIns standIns = new();
     private ReplayCamera? shotCamera;
     private ReplaySounds? sounds;
     private ReplayBlasts? blasts;
@@ -91,6 +95,23 @@ public sealed class ReplayPlayer : MonoBehaviour
         return true;
     }
 
+    /// <summary>
+    /// Makes stand-ins for at most <paramref name="most"/> more bodies of <paramref name="shot"/> while it runs, so
+    /// its replay opens without a stall.
+    /// </summary>
+    public void Prepare(ShotRecording shot, int most)
+    {
+        if (!isPlaying) StageFor(shot).Prepare(most);
+    }
+
+    /// <summary>The stage of <paramref name="shot"/>: the kept one, or a new one that takes over its stand-ins.</summary>
+    private ReplayStage StageFor(ShotRecording shot)
+    {
+        if (kept?.recording == shot) return kept;
+        kept?.Release();
+        return kept = new ReplayStage(shot, standIns);
+    }
+
     /// <summary>The part of a shot an automatic replay shows: the last moment of flight and the blast's first seconds.</summary>
     public static (float from, float to) AutomaticWindow(ShotRecording recording)
     {
@@ -102,7 +123,8 @@ public sealed class ReplayPlayer : MonoBehaviour
     {
         recording = last;
         info = about;
-        stage = new ReplayStage(last);
+        stage = StageFor(last);
+        stage.Open();
         shotCamera = new ReplayCamera(last);
         if (voices.Length == 0) voices = Enumerable.Range(0, VoiceCount).Select(_ => gameObject.AddComponent<AudioSource>()).ToArray();
         sounds = new ReplaySounds(last, voices);
@@ -239,6 +261,8 @@ public sealed class ReplayPlayer : MonoBehaviour
     {
         afterwards = null;
         Leave();
+        kept?.Release();
+        kept = null;
     }
 
     private static bool SkipAsked()

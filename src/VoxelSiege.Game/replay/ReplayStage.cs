@@ -6,85 +6,104 @@ namespace VoxelSiege.Game.Replay;
 /// Puts a recording on show without touching the live game: the recorded bodies' own renderers are hidden and a
 /// stand-in of the same shape and colour plays each one, so physics, scripts and the score never see the replay,
 /// and closing it gives back exactly what was there. A recording read from a file brings the bodies that stood
-/// still as stand-ins too.
+/// still as stand-ins too. The stand-ins can be made ahead, a few at a time while the shot still runs, so a large
+/// shot's replay opens within its frame.
 /// </summary>
 public sealed class ReplayStage
 {
-    private readonly ShotRecording recording;
-    private readonly List<(ReplayTrack track, GameObject standIn)> actors = new();
-    private readonly List<GameObject> scenery = new();
+    public readonly ShotRecording recording;
+    private readonly ReplayStandIns standIns;
+    private readonly List<(ReplayTrack track, ReplayStandIn standIn)> actors = new();
+    private readonly List<ReplayStandIn> scenery = new();
     private readonly List<(MeshRenderer renderer, bool enabled)> hidden = new();
+    /// <summary>The recording's tracks looked at so far: the recording may still be growing.</summary>
+    private int staged;
 
-    public ReplayStage(ShotRecording recording)
+    public ReplayStage(ShotRecording recording, ReplayStandIns standIns)
     {
         this.recording = recording;
-        foreach (var track in recording.tracks)
+        this.standIns = standIns;
+    }
+
+    public bool isOpen { get; private set; }
+
+    public int standInCount => actors.Count + scenery.Count;
+
+    /// <summary>Makes stand-ins for at most <paramref name="most"/> more of the recording's tracks, hidden until the stage opens.</summary>
+    public void Prepare(int most)
+    {
+        var tracks = recording.tracks;
+        for (; staged < tracks.Count && most > 0; staged++)
         {
+            var track = tracks[staged];
             if (track.samples.Count == 0) continue;
-            if (track.Live)
-                foreach (var look in track.renderers)
-                    if (!look.IsDestroyed)
-                    {
-                        hidden.Add((look, look.enabled));
-                        look.enabled = false;
-                    }
-            actors.Add((track, StandIn(track)));
+            actors.Add((track, standIns.Take(track.looks)));
+            most--;
+        }
+    }
+
+    /// <summary>Hides the recorded bodies and lets the stand-ins play them, made first where they are not yet.</summary>
+    public void Open()
+    {
+        if (isOpen) return;
+        isOpen = true;
+        Prepare(int.MaxValue);
+        foreach (var (track, _) in actors)
+        {
+            if (!track.Live) continue;
+            foreach (var look in track.renderers)
+                if (!look.IsDestroyed)
+                {
+                    hidden.Add((look, look.enabled));
+                    look.enabled = false;
+                }
         }
         if (!recording.restored) return;
         foreach (var track in recording.Standing())
         {
-            var standIn = StandIn(track);
+            var standIn = standIns.Take(track.looks);
             var (position, rotation) = track.PoseAt(0f, recording.origin);
-            standIn.transform.SetPositionAndRotation(position, rotation);
+            standIn.root.transform.SetPositionAndRotation(position, rotation);
+            standIn.shown = true;
             scenery.Add(standIn);
         }
     }
 
-    public int standIns => actors.Count + scenery.Count;
-
     /// <summary>Every stand-in takes its pose at <paramref name="seconds"/> into the shot.</summary>
     public void Show(float seconds)
     {
+        if (!isOpen) return;
         var step = recording.StepAt(seconds);
         foreach (var (track, standIn) in actors)
         {
             // A projectile exists only during its flight; cubes stand where they stood before they moved.
             var present = !track.projectile || (step >= track.FirstStep && step <= track.LastStep + 1);
-            if (standIn.activeSelf != present) standIn.SetActive(present);
+            standIn.shown = present;
             if (!present) continue;
             var (position, rotation) = track.PoseAt(step, recording.origin);
-            standIn.transform.SetPositionAndRotation(position, rotation);
+            standIn.root.transform.SetPositionAndRotation(position, rotation);
         }
     }
 
-    /// <summary>Removes the stand-ins and shows the live renderers as they were.</summary>
+    /// <summary>Hides the stand-ins and shows the live renderers as they were; the stage can open again.</summary>
     public void Close()
     {
-        foreach (var (_, standIn) in actors) GameObject.Destroy(standIn);
-        actors.Clear();
-        foreach (var standIn in scenery) GameObject.Destroy(standIn);
+        if (!isOpen) return;
+        isOpen = false;
+        foreach (var (_, standIn) in actors) standIn.shown = false;
+        foreach (var standIn in scenery) standIns.Give(standIn);
         scenery.Clear();
         foreach (var (renderer, enabled) in hidden)
             if (!renderer.IsDestroyed) renderer.enabled = enabled;
         hidden.Clear();
     }
 
-    private static GameObject StandIn(ReplayTrack track)
+    /// <summary>Closes the stage and hands its stand-ins back for another recording.</summary>
+    public void Release()
     {
-        var root = new GameObject("ReplayStandIn");
-        foreach (var look in track.looks)
-        {
-            var part = new GameObject("Part");
-            part.transform.SetParent(root.transform, false);
-            part.transform.localPosition = look.position;
-            part.transform.localRotation = look.rotation;
-            part.transform.localScale = look.scale;
-            var renderer = part.AddComponent<MeshRenderer>();
-            renderer.shape = look.shape;
-            renderer.material = look.material;
-            renderer.size = look.size;
-            renderer.offset = look.offset;
-        }
-        return root;
+        Close();
+        foreach (var (_, standIn) in actors) standIns.Give(standIn);
+        actors.Clear();
+        staged = 0;
     }
 }

@@ -42,13 +42,33 @@ public sealed class ReplayTrack
     /// <summary>The pose at a step (fractions blend the samples either side); before the first sample, the first.</summary>
     public (Vector3 position, Quaternion rotation) PoseAt(float step, Vector3 origin)
     {
-        var i = IndexAfter(step);
-        if (i == 0) return (samples[0].Position(origin), samples[0].Rotation);
-        var a = samples[i - 1];
-        if (i == samples.Count) return (a.Position(origin), a.Rotation);
-        var b = samples[i];
-        var t = Math.Clamp((step - a.step) / (b.step - a.step), 0f, 1f);
+        var (a, b, t) = Around(step, IndexAfter(step));
+        if (t == 0f) return (a.Position(origin), a.Rotation);
         return (Vector3.Lerp(a.Position(origin), b.Position(origin), t), Quaternion.Slerp(a.Rotation, b.Rotation, t));
+    }
+
+    /// <summary>
+    /// Where the body was at a step, as <see cref="PoseAt"/> has it, without working out its turn. For a walk over
+    /// rising steps: <paramref name="after"/> is where the last call left off (0 at first), and moves on from there.
+    /// </summary>
+    public Vector3 PositionAt(float step, Vector3 origin, ref int after)
+    {
+        while (after < samples.Count && samples[after].step <= step) after++;
+        var (a, b, t) = Around(step, after);
+        return t == 0f ? a.Position(origin) : Vector3.Lerp(a.Position(origin), b.Position(origin), t);
+    }
+
+    /// <summary>
+    /// The samples either side of a step, given the first sample later than it, and how far between them it lies;
+    /// before the first or after the last, that one alone.
+    /// </summary>
+    private (PoseSample a, PoseSample b, float t) Around(float step, int i)
+    {
+        if (i == 0) return (samples[0], samples[0], 0f);
+        var a = samples[i - 1];
+        if (i == samples.Count) return (a, a, 0f);
+        var b = samples[i];
+        return (a, b, Math.Clamp((step - a.step) / (b.step - a.step), 0f, 1f));
     }
 
     /// <summary>The index of the first sample later than <paramref name="step"/>.</summary>

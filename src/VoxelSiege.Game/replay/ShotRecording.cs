@@ -33,6 +33,8 @@ public sealed class ShotRecording
     private int lastMovingStep = -1;
     /// <summary>Every body there when the shot began, with its pose then: the scene a file shows around the shot.</summary>
     private readonly List<(Transform body, PoseSample pose)> atStart = new();
+    /// <summary>The looks of the first of <see cref="atStart"/>, read while the shot ran; none for a body already moving then.</summary>
+    private readonly List<List<ReplayLook>?> looksAtStart = new();
     private readonly List<ReplayTrack>? restoredStanding;
 
     /// <summary>Where the moving tracks' poses are kept: the recorder hands the same pages to each shot in turn.</summary>
@@ -48,11 +50,15 @@ public sealed class ShotRecording
 
     /// <summary>A recording as a file holds it: no live body behind any track.</summary>
     public ShotRecording(Vector3 origin, IReadOnlyList<float> stepLengths, List<ReplayTrack> tracks, List<ReplayTrack> standing, List<ReplayEvent> events, bool truncated)
+        : this(Ends(stepLengths), origin, tracks, standing, events, truncated)
+    {
+    }
+
+    private ShotRecording(List<float> stepEnds, Vector3 origin, List<ReplayTrack> tracks, List<ReplayTrack> standing, List<ReplayEvent> events, bool truncated)
     {
         this.origin = origin;
         pages = new PosePages();
-        var end = 0f;
-        foreach (var length in stepLengths) stepEnds.Add(end += length);
+        this.stepEnds = stepEnds;
         this.tracks = tracks;
         this.events = events;
         this.truncated = truncated;
@@ -62,6 +68,32 @@ public sealed class ShotRecording
             sampleCount += track.samples.Count;
             lastMovingStep = Math.Max(lastMovingStep, track.LastStep);
         }
+    }
+
+    private static List<float> Ends(IReadOnlyList<float> stepLengths)
+    {
+        var ends = new List<float>(stepLengths.Count);
+        var end = 0f;
+        foreach (var length in stepLengths) ends.Add(end += length);
+        return ends;
+    }
+
+    /// <summary>
+    /// The recording as a file would hold it, sharing nothing the game goes on changing: the poses copied into
+    /// <paramref name="into"/> (the recorder reuses its own pages for the next shot), the bodies that stood still
+    /// read from the scene now, each material copied. Taken on the main loop, it may then be written on any thread.
+    /// </summary>
+    public ShotRecording Snapshot(PosePages into)
+    {
+        var materials = new Dictionary<Material, Material>(ReferenceEqualityComparer.Instance);
+        var moving = new List<ReplayTrack>(tracks.Count);
+        foreach (var track in tracks)
+        {
+            if (track.samples.Count == 0) continue;
+            moving.Add(new ReplayTrack(track.projectile, ReplayLook.Copies(track.looks, materials), track.samples.CopyInto(into)));
+        }
+        var standing = Standing().Select(t => new ReplayTrack(t.projectile, ReplayLook.Copies(t.looks, materials), t.samples)).ToList();
+        return new ShotRecording(new List<float>(stepEnds), origin, moving, standing, new List<ReplayEvent>(events), truncated) { ground = ground };
     }
 
     /// <summary>Read from a file: the scene around it is made of stand-ins too.</summary>
@@ -87,6 +119,19 @@ public sealed class ShotRecording
         }
     }
 
+    /// <summary>
+    /// Reads the looks of at most <paramref name="most"/> more of the bodies that stood as the shot began, a few each
+    /// frame while it runs: a large structure's take many milliseconds, which the shot's end then saves.
+    /// </summary>
+    public void NoteLooks(int most)
+    {
+        for (; looksAtStart.Count < atStart.Count && most > 0; most--)
+        {
+            var body = atStart[looksAtStart.Count].body;
+            looksAtStart.Add(byTransform.ContainsKey(body) || body.gameObject.IsDestroyed ? null : ReplayLook.Of(body, out _));
+        }
+    }
+
     /// <summary>The bodies that stood still through the shot, each a track of one sample at its place.</summary>
     public IReadOnlyList<ReplayTrack> Standing()
     {
@@ -94,13 +139,15 @@ public sealed class ShotRecording
         var standing = new List<ReplayTrack>();
         // One pose each: blocks of one, apart from the moving tracks' pages.
         var single = new PosePages(blockSize: 1);
-        foreach (var (body, pose) in atStart)
+        for (var i = 0; i < atStart.Count; i++)
         {
+            var (body, pose) = atStart[i];
             if (byTransform.ContainsKey(body) || body.gameObject.IsDestroyed || !body.gameObject.activeInHierarchy) continue;
-            var track = new ReplayTrack(body, single);
-            if (track.looks.Count == 0) continue;
-            track.samples.Add(pose);
-            standing.Add(track);
+            var looks = i < looksAtStart.Count && looksAtStart[i] is { } noted ? noted : ReplayLook.Of(body, out _);
+            if (looks.Count == 0) continue;
+            var samples = new TrackSamples(single);
+            samples.Add(pose);
+            standing.Add(new ReplayTrack(body.gameObject.CompareTag(Core.Tags.CannonBall), looks, samples));
         }
         return standing;
     }

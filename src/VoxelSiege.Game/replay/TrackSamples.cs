@@ -28,14 +28,36 @@ public sealed class TrackSamples : IReadOnlyList<PoseSample>
     public void Add(PoseSample sample)
     {
         var inBlock = Count % pages.blockSize;
-        if (inBlock == 0)
-        {
-            var block = Count / pages.blockSize;
-            if (block == blocks.Length) Array.Resize(ref blocks, blocks.Length * 2);
-            blocks[block] = pages.NewBlock();
-        }
+        if (inBlock == 0) TakeBlock();
         pages.At(blocks[Count / pages.blockSize], inBlock) = sample;
         Count++;
+    }
+
+    /// <summary>A copy of the poses, kept in <paramref name="into"/>: a block at a time, for the large recordings a shot's end copies.</summary>
+    public TrackSamples CopyInto(PosePages into)
+    {
+        var copy = new TrackSamples(into);
+        for (var from = 0; from < Count; from += pages.blockSize)
+        {
+            var block = pages.Block(blocks[from / pages.blockSize], Math.Min(pages.blockSize, Count - from));
+            while (!block.IsEmpty)
+            {
+                var inBlock = copy.Count % into.blockSize;
+                if (inBlock == 0) copy.TakeBlock();
+                var room = Math.Min(block.Length, into.blockSize - inBlock);
+                block[..room].CopyTo(into.Block(copy.blocks[copy.Count / into.blockSize], into.blockSize)[inBlock..]);
+                copy.Count += room;
+                block = block[room..];
+            }
+        }
+        return copy;
+    }
+
+    private void TakeBlock()
+    {
+        var block = Count / pages.blockSize;
+        if (block == blocks.Length) Array.Resize(ref blocks, blocks.Length * 2);
+        blocks[block] = pages.NewBlock();
     }
 
     public IEnumerator<PoseSample> GetEnumerator()

@@ -72,6 +72,47 @@ public sealed class AutomaticReplayTests
         Assert.False(Player.isPlaying);
     }
 
+    [Fact]
+    public void ItsStandInsAreMadeOutOfSightWhileTheShotRunsAndServeEveryReplayOfIt()
+    {
+        using var level = WinningShot(setting: 1);
+        var win = level.game.levelManager.finishedLevelMenu!;
+        List<MeshRenderer> StandIns()
+        {
+            // Hidden ones too.
+            var renderers = new List<MeshRenderer>();
+            World.Current.CollectComponents(renderers);
+            return renderers.Where(r => r.transform.parent?.name == ReplayStandIn.ObjectName).ToList();
+        }
+        var madeAhead = 0;
+        var seenAhead = false;
+        Assert.True(level.StepUntil(() =>
+        {
+            if (Player.isPlaying) return true;
+            var standIns = StandIns();
+            madeAhead = standIns.Count;
+            seenAhead |= standIns.Any(r => r.isVisible);
+            return false;
+        }, 20f), "the big shot did not replay by itself");
+        Assert.False(seenAhead, "a stand-in showed before the replay");
+        var made = StandIns().Count;
+        // Only the bodies the shot set moving in its last frame are left for the replay's own frame.
+        Assert.InRange(madeAhead, made * 9 / 10, made);
+        Assert.Contains(StandIns(), r => r.isVisible);
+
+        Input.SetKey(KeyCode.G, true);
+        level.Step();
+        Input.SetKey(KeyCode.G, false);
+        Assert.True(level.StepUntil(() => win.activeSelf, 10f), "the win menu never came after the replay");
+        Assert.DoesNotContain(StandIns(), r => r.isVisible);
+        // REPLAY on the win menu plays the same shot with the same stand-ins.
+        Assert.True(EventSystem.Click(win.transform.Find("Panel")!.Find("ReplayButton")!.gameObject));
+        Assert.True(Player.isPlaying);
+        level.Step(30);
+        Assert.Equal(made, StandIns().Count);
+        Assert.Contains(StandIns(), r => r.isVisible);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(null)]

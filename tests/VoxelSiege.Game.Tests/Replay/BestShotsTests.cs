@@ -38,6 +38,31 @@ public sealed class BestShotsTests
     }
 
     [Fact]
+    public void ABestShotStillBeingWrittenWhenTheLevelIsLeftAndTheGameQuitsIsKeptWholeAsItWasPlayed()
+    {
+        using var level = new CannonLevel();
+        var recorder = GameObject.Find(ReplayInLevels.ObjectName)!.GetComponent<ReplayPlayer>()!.recorder!;
+        List<List<PoseSample>>? played = null;
+        var keptAtQuit = false;
+        // Listening after the keeper: its copy is taken and handed to the worker, then the player leaves and quits.
+        GameRun.current.shotEnded += () =>
+        {
+            if (played is not null) return;
+            played = recorder.last!.tracks.Select(t => t.samples.ToList()).ToList();
+            SceneManager.LoadScene(Core.SceneRanges.MainMenu);
+            level.loop.SendApplicationQuit();
+            keptAtQuit = BestShots.Has(1);
+        };
+        ReplayShots.FireWinningShot(level);
+        Assert.True(level.StepUntil(() => played is not null, 20f), "the shot never ended");
+        level.Step(2);
+
+        Assert.True(keptAtQuit, "the game quit before the best shot was written");
+        Assert.Equal([BestShots.FileOf(1)], Directory.GetFiles(BestShots.Folder));
+        Assert.Equal(played, ReplayFile.Read(BestShots.FileOf(1)).recording.tracks.Select(t => t.samples.ToList()));
+    }
+
+    [Fact]
     public async Task OnlyAShotThatScoresMoreReplacesTheKeptOneAndAnUnreadableOneIsSetAside()
     {
         using var game = new GameFixture();

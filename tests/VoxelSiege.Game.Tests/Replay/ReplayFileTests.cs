@@ -13,6 +13,33 @@ public sealed class ReplayFileTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    [Fact]
+    public async Task ACopyTakenAsTheShotEndsIsWrittenAsTheShotWasWhateverTheGameDoesAfter()
+    {
+        var pages = new PosePages();
+        var shot = ReplayShots.Small(pages);
+        var written = ReplayFile.ToBytes(Info, shot);
+        // Reading the standing bodies' looks while the shot runs changes nothing of what is written.
+        shot.NoteLooks(int.MaxValue);
+        Assert.Equal(written, ReplayFile.ToBytes(Info, shot));
+        var copy = shot.Snapshot(new PosePages(blockSize: 1));
+        Assert.Equal(written, ReplayFile.ToBytes(Info, copy));
+
+        // The recorder's next shot takes over the same pages, a material the shot showed changes, the cube that
+        // stood by goes: the copy written on a worker afterwards is still the shot as it ended.
+        var ball = GameObject.Find("Ball")!;
+        var next = new ShotRecording(Vector3.Zero, pages);
+        for (var step = 0; step < 40; step++)
+        {
+            ball.transform.position = new Vector3(step, 9f, -step);
+            next.AddStep(0.03f, [ball.transform]);
+        }
+        ball.GetComponent<MeshRenderer>()!.material.color = new Color(1f, 0f, 0f);
+        GameObject.Find("Cube")!.SetActive(false);
+        Assert.NotEqual(written, ReplayFile.ToBytes(Info, shot));
+        Assert.Equal(written, await Task.Run(() => ReplayFile.ToBytes(Info, copy)));
+    }
+
     /// <summary>Where the small shot's values sit in its uncompressed body.</summary>
     private static class Layout
     {

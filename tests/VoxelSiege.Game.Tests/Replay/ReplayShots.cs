@@ -8,7 +8,7 @@ namespace VoxelSiege.Game.Tests.Replay;
 public static class ReplayShots
 {
     /// <summary>A ball that flies two steps past a cube that stands still, with a sound before the first step and a blast after the second.</summary>
-    public static ShotRecording Small()
+    public static ShotRecording Small(PosePages? pages = null)
     {
         var ball = new GameObject("Ball");
         var look = ball.AddComponent<MeshRenderer>();
@@ -20,7 +20,7 @@ public static class ReplayShots
         cube.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f);
         cube.AddComponent<MeshRenderer>().material = look.material;
 
-        var recording = new ShotRecording(new Vector3(1f, 2f, 3f)) { ground = new ReplayGround(7, new Vector3(20f, -0.5f, 0f), new Vector3(240f, 1f, 160f)) };
+        var recording = new ShotRecording(new Vector3(1f, 2f, 3f), pages) { ground = new ReplayGround(7, new Vector3(20f, -0.5f, 0f), new Vector3(240f, 1f, 160f)) };
         recording.NoteStanding([ball.transform, cube.transform]);
         recording.AddEvent(new ReplayEvent(0, ReplayEventKind.Sound, new Vector3(1f, 2f, 3f), "Culverin", 0.9f, 0f));
         ball.transform.position = new Vector3(2f, 2.5f, 3f);

@@ -22,7 +22,9 @@ public sealed class ReplayTests
 
     /// <summary>Every object's pose and whether its renderer is on: what the player would see and physics would use.</summary>
     private static Dictionary<GameObject, (Vector3, Quaternion, bool)> Snapshot()
-        => World.Current.FindObjectsOfType<MeshRenderer>().ToDictionary(r => r.gameObject, r => (r.transform.position, r.transform.rotation, r.enabled));
+        => World.Current.FindObjectsOfType<MeshRenderer>().Where(r => !IsStandIn(r)).ToDictionary(r => r.gameObject, r => (r.transform.position, r.transform.rotation, r.enabled));
+
+    private static bool IsStandIn(MeshRenderer r) => r.transform.parent?.name == ReplayStandIn.ObjectName;
 
     [Fact]
     public void TheWinningShotReplaysFromTheWinMenuAndLeavesTheLevelAsItWas()
@@ -61,7 +63,7 @@ public sealed class ReplayTests
         var early = Player.seconds;
         Assert.InRange(early, 0.1f, 0.4f);
         // The ball's stand-in flies where the ball flew; the real bodies hold still and hide.
-        var standIns = GameObject.FindObjectsOfType<MeshRenderer>().Where(r => r.transform.parent?.name == "ReplayStandIn").ToList();
+        var standIns = GameObject.FindObjectsOfType<MeshRenderer>().Where(r => IsStandIn(r) && r.isVisible).ToList();
         Assert.NotEmpty(standIns);
         foreach (var (go, (position, rotation, _)) in before)
             if (!go.IsDestroyed) Assert.Equal((position, rotation), (go.transform.position, go.transform.rotation));
@@ -100,7 +102,8 @@ public sealed class ReplayTests
         Assert.Same(main, Camera.main);
         Assert.Equal(timeScale, Time.timeScale);
         Assert.All(levelControls, g => Assert.Equal(1f, g!.alpha));
-        Assert.DoesNotContain(GameObject.FindObjectsOfType<MeshRenderer>(), r => r.transform.parent?.name == "ReplayStandIn");
+        // The stand-ins stay for the next replay, out of sight.
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<MeshRenderer>(), r => IsStandIn(r) && r.isVisible);
         var after = Snapshot();
         Assert.Equal(before.Keys.Where(g => !g.IsDestroyed).ToHashSet(), after.Keys.ToHashSet());
         foreach (var (go, state) in after) Assert.Equal(before[go], state);

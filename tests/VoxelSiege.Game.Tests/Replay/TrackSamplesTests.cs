@@ -28,6 +28,32 @@ public sealed class TrackSamplesTests
         Assert.Throws<ArgumentOutOfRangeException>(() => tracks[0][2000]);
     }
 
+    [Theory]
+    [InlineData(32, 1, 0)]
+    [InlineData(32, 3, 70)]
+    [InlineData(3, 32, 70)]
+    [InlineData(8, 8, 8)]
+    [InlineData(1, 8, 9000)]
+    public void ACopyHoldsTheSamePosesInItsOwnPagesWhateverTheirBlocks(int fromBlocks, int intoBlocks, int count)
+    {
+        var pages = new PosePages(fromBlocks);
+        var track = new TrackSamples(pages);
+        // Another track between, so the copied one's blocks are not side by side.
+        var other = new TrackSamples(pages);
+        for (var step = 0; step < count; step++)
+        {
+            track.Add(Pose(step, step / 256f));
+            other.Add(Pose(step, -1f));
+        }
+        var into = new PosePages(intoBlocks);
+        var copy = track.CopyInto(into);
+        Assert.Equal(track, copy);
+        pages.Clear();
+        var overwrite = new TrackSamples(pages);
+        for (var step = 0; step < count; step++) overwrite.Add(Pose(step, 5f));
+        Assert.Equal(Enumerable.Range(0, count).Select(s => Pose(s, s / 256f)), copy);
+    }
+
     [Fact]
     public void ANewRecordingOnTheSamePagesStartsEmptyAndWritesOverTheOldPoses()
     {

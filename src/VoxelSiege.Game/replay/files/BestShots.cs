@@ -6,8 +6,9 @@ namespace VoxelSiege.Game.Replay;
 /// <summary>
 /// The best shot of each level (the most cubes in one shot), one file per level in the data folder's "replays/".
 /// A shot replaces the kept one only when it scores more. The folder is held under <see cref="MaxTotalBytes"/>:
-/// past it, the shots kept longest ago go first, never the one just kept. Only reading the shot happens on the main
-/// loop; packing and writing it (a large level's takes a few frames' time) happen on a worker, one write after another.
+/// past it, the shots kept longest ago go first, never the one just kept. The main loop only takes a copy of the shot
+/// that shares nothing with the game; encoding, packing and writing it (a large level's takes a few frames' time)
+/// happen on a worker, one write after another, so leaving the level changes nothing of a write under way.
 /// </summary>
 public static class BestShots
 {
@@ -17,6 +18,8 @@ public static class BestShots
 
     private static readonly object gate = new();
     private static Task writes = Task.CompletedTask;
+    /// <summary>The pages a written copy's poses were held in, kept for the next copy so a large one allocates nothing.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentBag<PosePages> sparePages = new();
     /// <summary>
     /// The cubes of each kept file once a write has looked at it, with the file's time and length then: a shot no
     /// better is turned down without being read, as long as the file is still the one looked at.
@@ -57,11 +60,23 @@ public static class BestShots
         if (keptCubes.TryGetValue(path, out var best) && best.cubes >= info.cubesScored && Stamp(path) == (best.written, best.length))
             return Task.FromResult(false);
         var clock = Stopwatch.StartNew();
-        var body = ReplayFile.Encode(info, recording);
-        var encoded = clock.Elapsed.TotalMilliseconds;
+        var pages = sparePages.TryTake(out var spare) ? spare : new PosePages();
+        var shot = recording.Snapshot(pages);
+        var copied = clock.Elapsed.TotalMilliseconds;
         lock (gate)
         {
-            var kept = writes.ContinueWith(_ => Keep(path, info, body, maxTotalBytes, encoded), TaskScheduler.Default);
+            var kept = writes.ContinueWith(_ =>
+            {
+                try
+                {
+                    return Keep(path, info, shot, maxTotalBytes, copied);
+                }
+                finally
+                {
+                    pages.Clear();
+                    sparePages.Add(pages);
+                }
+            }, TaskScheduler.Default);
             writes = kept;
             return kept;
         }
@@ -75,7 +90,7 @@ public static class BestShots
         return pending.Wait(timeout);
     }
 
-    private static bool Keep(string path, ReplayInfo info, byte[] body, long maxTotalBytes, double encodedMs)
+    private static bool Keep(string path, ReplayInfo info, ShotRecording shot, long maxTotalBytes, double copiedMs)
     {
         if (Kept(path) is { } kept && kept.cubesScored >= info.cubesScored)
         {
@@ -86,7 +101,7 @@ public static class BestShots
         byte[] bytes;
         try
         {
-            bytes = ReplayFile.Pack(body);
+            bytes = ReplayFile.ToBytes(info, shot);
             AtomicFile.WriteAllBytes(path, bytes);
         }
         catch (StorageException e)
@@ -96,7 +111,7 @@ public static class BestShots
         }
         Remember(path, info.cubesScored);
         var line = FormattableString.Invariant(
-            $"Kept the best shot of level {info.level}: {info.cubesScored} cubes, {bytes.Length / 1024.0:0.0} KB, in '{path}' (read in {encodedMs:0} ms on the main loop, packed and written in {clock.Elapsed.TotalMilliseconds:0} ms)");
+            $"Kept the best shot of level {info.level}: {info.cubesScored} cubes, {bytes.Length / 1024.0:0.0} KB, in '{path}' (copied in {copiedMs:0.0} ms on the main loop, encoded, packed and written in {clock.Elapsed.TotalMilliseconds:0} ms)");
         Say(() => Debug.Log(line));
         KeepUnder(Path.GetDirectoryName(path)!, maxTotalBytes, path);
         return true;

@@ -27,10 +27,14 @@ public static class ReplayFile
         return bytes.Length;
     }
 
+    /// <summary>
+    /// The file's bytes. A live recording reads its bodies, so it is written on the main loop; a
+    /// <see cref="ShotRecording.Snapshot"/> may be written on any thread.
+    /// </summary>
     public static byte[] ToBytes(ReplayInfo info, ShotRecording recording) => Pack(Encode(info, recording));
 
-    /// <summary>The file's body, not yet packed: the part of writing that reads the recording and its live bodies, so it runs on the main loop.</summary>
-    public static byte[] Encode(ReplayInfo info, ShotRecording recording)
+    /// <summary>The file's body, not yet packed.</summary>
+    private static byte[] Encode(ReplayInfo info, ShotRecording recording)
     {
         using var memory = new MemoryStream();
         using (var writer = new BinaryWriter(memory, System.Text.Encoding.UTF8, leaveOpen: true))
@@ -38,8 +42,8 @@ public static class ReplayFile
         return memory.ToArray();
     }
 
-    /// <summary>The file's bytes around an encoded body: the slow part of writing, which touches nothing of the game and may run on any thread.</summary>
-    public static byte[] Pack(byte[] body)
+    /// <summary>The file's bytes around an encoded body.</summary>
+    private static byte[] Pack(byte[] body)
     {
         using var memory = new MemoryStream();
         memory.Write(Magic);
