@@ -77,6 +77,7 @@ internal static class WindowHost
             ui = new UiRenderer(fonts);
             overlay = new FrameOverlay(fonts);
             input = new WindowInput(session.pointer);
+            Application.drawingReady = () => warmUp.isDone;
             placement.Restore();
             Debug.Log($"UI font: {fonts.description}.");
         }
@@ -174,6 +175,7 @@ internal static class WindowHost
 
         public void Dispose()
         {
+            Application.drawingReady = null;
             ui.Dispose();
             fonts.Dispose();
             scene.Dispose();
