@@ -32,6 +32,7 @@ public static class Program
             if (options.headless && options.replayFile is { } replay) return ReplayCheck.Run(replay, Console.Out, Console.Error);
             CheckOutputFolder("--report", options.reportPath);
             CheckOutputFolder("--frame-log", options.frameLogPath);
+            CheckOutputFolder("--memory-log", options.memoryLogPath);
             CheckOutputFolder("--screenshot", options.screenshotPath);
             script = LoadScript(options.inputPath);
             if (!options.headless && DisplayProbe.Problem() is { } problem)

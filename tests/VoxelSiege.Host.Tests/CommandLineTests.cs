@@ -27,6 +27,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--region de", "region=DE")]
     [InlineData("--region US --headless", "headless region=US")]
     [InlineData("--headless --physics-threads 4 --frame-log frames.tsv", "headless frame-log=frames.tsv physics-threads=4")]
+    [InlineData("--autoplay --memory-log mem.tsv", "memory-log=mem.tsv autoplay")]
     [InlineData("--headless --play-file mine.json --autoplay", "headless autoplay play-file=mine.json")]
     [InlineData("--edit levels/tower.json", "edit=levels/tower.json")]
     public void GoodCommandLinesSetTheirOptions(string args, string expected)
@@ -61,6 +62,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--ammo -1", "--ammo: '-1' is not a whole number from 0 to 17.")]
     [InlineData("--physics-threads 0", "--physics-threads: '0' is not a whole number from 1 to 64.")]
     [InlineData("--frame-log missing/f.tsv", "--frame-log: the folder '{temp}/missing' does not exist.")]
+    [InlineData("--memory-log missing/m.tsv", "--memory-log: the folder '{temp}/missing' does not exist.")]
     [InlineData("--cannon 1 --ammo 6", "--ammo: 6 (IronShot) is not fired by the Mortar, which fires 0-5.")]
     [InlineData("--cannon 2 --ammo 4", "--ammo: 4 (GrapeShot) is not fired by the Ribault, which fires 6-11.")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window; it cannot be used with --headless.")]
@@ -153,6 +155,7 @@ public sealed class CommandLineTests : IDisposable
         if (o.screenshotPath is { } s) parts.Add($"screenshot={s}");
         if (o.reportPath is { } r) parts.Add($"report={r}");
         if (o.frameLogPath is { } fl) parts.Add($"frame-log={fl}");
+        if (o.memoryLogPath is { } ml) parts.Add($"memory-log={ml}");
         if (o.physicsThreads is { } pt) parts.Add($"physics-threads={pt}");
         if (o.seed != 12345) parts.Add($"seed={o.seed}");
         if (o.inputPath is { } i) parts.Add($"input={i}");

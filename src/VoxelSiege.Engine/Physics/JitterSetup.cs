@@ -25,7 +25,8 @@ internal static class JitterSetup
 
     public static JitterWorld CreateWorld()
     {
-        var world = new JitterWorld { AllowDeactivation = true, BroadPhaseFilter = Physics.layerCollisions };
+        var world = new JitterWorld { AllowDeactivation = true };
+        world.BroadPhaseFilter = new BoxContacts(world, Physics.layerCollisions);
         world.Gravity = Physics.gravity.ToJitter();
         return world;
     }

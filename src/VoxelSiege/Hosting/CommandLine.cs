@@ -25,6 +25,8 @@ internal static class CommandLine
           --screenshot FILE   save the last frame as a PNG image (window only)
           --report FILE       write a JSON summary of the run at exit
           --frame-log FILE    write each frame's time (frame, ms, scene, shots fired) to FILE, one line a frame
+          --memory-log FILE   write the memory in use (the process's, the managed heap's, the GPU objects') to
+                              FILE at the first frame of each scene, one line a scene
           --seed N            seed of the game's random numbers (default 12345)
           --input FILE        replay an input script (clicks, keys and drags at given frames)
           --autoplay          let the aiming bot play
@@ -80,6 +82,7 @@ internal static class CommandLine
                 case "--screenshot": options.screenshotPath = Path(arg, Value(args, ref i)); break;
                 case "--report": options.reportPath = Path(arg, Value(args, ref i)); break;
                 case "--frame-log": options.frameLogPath = Path(arg, Value(args, ref i)); break;
+                case "--memory-log": options.memoryLogPath = Path(arg, Value(args, ref i)); break;
                 case "--input": options.inputPath = Path(arg, Value(args, ref i)); break;
                 case "--play-file": options.playFile = Path(arg, Value(args, ref i)); break;
                 case "--edit": options.editFile = Path(arg, Value(args, ref i)); break;

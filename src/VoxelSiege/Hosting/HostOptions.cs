@@ -12,6 +12,8 @@ internal sealed class HostOptions
     public string? reportPath;
     /// <summary>Where each frame's time is written, one line a frame.</summary>
     public string? frameLogPath;
+    /// <summary>Where the memory in use is written at each scene's first frame.</summary>
+    public string? memoryLogPath;
     public int seed = 12345;
     public string? inputPath;
     /// <summary>The title of the reminder the game is started from.</summary>

@@ -19,6 +19,7 @@ internal sealed class Session : IDisposable
     private readonly RunLog log;
     private readonly CloseSignals signals;
     private readonly FrameLog? frameLog;
+    private readonly MemoryLog? memoryLog;
     private volatile string? closeReason;
     private string? sceneAwaitingFrame;
     private LocalProfileGameServices? account;
@@ -26,6 +27,12 @@ internal sealed class Session : IDisposable
     public GameLoop loop { get; }
     public PointerTouches pointer { get; } = new();
     public FrameTimes times { get; } = new();
+
+    /// <summary>What the window's renderers hold on the GPU, for the memory log; not set headless.</summary>
+    public Func<Rendering.GpuHeld>? gpuHeld { get; set; }
+
+    /// <summary>A scene's first frame is done (after the memory log's line for it).</summary>
+    public event Action? sceneShown;
 
     /// <summary>Number of the frame about to run (the first is 1).</summary>
     public int nextFrame => times.count + 1;
@@ -49,17 +56,8 @@ internal sealed class Session : IDisposable
         Screen.SetSize(WindowHost.DefaultWidth, WindowHost.DefaultHeight, 96f);
         if (script is not null) player = new InputScriptPlayer(script, pointer);
         signals = new CloseSignals(this);
-        if (options.frameLogPath is { } frameLogPath)
-        {
-            try
-            {
-                frameLog = new FrameLog(frameLogPath);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Debug.LogError($"Could not write the frame log '{frameLogPath}': {e.Message}");
-            }
-        }
+        frameLog = OpenLog(options.frameLogPath, "frame log", path => new FrameLog(path));
+        memoryLog = OpenLog(options.memoryLogPath, "memory log", path => new MemoryLog(path));
         AppDomain.CurrentDomain.UnhandledException += OnUnhandledElsewhere;
         // The scene flow in the log makes a bug report readable; watchers of a run wait on these lines.
         SceneManager.sceneLoaded += scene =>
@@ -68,6 +66,21 @@ internal sealed class Session : IDisposable
             sceneAwaitingFrame = scene.name;
         };
         Debug.Log($"Voxel Siege {Application.version}: {(options.headless ? "headless" : "window")}, data folder {DataFolder.Path}, seed {options.seed}.");
+    }
+
+    /// <summary>A log the command line asked for; one that cannot be written is reported and the run goes on without it.</summary>
+    private static T? OpenLog<T>(string? path, string what, Func<string, T> open) where T : class
+    {
+        if (path is null) return null;
+        try
+        {
+            return open(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Could not write the {what} '{path}': {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>Lets the game register itself and opens the first scene.</summary>
@@ -150,7 +163,7 @@ internal sealed class Session : IDisposable
     public void FrameDone(double milliseconds)
     {
         times.Add(milliseconds);
-        frameLog?.Add(times.count, milliseconds);
+        frameLog?.Add(times.count, milliseconds, loop.lastPhysicsMilliseconds);
         if (sceneAwaitingFrame is not { } scene) return;
         sceneAwaitingFrame = null;
         // How long the player waited for each scene, start-up included; kept in the log for bug reports.
@@ -159,6 +172,8 @@ internal sealed class Session : IDisposable
         // The memory in use at each scene shows a leak across levels in a bug report.
         Debug.Log($"First frame of {scene} done {sinceStart.TotalMilliseconds:F0} ms after the program started; " +
                   $"memory in use {process.WorkingSet64 / (1024 * 1024)} MB, {GC.GetTotalMemory(false) / (1024 * 1024)} MB of it managed.");
+        memoryLog?.Add(times.count, scene, ProcessMemory.Read(), gpuHeld?.Invoke());
+        sceneShown?.Invoke();
     }
 
     /// <summary>Ends the run after the current frame; callable from any thread. The first reason given is kept.</summary>
@@ -217,6 +232,7 @@ internal sealed class Session : IDisposable
         AppDomain.CurrentDomain.UnhandledException -= OnUnhandledElsewhere;
         signals.Dispose();
         frameLog?.Dispose();
+        memoryLog?.Dispose();
         loop.Dispose();
         log.Dispose();
     }

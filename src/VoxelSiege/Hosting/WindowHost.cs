@@ -41,6 +41,9 @@ internal static class WindowHost
         {
             using var audio = AudioOutput.Open(session.loop.audio);
             using var frame = new WindowFrame(session);
+            session.gpuHeld = frame.GpuHeld;
+            var trim = new HeapTrim();
+            session.sceneShown += trim.Start;
             session.OpenFirstScene();
             var pictureSaved = frame.Loop(screenshotPath);
             var code = session.Finish();
@@ -141,6 +144,14 @@ internal static class WindowHost
             if (overlay.visible)
                 overlay.Draw(new FrameStats(Raylib.GetFPS(), smoothedWork, loop.lastPhysicsMilliseconds,
                     loop.world.physics.activeBodyCount, scene.drawCalls + ui.canvasesDrawn), width, height);
+        }
+
+        public GpuHeld GpuHeld()
+        {
+            var (meshes, meshBytes) = scene.meshesHeld;
+            var (textures, textureBytes) = ui.texturesHeld;
+            var (sizes, fontBytes) = fonts.held;
+            return new GpuHeld(meshes, meshBytes, scene.batchCount, textures, textureBytes, sizes, fontBytes);
         }
 
         private bool CaptureFinalState(string screenshotPath)

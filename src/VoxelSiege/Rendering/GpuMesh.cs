@@ -36,6 +36,11 @@ internal static unsafe class GpuMesh
         return mesh;
     }
 
+    /// <summary>Bytes of a mesh's vertex arrays, once (raylib keeps them in memory beside the GPU's buffers).</summary>
+    public static long Bytes(in Mesh mesh)
+        => (long)mesh.VertexCount * (2 * 3 * sizeof(float) + (mesh.Colors is null ? 0 : 4))
+           + (mesh.Indices is null ? 0 : (long)mesh.TriangleCount * 3 * sizeof(ushort));
+
     private static void Put(float* into, int index, Vector3 v)
     {
         into[index * 3] = v.X;

@@ -19,4 +19,7 @@ internal static unsafe class GpuTexture
             return texture;
         }
     }
+
+    /// <summary>Bytes of an RGBA texture with its mipmaps (a third more than the picture).</summary>
+    public static long Bytes(in Texture2D texture) => (long)texture.Width * texture.Height * 4 * 4 / 3;
 }

@@ -10,7 +10,11 @@ internal sealed class MeshCache : IDisposable
 {
     public readonly record struct Uploaded(Mesh mesh, float boundingRadius);
 
-    private readonly GpuCache<EngineMesh, Uploaded> cache = new(m => m.version, Upload, u => Raylib.UnloadMesh(u.mesh));
+    private readonly GpuCache<EngineMesh, Uploaded> cache =
+        new(m => m.version, Upload, u => Raylib.UnloadMesh(u.mesh), u => GpuMesh.Bytes(u.mesh));
+
+    /// <summary>Meshes uploaded now, and the bytes of their vertex arrays.</summary>
+    public (int count, long bytes) held => (cache.count, cache.bytes);
 
     public bool TryGet(EngineMesh source, out Mesh mesh, out float boundingRadius)
     {

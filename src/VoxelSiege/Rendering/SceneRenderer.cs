@@ -52,6 +52,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draw calls submitted by the last <see cref="Draw"/>.</summary>
     public int drawCalls { get; private set; }
 
+    /// <summary>The game's meshes on the GPU now, and the bytes of their vertex arrays.</summary>
+    public (int count, long bytes) meshesHeld => meshes.held;
+
+    /// <summary>Draw groups (a mesh and a material) kept from recent frames.</summary>
+    public int batchCount => batches.Count;
+
     /// <summary>
     /// Draws every object with a call of its own instead of one instanced call per mesh and material, with the same
     /// shading; the render benchmark measures what instancing saves against it.

@@ -116,6 +116,9 @@ internal sealed class FontLibrary : IDisposable
         return (sized.font, pixelSize);
     }
 
+    /// <summary>Font sizes rasterised now, and the bytes of their atlases (grey and alpha, two bytes a pixel).</summary>
+    public (int count, long bytes) held => (cache.Count, cache.Values.Sum(s => 2L * s.font.Texture.Width * s.font.Texture.Height));
+
     /// <summary>Whether bold text has a real bold face (otherwise it is drawn twice, offset by a pixel).</summary>
     public bool HasBold => boldData is not null;
 

@@ -7,7 +7,11 @@ namespace VoxelSiege.UI;
 /// <summary>GPU copies of the game's textures, updated in place while their size stays the same.</summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
-    private readonly GpuCache<EngineTexture, Texture2D> cache = new(t => t.version, Upload, Raylib.UnloadTexture, Update);
+    private readonly GpuCache<EngineTexture, Texture2D> cache =
+        new(t => t.version, Upload, Raylib.UnloadTexture, t => GpuTexture.Bytes(t), Update);
+
+    /// <summary>Textures uploaded now, and their bytes.</summary>
+    public (int count, long bytes) held => (cache.count, cache.bytes);
 
     public Texture2D Get(EngineTexture source) => cache.Get(source);
 

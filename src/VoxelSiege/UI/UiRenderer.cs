@@ -31,6 +31,9 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>Canvases drawn by the last <see cref="Draw"/>.</summary>
     public int canvasesDrawn { get; private set; }
 
+    /// <summary>The UI's textures on the GPU now, and their bytes.</summary>
+    public (int count, long bytes) texturesHeld => textures.held;
+
     public UiRenderer(FontLibrary fonts)
     {
         this.fonts = fonts;

@@ -1,0 +1,40 @@
+using System.Globalization;
+using VoxelSiege.Rendering;
+
+namespace VoxelSiege.Hosting;
+
+/// <summary>
+/// One line at the first frame of each scene: the process's memory by kind, the managed heap and what the
+/// collector holds committed for it, and what the window's renderers hold on the GPU (megabytes). A growth across
+/// levels shows in which column it is.
+/// </summary>
+internal sealed class MemoryLog : IDisposable
+{
+    public const string Header = "frame\tscene\trss\tanon\tfile\tshmem\tmallocUsed\tmallocFree\tmallocMapped\t" +
+                                 "managed\theap\tcommitted\tgen2\tmeshes\tmeshMB\tbatches\ttextures\ttextureMB\tfonts\tfontMB";
+
+    private readonly StreamWriter writer;
+
+    /// <exception cref="IOException">The file cannot be written.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file may not be written.</exception>
+    public MemoryLog(string path)
+    {
+        writer = new StreamWriter(path, append: false) { AutoFlush = true };
+        writer.WriteLine(Header);
+    }
+
+    public void Add(int frame, string scene, ProcessMemory process, GpuHeld? gpu)
+    {
+        var gc = GC.GetGCMemoryInfo();
+        var g = gpu ?? default;
+        writer.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{frame}\t{scene}\t{Mb(process.resident)}\t{Mb(process.anonymous)}\t{Mb(process.file)}\t{Mb(process.shared)}\t" +
+            $"{Mb(process.mallocUsed)}\t{Mb(process.mallocFree)}\t{Mb(process.mallocMapped)}\t" +
+            $"{Mb(GC.GetTotalMemory(false))}\t{Mb(gc.HeapSizeBytes)}\t{Mb(gc.TotalCommittedBytes)}\t{GC.CollectionCount(2)}\t" +
+            $"{g.meshes}\t{Mb(g.meshBytes)}\t{g.batches}\t{g.textures}\t{Mb(g.textureBytes)}\t{g.fonts}\t{Mb(g.fontBytes)}"));
+    }
+
+    private static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("F1", CultureInfo.InvariantCulture);
+
+    public void Dispose() => writer.Dispose();
+}
