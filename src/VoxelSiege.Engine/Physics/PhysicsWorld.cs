@@ -370,6 +370,7 @@ public sealed class PhysicsWorld : IDisposable
         triggers.Clear();
         contacts.Clear();
         shapes.Clear();
+        (jitter.BroadPhaseFilter as IDisposable)?.Dispose();
         jitter.Dispose();
     }
 }
