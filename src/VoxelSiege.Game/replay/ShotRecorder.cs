@@ -85,6 +85,11 @@ public sealed class ShotRecorder : MonoBehaviour
         if (GameObject.FindWithTag(Tags.Cannon) is { } cannon) yield return cannon.transform;
     }
 
+    /// <summary>Looks of the bodies standing by read this many a frame while a shot runs: a large structure's in a second or so, well inside each frame.</summary>
+    public const int LooksPerFrame = 150;
+
+    protected override void Update() => last?.NoteLooks(LooksPerFrame);
+
     private void OnStepped(IReadOnlyList<Transform> moved)
     {
         var ball = GameObject.FindWithTag(Tags.CannonBall);

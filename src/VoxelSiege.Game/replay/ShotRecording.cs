@@ -33,6 +33,8 @@ public sealed class ShotRecording
     private int lastMovingStep = -1;
     /// <summary>Every body there when the shot began, with its pose then: the scene a file shows around the shot.</summary>
     private readonly List<(Transform body, PoseSample pose)> atStart = new();
+    /// <summary>The looks of the first of <see cref="atStart"/>, read while the shot ran; none for a body already moving then.</summary>
+    private readonly List<List<ReplayLook>?> looksAtStart = new();
     private readonly List<ReplayTrack>? restoredStanding;
 
     /// <summary>Where the moving tracks' poses are kept: the recorder hands the same pages to each shot in turn.</summary>
@@ -117,6 +119,19 @@ public sealed class ShotRecording
         }
     }
 
+    /// <summary>
+    /// Reads the looks of at most <paramref name="most"/> more of the bodies that stood as the shot began, a few each
+    /// frame while it runs: a large structure's take many milliseconds, which the shot's end then saves.
+    /// </summary>
+    public void NoteLooks(int most)
+    {
+        for (; looksAtStart.Count < atStart.Count && most > 0; most--)
+        {
+            var body = atStart[looksAtStart.Count].body;
+            looksAtStart.Add(byTransform.ContainsKey(body) || body.gameObject.IsDestroyed ? null : ReplayLook.Of(body, out _));
+        }
+    }
+
     /// <summary>The bodies that stood still through the shot, each a track of one sample at its place.</summary>
     public IReadOnlyList<ReplayTrack> Standing()
     {
@@ -124,13 +139,15 @@ public sealed class ShotRecording
         var standing = new List<ReplayTrack>();
         // One pose each: blocks of one, apart from the moving tracks' pages.
         var single = new PosePages(blockSize: 1);
-        foreach (var (body, pose) in atStart)
+        for (var i = 0; i < atStart.Count; i++)
         {
+            var (body, pose) = atStart[i];
             if (byTransform.ContainsKey(body) || body.gameObject.IsDestroyed || !body.gameObject.activeInHierarchy) continue;
-            var track = new ReplayTrack(body, single);
-            if (track.looks.Count == 0) continue;
-            track.samples.Add(pose);
-            standing.Add(track);
+            var looks = i < looksAtStart.Count && looksAtStart[i] is { } noted ? noted : ReplayLook.Of(body, out _);
+            if (looks.Count == 0) continue;
+            var samples = new TrackSamples(single);
+            samples.Add(pose);
+            standing.Add(new ReplayTrack(body.gameObject.CompareTag(Core.Tags.CannonBall), looks, samples));
         }
         return standing;
     }

@@ -163,7 +163,7 @@ internal sealed class Session : IDisposable
     public void FrameDone(double milliseconds)
     {
         times.Add(milliseconds);
-        frameLog?.Add(times.count, milliseconds);
+        frameLog?.Add(times.count, milliseconds, loop.lastPhysicsMilliseconds);
         if (sceneAwaitingFrame is not { } scene) return;
         sceneAwaitingFrame = null;
         // How long the player waited for each scene, start-up included; kept in the log for bug reports.

@@ -14,11 +14,14 @@ public sealed class ReplayFileTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void ACopyTakenAsTheShotEndsIsWrittenAsTheShotWasWhateverTheGameDoesAfter()
+    public async Task ACopyTakenAsTheShotEndsIsWrittenAsTheShotWasWhateverTheGameDoesAfter()
     {
         var pages = new PosePages();
         var shot = ReplayShots.Small(pages);
         var written = ReplayFile.ToBytes(Info, shot);
+        // Reading the standing bodies' looks while the shot runs changes nothing of what is written.
+        shot.NoteLooks(int.MaxValue);
+        Assert.Equal(written, ReplayFile.ToBytes(Info, shot));
         var copy = shot.Snapshot(new PosePages(blockSize: 1));
         Assert.Equal(written, ReplayFile.ToBytes(Info, copy));
 
@@ -34,7 +37,7 @@ public sealed class ReplayFileTests : IDisposable
         ball.GetComponent<MeshRenderer>()!.material.color = new Color(1f, 0f, 0f);
         GameObject.Find("Cube")!.SetActive(false);
         Assert.NotEqual(written, ReplayFile.ToBytes(Info, shot));
-        Assert.Equal(written, Task.Run(() => ReplayFile.ToBytes(Info, copy)).Result);
+        Assert.Equal(written, await Task.Run(() => ReplayFile.ToBytes(Info, copy)));
     }
 
     /// <summary>Where the small shot's values sit in its uncompressed body.</summary>

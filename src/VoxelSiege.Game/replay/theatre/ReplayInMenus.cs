@@ -11,7 +11,7 @@ namespace VoxelSiege.Game.Replay;
 /// <summary>
 /// What replays add to the main menu: a replay badge on each level of the level list that has a kept best shot,
 /// which plays it in the replay theatre; and, back from there, the level list open again at that level's page. At
-/// start-up it settles what a crash left of a replay being written.
+/// start-up it settles what a crash left of a replay being written, and warms the end of a shot up.
 /// </summary>
 public static class ReplayInMenus
 {
@@ -20,7 +20,11 @@ public static class ReplayInMenus
 
     public static void AddTo(SceneExtensions extensions)
     {
-        extensions.startup.Add(_ => BestShots.SettleInterrupted());
+        extensions.startup.Add(_ =>
+        {
+            BestShots.SettleInterrupted();
+            ReplayWarmUp.Run();
+        });
         extensions.mainMenu.Add(AddTo);
     }
 
