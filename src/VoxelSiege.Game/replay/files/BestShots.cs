@@ -71,6 +71,12 @@ public static class BestShots
                 {
                     return Keep(path, info, shot, maxTotalBytes, copied);
                 }
+                catch (Exception e)
+                {
+                    // Nothing of a worker's own reaches the frame loop's error handling: said here, and the kept shot stays.
+                    Say(() => Debug.LogError($"The best shot of level {info.level} could not be kept: {e}"));
+                    return false;
+                }
                 finally
                 {
                     pages.Clear();
