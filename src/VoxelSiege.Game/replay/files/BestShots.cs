@@ -96,7 +96,7 @@ public static class BestShots
         return pending.Wait(timeout);
     }
 
-    private static bool Keep(string path, ReplayInfo info, ShotRecording shot, long maxTotalBytes, double copiedMs)
+    private static bool Keep(string path, ReplayInfo info, ShotCopy shot, long maxTotalBytes, double copiedMs)
     {
         if (Kept(path) is { } kept && kept.cubesScored >= info.cubesScored)
         {
@@ -107,7 +107,7 @@ public static class BestShots
         byte[] bytes;
         try
         {
-            bytes = ReplayFile.ToBytes(info, shot);
+            bytes = ReplayFile.ToBytes(info, shot.ToRecording());
             AtomicFile.WriteAllBytes(path, bytes);
         }
         catch (StorageException e)
