@@ -8,37 +8,125 @@ namespace VoxelSiege.Engine;
 
 /// <summary>
 /// Jitter2's pair filter, which also takes over the narrow phase of every pair of boxes: it finds their contact
-/// with <see cref="BoxBoxCollision"/> and registers it as Jitter2's own test would (the same pair order, the same
-/// point or full manifold), then tells Jitter2 to skip the pair. Other shapes, and the rare box pair the test cannot
-/// place a point for, go on to Jitter2's general test. Runs on the physics worker threads.
+/// with <see cref="BoxBoxCollision"/> (or, for the rare pair too thinly touching to place a point on, with Jitter2's
+/// general test) and registers it as Jitter2's own test would, the same pair order and the same point or full
+/// manifold, then tells Jitter2 to skip the pair. Other shapes go on to Jitter2's general test.
+/// A step on several threads finds the box contacts ahead of the step, side by side on the worker threads, and
+/// registers the new pairs from one thread: creating them from many at once queues them all on one of Jitter2's
+/// locks, which made the narrow phase of a collapse's first steps slower on four threads than on one.
 /// </summary>
-internal sealed class BoxContacts(JitterWorld world, IBroadPhaseFilter layers) : IBroadPhaseFilter
+internal sealed class BoxContacts : IBroadPhaseFilter, IDisposable
 {
     private const float OrthonormalSlack = 1e-4f;
+
+    private readonly struct Found(RigidBodyShape shapeA, RigidBodyShape shapeB, JVector normal, JVector pointA, JVector pointB)
+    {
+        public readonly RigidBodyShape shapeA = shapeA, shapeB = shapeB;
+        public readonly JVector normal = normal, pointA = pointA, pointB = pointB;
+    }
+
+    private readonly JitterWorld world;
+    private readonly IBroadPhaseFilter layers;
+    private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> collect;
+    /// <summary>One list of found contacts per thread that has collected any, kept from step to step.</summary>
+    private readonly List<List<Found>> lists = new();
+    private readonly ThreadLocal<List<Found>> threadList;
+    private bool foundAhead;
+
+    public BoxContacts(JitterWorld world, IBroadPhaseFilter layers)
+    {
+        this.world = world;
+        this.layers = layers;
+        collect = Collect;
+        threadList = new ThreadLocal<List<Found>>(() =>
+        {
+            var list = new List<Found>();
+            lock (lists) lists.Add(list);
+            return list;
+        });
+    }
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (!layers.Filter(proxyA, proxyB)) return false;
         if (proxyA is not RigidBodyShape shapeA || proxyB is not RigidBodyShape shapeB) return true;
+        if (foundAhead) return !(IsBox(shapeA) && IsBox(shapeB));
+        switch (Examine(ref shapeA, ref shapeB, out var found))
+        {
+            case Outcome.Contact:
+                Register(found);
+                return false;
+            case Outcome.Apart:
+                return false;
+            default:
+                return true;
+        }
+    }
+
+    /// <summary>
+    /// Finds the contacts of all box pairs on the worker threads and registers them; the step that follows
+    /// (<see cref="StepDone"/> ends it) leaves box pairs alone.
+    /// </summary>
+    public void FindAhead()
+    {
+        world.DynamicTree.EnumerateOverlaps(collect, multiThread: true);
+        foreach (var list in lists)
+        {
+            foreach (var found in list) Register(found);
+            list.Clear();
+        }
+        foundAhead = true;
+    }
+
+    public void StepDone() => foundAhead = false;
+
+    public void Dispose() => threadList.Dispose();
+
+    private void Collect(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (!layers.Filter(proxyA, proxyB) || proxyA is not RigidBodyShape shapeA || proxyB is not RigidBodyShape shapeB) return;
+        if (Examine(ref shapeA, ref shapeB, out var found) != Outcome.Contact) return;
+        // A pair already in contact takes its point here; only new pairs, whose arbiters Jitter2 creates one at a
+        // time under a single lock, wait for the one thread.
+        if (!world.GetArbiter(shapeA.ShapeId, shapeB.ShapeId, out var arbiter)) threadList.Value!.Add(found);
+        else if (world.EnableAuxiliaryContactPoints) Register(found);
+        else world.RegisterContact(arbiter, found.pointA, found.pointB, found.normal);
+    }
+
+    private enum Outcome { Apart, Contact, NotBoxes }
+
+    /// <summary>The contact of a pair of boxes, the shapes put in Jitter2's order for it.</summary>
+    private static Outcome Examine(ref RigidBodyShape shapeA, ref RigidBodyShape shapeB, out Found found)
+    {
+        found = default;
         if (shapeB.ShapeId < shapeA.ShapeId) (shapeA, shapeB) = (shapeB, shapeA);
-        var bodyA = shapeA.RigidBody;
-        var bodyB = shapeB.RigidBody;
-        ref var a = ref bodyA.Data;
-        ref var b = ref bodyB.Data;
-        if (!a.IsActive && !b.IsActive) return false;
-        if (a.MotionType != MotionType.Dynamic && b.MotionType != MotionType.Dynamic) return false;
-        if (!TryBox(shapeA, a.Position, a.Orientation, out var boxA) || !TryBox(shapeB, b.Position, b.Orientation, out var boxB)) return true;
-        if (!BoxBoxCollision.Collide(boxA, boxB, out var placed, out var normal, out var pointA, out var pointB)) return false;
-        if (!placed) return true;
+        ref var a = ref shapeA.RigidBody.Data;
+        ref var b = ref shapeB.RigidBody.Data;
+        // Jitter2 skips these pairs whatever their shapes.
+        if (!a.IsActive && !b.IsActive) return Outcome.Apart;
+        if (a.MotionType != MotionType.Dynamic && b.MotionType != MotionType.Dynamic) return Outcome.Apart;
+        if (!TryBox(shapeA, a.Position, a.Orientation, out var boxA) || !TryBox(shapeB, b.Position, b.Orientation, out var boxB)) return Outcome.NotBoxes;
+        if (!BoxBoxCollision.Collide(boxA, boxB, out var placed, out var normal, out var pointA, out var pointB)) return Outcome.Apart;
+        if (!placed && !NarrowPhase.MprEpa(shapeA, shapeB, a.Orientation, b.Orientation, a.Position, b.Position, out pointA, out pointB, out normal, out _))
+            return Outcome.Apart;
+        found = new Found(shapeA, shapeB, normal, pointA, pointB);
+        return Outcome.Contact;
+    }
+
+    private void Register(in Found found)
+    {
+        var (shapeA, shapeB) = (found.shapeA, found.shapeB);
         if (world.EnableAuxiliaryContactPoints)
         {
             var manifold = default(CollisionManifold);
-            manifold.BuildManifold(shapeA, shapeB, pointA, pointB, normal);
-            world.RegisterContact(shapeA.ShapeId, shapeB.ShapeId, bodyA, bodyB, normal, ref manifold);
+            manifold.BuildManifold(shapeA, shapeB, found.pointA, found.pointB, found.normal);
+            world.RegisterContact(shapeA.ShapeId, shapeB.ShapeId, shapeA.RigidBody, shapeB.RigidBody, found.normal, ref manifold);
         }
-        else world.RegisterContact(shapeA.ShapeId, shapeB.ShapeId, bodyA, bodyB, pointA, pointB, normal);
-        return false;
+        else world.RegisterContact(shapeA.ShapeId, shapeB.ShapeId, shapeA.RigidBody, shapeB.RigidBody, found.pointA, found.pointB, found.normal);
     }
+
+    private static bool IsBox(RigidBodyShape shape) =>
+        shape is BoxShape || shape is TransformedShape { OriginalShape: BoxShape } moved && IsRotation(moved.Transformation);
 
     /// <summary>The shape as a box in world space, if it is one: a box, or a box moved and turned (not scaled) in its body.</summary>
     private static bool TryBox(RigidBodyShape shape, in JVector position, in JQuaternion orientation, out BoxBoxCollision.Box box)

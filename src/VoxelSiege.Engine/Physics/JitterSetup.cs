@@ -23,6 +23,8 @@ internal static class JitterSetup
     public static readonly (int solver, int relaxation) SolverPasses = (6, 4);
     public static readonly (int solver, int relaxation) CrowdedSolverPasses = (4, 2);
 
+    private static readonly Lock spreadSteps = new();
+
     public static JitterWorld CreateWorld()
     {
         var world = new JitterWorld { AllowDeactivation = true };
@@ -44,7 +46,19 @@ internal static class JitterSetup
         world.EnableAuxiliaryContactPoints = !crowded;
         var passes = crowded ? CrowdedSolverPasses : SolverPasses;
         if (world.SolverIterations != passes) world.SolverIterations = passes;
-        world.Step(dt, PhysicsThreads.Spreads(awake));
+        if (!PhysicsThreads.Spreads(awake))
+        {
+            world.Step(dt, multiThread: false);
+            return;
+        }
+        var boxes = (BoxContacts)world.BroadPhaseFilter!;
+        // The worker pool serves one world at a time; Jitter2 guards its own step, this guards the search before it too.
+        lock (spreadSteps)
+        {
+            boxes.FindAhead();
+            try { world.Step(dt, multiThread: true); }
+            finally { boxes.StepDone(); }
+        }
     }
 
     public static void ConfigureBody(RigidBody body) => body.Friction = Friction;

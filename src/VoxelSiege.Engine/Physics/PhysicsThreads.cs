@@ -9,8 +9,11 @@ namespace VoxelSiege.Engine;
 /// </summary>
 public static class PhysicsThreads
 {
-    /// <summary>Below this many awake bodies a step is cheaper on one thread than handed to the worker pool.</summary>
-    public const int MinimumAwakeBodies = 96;
+    /// <summary>
+    /// Below this many awake bodies a step takes a few milliseconds on one thread; handed to the worker pool it would
+    /// gain little and wait at every solver pass for the slowest worker, which a busy machine may have set aside.
+    /// </summary>
+    public const int MinimumAwakeBodies = 600;
 
     /// <summary>Threads a step may use, the calling one included.</summary>
     public static int count { get; private set; } = 1;

@@ -2,11 +2,23 @@ using System.Numerics;
 
 namespace VoxelSiege.Engine.Tests;
 
-/// <summary>Steps with hundreds of bodies awake take cheaper contact settings; a heap must still come to rest.</summary>
+/// <summary>
+/// Steps with hundreds of bodies awake take cheaper contact settings, and on several threads find their box contacts
+/// ahead of the step; a heap must still come to rest.
+/// </summary>
 public class CrowdedStepTests
 {
-    [Fact]
-    public void ABlockOfFiveHundredReleasedCubesLandsAndSleepsWithNoCubeSunkIntoTheGroundOrAnother()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void ABlockOfFiveHundredReleasedCubesLandsAndSleepsWithNoCubeSunkIntoTheGroundOrAnother(int threads)
+    {
+        PhysicsThreads.Use(threads);
+        try { LandAndSleep(); }
+        finally { PhysicsThreads.Use(1); }
+    }
+
+    private static void LandAndSleep()
     {
         using var scene = new PhysicsScene();
         PhysicsScene.Ground();
