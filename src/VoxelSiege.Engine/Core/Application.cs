@@ -36,6 +36,14 @@ public static class Application
         else urlOpener(uri.ToString());
     }
 
+    /// <summary>
+    /// Whether the host's drawing is ready for play (a window draws everything once ahead, so that its graphics
+    /// driver prepares then rather than in play); loading screens hold until it is. Set by the host; none is ready.
+    /// </summary>
+    public static Func<bool>? drawingReady { get; set; }
+
+    public static bool isDrawingReady => drawingReady?.Invoke() ?? true;
+
     /// <summary>Puts text on the system's clipboard; set by the host (a run without a window only logs it).</summary>
     public static Action<string>? clipboardWriter { get; set; }
 

@@ -49,7 +49,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>The body this collider moves with: its own object's, or the nearest ancestor's.</summary>
-    public Rigidbody? attachedRigidbody => body?.rigidbody ?? GetComponentInParent<Rigidbody>();
+    public Rigidbody? attachedRigidbody => (body is { weld: null } ? body.rigidbody : null) ?? GetComponentInParent<Rigidbody>();
 
     /// <summary>Enabled, on an active object and not yet removed.</summary>
     internal bool Participates => isEnabled && !IsDestroyed && gameObject.activeInHierarchy;

@@ -1,11 +1,13 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace VoxelSiege.Engine;
 
 /// <summary>
 /// Which pairs of bodies do not collide (they pass through each other; triggers still report): bodies on two
-/// layers set to ignore each other, and two fast bodies of one pass-through cloud while it is young. Consulted for
+/// layers set to ignore each other, and two bodies of one young pass-through cloud that fly apart. Consulted for
 /// every pair of touching boxes the broad phase finds, before their shapes are tested, so with no ignored layers
 /// and no young cloud it answers at once.
 /// </summary>
@@ -48,9 +50,19 @@ internal sealed class LayerCollisions : IBroadPhaseFilter
         if (ignoredPairs == 0 && Time.fixedTime >= cloudsUntil) return true;
         if (proxyA is not RigidBodyShape { RigidBody: var ja } || proxyB is not RigidBodyShape { RigidBody: var jb }
             || ja.Tag is not PhysicsBody a || jb.Tag is not PhysicsBody b) return true;
-        if (a.rigidbody is { } ra && b.rigidbody is { } rb && InOneYoungCloud(ra, rb)
-            && ja.Data.Velocity.LengthSquared() > ra.cloudSpeedSquared && jb.Data.Velocity.LengthSquared() > rb.cloudSpeedSquared) return false;
+        if (a.rigidbody is { } ra && b.rigidbody is { } rb && InOneYoungCloud(ra, rb) && Parting(ref ja.Data, ref jb.Data, ra.cloudSpeed)) return false;
         return ignoredPairs == 0 || !Ignores(LayerOf(a), LayerOf(b));
+    }
+
+    /// <summary>
+    /// The two move apart along the line between them faster than <paramref name="speed"/>: a contact could only
+    /// hold them together, so leaving it out changes nothing that shows.
+    /// </summary>
+    private static bool Parting(ref RigidBodyData a, ref RigidBodyData b, float speed)
+    {
+        var apart = b.Position - a.Position;
+        var closing = JVector.Dot(apart, b.Velocity - a.Velocity);
+        return closing > 0f && closing * closing > speed * speed * apart.LengthSquared();
     }
 
     private static bool InOneYoungCloud(Rigidbody a, Rigidbody b)

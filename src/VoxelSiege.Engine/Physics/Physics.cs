@@ -29,6 +29,14 @@ public static class Physics
     /// <summary>A new pass-through cloud for <see cref="Rigidbody.JoinCloud"/>: a number no other cloud of this run has.</summary>
     public static int NewCloud() => layerCollisions.NewCloud();
 
+    /// <summary>
+    /// Joins released bodies into one rigid piece that falls and tumbles as one body, with no contacts inside it,
+    /// while each keeps its object, colliders and rigid body. Whatever game code then does to one of them (a push,
+    /// a move, a change of its settings, removing or hiding it) first lets the whole piece go, each body moving on
+    /// as the piece moved. Frozen, kinematic and trigger-carrying bodies stay out; returns how many joined.
+    /// </summary>
+    public static int Weld(IReadOnlyList<Rigidbody> bodies) => World.Current.physics.Weld(bodies);
+
     /// <summary>Colliders whose shape overlaps the sphere (triggers included), in creation order.</summary>
     public static Collider[] OverlapSphere(Vector3 centre, float radius) => World.Current.physics.Queries.OverlapSphere(centre, radius);
 

@@ -27,6 +27,11 @@ internal sealed class PhysicsBody
     /// <summary>Colliders of this body that sit on child objects, whose offsets must follow those children.</summary>
     public int childColliders;
 
+    /// <summary>The rigid piece this body is welded into, and where it sits in its leader's frame.</summary>
+    public Weld? weld;
+    public Vector3 weldOffset;
+    public Quaternion weldTurn;
+
     public bool inCompoundList;
     public bool removed;
     private bool massDirty;
@@ -59,14 +64,21 @@ internal sealed class PhysicsBody
 
     public bool IsMoving => jitter.MotionType != MotionType.Static;
 
-    public Vector3 Position => jitter.Position.ToEngine();
-    public Quaternion Rotation => jitter.Orientation.ToEngine();
+    /// <summary>Welded, and carried by another body of the piece.</summary>
+    private bool Follows => weld is not null && weld.leader != this;
+
+    public Vector3 Position => Follows ? weld!.PoseOf(this).position : jitter.Position.ToEngine();
+    public Quaternion Rotation => Follows ? weld!.PoseOf(this).rotation : jitter.Orientation.ToEngine();
+
+    /// <summary>Lets the piece this body is welded into go, as game code is about to change the body.</summary>
+    public void LeaveWeld() => weld?.Dissolve();
 
     public Vector3 Velocity
     {
-        get => jitter.Velocity.ToEngine();
+        get => Follows ? weld!.VelocityOf(this) : jitter.Velocity.ToEngine();
         set
         {
+            LeaveWeld();
             if (!IsMoving) return;
             jitter.Velocity = value.ToJitter();
             Wake(value);
@@ -75,20 +87,22 @@ internal sealed class PhysicsBody
 
     public Vector3 AngularVelocity
     {
-        get => jitter.AngularVelocity.ToEngine();
+        get => Follows ? weld!.leader.AngularVelocity : jitter.AngularVelocity.ToEngine();
         set
         {
+            LeaveWeld();
             if (!IsMoving) return;
             jitter.AngularVelocity = value.ToJitter();
             Wake(value);
         }
     }
 
-    public bool IsSleeping => !jitter.IsActive;
+    public bool IsSleeping => Follows ? weld!.leader.IsSleeping : !jitter.IsActive;
 
     public void WakeUp()
     {
-        if (IsMoving) jitter.SetActivationState(true);
+        if (Follows) weld!.leader.WakeUp();
+        else if (IsMoving) jitter.SetActivationState(true);
     }
 
     private void Wake(Vector3 motion)
@@ -99,6 +113,7 @@ internal sealed class PhysicsBody
     /// <summary>Maps the rigid body's switches onto the simulated body.</summary>
     public void ApplySettings()
     {
+        LeaveWeld();
         var rb = rigidbody!;
         var type = rb.isKinematic ? MotionType.Kinematic : rb.IsFrozen ? MotionType.Static : MotionType.Dynamic;
         if (jitter.MotionType != type)
@@ -123,6 +138,7 @@ internal sealed class PhysicsBody
 
     public void ApplyMass()
     {
+        LeaveWeld();
         massDirty = false;
         jitter.SetMassInertia(rigidbody!.mass);
     }
@@ -131,6 +147,11 @@ internal sealed class PhysicsBody
     public void ApplyPendingForces(float dt)
     {
         var rb = rigidbody!;
+        if (weld is not null)
+        {
+            weld.Push(rb.pendingForce + rb.pendingAcceleration * rb.mass, dt);
+            return;
+        }
         if (jitter.MotionType != MotionType.Dynamic) return;
         var dv = (rb.pendingForce / rb.mass + rb.pendingAcceleration) * dt;
         var torque = rb.pendingTorque * dt + rb.pendingAngularImpulse;
@@ -146,13 +167,17 @@ internal sealed class PhysicsBody
 
     public void Teleport(Vector3 position, Quaternion rotation)
     {
+        LeaveWeld();
         jitter.Position = position.ToJitter();
         jitter.Orientation = rotation.ToJitter();
         stamp = world.NextStamp();
     }
 
-    /// <summary>Writes the simulated pose into the transform and remembers the version it left behind.</summary>
-    public void WritePose(Vector3 position, Quaternion rotation)
+    /// <summary>
+    /// Writes the simulated pose into the transform (and those of the bodies welded to it) and remembers the version
+    /// it left behind; <paramref name="moved"/>, if given, is told every transform written.
+    /// </summary>
+    public void WritePose(Vector3 position, Quaternion rotation, List<Transform>? moved = null)
     {
         transform.SetPositionAndRotation(position, rotation);
         world.watched.Record(watchSlot, transform.version);
@@ -160,6 +185,8 @@ internal sealed class PhysicsBody
             foreach (var c in colliders)
                 if (c.transform != transform) c.builtVersion = c.transform.version;
         stamp = world.NextStamp();
+        moved?.Add(transform);
+        weld?.WriteFollowers(moved);
     }
 
     public void Attach(Collider c)
@@ -204,7 +231,7 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>The collider's shape in this body's frame, scaled as its object is.</summary>
-    private RigidBodyShape BuildShape(Collider c)
+    public RigidBodyShape BuildShape(Collider c)
     {
         var shape = c.CreateShape(c.transform.lossyScale, out var offset, out var turn);
         if (c.transform != transform)

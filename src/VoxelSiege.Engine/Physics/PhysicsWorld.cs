@@ -93,6 +93,7 @@ public sealed class PhysicsWorld : IDisposable
 
     private void Detach(Collider c)
     {
+        c.body?.LeaveWeld();
         if (c.body is not { } body) return;
         body.Detach(c);
         if (body.rigidbody is null) RemoveBody(body);
@@ -157,8 +158,7 @@ public sealed class PhysicsWorld : IDisposable
             ref var data = ref jb.Data;
             if (data.MotionType != MotionType.Static && jb.Tag is PhysicsBody { rigidbody: not null } body)
             {
-                body.WritePose(data.Position.ToEngine(), data.Orientation.ToEngine());
-                if (listener is not null) steppedTransforms.Add(body.transform);
+                body.WritePose(data.Position.ToEngine(), data.Orientation.ToEngine(), listener is null ? null : steppedTransforms);
             }
         }
         if (listener is null) return;
@@ -204,6 +204,7 @@ public sealed class PhysicsWorld : IDisposable
 
     private void RemoveBody(PhysicsBody body)
     {
+        body.LeaveWeld();
         for (var i = body.colliders.Count - 1; i >= 0; i--)
         {
             var c = body.colliders[i];
@@ -287,6 +288,18 @@ public sealed class PhysicsWorld : IDisposable
             foreach (var proxy in overlapping)
                 if (ColliderOf(proxy)?.body is { IsMoving: true, IsSleeping: true } other) other.WakeUp();
         }
+    }
+
+    /// <summary>Welds the free bodies among these into one rigid piece (see <see cref="Weld"/>); returns how many joined it.</summary>
+    internal int Weld(IReadOnlyList<Rigidbody> rigidbodies)
+    {
+        Sync();
+        var joining = new List<PhysicsBody>(rigidbodies.Count);
+        foreach (var rb in rigidbodies)
+            if (rb.body is { } body && Engine.Weld.CanJoin(body) && !joining.Contains(body)) joining.Add(body);
+        if (joining.Count < 2) return 0;
+        Engine.Weld.Join(this, joining);
+        return joining.Count;
     }
 
     private void ChangeStepLength(float dt)

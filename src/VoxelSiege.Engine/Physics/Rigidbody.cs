@@ -32,10 +32,10 @@ public sealed class Rigidbody : Component
     internal Vector3 pendingAngularImpulse;
     internal bool forcesQueued;
 
-    // The pass-through cloud the body belongs to (0: none), until when, and the speed above which it passes.
+    // The pass-through cloud the body belongs to (0: none), until when, and how fast its members must part to pass.
     internal int cloud;
     internal float cloudUntil;
-    internal float cloudSpeedSquared;
+    internal float cloudSpeed;
 
     internal Vector3? movePosition;
     internal Quaternion? moveRotation;
@@ -201,15 +201,16 @@ public sealed class Rigidbody : Component
 
     /// <summary>
     /// Makes the body one of a cloud (a number from <see cref="Physics.NewCloud"/>) for the next
-    /// <paramref name="seconds"/> of physics time: two bodies of one cloud that both move faster than
-    /// <paramref name="speed"/> pass through each other, so debris thrown apart together does not test itself
-    /// against itself while it spreads. Slower ones, and everything outside the cloud, collide as usual.
+    /// <paramref name="seconds"/> of physics time: two bodies of one cloud that move apart faster than
+    /// <paramref name="speed"/> are not tested against each other, so debris thrown apart together does not test
+    /// itself against itself while it spreads. Bodies that close in or rest together, and everything outside the
+    /// cloud, collide as usual.
     /// </summary>
     public void JoinCloud(int cloudNumber, float seconds, float speed)
     {
         cloud = cloudNumber;
         cloudUntil = Time.fixedTime + seconds;
-        cloudSpeedSquared = speed * speed;
+        cloudSpeed = speed;
         Physics.layerCollisions.CloudYoungUntil(cloudUntil);
     }
 

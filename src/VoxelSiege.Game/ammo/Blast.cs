@@ -17,12 +17,20 @@ public static class Blast
     public const int LastSceneWithGravity = SceneRanges.LastSceneWhereBlastsGiveGravity;
 
     /// <summary>
-    /// How long the cubes one blast throws pass through each other while they fly faster than <see cref="CloudSpeed"/>:
-    /// they spread radially, and testing the whole cloud against itself while it does is most of a big blast's step.
-    /// They hit everything else (and each other once slowed) as ever.
+    /// For this long the cubes one blast throws are not tested against each other while they fly apart faster than
+    /// <see cref="CloudSpeed"/>: the cloud spreads radially, and testing it against itself is most of a big blast's
+    /// step. Cubes closing in or resting together, and everything else, collide as ever.
     /// </summary>
-    public const float CloudSeconds = 0.5f;
-    public const float CloudSpeed = 3f;
+    public const float CloudSeconds = 1f;
+    public const float CloudSpeed = 1f;
+
+    /// <summary>
+    /// Beyond this share of its radius a blast barely pushes: the cubes there go welded in chunks of touching
+    /// cubes (when enough of them go) instead of tumbling down as a heap of single cubes.
+    /// </summary>
+    public const float WeakReach = 0.5f;
+
+    private static readonly List<GameObject> weak = new();
 
     public static bool GravityIn(int scene) => SceneRanges.BlastGivesGravity(scene);
 
@@ -31,6 +39,7 @@ public static class Blast
     {
         var scored = 0;
         var cloud = Physics.NewCloud();
+        weak.Clear();
         foreach (var hit in Physics.OverlapSphere(plan.queryCentre, plan.queryRadius))
         {
             var target = hit.gameObject;
@@ -39,9 +48,11 @@ public static class Blast
             Release(body, plan.gravity);
             DebrisSpread.Push(body, plan.force, plan.forceCentre, plan.forceRadius, UpwardsModifier);
             body.JoinCloud(cloud, CloudSeconds, CloudSpeed);
+            if (Vector3.Distance(body.position, plan.forceCentre) > plan.forceRadius * WeakReach) weak.Add(target);
             Score(target, gameManager);
             scored++;
         }
+        if (weak.Count > 0 && StructureSupport.Of(weak[0]) is { } support) support.WeldInChunks(weak);
         GameRun.current.Blasted(plan, KindOf(own));
         return scored;
     }

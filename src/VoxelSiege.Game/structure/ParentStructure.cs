@@ -132,28 +132,41 @@ public sealed class ParentStructure : MonoBehaviour
         yield return InBatches(GameObject.FindGameObjectsWithTag(Tags.CubeHit), static cube => cube.SetActive(false));
     }
 
-    /// <summary>Three-star win: every standing cube is let go (without gravity from level 301 on).</summary>
+    /// <summary>
+    /// Three-star win: every standing cube is let go (without gravity from level 301 on). A big structure goes piece
+    /// by piece: a piece's cubes are marked at the same pace, and let go welded together with its last one.
+    /// </summary>
     public IEnumerator DestroyEverything()
     {
-        var scene = SceneManager.GetActiveScene().buildIndex;
+        var falls = SceneRanges.CollapseFalls(SceneManager.GetActiveScene().buildIndex);
+        var support = GetComponent<StructureSupport>();
         // Everything is let go from here on; none of it is counted as brought down.
-        if (GetComponent<StructureSupport>() is { } support) support.enabled = false;
-        return InBatches(GameObject.FindGameObjectsWithTag(Tags.Structures), cube =>
+        if (support is not null) support.enabled = false;
+        var standing = GameObject.FindGameObjectsWithTag(Tags.Structures);
+        var order = support?.InPieces(standing) ?? [.. standing.Select(cube => (cube, true))];
+        var piece = new List<Rigidbody>();
+        return InBatches(order, entry =>
         {
-            cube.tag = Tags.HitEnd;
-            if (cube.GetComponent<Rigidbody>() is not { } body) return;
-            body.constraints = RigidbodyConstraints.None;
-            if (SceneRanges.CollapseFalls(scene)) body.useGravity = true;
+            entry.cube.tag = Tags.HitEnd;
+            if (entry.cube.GetComponent<Rigidbody>() is { } body) piece.Add(body);
+            if (!entry.pieceEnds) return;
+            foreach (var member in piece)
+            {
+                member.constraints = RigidbodyConstraints.None;
+                if (falls) member.useGravity = true;
+            }
+            if (piece.Count > 1) Physics.Weld(piece);
+            piece.Clear();
         });
     }
 
     private IEnumerator DisableVoxels()
         => InBatches(GameObject.FindGameObjectsWithTag(Tags.HitEnd), static cube => cube.SetActive(false));
 
-    private static IEnumerator InBatches(GameObject[] cubes, Action<GameObject> act)
+    private static IEnumerator InBatches<T>(IReadOnlyList<T> cubes, Action<T> act)
     {
         var mark = 0;
-        for (var i = 0; i < cubes.Length; i++)
+        for (var i = 0; i < cubes.Count; i++)
         {
             act(cubes[i]);
             if (i > mark + 5)

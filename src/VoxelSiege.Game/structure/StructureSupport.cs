@@ -20,6 +20,7 @@ public sealed class StructureSupport : MonoBehaviour
     private GameObject[] cubes = [];
     private readonly Dictionary<GameObject, int> indexOf = new();
     private readonly List<int> fallen = new();
+    private readonly List<int> released = new();
     private readonly List<int> trial = new();
     private int scene;
 
@@ -60,6 +61,36 @@ public sealed class StructureSupport : MonoBehaviour
         if (graph is not null && indexOf.TryGetValue(cube, out var i)) graph.Lose(i);
     }
 
+    /// <summary>Welds cubes of this structure just let go into falling chunks, when there are enough of them to be worth it.</summary>
+    public void WeldInChunks(IReadOnlyList<GameObject> loose)
+    {
+        if (graph is null || loose.Count < CollapseChunks.FromCubes) return;
+        released.Clear();
+        foreach (var cube in loose)
+            if (indexOf.TryGetValue(cube, out var i)) released.Add(i);
+        CollapseChunks.Weld(released, cubes, touching.Extents, graph);
+    }
+
+    /// <summary>
+    /// The cubes in the order a collapse lets them go: piece by piece, each piece of touching cubes that falls welded
+    /// together (see <see cref="CollapseChunks"/>), a piece's last cube marked. Cubes outside this structure, and all
+    /// of them when there are too few to be worth it, come alone.
+    /// </summary>
+    public List<(GameObject cube, bool pieceEnds)> InPieces(IReadOnlyList<GameObject> loose)
+    {
+        var order = new List<(GameObject, bool)>(loose.Count);
+        released.Clear();
+        foreach (var cube in loose)
+        {
+            if (graph is not null && loose.Count >= CollapseChunks.FromCubes && indexOf.TryGetValue(cube, out var i)) released.Add(i);
+            else order.Add((cube, true));
+        }
+        if (graph is null || released.Count == 0) return order;
+        foreach (var piece in CollapseChunks.Pieces(released, touching.Extents, graph))
+            for (var k = 0; k < piece.Count; k++) order.Add((cubes[piece[k]], k == piece.Count - 1));
+        return order;
+    }
+
     /// <summary>How many standing cubes would come down with these if they were knocked loose now; nothing is knocked.</summary>
     public int WouldBringDown(IEnumerable<GameObject> knocked)
     {
@@ -88,13 +119,16 @@ public sealed class StructureSupport : MonoBehaviour
         // Let go and counted as a blast does, without its push: they fall from where they stood.
         var gameManager = GameManager.instance;
         var gravity = Blast.GravityIn(scene);
+        released.Clear();
         foreach (var i in fallen)
         {
             var cube = cubes[i];
             if (!cube.CompareTag(Tags.Structures) || cube.GetComponent<Rigidbody>() is not { } body) continue;
             Blast.Release(body, gravity);
             Blast.Score(cube, gameManager);
+            released.Add(i);
         }
+        CollapseChunks.Weld(released, cubes, touching.Extents, graph);
     }
 
     /// <summary>Ground or a fixed obstacle right under the cube's bottom face.</summary>

@@ -80,6 +80,7 @@ internal static class WindowHost
             ui = new UiRenderer(fonts);
             overlay = new FrameOverlay(fonts);
             input = new WindowInput(session.pointer);
+            Application.drawingReady = () => warmUp.isDone;
             placement.Restore();
             Debug.Log($"UI font: {fonts.description}.");
         }
@@ -185,6 +186,7 @@ internal static class WindowHost
 
         public void Dispose()
         {
+            Application.drawingReady = null;
             ui.Dispose();
             fonts.Dispose();
             scene.Dispose();

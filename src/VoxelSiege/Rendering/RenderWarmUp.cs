@@ -16,7 +16,7 @@ namespace VoxelSiege.Rendering;
 /// particles, lines) in the middle of play. Each template is built still (its scripts never run) in a world of its
 /// own, with its particle systems given particles, and drawn into the back buffer before the frame's own drawing
 /// clears it: nothing of it is ever shown. Templates that a template spawns (explosions, fire, strike balls) follow.
-/// The <see cref="WarmUpScene"/> comes first, with the UI, for the states a level's first frame draws in.
+/// The parts of the <see cref="WarmUpScene"/> come first, with the UI, for the states a level's first frame draws in.
 /// </summary>
 internal sealed class RenderWarmUp
 {
@@ -24,19 +24,20 @@ internal sealed class RenderWarmUp
     private const double BudgetMilliseconds = 40.0;
     private const int ParticlesEach = 24;
 
+    private readonly Queue<Action> looks = new();
     private readonly Queue<Template> queue = new();
     private readonly HashSet<Template> seen = new(ReferenceEqualityComparer.Instance);
     private bool started;
 
-    public bool isDone => started && queue.Count == 0;
+    public bool isDone => started && looks.Count == 0 && queue.Count == 0;
 
     /// <summary>Templates drawn so far.</summary>
     public int drawn { get; private set; }
 
     /// <summary>
-    /// Draws the next templates within the frame's budget while the start-up screen shows, and all that is left in
-    /// the first frame after it (a loading frame), so none of it falls into play. Call inside the frame's drawing,
-    /// before the frame's own scene.
+    /// Draws the next parts and templates within the frame's budget while the start-up screen shows (which holds
+    /// until <see cref="isDone"/>), and all that is left at once on any other screen, in a run that does not start
+    /// on it. Call inside the frame's drawing, before the frame's own scene.
     /// </summary>
     public void DrawNext(World gameWorld, SceneRenderer scene, UiRenderer ui, int width, int height)
     {
@@ -44,20 +45,19 @@ internal sealed class RenderWarmUp
         var onStartupScreen = SceneManager.GetActiveScene().buildIndex == 0;
         if (!started)
         {
-            if (FindTemplates(gameWorld) is not { } manager)
-            {
-                // A run without the loadout (the engine's demonstration) has nothing to warm.
-                if (!onStartupScreen) started = true;
-                return;
-            }
             started = true;
-            DrawWorld(WarmUpScene.Build, scene, width, height, ui);
-            foreach (var t in manager.cannonList.Concat(manager.ammoTypeList)) Enqueue(t);
+            foreach (var part in WarmUpScene.Parts()) looks.Enqueue(part);
+            // A run without the loadout (the engine's demonstration) has no templates.
+            if (FindTemplates(gameWorld) is { } manager)
+                foreach (var t in manager.cannonList.Concat(manager.ammoTypeList)) Enqueue(t);
         }
         var clock = Stopwatch.StartNew();
-        while (queue.Count > 0 && (!onStartupScreen || clock.Elapsed.TotalMilliseconds < BudgetMilliseconds))
-            Draw(queue.Dequeue(), scene, width, height);
-        if (isDone) Debug.Log($"Drew {drawn} cannons, projectiles and effects ahead of play{(onStartupScreen ? "" : ", the last ones as the first scene after the start-up screen loaded")}.");
+        while (!isDone && (!onStartupScreen || clock.Elapsed.TotalMilliseconds < BudgetMilliseconds))
+        {
+            if (looks.TryDequeue(out var part)) DrawWorld(part, scene, width, height, ui);
+            else Draw(queue.Dequeue(), scene, width, height);
+        }
+        if (isDone) Debug.Log($"Drew {drawn} cannons, projectiles and effects ahead of play{(onStartupScreen ? "" : ", the last ones off the start-up screen")}.");
     }
 
     private static CannonManager? FindTemplates(World gameWorld)
@@ -91,7 +91,7 @@ internal sealed class RenderWarmUp
     }
 
     /// <summary>Draws what <paramref name="build"/> puts in a world of its own, lit by a sun, seen by a camera.</summary>
-    private static void DrawWorld(Action build, SceneRenderer scene, int width, int height, UiRenderer? ui = null)
+    internal static void DrawWorld(Action build, SceneRenderer scene, int width, int height, UiRenderer? ui = null)
     {
         var world = new World();
         try

@@ -21,30 +21,43 @@ internal static class WarmUpScene
         MaterialFlags.SeeThrough | MaterialFlags.Transparent,
     ];
 
-    /// <summary>Fills the current world; its camera and sun come from the caller.</summary>
-    public static void Build()
+    /// <summary>
+    /// The scene in parts, each filling a world of its own (its camera and sun come from the caller), so the
+    /// start-up screen can draw them over several frames.
+    /// </summary>
+    public static IEnumerable<Action> Parts()
     {
         var mesh = ColouredQuad();
-        for (var k = 0; k < Kinds.Length; k++)
+        foreach (var kind in Kinds) yield return () => Shapes(kind, mesh);
+        yield return Line;
+        yield return Inset;
+        yield return Pictures;
+    }
+
+    private static void Shapes(MaterialFlags kind, Mesh mesh)
+    {
+        var material = new Material($"WarmUp{kind}", new Color(0.6f, 0.7f, 0.8f, 0.5f), kind);
+        foreach (var shape in Enum.GetValues<Shape>())
         {
-            var material = new Material($"WarmUp{k}", new Color(0.6f, 0.7f, 0.8f, 0.5f), Kinds[k]);
-            foreach (var shape in Enum.GetValues<Shape>())
-            {
-                var go = new GameObject($"WarmUp{shape}{k}");
-                go.transform.position = new Vector3((int)shape - 3f, k * 0.5f, 0f);
-                var r = go.AddComponent<MeshRenderer>();
-                r.shape = shape;
-                r.mesh = shape == Shape.Mesh ? mesh : null;
-                r.material = material;
-            }
+            var go = new GameObject($"WarmUp{shape}");
+            go.transform.position = new Vector3((int)shape - 3f, 0f, 0f);
+            var r = go.AddComponent<MeshRenderer>();
+            r.shape = shape;
+            r.mesh = shape == Shape.Mesh ? mesh : null;
+            r.material = material;
         }
-        var line = new GameObject("WarmUpLine").AddComponent<LineRenderer>();
-        line.SetPositions([new Vector3(-2f, 0f, 0f), new Vector3(2f, 1f, 0f)]);
-        // An inset view clears and draws inside a scissor box, which the driver does with pipelines of their own.
+    }
+
+    private static void Line() => new GameObject("WarmUpLine").AddComponent<LineRenderer>()
+        .SetPositions([new Vector3(-2f, 0f, 0f), new Vector3(2f, 1f, 0f)]);
+
+    /// <summary>An inset view clears and draws inside a scissor box, which the driver does with pipelines of their own.</summary>
+    private static void Inset()
+    {
+        Shapes(MaterialFlags.None, ColouredQuad());
         var inset = new GameObject("WarmUpInset");
         inset.transform.position = new Vector3(0f, 1f, -6f);
         inset.AddComponent<Camera>().inset = new Rect(0.1f, 0.1f, 0.3f, 0.3f);
-        Pictures();
     }
 
     private static Mesh ColouredQuad() => new()

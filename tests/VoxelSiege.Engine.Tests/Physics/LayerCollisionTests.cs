@@ -40,25 +40,50 @@ public class LayerCollisionTests
         Assert.Throws<ArgumentOutOfRangeException>(() => Physics.IgnoreLayerCollision(32, 0));
     }
 
+    /// <summary>Two free cubes side by side with no gravity, sunk <paramref name="overlap"/> into each other.</summary>
+    private static (Rigidbody left, Rigidbody right) Pair(float overlap)
+    {
+        var half = (1f - overlap) / 2f;
+        var left = PhysicsScene.Cube("Left", new Vector3(-half, 5f, 0f), locked: false);
+        var right = PhysicsScene.Cube("Right", new Vector3(half, 5f, 0f), locked: false);
+        left.useGravity = right.useGravity = false;
+        return (left, right);
+    }
+
     [Theory]
-    [InlineData(true, 10f, 5f, true)]
-    [InlineData(false, 10f, 5f, false)]
-    [InlineData(true, 1f, 10f, false)]
-    [InlineData(true, 10f, 0.1f, false)]
-    public void CubesOfOneYoungCloudPassThroughEachOtherOnlyWhileFast(bool oneCloud, float speed, float seconds, bool passes)
+    [InlineData(true, 2f, 5f, false)]
+    [InlineData(false, 2f, 5f, true)]
+    [InlineData(true, 0.5f, 5f, true)]
+    [InlineData(true, 2f, 0f, true)]
+    public void CubesOfOneYoungCloudThatPartFastAreNotTestedAgainstEachOther(bool oneCloud, float speed, float seconds, bool touch)
     {
         using var scene = new PhysicsScene();
-        var left = PhysicsScene.Cube("Left", new Vector3(-3f, 5f, 0f), locked: false);
-        var right = PhysicsScene.Cube("Right", new Vector3(3f, 5f, 0f), locked: false);
-        left.useGravity = right.useGravity = false;
+        var (left, right) = Pair(0.4f);
+        var recorder = right.gameObject.AddComponent<PhysicsRecorder>();
         var cloud = Physics.NewCloud();
-        left.JoinCloud(cloud, seconds, 3f);
-        right.JoinCloud(oneCloud ? cloud : Physics.NewCloud(), seconds, 3f);
-        left.velocity = new Vector3(speed, 0f, 0f);
-        right.velocity = new Vector3(-speed, 0f, 0f);
+        left.JoinCloud(cloud, seconds, 1f);
+        right.JoinCloud(oneCloud ? cloud : Physics.NewCloud(), seconds, 1f);
+        left.velocity = new Vector3(-speed, 0f, 0f);
+        right.velocity = new Vector3(speed, 0f, 0f);
 
-        scene.Steps((int)MathF.Ceiling(6f / speed / PhysicsScene.Dt));
+        scene.Steps(5);
 
-        Assert.Equal(passes, left.transform.position.X > right.transform.position.X);
+        Assert.Equal(touch, recorder.Count("Collision:Left") > 0);
+    }
+
+    [Fact]
+    public void CubesOfOneCloudThatCloseInCollide()
+    {
+        using var scene = new PhysicsScene();
+        var (left, right) = Pair(-6f);
+        var cloud = Physics.NewCloud();
+        left.JoinCloud(cloud, 5f, 1f);
+        right.JoinCloud(cloud, 5f, 1f);
+        left.velocity = new Vector3(10f, 0f, 0f);
+        right.velocity = new Vector3(-10f, 0f, 0f);
+
+        scene.Steps(50);
+
+        Assert.True(left.transform.position.X < right.transform.position.X, "the two passed through each other");
     }
 }
