@@ -129,7 +129,7 @@ internal sealed class BoxContacts : IBroadPhaseFilter, IDisposable
         shape is BoxShape || shape is TransformedShape { OriginalShape: BoxShape } moved && IsRotation(moved.Transformation);
 
     /// <summary>The shape as a box in world space, if it is one: a box, or a box moved and turned (not scaled) in its body.</summary>
-    private static bool TryBox(RigidBodyShape shape, in JVector position, in JQuaternion orientation, out BoxBoxCollision.Box box)
+    internal static bool TryBox(RigidBodyShape shape, in JVector position, in JQuaternion orientation, out BoxBoxCollision.Box box)
     {
         var turn = JMatrix.CreateFromQuaternion(orientation);
         switch (shape)

@@ -17,17 +17,20 @@ public readonly record struct ReplayLook(Shape shape, Material material, Vector3
             .ToList();
     }
 
-    /// <summary>The looks with their materials copied (once each, through <paramref name="copies"/>), so a later change to a live material does not reach them.</summary>
-    public static List<ReplayLook> Copies(IReadOnlyList<ReplayLook> looks, Dictionary<Material, Material> copies)
+    /// <summary>Adds a copy of each material of <paramref name="looks"/> not yet in <paramref name="copies"/>: a later change to the live one does not reach it.</summary>
+    public static void CopyMaterials(IReadOnlyList<ReplayLook> looks, Dictionary<Material, Material> copies)
+    {
+        foreach (var look in looks)
+            if (!copies.ContainsKey(look.material))
+                copies.Add(look.material, new Material(look.material.name, look.material.color, look.material.flags)
+                    { emission = look.material.emission, smoothness = look.material.smoothness });
+    }
+
+    /// <summary>The looks, each with its material's copy.</summary>
+    public static List<ReplayLook> WithCopies(IReadOnlyList<ReplayLook> looks, IReadOnlyDictionary<Material, Material> copies)
     {
         var copied = new List<ReplayLook>(looks.Count);
-        foreach (var look in looks)
-        {
-            if (!copies.TryGetValue(look.material, out var material))
-                copies.Add(look.material, material = new Material(look.material.name, look.material.color, look.material.flags)
-                    { emission = look.material.emission, smoothness = look.material.smoothness });
-            copied.Add(look with { material = material });
-        }
+        foreach (var look in looks) copied.Add(look with { material = copies[look.material] });
         return copied;
     }
 }

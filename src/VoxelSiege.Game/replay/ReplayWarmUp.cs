@@ -36,7 +36,7 @@ public static class ReplayWarmUp
             if (step == Steps / 2) recording.AddEvent(new ReplayEvent(0, ReplayEventKind.Blast, ball.transform.position, "WarmUp", 1f, 4f));
         }
         var info = new ReplayInfo(1, 0, 0, GameClock.Now.ToUniversalTime(), 3, 1);
-        ReplayFile.FromBytes(ReplayFile.ToBytes(info, recording.Snapshot(new PosePages())));
+        ReplayFile.FromBytes(ReplayFile.ToBytes(info, recording.Snapshot(new PosePages()).ToRecording()));
         var standIns = new ReplayStandIns();
         var stage = new ReplayStage(recording, standIns);
         stage.Prepare(1);

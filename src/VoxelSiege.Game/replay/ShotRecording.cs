@@ -79,22 +79,33 @@ public sealed class ShotRecording
     }
 
     /// <summary>
-    /// The recording as a file would hold it, sharing nothing the game goes on changing: the poses copied into
-    /// <paramref name="into"/> (the recorder reuses its own pages for the next shot), the bodies that stood still
-    /// read from the scene now, each material copied. Taken on the main loop, it may then be written on any thread.
+    /// What the recording's file is made from, sharing nothing the game goes on changing: the poses copied into
+    /// <paramref name="into"/> (the recorder reuses its own pages for the next shot), the bodies that stood still as
+    /// the scene has them now, each material copied. Only that much runs on the main loop as the shot ends; the
+    /// copy makes its recording and is written on any thread.
     /// </summary>
-    public ShotRecording Snapshot(PosePages into)
+    public ShotCopy Snapshot(PosePages into)
     {
         var materials = new Dictionary<Material, Material>(ReferenceEqualityComparer.Instance);
-        var moving = new List<ReplayTrack>(tracks.Count);
+        var moving = new List<(bool projectile, IReadOnlyList<ReplayLook> looks, TrackSamples samples)>(tracks.Count);
         foreach (var track in tracks)
         {
             if (track.samples.Count == 0) continue;
-            moving.Add(new ReplayTrack(track.projectile, ReplayLook.Copies(track.looks, materials), track.samples.CopyInto(into)));
+            ReplayLook.CopyMaterials(track.looks, materials);
+            moving.Add((track.projectile, track.looks, track.samples.CopyInto(into)));
         }
-        var standing = Standing().Select(t => new ReplayTrack(t.projectile, ReplayLook.Copies(t.looks, materials), t.samples)).ToList();
-        return new ShotRecording(new List<float>(stepEnds), origin, moving, standing, new List<ReplayEvent>(events), truncated) { ground = ground };
+        var standing = new List<(bool projectile, IReadOnlyList<ReplayLook> looks, PoseSample pose)>();
+        foreach (var body in StandingBodies())
+        {
+            ReplayLook.CopyMaterials(body.looks, materials);
+            standing.Add(body);
+        }
+        return new ShotCopy(new List<float>(stepEnds), origin, moving, standing, new List<ReplayEvent>(events), truncated, ground, materials);
     }
+
+    /// <summary>A recording as a file holds it, from step ends already summed.</summary>
+    internal static ShotRecording Restored(List<float> stepEnds, Vector3 origin, List<ReplayTrack> tracks, List<ReplayTrack> standing, List<ReplayEvent> events, bool truncated, ReplayGround? ground)
+        => new(stepEnds, origin, tracks, standing, events, truncated) { ground = ground };
 
     /// <summary>Read from a file: the scene around it is made of stand-ins too.</summary>
     public bool restored => restoredStanding is not null;
@@ -136,20 +147,21 @@ public sealed class ShotRecording
     public IReadOnlyList<ReplayTrack> Standing()
     {
         if (restoredStanding is not null) return restoredStanding;
-        var standing = new List<ReplayTrack>();
         // One pose each: blocks of one, apart from the moving tracks' pages.
         var single = new PosePages(blockSize: 1);
+        return StandingBodies().Select(body => new ReplayTrack(body.projectile, body.looks, TrackSamples.Single(body.pose, single))).ToList();
+    }
+
+    /// <summary>The live bodies there as the shot began that never moved and still show, with their looks and their place.</summary>
+    private IEnumerable<(bool projectile, IReadOnlyList<ReplayLook> looks, PoseSample pose)> StandingBodies()
+    {
         for (var i = 0; i < atStart.Count; i++)
         {
             var (body, pose) = atStart[i];
             if (byTransform.ContainsKey(body) || body.gameObject.IsDestroyed || !body.gameObject.activeInHierarchy) continue;
             var looks = i < looksAtStart.Count && looksAtStart[i] is { } noted ? noted : ReplayLook.Of(body, out _);
-            if (looks.Count == 0) continue;
-            var samples = new TrackSamples(single);
-            samples.Add(pose);
-            standing.Add(new ReplayTrack(body.gameObject.CompareTag(Core.Tags.CannonBall), looks, samples));
+            if (looks.Count > 0) yield return (body.gameObject.CompareTag(Core.Tags.CannonBall), looks, pose);
         }
-        return standing;
     }
 
     /// <summary>Where every body stood as the shot began, those that moved at their first pose.</summary>

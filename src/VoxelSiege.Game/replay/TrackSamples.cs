@@ -14,6 +14,14 @@ public sealed class TrackSamples : IReadOnlyList<PoseSample>
         blocks = new int[4];
     }
 
+    /// <summary>The one pose of a body that stood still.</summary>
+    public static TrackSamples Single(PoseSample pose, PosePages pages)
+    {
+        var samples = new TrackSamples(pages);
+        samples.Add(pose);
+        return samples;
+    }
+
     public int Count { get; private set; }
 
     public PoseSample this[int index]

@@ -56,6 +56,30 @@ public class BoxBoxCollisionTests
         Assert.True(checkedPairs > 500, $"{family}: only {checkedPairs} touching pairs were compared");
     }
 
+    public static TheoryData<string, RigidBodyShape> Shapes => new()
+    {
+        { "a box", new BoxShape(1f, 2f, 3f) },
+        { "a box moved and turned in its body", new TransformedShape(new BoxShape(1f, 2f, 3f), new JVector(0.5f, -1f, 2f),
+            JMatrix.CreateFromQuaternion(JQuaternion.CreateFromAxisAngle(JVector.Normalize(new JVector(1f, 2f, -1f)), 0.7f))) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void ABodysBoxIsPlacedInTheWorldWhereJitterPutsItsShape(string name, RigidBodyShape shape)
+    {
+        var orientation = JQuaternion.CreateFromAxisAngle(JVector.Normalize(new JVector(-0.3f, 1f, 0.4f)), 2.1f);
+        var position = new JVector(4f, 1f, -2f);
+        Assert.True(BoxContacts.TryBox(shape, position, orientation, out var box), $"{name} is not taken for a box");
+        var random = new System.Random(5);
+        for (var i = 0; i < 50; i++)
+        {
+            var d = JVector.Normalize(new JVector(Spread(random), Spread(random), Spread(random)));
+            shape.SupportMap(JVector.ConjugatedTransform(d, orientation), out var local);
+            var expected = JVector.Transform(local, orientation) + position;
+            Assert.True((box.Support(d) - expected).Length() < 1e-4f, $"{name}: furthest corner along {d} is {box.Support(d)}, Jitter2 says {expected}");
+        }
+    }
+
     [Fact]
     public void APileOfTurnedCubesDroppedOnEachOtherComesToRestWithNoCubeInsideAnother()
     {

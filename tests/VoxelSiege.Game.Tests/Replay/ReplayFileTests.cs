@@ -23,7 +23,7 @@ public sealed class ReplayFileTests : IDisposable
         shot.NoteLooks(int.MaxValue);
         Assert.Equal(written, ReplayFile.ToBytes(Info, shot));
         var copy = shot.Snapshot(new PosePages(blockSize: 1));
-        Assert.Equal(written, ReplayFile.ToBytes(Info, copy));
+        Assert.Equal(written, ReplayFile.ToBytes(Info, copy.ToRecording()));
 
         // The recorder's next shot takes over the same pages, a material the shot showed changes, the cube that
         // stood by goes: the copy written on a worker afterwards is still the shot as it ended.
@@ -37,7 +37,7 @@ public sealed class ReplayFileTests : IDisposable
         ball.GetComponent<MeshRenderer>()!.material.color = new Color(1f, 0f, 0f);
         GameObject.Find("Cube")!.SetActive(false);
         Assert.NotEqual(written, ReplayFile.ToBytes(Info, shot));
-        Assert.Equal(written, await Task.Run(() => ReplayFile.ToBytes(Info, copy)));
+        Assert.Equal(written, await Task.Run(() => ReplayFile.ToBytes(Info, copy.ToRecording())));
     }
 
     /// <summary>Where the small shot's values sit in its uncompressed body.</summary>

@@ -71,6 +71,12 @@ public static class BestShots
                 {
                     return Keep(path, info, shot, maxTotalBytes, copied);
                 }
+                catch (Exception e)
+                {
+                    // Nothing of a worker's own reaches the frame loop's error handling: said here, and the kept shot stays.
+                    Say(() => Debug.LogError($"The best shot of level {info.level} could not be kept: {e}"));
+                    return false;
+                }
                 finally
                 {
                     pages.Clear();
@@ -90,7 +96,7 @@ public static class BestShots
         return pending.Wait(timeout);
     }
 
-    private static bool Keep(string path, ReplayInfo info, ShotRecording shot, long maxTotalBytes, double copiedMs)
+    private static bool Keep(string path, ReplayInfo info, ShotCopy shot, long maxTotalBytes, double copiedMs)
     {
         if (Kept(path) is { } kept && kept.cubesScored >= info.cubesScored)
         {
@@ -101,7 +107,7 @@ public static class BestShots
         byte[] bytes;
         try
         {
-            bytes = ReplayFile.ToBytes(info, shot);
+            bytes = ReplayFile.ToBytes(info, shot.ToRecording());
             AtomicFile.WriteAllBytes(path, bytes);
         }
         catch (StorageException e)

@@ -28,8 +28,8 @@ public static class ReplayFile
     }
 
     /// <summary>
-    /// The file's bytes. A live recording reads its bodies, so it is written on the main loop; a
-    /// <see cref="ShotRecording.Snapshot"/> may be written on any thread.
+    /// The file's bytes. A live recording reads its bodies, so it is written on the main loop; the recording of a
+    /// <see cref="ShotCopy"/> may be written on any thread.
     /// </summary>
     public static byte[] ToBytes(ReplayInfo info, ShotRecording recording) => Pack(Encode(info, recording));
 
