@@ -207,7 +207,7 @@ public sealed class PhysicsWorld : IDisposable
 
     private void RemoveBody(PhysicsBody body)
     {
-        body.LeaveWeld();
+        body.weld?.Leave(body);
         for (var i = body.colliders.Count - 1; i >= 0; i--)
         {
             var c = body.colliders[i];

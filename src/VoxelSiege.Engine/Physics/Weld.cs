@@ -127,6 +127,32 @@ internal sealed class Weld
         leader.stamp = world.NextStamp();
     }
 
+    /// <summary>
+    /// A member leaves the simulation (hidden or removed): its shapes leave the piece, which goes on without it. Only
+    /// the leader's going breaks the piece, as it carries the others.
+    /// </summary>
+    public void Leave(PhysicsBody member)
+    {
+        if (member == leader)
+        {
+            Dissolve();
+            return;
+        }
+        var (position, rotation) = PoseOf(member);
+        member.weld = null;
+        followers.Remove(member);
+        member.Teleport(position, rotation);
+        foreach (var c in member.colliders) Move(c, leader.jitter, member);
+        mass -= member.rigidbody!.mass;
+        if (followers.Count == 0)
+        {
+            leader.weld = null;
+            leader.ApplyMass();
+        }
+        else leader.jitter.SetMassInertia(mass);
+        leader.stamp = world.NextStamp();
+    }
+
     /// <summary>Moves a collider's shape from one simulated body onto another body, rebuilt in that body's frame.</summary>
     private void Move(Collider c, JitterBody from, PhysicsBody to)
     {

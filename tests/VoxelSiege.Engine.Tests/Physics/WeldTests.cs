@@ -3,9 +3,9 @@ using System.Numerics;
 namespace VoxelSiege.Engine.Tests;
 
 /// <summary>
-/// Welded bodies fall and land as one piece, their transforms following it, and a push on one pushes the piece; until
-/// game code moves, changes or hides one of them: then every member goes on alone from where the piece held it, with
-/// the piece's motion.
+/// Welded bodies fall and land as one piece, their transforms following it, and a push on one pushes the piece; a
+/// hidden member just leaves it. When game code moves or changes one of them, every member goes on alone from where
+/// the piece held it, with the piece's motion.
 /// </summary>
 public class WeldTests
 {
@@ -74,7 +74,7 @@ public class WeldTests
         Assert.Equal(1f, cubes[2].transform.position.Y - cubes[1].transform.position.Y, 3);
     }
 
-    public static TheoryData<string> LettingGo => new() { "move", "hide", "lock" };
+    public static TheoryData<string> LettingGo => new() { "move", "hide", "hide the middle", "lock" };
 
     [Theory]
     [MemberData(nameof(LettingGo))]
@@ -90,16 +90,19 @@ public class WeldTests
         {
             case "move": top.transform.position += new Vector3(0f, 0f, 3f); break;
             case "hide": top.gameObject.SetActive(false); break;
+            case "hide the middle": cubes[1].gameObject.SetActive(false); break;
             case "lock": top.constraints = RigidbodyConstraints.FreezeAll; break;
         }
-        var middle = cubes[1].velocity;
+        var falling = cubes[0].velocity;
         scene.Steps(1);
-        Assert.True(cubes[1].velocity.Y <= middle.Y + 0.01f, "the middle cube lost the fall it had");
+        Assert.True(cubes[0].velocity.Y <= falling.Y + 0.01f, "the bottom cube lost the fall it had");
         scene.Steps(200);
 
-        // Unwelded, the bottom two stand on the ground as a column; the top one lies wherever its touch left it.
+        // The bottom two stand on the ground as a column (the bottom one alone without the middle); the top one
+        // lies wherever its touch left it, or on the bottom one.
         Assert.Equal(0.5f, cubes[0].transform.position.Y, 1);
-        Assert.Equal(1.5f, cubes[1].transform.position.Y, 1);
+        if (touch == "hide the middle") Assert.Equal(1.5f, top.transform.position.Y, 1);
+        else Assert.Equal(1.5f, cubes[1].transform.position.Y, 1);
         if (touch == "lock") Assert.True(top.transform.position.Y > 3f, "a locked cube is held where it was");
         if (touch == "move") Assert.True(top.transform.position.Z > 1f, $"the top cube stayed on the column at {top.transform.position}");
         Assert.Equal(0f, cubes[0].transform.position.Z, 1);
