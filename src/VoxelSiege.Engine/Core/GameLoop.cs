@@ -41,12 +41,19 @@ public sealed class GameLoop : IDisposable
     /// </summary>
     public double longestStepCpuMilliseconds { get; private set; }
 
+    private Action<Exception>? writeCallbackFailed;
+    private Action<Exception> WriteCallbackFailed => writeCallbackFailed ??= e => world.ReportException("a finished file write's callback", e);
+
+    /// <summary>Waits for the background file writes and delivers their results; a quit does it before the process ends.</summary>
+    internal void FlushFileWrites() => FileWriteQueue.Flush(WriteCallbackFailed);
+
     public void BeginFrame(float realDeltaSeconds)
     {
         Time.BeginFrame(realDeltaSeconds);
         world.RunStarts();
         RunFixedSteps();
         MainThread.RunPending(world);
+        FileWriteQueue.DeliverFinished(WriteCallbackFailed);
         world.RunStarts();
         world.RunUpdates();
         world.invoker.Run();

@@ -49,6 +49,9 @@ public static class AtomicFile
         {
             if (TargetOf(Path.GetFileName(temp)) is not { } name) continue;
             var target = Path.Combine(folder, name);
+            // A write still under way is no interrupted one: once it is done, its temporary file is gone.
+            FileWriteQueue.WaitFor(target);
+            if (!File.Exists(temp)) continue;
             try
             {
                 var newer = !File.Exists(target) || File.GetLastWriteTimeUtc(temp) > File.GetLastWriteTimeUtc(target);

@@ -42,6 +42,12 @@ public sealed class KeyValueFile
     /// <exception cref="StorageException">The file could not be written; the stored file is unchanged.</exception>
     public void Sync() => KeyValueFormat.Store(path, data);
 
+    /// <summary>
+    /// Stores the memory copy as it is now through <see cref="FileWriteQueue"/>; <paramref name="done"/> gets null or
+    /// the error, when the stored file is unchanged.
+    /// </summary>
+    public void Store(Action<StorageException?> done) => FileWriteQueue.Write(path, GetRawBytes(), done);
+
     /// <summary>The memory copy serialised exactly as <see cref="Sync"/> would store it.</summary>
     public byte[] GetRawBytes() => KeyValueFormat.Serialize(data);
 }

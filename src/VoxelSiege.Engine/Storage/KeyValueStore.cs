@@ -154,10 +154,16 @@ public static class KeyValueStore
     public static DateTime GetLastWriteTime(string name)
     {
         var path = PathOf(name);
+        FileWriteQueue.WaitFor(path);
         return File.Exists(path) ? File.GetLastWriteTimeUtc(path) : DateTime.MinValue;
     }
 
-    public static bool Exists(string name) => File.Exists(PathOf(name));
+    public static bool Exists(string name)
+    {
+        var path = PathOf(name);
+        FileWriteQueue.WaitFor(path);
+        return File.Exists(path);
+    }
 
     internal static string PathOf(string name)
     {

@@ -38,21 +38,17 @@ public static class Prefs
     }
 
     /// <summary>
-    /// Writes pending changes atomically. A failure is logged rather than thrown, as settings must never stop
+    /// Writes pending changes atomically, off the frame while the window runs (<see cref="FileWriteQueue"/>). A failure is logged rather than thrown, as settings must never stop
     /// play; the memory copy keeps the changes and the next change saves them again.
     /// </summary>
     public static void Save()
     {
         if (!dirty || data == null || path == null) return;
         dirty = false;
-        try
+        FileWriteQueue.Write(path, KeyValueFormat.Serialize(data), static e =>
         {
-            KeyValueFormat.Store(path, data);
-        }
-        catch (StorageException e)
-        {
-            Debug.LogError($"Could not save the device preferences: {e.Message}");
-        }
+            if (e is not null) Debug.LogError($"Could not save the device preferences: {e.Message}");
+        });
     }
 
     /// <summary>Drops the memory copy and any unsaved change; the next access reads the file of the current data folder.</summary>

@@ -17,6 +17,7 @@ public static class RegularFile
     /// <exception cref="UnauthorizedAccessException">Reading is not permitted.</exception>
     public static byte[] ReadAllBytes(string path, int maxBytes)
     {
+        FileWriteQueue.WaitFor(path);
         if (KindOf(path) is { } kind) throw new UnusableFileException(path, $"it is {kind}, not a regular file");
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         // Read one byte past the cap rather than trust the length, which a file that grows or a proc file misreports.

@@ -41,12 +41,17 @@ public sealed class SaveLoadCache : MonoBehaviour
         try
         {
             StoredCopy.MergeInto(file, counter);
-            file.Sync();
-            SaveHealth.Succeeded();
         }
         catch (StorageException e)
         {
             SaveHealth.Failed(e);
+            return;
         }
+        // The bytes are taken now; the window writes them off the frame and tells the outcome a frame later at most.
+        file.Store(static error =>
+        {
+            if (error is null) SaveHealth.Succeeded();
+            else SaveHealth.Failed(error);
+        });
     }
 }

@@ -63,19 +63,13 @@ public sealed class FolderCloudSave : ICloudSave
     public void Write(string name, byte[] data, Action<string?> done)
     {
         ArgumentNullException.ThrowIfNull(data);
-        var error = Locate(name, out var path);
-        if (error is null)
+        if (Locate(name, out var path) is { } refused)
         {
-            try
-            {
-                AtomicFile.WriteAllBytes(path, data);
-            }
-            catch (StorageException e)
-            {
-                error = e.Message;
-            }
+            Deliver(() => done(refused), refused);
+            return;
         }
-        Deliver(() => done(error), error);
+        // A copy, so the caller's later changes cannot reach a write still waiting.
+        FileWriteQueue.Write(path, data.ToArray(), e => Deliver(() => done(e?.Message), e?.Message));
     }
 
     /// <summary>Removes the saved game; one that does not exist counts as removed.</summary>

@@ -132,6 +132,7 @@ internal sealed class Session : IDisposable
         {
             loop.SendApplicationPause(true);
             Prefs.Save();
+            loop.FlushFileWrites();
             Debug.Log("The progress was saved before closing.");
         }
         catch (Exception e)
@@ -187,6 +188,8 @@ internal sealed class Session : IDisposable
         loop.SendApplicationPause(true);
         loop.SendApplicationQuit();
         Prefs.Save();
+        // The saves still being written finish, and a failed one is counted, before the exit code is chosen.
+        loop.FlushFileWrites();
         var errors = loop.world.unhandledErrors;
         var code = errors > 0 || LevelFailedInScriptedRun() || SaveFailedInHeadlessRun() ? 1 : 0;
         if (options.reportPath is { } path)

@@ -37,6 +37,8 @@ internal static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Application.urlOpener = SystemOpener.Open;
         Application.clipboardWriter = Raylib.SetClipboardText;
+        // A save's disk waits (10-20 ms on a busy disk) would show as a hitch: the window writes off the frame.
+        FileWriteQueue.Enabled = true;
         try
         {
             using var audio = AudioOutput.Open(session.loop.audio);
@@ -52,6 +54,7 @@ internal static class WindowHost
         }
         finally
         {
+            FileWriteQueue.Enabled = false;
             Application.urlOpener = null;
             Application.clipboardWriter = null;
             Raylib.CloseWindow();

@@ -13,6 +13,8 @@ public sealed class SaveSafetyTests : IDisposable
 
     public void Dispose()
     {
+        FileWriteQueue.WaitForAll();
+        FileWriteQueue.Enabled = false;
         if (File.Exists(StoredPath)) File.SetAttributes(StoredPath, FileAttributes.Normal);
         game.Dispose();
     }
@@ -66,15 +68,20 @@ public sealed class SaveSafetyTests : IDisposable
         Assert.Equal((20, 2500, 3), (Stored(StoreKeys.UnlockedLevels), Stored(StoreKeys.UserCoins), Stored(StoreKeys.StarsLevel(5))));
     }
 
-    [Fact]
-    public void ASaveThatFailsIsToldCountedAndTriedAgainAtTheNextSave()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASaveThatFailsIsToldCountedAndTriedAgainAtTheNextSave(bool offTheFrame)
     {
+        // The window writes off the frame and tells the outcome in the frame after the write.
+        FileWriteQueue.Enabled = offTheFrame;
         var notice = GameObject.Find(SaveNoticeView.ObjectName)!.GetComponent<SaveNotice>()!;
         var before = File.ReadAllBytes(StoredPath);
         File.SetAttributes(StoredPath, FileAttributes.ReadOnly);
         SaveLoadCache.SaveInt(StoreKeys.UserCoins, 4321);
 
         game.loop.SendApplicationPause(true);
+        FileWriteQueue.WaitForAll();
         game.loop.Frames(1);
 
         Assert.Equal(1, SaveHealth.failures);
@@ -87,6 +94,7 @@ public sealed class SaveSafetyTests : IDisposable
 
         File.SetAttributes(StoredPath, FileAttributes.Normal);
         GameManager.SaveAndUpload();
+        FileWriteQueue.WaitForAll();
         game.loop.Frames(1);
 
         Assert.Equal(4321, Stored(StoreKeys.UserCoins));
