@@ -30,8 +30,6 @@ public static class Blast
     /// </summary>
     public const float WeakReach = 0.5f;
 
-    private static readonly List<GameObject> weak = new();
-
     public static bool GravityIn(int scene) => SceneRanges.BlastGivesGravity(scene);
 
     /// <summary>Releases, pushes and scores every body of the blast's reach in its sphere; returns how many.</summary>
@@ -39,7 +37,7 @@ public static class Blast
     {
         var scored = 0;
         var cloud = Physics.NewCloud();
-        weak.Clear();
+        var weak = new List<GameObject>();
         foreach (var hit in Physics.OverlapSphere(plan.queryCentre, plan.queryRadius))
         {
             var target = hit.gameObject;
