@@ -5,6 +5,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
 {
     ["physics"] = PhysicsBenchmark.Run,
     ["render"] = RenderBenchmark.Run,
+    ["memory"] = MemoryBenchmark.Run,
     ["frame"] = FrameBenchmark.Run,
     ["start"] = LevelStartBenchmark.Run,
     ["editor"] = EditorBenchmark.Run,

@@ -14,11 +14,11 @@ internal sealed class HeapTrim
     private static bool nativeTrimMissing;
     private int running;
 
-    /// <summary>Starts a trim unless one is still running (a scene left at once needs no second).</summary>
-    public void Start()
+    /// <summary>Starts a trim unless one is still running (a scene left at once needs no second); returns its task.</summary>
+    public Task Start()
     {
-        if (Interlocked.Exchange(ref running, 1) == 1) return;
-        ThreadPool.UnsafeQueueUserWorkItem(_ =>
+        if (Interlocked.Exchange(ref running, 1) == 1) return Task.CompletedTask;
+        return Task.Run(() =>
         {
             try
             {
@@ -29,7 +29,7 @@ internal sealed class HeapTrim
             {
                 Volatile.Write(ref running, 0);
             }
-        }, null);
+        });
     }
 
     private static void ReleaseFreeNativePages()

@@ -4,14 +4,14 @@ using VoxelSiege.Rendering;
 namespace VoxelSiege.Hosting;
 
 /// <summary>
-/// One line at the first frame of each scene: the process's memory by kind, the managed heap and what the
-/// collector holds committed for it, and what the window's renderers hold on the GPU (megabytes). A growth across
-/// levels shows in which column it is.
+/// One line at the first frame of each scene: the process's memory by kind, the managed heap (with the free space inside it), what the collector
+/// holds committed for it and what its last background collection paused the game for (milliseconds), and what the
+/// window's renderers hold on the GPU (megabytes). A growth across levels shows in which column it is.
 /// </summary>
 internal sealed class MemoryLog : IDisposable
 {
     public const string Header = "frame\tscene\trss\tanon\tfile\tshmem\tmallocUsed\tmallocFree\tmallocMapped\t" +
-                                 "managed\theap\tcommitted\tgen2\tmeshes\tmeshMB\tbatches\ttextures\ttextureMB\tfonts\tfontMB";
+                                 "managed\theap\tfragmented\tcommitted\tgen2\tbgcPauseMs\tmeshes\tmeshMB\tbatches\ttextures\ttextureMB\tfonts\tfontMB";
 
     private readonly StreamWriter writer;
 
@@ -26,11 +26,15 @@ internal sealed class MemoryLog : IDisposable
     public void Add(int frame, string scene, ProcessMemory process, GpuHeld? gpu)
     {
         var gc = GC.GetGCMemoryInfo();
+        // What the last background collection stopped the game's threads for, in all.
+        var background = GC.GetGCMemoryInfo(GCKind.Background);
+        var paused = 0.0;
+        foreach (var pause in background.PauseDurations) paused += pause.TotalMilliseconds;
         var g = gpu ?? default;
         writer.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{frame}\t{scene}\t{Mb(process.resident)}\t{Mb(process.anonymous)}\t{Mb(process.file)}\t{Mb(process.shared)}\t" +
             $"{Mb(process.mallocUsed)}\t{Mb(process.mallocFree)}\t{Mb(process.mallocMapped)}\t" +
-            $"{Mb(GC.GetTotalMemory(false))}\t{Mb(gc.HeapSizeBytes)}\t{Mb(gc.TotalCommittedBytes)}\t{GC.CollectionCount(2)}\t" +
+            $"{Mb(GC.GetTotalMemory(false))}\t{Mb(gc.HeapSizeBytes)}\t{Mb(gc.FragmentedBytes)}\t{Mb(gc.TotalCommittedBytes)}\t{GC.CollectionCount(2)}\t{paused:F1}\t" +
             $"{g.meshes}\t{Mb(g.meshBytes)}\t{g.batches}\t{g.textures}\t{Mb(g.textureBytes)}\t{g.fonts}\t{Mb(g.fontBytes)}"));
     }
 

@@ -43,7 +43,7 @@ internal static class WindowHost
             using var frame = new WindowFrame(session);
             session.gpuHeld = frame.GpuHeld;
             var trim = new HeapTrim();
-            session.sceneShown += trim.Start;
+            session.sceneShown += () => trim.Start();
             session.OpenFirstScene();
             var pictureSaved = frame.Loop(screenshotPath);
             var code = session.Finish();
