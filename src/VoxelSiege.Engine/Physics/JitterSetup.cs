@@ -14,11 +14,12 @@ internal static class JitterSetup
     public const float Friction = 0.5f;
 
     /// <summary>
-    /// From this many awake bodies a step is crowded: a heap of falling debris, where each new contact's full
+    /// From this many awake shapes a step is crowded: a heap of falling debris, where each new contact's full
     /// manifold and the last solver passes cost most of the step and show least. Such steps build one point per new
-    /// contact (the persistent manifold fills in the rest over the next steps) and solve with fewer passes.
+    /// contact (the persistent manifold fills in the rest over the next steps) and solve with fewer passes. Shapes,
+    /// not bodies, measure the work: a welded chunk is one body of many boxes, each meeting its own neighbours.
     /// </summary>
-    public const int CrowdedStepBodies = 400;
+    public const int CrowdedStepShapes = 400;
 
     public static readonly (int solver, int relaxation) SolverPasses = (6, 4);
     public static readonly (int solver, int relaxation) CrowdedSolverPasses = (4, 2);
@@ -35,13 +36,13 @@ internal static class JitterSetup
 
     public static int SubstepsFor(float dt) => Math.Max(1, (int)MathF.Ceiling(dt / MaxSubstep - 1e-3f));
 
-    public static bool Crowded(int awakeBodies) => awakeBodies >= CrowdedStepBodies;
+    public static bool Crowded(int awakeShapes) => awakeShapes >= CrowdedStepShapes;
 
     public static void Step(JitterWorld world, float dt)
     {
         var substeps = SubstepsFor(dt);
         if (world.SubstepCount != substeps) world.SubstepCount = substeps;
-        var awake = world.RigidBodies.ActiveCount;
+        var awake = world.DynamicTree.Proxies.ActiveCount;
         var crowded = Crowded(awake);
         world.EnableAuxiliaryContactPoints = !crowded;
         var passes = crowded ? CrowdedSolverPasses : SolverPasses;

@@ -10,16 +10,17 @@ namespace VoxelSiege.Engine;
 public static class PhysicsThreads
 {
     /// <summary>
-    /// Below this many awake bodies a step takes a few milliseconds on one thread; handed to the worker pool it would
-    /// gain little and wait at every solver pass for the slowest worker, which a busy machine may have set aside.
+    /// Below this many awake shapes (a welded chunk counts all its boxes) a step takes a few milliseconds on one
+    /// thread; handed to the worker pool it would gain little and wait at every solver pass for the slowest worker,
+    /// which a busy machine may have set aside.
     /// </summary>
-    public const int MinimumAwakeBodies = 600;
+    public const int MinimumAwakeShapes = 600;
 
     /// <summary>Threads a step may use, the calling one included.</summary>
     public static int count { get; private set; } = 1;
 
-    /// <summary>A step with this many awake bodies goes to the worker pool (when there is more than one thread).</summary>
-    public static bool Spreads(int awakeBodies) => count > 1 && awakeBodies >= MinimumAwakeBodies;
+    /// <summary>A step with this many awake shapes goes to the worker pool (when there is more than one thread).</summary>
+    public static bool Spreads(int awakeShapes) => count > 1 && awakeShapes >= MinimumAwakeShapes;
 
     /// <summary>Uses <paramref name="threads"/> threads from now on (at least one); the pool is started only for more than one.</summary>
     public static void Use(int threads)

@@ -52,6 +52,9 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Bodies the last step had to move: everything awake and not locked.</summary>
     public int activeBodyCount => jitter.RigidBodies.ActiveCount;
 
+    /// <summary>Shapes of the awake bodies: what a step's work grows with.</summary>
+    internal int activeShapeCount => jitter.DynamicTree.Proxies.ActiveCount;
+
     internal PhysicsQueries Queries => queries;
 
     /// <summary>

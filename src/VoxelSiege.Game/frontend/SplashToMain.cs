@@ -138,12 +138,12 @@ public sealed class SplashToMain : MonoBehaviour
 
     public IEnumerator MainMenu()
     {
+        // Headless runs take the warm-ups in one frame ahead of the hold, so that a run's frames stay the same on any
+        // machine and the frame that loads the next scene only loads; the window holds until they are done.
+        if (Application.isHeadless) StartupHold.Wait();
         if (services is not null) yield return new WaitForSeconds(userLoggedIn ? 2f : 0.5f);
         while (sounds is not null && !sounds.TryAttach()) yield return null;
-        // The first scene's code is compiled, and the window's drawing prepared, behind this screen; headless runs
-        // wait for the code in one frame, so that a run's frames stay the same however fast the machine is.
-        if (Application.isHeadless) CodeWarmUp.Wait();
-        else while (!CodeWarmUp.isDone || !Application.isDrawingReady) yield return null;
+        while (!StartupHold.isReady) yield return null;
         SaveLoadCache.CreateNewFile();
         if (KeyValueStore.Problems.Count > 0) MenuNotice.Post(MenuNotice.SaveDamaged, string.Join("\n", KeyValueStore.Problems));
         SceneManager.LoadScene(nextScene);

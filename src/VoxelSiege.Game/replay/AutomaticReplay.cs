@@ -10,7 +10,7 @@ namespace VoxelSiege.Game.Replay;
 public sealed class AutomaticReplay : MonoBehaviour
 {
     public const float ShareOfStructure = 1f / 3f;
-    /// <summary>Stand-ins made ahead each frame while a big shot runs: a large level's few thousand within the camera's cool-down, well inside a frame each.</summary>
+    /// <summary>Stand-ins made ahead each frame while a shot runs: a large level's few thousand within the camera's cool-down, well inside a frame each.</summary>
     public const int StandInsPerFrame = 100;
 
     public ReplayPlayer? player;
@@ -31,11 +31,14 @@ public sealed class AutomaticReplay : MonoBehaviour
         holding = null;
     }
 
-    /// <summary>Once the running shot is big enough to replay, its stand-ins are made a few a frame, so the replay opens without a stall.</summary>
+    /// <summary>
+    /// The running shot's stand-ins are made a few a frame, so its replay opens without a stall. Every shot's: one
+    /// that turns out big may count its cubes only in its last moments, and stand-ins made for a shot that does not
+    /// are dressed again for the next one.
+    /// </summary>
     protected override void Update()
     {
-        if (holding is null || player?.recorder?.last is not { } shot || !IsBigShot(holding.currentScore - scoreBeforeShot, holding.goalScore)) return;
-        if (AutomaticReplaySetting.On) player.Prepare(shot, StandInsPerFrame);
+        if (player?.recorder?.last is { } shot && AutomaticReplaySetting.On) player.Prepare(shot, StandInsPerFrame);
     }
 
     /// <summary>Whether a shot that counted <paramref name="cubes"/> of a structure of <paramref name="goal"/> replays by itself.</summary>

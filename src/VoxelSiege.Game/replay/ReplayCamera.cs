@@ -59,6 +59,16 @@ public sealed class ReplayCamera
         sampleAfter = new int[recording.tracks.Count];
     }
 
+    /// <summary>
+    /// Measures the debris' reach at <paramref name="points"/> more steps ahead of what was asked so far: called each
+    /// frame while the chase before the strike needs none, so the orbit finds them measured, a few a frame, rather
+    /// than all at once.
+    /// </summary>
+    public void MeasureAhead(int points)
+    {
+        if (reachMeasured < reach.Length) ReachAt(Math.Min(reach.Length, reachMeasured + points) - 1);
+    }
+
     private float ReachAt(int point)
     {
         for (; reachMeasured <= point; reachMeasured++)
@@ -126,10 +136,10 @@ public sealed class ReplayCamera
 
     public (Vector3 position, Quaternion rotation) PoseAt(float seconds)
     {
-        var orbit = Orbit(seconds);
-        if (ball is null || seconds >= blastSeconds + BlendSeconds) return orbit;
+        if (ball is null || seconds >= blastSeconds + BlendSeconds) return Orbit(seconds);
         var follow = Follow(seconds);
         if (seconds <= blastSeconds) return follow;
+        var orbit = Orbit(seconds);
         var t = Smooth((seconds - blastSeconds) / BlendSeconds);
         return (Vector3.Lerp(follow.position, orbit.position, t), Quaternion.Slerp(follow.rotation, orbit.rotation, t));
     }

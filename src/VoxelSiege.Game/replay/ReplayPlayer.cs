@@ -17,6 +17,8 @@ public sealed class ReplayPlayer : MonoBehaviour
     /// <summary>Real seconds the last pose stays on screen before the replay closes by itself.</summary>
     private const float EndHoldSeconds = 1.5f;
     private const float AutomaticEndHoldSeconds = 0.4f;
+    /// <summary>Steps of the debris' reach the camera measures ahead each frame: a long chase's in a second or so, a fraction of a millisecond a frame.</summary>
+    private const int ReachPointsPerFrame = 4;
     /// <summary>Shot seconds of flight an automatic replay shows before the strike.</summary>
     public const float AutomaticLeadSeconds = 0.8f;
     /// <summary>Shot seconds after the strike an automatic replay shows: at half speed, about six seconds in all.</summary>
@@ -254,6 +256,7 @@ public sealed class ReplayPlayer : MonoBehaviour
             }
         }
         Show();
+        shotCamera?.MeasureAhead(ReachPointsPerFrame);
     }
 
     /// <summary>The level is going away: whatever the replay held back goes with it.</summary>

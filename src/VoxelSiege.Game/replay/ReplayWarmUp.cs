@@ -42,11 +42,18 @@ public static class ReplayWarmUp
         stage.Prepare(1);
         stage.Open();
         var camera = new ReplayCamera(recording);
+        // No sound in the shot: the warm-up is heard nowhere.
+        var sounds = new ReplaySounds(recording, [still.AddComponent<AudioSource>()]);
+        var blasts = new ReplayBlasts(recording);
         foreach (var seconds in new[] { 0f, 0.1f, 0.2f })
         {
             stage.Show(seconds);
             camera.PoseAt(seconds);
+            sounds.PlayTo(seconds, 1f);
+            blasts.Show(seconds);
         }
+        sounds.Silence();
+        blasts.Close();
         stage.Release();
         foreach (var made in new[] { ball, cube, still, GameObject.Find(ReplayStandIns.ObjectName) }) GameObject.Destroy(made);
     }

@@ -36,7 +36,7 @@ public class CrowdedStepTests
         }
         scene.Steps(1);
         var physics = scene.loop.world.physics;
-        Assert.True(JitterSetup.Crowded(physics.activeBodyCount), $"{physics.activeBodyCount} awake: the heap's steps must be crowded ones");
+        Assert.True(JitterSetup.Crowded(physics.activeShapeCount), $"{physics.activeShapeCount} shapes awake: the heap's steps must be crowded ones");
 
         // Jitter2 orders its contact pairs by object hash codes, which differ from process to process, so how
         // long a heap takes to settle varies a little between runs; 20 s leaves room for that spread.

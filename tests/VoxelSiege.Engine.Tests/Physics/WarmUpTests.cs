@@ -32,7 +32,7 @@ public class WarmUpTests
         }
 
         Assert.False(sawRunningWorld, "the blast must see only the private block");
-        Assert.True(released >= PhysicsThreads.MinimumAwakeBodies, $"{released} bodies released: too few to step on the worker threads");
+        Assert.True(released >= PhysicsThreads.MinimumAwakeShapes, $"{released} bodies released: too few to step on the worker threads");
         Assert.True(warmUp.scriptReports >= 100, $"{warmUp.scriptReports} contacts reported: the debris must land on a ground that listens");
         Assert.Null(GameObject.Find("WarmUpCube"));
         Assert.Same(standing.gameObject, GameObject.Find("Standing"));

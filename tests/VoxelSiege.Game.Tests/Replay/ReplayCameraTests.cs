@@ -55,6 +55,12 @@ public sealed class ReplayCameraTests
             before = camera.OrbitDistanceAt(seconds);
         }
         Assert.InRange(before, 55f, 60f);
+
+        // Measured ahead a few steps a frame or all at once when asked, the orbit is the same.
+        var ahead = new ReplayCamera(recording);
+        for (var frame = 0; frame < 5; frame++) ahead.MeasureAhead(3);
+        foreach (var seconds in new[] { 0.5f, 1f, 2f, 3f, 3.9f })
+            Assert.Equal(camera.OrbitDistanceAt(seconds), ahead.OrbitDistanceAt(seconds));
     }
 
     [Fact]

@@ -70,7 +70,10 @@ public static class GameArt
     }
 
     /// <summary>Starts drawing every picture on the worker threads, so the first scenes find them ready.</summary>
-    public static Task PaintAhead() => Task.Run(() => Parallel.ForEach(All(), get => get()));
+    public static Task PaintAhead() => paintedAhead = Task.Run(() => Parallel.ForEach(All(), get => get()));
+
+    /// <summary>The last <see cref="PaintAhead"/>; the start-up screen holds until it is done.</summary>
+    public static Task paintedAhead { get; private set; } = Task.CompletedTask;
 
     private static Sprite Get(string name, Func<PixelImage> draw)
         => sprites.GetOrAdd(name, static (key, paint) => new Lazy<Sprite>(() =>
