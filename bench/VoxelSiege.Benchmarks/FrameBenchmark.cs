@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Diagnostics;
 using VoxelSiege.Engine;
 using VoxelSiege.Game.Cannons;
@@ -193,9 +194,18 @@ internal static class FrameBenchmark
         var physics = $"physics on {threads} threads as the window's on {cores} cores";
         if (cores == available) return $"{physics}, all {available} cores";
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsWindows()) return $"{physics}, process free on {available} cores";
-        Process.GetCurrentProcess().ProcessorAffinity = (nint)((1L << cores) - 1);
-        return $"{physics}, process pinned to {cores} of {available} cores";
+        // The first cores of those the process was started on, so a `taskset` keeps runs side by side apart.
+        var process = Process.GetCurrentProcess();
+        var allowed = (long)process.ProcessorAffinity;
+        var mask = 0L;
+        for (var bit = 0; bit < 64 && BitOperations.PopCount((ulong)mask) < cores; bit++)
+            if ((allowed & (1L << bit)) != 0) mask |= 1L << bit;
+        process.ProcessorAffinity = (nint)mask;
+        return $"{physics}, process pinned to {cores} of {available} cores ({CoreList(mask)})";
     }
+
+    private static string CoreList(long mask)
+        => string.Join(",", Enumerable.Range(0, 64).Where(bit => (mask & (1L << bit)) != 0));
 
     private static void Report(string title, FrameCosts costs)
     {

@@ -15,7 +15,7 @@ internal static class MemoryBenchmark
     /// <summary>Flat: at most 10 MB over 100 levels.</summary>
     private const double GoalMbPerLevel = 0.1;
     private const int WarmUpLevels = 10;
-    private static readonly string[] Columns = ["rss", "anon", "committed", "heap", "mallocUsed", "mallocFree", "meshMB", "textureMB", "fontMB"];
+    private static readonly string[] Columns = ["rss", "anon", "committed", "heap", "largeObjects", "mallocUsed", "mallocFree", "meshMB", "textureMB", "fontMB"];
 
     public static int Run(string[] args)
     {

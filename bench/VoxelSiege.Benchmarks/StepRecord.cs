@@ -8,7 +8,7 @@ namespace VoxelSiege.Benchmarks;
 /// One physics step as the simulation saw it: how long it took, how much was awake and in contact, and where the
 /// time went, stage by stage, so a slow step can be traced to its cause.
 /// </summary>
-internal sealed record StepRecord(double milliseconds, int awakeBodies, int pairs, int contacts, int islands, double[] stages)
+internal sealed record StepRecord(double milliseconds, int awakeBodies, int pairs, int contacts, int islands, double[] stages, double callbacks, double findAhead)
 {
     private static readonly (Timings stage, string name)[] named =
     [
@@ -23,15 +23,19 @@ internal sealed record StepRecord(double milliseconds, int awakeBodies, int pair
     {
         var jitter = physics.jitter;
         return new StepRecord(milliseconds, jitter.RigidBodies.ActiveCount, jitter.DynamicTree.HashSetInfo.Count, jitter.RawData.ActiveContacts.Length,
-            jitter.Islands.ActiveCount, jitter.DebugTimings.ToArray());
+            jitter.Islands.ActiveCount, jitter.DebugTimings.ToArray(), physics.lastCallbackMilliseconds,
+            ((BoxContacts)jitter.BroadPhaseFilter!).lastFindMilliseconds);
     }
 
-    /// <summary>"12.30 ms: 800 awake, 9000 pairs of overlapping broad-phase boxes, 2400 contacts, 3 islands; solver 6.1, narrow phase 3.2, ..." (the biggest stages first).</summary>
+    /// <summary>
+    /// "12.30 ms: 800 awake, 9000 pairs of overlapping broad-phase boxes, 2400 contacts, 3 islands; scripts' callbacks 0.1, box contacts found ahead 1.2;
+    /// solver 6.1, narrow phase 3.2, ..." (the biggest stages first).
+    /// </summary>
     public override string ToString()
     {
         var stagesText = named.Where(n => (int)n.stage < stages.Length).Select(n => (n.name, ms: stages[(int)n.stage]))
             .OrderByDescending(s => s.ms).Take(4).Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.name} {s.ms:F1}"));
         return string.Create(CultureInfo.InvariantCulture,
-            $"{milliseconds:F2} ms: {awakeBodies} awake, {pairs} pairs of overlapping broad-phase boxes, {contacts} contacts, {islands} islands; {string.Join(", ", stagesText)}");
+            $"{milliseconds:F2} ms: {awakeBodies} awake, {pairs} pairs of overlapping broad-phase boxes, {contacts} contacts, {islands} islands; scripts' callbacks {callbacks:F1}, box contacts found ahead {findAhead:F1}; {string.Join(", ", stagesText)}");
     }
 }

@@ -69,6 +69,7 @@ internal sealed class BoxContacts : IBroadPhaseFilter, IDisposable
     /// </summary>
     public void FindAhead()
     {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         world.DynamicTree.EnumerateOverlaps(collect, multiThread: true);
         foreach (var list in lists)
         {
@@ -76,9 +77,16 @@ internal sealed class BoxContacts : IBroadPhaseFilter, IDisposable
             list.Clear();
         }
         foundAhead = true;
+        lastFindMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
+    /// <summary>The last search ahead of a step, for the benchmarks (it lies outside Jitter2's own stage timings).</summary>
+    public double lastFindMilliseconds { get; private set; }
+
     public void StepDone() => foundAhead = false;
+
+    /// <summary>A step on one thread tests its box pairs in Jitter2's narrow phase, nothing ahead.</summary>
+    public void StepAlone() => lastFindMilliseconds = 0;
 
     public void Dispose() => threadList.Dispose();
 

@@ -47,12 +47,13 @@ internal static class JitterSetup
         world.EnableAuxiliaryContactPoints = !crowded;
         var passes = crowded ? CrowdedSolverPasses : SolverPasses;
         if (world.SolverIterations != passes) world.SolverIterations = passes;
+        var boxes = (BoxContacts)world.BroadPhaseFilter!;
         if (!PhysicsThreads.Spreads(awake))
         {
+            boxes.StepAlone();
             world.Step(dt, multiThread: false);
             return;
         }
-        var boxes = (BoxContacts)world.BroadPhaseFilter!;
         // The worker pool serves one world at a time; Jitter2 guards its own step, this guards the search before it too.
         lock (spreadSteps)
         {

@@ -34,6 +34,12 @@ public sealed class PhysicsWorld : IDisposable
     private int stampCounter;
     private bool disposed;
 
+    /// <summary>
+    /// How long the last step spent in scripts' trigger and collision callbacks, which run inside it (a projectile's
+    /// blast from its trigger, for one).
+    /// </summary>
+    internal double lastCallbackMilliseconds;
+
     /// <summary>The fixed step the bodies' damping was last set for.</summary>
     internal float stepSeconds = Time.fixedDeltaTime;
 
@@ -137,8 +143,10 @@ public sealed class PhysicsWorld : IDisposable
         JitterSetup.Step(jitter, dt);
         EndStep();
         triggers.Update();
+        var callbacks = System.Diagnostics.Stopwatch.GetTimestamp();
         triggers.Dispatch();
         contacts.Dispatch();
+        lastCallbackMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(callbacks).TotalMilliseconds;
     }
 
     private void BeginStep(float dt)

@@ -30,8 +30,6 @@ public static class Blast
     /// </summary>
     public const float WeakReach = 0.5f;
 
-    private static readonly List<GameObject> weak = new();
-
     public static bool GravityIn(int scene) => SceneRanges.BlastGivesGravity(scene);
 
     /// <summary>Releases, pushes and scores every body of the blast's reach in its sphere; returns how many.</summary>
@@ -39,7 +37,7 @@ public static class Blast
     {
         var scored = 0;
         var cloud = Physics.NewCloud();
-        weak.Clear();
+        var weak = new List<GameObject>();
         foreach (var hit in Physics.OverlapSphere(plan.queryCentre, plan.queryRadius))
         {
             var target = hit.gameObject;
@@ -47,7 +45,7 @@ public static class Blast
             if (body is null || body == own || !Reaches(plan.reach, target)) continue;
             Release(body, plan.gravity);
             DebrisSpread.Push(body, plan.force, plan.forceCentre, plan.forceRadius, UpwardsModifier);
-            body.JoinCloud(cloud, CloudSeconds, CloudSpeed);
+            Throw(body, cloud);
             if (Vector3.Distance(body.position, plan.forceCentre) > plan.forceRadius * WeakReach) weak.Add(target);
             Score(target, gameManager);
             scored++;
@@ -56,6 +54,9 @@ public static class Blast
         GameRun.current.Blasted(plan, KindOf(own));
         return scored;
     }
+
+    /// <summary>Makes a thrown body one of its blast's cloud (a number from <see cref="Physics.NewCloud"/>).</summary>
+    public static void Throw(Rigidbody body, int cloud) => body.JoinCloud(cloud, CloudSeconds, CloudSpeed);
 
     /// <summary>What set a blast off, by template: the projectile's copy without its "(Clone)".</summary>
     public static string KindOf(Rigidbody? own)

@@ -36,6 +36,7 @@ public sealed class DeathFromBelow : RibaultShot
     {
         var own = GetComponent<Rigidbody>();
         var gravity = gravityOnRelease;
+        var cloud = Physics.NewCloud();
         foreach (var hit in Physics.OverlapCapsule(ground, ground with { Y = ColumnTop }, expRadius))
         {
             var r1 = Engine.Random.Range(0f, ScatterMost);
@@ -45,6 +46,7 @@ public sealed class DeathFromBelow : RibaultShot
             Blast.Release(body, gravity);
             body.AddForce(Vector3.UnitY * expForce, ForceMode.Force);
             body.AddForce(new Vector3(r1, 0f, r2) * ScatterForce, ForceMode.Force);
+            Blast.Throw(body, cloud);
             Blast.Score(target, gameManager);
         }
     }

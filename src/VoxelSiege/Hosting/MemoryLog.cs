@@ -4,14 +4,15 @@ using VoxelSiege.Rendering;
 namespace VoxelSiege.Hosting;
 
 /// <summary>
-/// One line at the first frame of each scene: the process's memory by kind, the managed heap (with the free space inside it), what the collector
-/// holds committed for it and what its last background collection paused the game for (milliseconds), and what the
-/// window's renderers hold on the GPU (megabytes). A growth across levels shows in which column it is.
+/// One line at the first frame of each scene: the process's memory by kind; the managed heap, its large objects and
+/// the free space inside it, what the collector holds committed for it and what its last background collection
+/// paused the game for (milliseconds); and what the window's renderers hold on the GPU (megabytes). A growth across
+/// levels shows in which column it is.
 /// </summary>
 internal sealed class MemoryLog : IDisposable
 {
     public const string Header = "frame\tscene\trss\tanon\tfile\tshmem\tmallocUsed\tmallocFree\tmallocMapped\t" +
-                                 "managed\theap\tfragmented\tcommitted\tgen2\tbgcPauseMs\tmeshes\tmeshMB\tbatches\ttextures\ttextureMB\tfonts\tfontMB";
+                                 "managed\theap\tlargeObjects\tfragmented\tcommitted\tgen2\tbgcPauseMs\tmeshes\tmeshMB\tbatches\ttextures\ttextureMB\tfonts\tfontMB";
 
     private readonly StreamWriter writer;
 
@@ -34,7 +35,7 @@ internal sealed class MemoryLog : IDisposable
         writer.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{frame}\t{scene}\t{Mb(process.resident)}\t{Mb(process.anonymous)}\t{Mb(process.file)}\t{Mb(process.shared)}\t" +
             $"{Mb(process.mallocUsed)}\t{Mb(process.mallocFree)}\t{Mb(process.mallocMapped)}\t" +
-            $"{Mb(GC.GetTotalMemory(false))}\t{Mb(gc.HeapSizeBytes)}\t{Mb(gc.FragmentedBytes)}\t{Mb(gc.TotalCommittedBytes)}\t{GC.CollectionCount(2)}\t{paused:F1}\t" +
+            $"{Mb(GC.GetTotalMemory(false))}\t{Mb(gc.HeapSizeBytes)}\t{Mb(gc.GenerationInfo[3].SizeAfterBytes)}\t{Mb(gc.FragmentedBytes)}\t{Mb(gc.TotalCommittedBytes)}\t{GC.CollectionCount(2)}\t{paused:F1}\t" +
             $"{g.meshes}\t{Mb(g.meshBytes)}\t{g.batches}\t{g.textures}\t{Mb(g.textureBytes)}\t{g.fonts}\t{Mb(g.fontBytes)}"));
     }
 

@@ -11,19 +11,19 @@ public class CrowdedStepTests
     [Theory]
     [InlineData(1)]
     [InlineData(4)]
-    public void ABlockOfFiveHundredReleasedCubesLandsAndSleepsWithNoCubeSunkIntoTheGroundOrAnother(int threads)
+    public void ABlockOfSixHundredReleasedCubesLandsAndSleepsWithNoCubeSunkIntoTheGroundOrAnother(int threads)
     {
         PhysicsThreads.Use(threads);
-        try { LandAndSleep(); }
+        try { LandAndSleep(threads); }
         finally { PhysicsThreads.Use(1); }
     }
 
-    private static void LandAndSleep()
+    private static void LandAndSleep(int threads)
     {
         using var scene = new PhysicsScene();
         PhysicsScene.Ground();
         var cubes = new List<Rigidbody>();
-        for (var y = 0; y < 5; y++)
+        for (var y = 0; y < 6; y++)
             for (var z = 0; z < 10; z++)
                 for (var x = 0; x < 10; x++)
                     cubes.Add(PhysicsScene.Cube($"Cube{cubes.Count}", new Vector3(x, 1.5f + y, z)));
@@ -37,6 +37,7 @@ public class CrowdedStepTests
         scene.Steps(1);
         var physics = scene.loop.world.physics;
         Assert.True(JitterSetup.Crowded(physics.activeShapeCount), $"{physics.activeShapeCount} shapes awake: the heap's steps must be crowded ones");
+        Assert.True(threads == 1 || PhysicsThreads.Spreads(physics.activeShapeCount), $"{physics.activeShapeCount} shapes awake: too few to go to the worker threads");
 
         // Jitter2 orders its contact pairs by object hash codes, which differ from process to process, so how
         // long a heap takes to settle varies a little between runs; 20 s leaves room for that spread.

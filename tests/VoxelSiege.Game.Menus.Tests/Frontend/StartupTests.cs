@@ -1,4 +1,6 @@
 using VoxelSiege.Engine;
+using VoxelSiege.Game.Ammo;
+using VoxelSiege.Game.Content.UI;
 using VoxelSiege.Game.Core;
 using VoxelSiege.Game.Content.Scenes;
 using VoxelSiege.Game.Frontend;
@@ -92,6 +94,26 @@ public sealed class StartupTests
         game.loop.LoadSceneNow(SceneRanges.Startup);
         Assert.InRange(FramesToMainMenu(game), 2, 200);
         Assert.Equal(ConsentStatus.Granted, new StoredAdvertisingConsent().Status);
+    }
+
+    [Fact]
+    public void TheStartUpScreenHoldsUntilTheHostsDrawingIsReadyAndLoadsTheMainMenuOnlyThen()
+    {
+        var ready = false;
+        Application.drawingReady = () => ready;
+        try
+        {
+            using var game = new GameFixture(Options(RegionAnswer.NotInEea));
+            game.loop.LoadSceneNow(SceneRanges.Startup);
+            Assert.Equal(-1, FramesToMainMenu(game, limit: 300));
+            Assert.True(BlastWarmUp.isRunning is false && GameArt.paintedAhead.IsCompleted, "the other warm-ups are done meanwhile");
+            ready = true;
+            Assert.InRange(FramesToMainMenu(game), 1, 2);
+        }
+        finally
+        {
+            Application.drawingReady = null;
+        }
     }
 
     [Fact]
