@@ -6,9 +6,11 @@ using VoxelSiege.Host.Tests.Support;
 namespace VoxelSiege.Host.Tests;
 
 /// <summary>How a run ends: errors thrown by callbacks, and closing the game.</summary>
-public sealed class RunEndTests
+public sealed class RunEndTests : IDisposable
 {
     private static readonly List<string> notices = new();
+
+    public void Dispose() => FileWriteQueue.Enabled = false;
 
     public RunEndTests() => notices.Clear();
 
@@ -84,9 +86,13 @@ public sealed class RunEndTests
         Assert.Equal([1f / 60f, 1f / 60f, 1f / 60f], watcher.frameTimes);
     }
 
-    [Fact]
-    public void ClosingPausesAndSavesBeforeQuitting()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ClosingPausesAndSavesBeforeQuitting(bool offTheFrame)
     {
+        // As the window does: the quit must wait for the saves still being written.
+        FileWriteQueue.Enabled = offTheFrame;
         using var run = new HeadlessRun(new HostOptions { level = 1, frames = 600 });
         run.Add<Notices>("Notices");
         var closer = run.Add<Closer>("Closer");
@@ -102,6 +108,10 @@ public sealed class RunEndTests
         // Only the pause-time save writes the player data, and the level just opened is in it.
         using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(run.dataFolder, "playerData.kv")));
         Assert.Equal(1, saved.RootElement.GetProperty("lastLevelPlayed").GetInt32());
+        // The upload made as it closed is in place too.
+        var blob = Assert.Single(Directory.GetFiles(Path.Combine(run.dataFolder, "cloud"), "*.blob", SearchOption.AllDirectories));
+        Assert.Equal(File.ReadAllBytes(Path.Combine(run.dataFolder, "playerData.kv")), File.ReadAllBytes(blob));
+        Assert.Empty(Directory.GetFiles(run.dataFolder, "*.tmp", SearchOption.AllDirectories));
     }
 
     public static TheoryData<int?, bool, int> LevelThatCannotLoad => new()
